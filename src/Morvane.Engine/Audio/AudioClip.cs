@@ -1,0 +1,12 @@
+namespace Morvane.Engine;
+
+/// <summary>Mono samples in the range -1 to 1, made in code.</summary>
+public sealed class AudioClip(string name, float[] samples, int sampleRate)
+{
+    public string Name { get; } = name;
+    public float[] Samples { get; } = samples;
+    public int SampleRate { get; } = sampleRate;
+    public float Length => (float)Samples.Length / SampleRate;
+
+    public override string ToString() => Name;
+}

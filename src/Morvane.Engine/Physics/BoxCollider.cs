@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Morvane.Engine;
+
+/// <summary>An axis-aligned box in the object's space (rotation is not applied). A trigger reports overlaps; a solid box also blocks.</summary>
+public sealed class BoxCollider : Component
+{
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The rigid body on this object or the nearest ancestor, as contacts are credited to it.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Rigidbody>() is { } body) return body;
+            return null;
+        }
+    }
+
+    public Bounds Bounds
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            var size = Vector3.Abs(Size * scale);
+            var center = Transform.Position + Vector3.Transform(Center * scale, Transform.Rotation);
+            return new Bounds(center, size);
+        }
+    }
+
+    internal override void OnAdded() => World.Physics.Add(this);
+    internal override void OnRemoved() => World.Physics.Remove(this);
+}
+
+/// <summary>An axis-aligned box by centre and size.</summary>
+public readonly record struct Bounds(Vector3 Center, Vector3 Size)
+{
+    public Vector3 Min => Center - Size * 0.5f;
+    public Vector3 Max => Center + Size * 0.5f;
+
+    public bool Intersects(Bounds other, float skin = 0f)
+    {
+        Vector3 aMin = Min, aMax = Max, bMin = other.Min, bMax = other.Max;
+        return aMin.X < bMax.X + skin && aMax.X > bMin.X - skin
+            && aMin.Y < bMax.Y + skin && aMax.Y > bMin.Y - skin
+            && aMin.Z < bMax.Z + skin && aMax.Z > bMin.Z - skin;
+    }
+}

@@ -1,0 +1,312 @@
+using System.Numerics;
+
+namespace Morvane.Engine;
+
+/// <summary>
+/// Fixed-step physics over axis-aligned boxes. Each step integrates the bodies, pushes solid dynamic boxes out of
+/// solid static ones, then finds the overlapping pairs and reports them after the step, in a stable order, so that
+/// handlers that move, disable or destroy objects cannot corrupt it.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>Solid boxes this close count as touching, so a body resting on a floor keeps its collision.</summary>
+    public const float ContactSkin = 0.01f;
+    public static readonly Vector3 Gravity = new(0, -9.81f, 0);
+    private const int MaxStepsPerFrame = 17;
+
+    private readonly World _world;
+    private readonly List<BoxCollider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private Entry[] _entries = new Entry[64];
+    private int _entryCount;
+    private List<Pair> _current = new();
+    private List<Pair> _previous = new();
+    private HashSet<long> _currentKeys = new();
+    private HashSet<long> _previousKeys = new();
+    private readonly Dictionary<BoxCollider, int> _ids = new();
+    private readonly Dictionary<BoxCollider, Collision> _collisionViews = new();
+    private int _nextId;
+    private float _accumulator;
+
+    internal PhysicsWorld(World world) => _world = world;
+
+    /// <summary>Number of physics steps run so far.</summary>
+    public int StepCount { get; private set; }
+
+    internal void Add(BoxCollider collider)
+    {
+        _colliders.Add(collider);
+        _ids[collider] = _nextId++;
+    }
+
+    internal void Remove(BoxCollider collider)
+    {
+        _colliders.Remove(collider);
+        _ids.Remove(collider);
+        _collisionViews.Remove(collider);
+    }
+
+    internal void Add(Rigidbody body) => _bodies.Add(body);
+    internal void Remove(Rigidbody body) => _bodies.Remove(body);
+
+    /// <summary>Runs as many fixed steps as game time has advanced by (none while the time scale is 0).</summary>
+    internal void RunFixedSteps()
+    {
+        var dt = _world.Time.FixedDeltaTime;
+        _accumulator += _world.Time.DeltaTime;
+        var steps = 0;
+        while (_accumulator >= dt - 1e-6f && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= dt;
+            steps++;
+            _world.Lifecycle.RunFixedUpdates();
+            Step(dt);
+        }
+        if (steps == MaxStepsPerFrame) _accumulator = 0;
+    }
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds, with its contact notifications.</summary>
+    public void Step(float dt)
+    {
+        StepCount++;
+        Integrate(dt);
+        ResolvePenetrations();
+        FindPairs();
+        Report();
+    }
+
+    private void Integrate(float dt)
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.IsKinematic || !body.IsActiveAndEnabled) { body.TakeForce(); continue; }
+            var v = body.Velocity;
+            if (body.UseGravity) v += Gravity * dt;
+            v += body.TakeForce() / MathF.Max(body.Mass, 1e-4f) * dt;
+            v = Constrain(v, body.Constraints);
+            body.Velocity = v;
+            body.Transform.Position += v * dt;
+        }
+    }
+
+    private static Vector3 Constrain(Vector3 v, RigidbodyConstraints c) => new(
+        (c & RigidbodyConstraints.FreezePositionX) != 0 ? 0 : v.X,
+        (c & RigidbodyConstraints.FreezePositionY) != 0 ? 0 : v.Y,
+        (c & RigidbodyConstraints.FreezePositionZ) != 0 ? 0 : v.Z);
+
+    private static bool IsDynamic(Rigidbody? body) => body is { IsKinematic: false } && body.IsActiveAndEnabled;
+
+    private void ResolvePenetrations()
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsTrigger || !collider.IsActiveAndEnabled) continue;
+            var body = collider.AttachedRigidbody;
+            if (!IsDynamic(body)) continue;
+            foreach (var other in _colliders)
+            {
+                if (other.IsTrigger || other == collider || !other.IsActiveAndEnabled || IsDynamic(other.AttachedRigidbody)) continue;
+                PushOut(collider, body!, other);
+            }
+        }
+    }
+
+    private static void PushOut(BoxCollider collider, Rigidbody body, BoxCollider other)
+    {
+        var a = collider.Bounds;
+        var b = other.Bounds;
+        if (!a.Intersects(b)) return;
+        var c = body.Constraints;
+        // Depth to leave through each side; frozen axes are not used.
+        Span<float> depth = stackalloc float[6];
+        depth[0] = (c & RigidbodyConstraints.FreezePositionX) != 0 ? float.MaxValue : b.Max.X - a.Min.X;
+        depth[1] = (c & RigidbodyConstraints.FreezePositionX) != 0 ? float.MaxValue : a.Max.X - b.Min.X;
+        depth[2] = (c & RigidbodyConstraints.FreezePositionY) != 0 ? float.MaxValue : b.Max.Y - a.Min.Y;
+        depth[3] = (c & RigidbodyConstraints.FreezePositionY) != 0 ? float.MaxValue : a.Max.Y - b.Min.Y;
+        depth[4] = (c & RigidbodyConstraints.FreezePositionZ) != 0 ? float.MaxValue : b.Max.Z - a.Min.Z;
+        depth[5] = (c & RigidbodyConstraints.FreezePositionZ) != 0 ? float.MaxValue : a.Max.Z - b.Min.Z;
+        var best = 0;
+        for (var i = 1; i < 6; i++)
+            if (depth[i] < depth[best]) best = i;
+        if (depth[best] == float.MaxValue) return;
+        var sign = best % 2 == 0 ? 1f : -1f;
+        var axis = best / 2;
+        var push = Vector3.Zero;
+        push[axis] = sign * depth[best];
+        body.Transform.Position += push;
+        var v = body.Velocity;
+        if (v[axis] * sign < 0) v[axis] = 0;
+        body.Velocity = v;
+    }
+
+    private void FindPairs()
+    {
+        (_previous, _current) = (_current, _previous);
+        (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
+        _current.Clear();
+        _currentKeys.Clear();
+        GatherEntries();
+        for (var i = 0; i < _entryCount; i++)
+        {
+            ref var a = ref _entries[i];
+            for (var j = i + 1; j < _entryCount; j++)
+            {
+                ref var b = ref _entries[j];
+                if (b.Bounds.Min.Z > a.Bounds.Max.Z + ContactSkin) break;
+                TryPair(a, b);
+            }
+        }
+    }
+
+    private void GatherEntries()
+    {
+        _entryCount = 0;
+        if (_entries.Length < _colliders.Count) Array.Resize(ref _entries, _colliders.Count * 2);
+        foreach (var collider in _colliders)
+        {
+            if (!collider.IsActiveAndEnabled) continue;
+            _entries[_entryCount++] = new Entry(collider, collider.Bounds, collider.AttachedRigidbody, _ids[collider]);
+        }
+        // Insertion sort by the near z edge: the order barely changes between steps.
+        for (var i = 1; i < _entryCount; i++)
+        {
+            var e = _entries[i];
+            var j = i - 1;
+            while (j >= 0 && _entries[j].Bounds.Min.Z > e.Bounds.Min.Z)
+            {
+                _entries[j + 1] = _entries[j];
+                j--;
+            }
+            _entries[j + 1] = e;
+        }
+    }
+
+    private void TryPair(in Entry a, in Entry b)
+    {
+        if (a.Body == null && b.Body == null) return;
+        if (a.Body != null && a.Body == b.Body) return;
+        var trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
+        if (trigger)
+        {
+            if (!a.Bounds.Intersects(b.Bounds)) return;
+        }
+        else
+        {
+            if (!IsDynamic(a.Body) && !IsDynamic(b.Body)) return;
+            if (!a.Bounds.Intersects(b.Bounds, ContactSkin)) return;
+        }
+        var first = a.Id < b.Id ? a : b;
+        var second = a.Id < b.Id ? b : a;
+        var key = ((long)first.Id << 32) | (uint)second.Id;
+        if (!_currentKeys.Add(key)) return;
+        _current.Add(new Pair(first.Collider, second.Collider, key, trigger));
+    }
+
+    private void Report()
+    {
+        foreach (var pair in _current)
+        {
+            if (!Alive(pair)) continue;
+            var stay = _previousKeys.Contains(pair.Key);
+            if (pair.Trigger) DeliverTrigger(pair, stay ? ContactKind.Stay : ContactKind.Enter);
+            else DeliverCollision(pair, stay ? ContactKind.Stay : ContactKind.Enter);
+        }
+        foreach (var pair in _previous)
+        {
+            if (_currentKeys.Contains(pair.Key)) continue;
+            // A collider that was disabled, deactivated or destroyed while overlapping is simply forgotten.
+            if (!Alive(pair)) continue;
+            if (pair.Trigger) DeliverTrigger(pair, ContactKind.Exit);
+            else DeliverCollision(pair, ContactKind.Exit);
+        }
+    }
+
+    private static bool Alive(in Pair pair) =>
+        !pair.A.GameObject.IsDestroyed && !pair.B.GameObject.IsDestroyed && pair.A.IsActiveAndEnabled && pair.B.IsActiveAndEnabled;
+
+    private enum ContactKind { Enter, Stay, Exit }
+
+    private static void DeliverTrigger(in Pair pair, ContactKind kind)
+    {
+        SendTrigger(pair.A, pair.B, kind);
+        SendTrigger(pair.B, pair.A, kind);
+    }
+
+    private static void SendTrigger(BoxCollider to, BoxCollider other, ContactKind kind)
+    {
+        var obj = to.GameObject;
+        for (var i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            switch (kind)
+            {
+                case ContactKind.Enter: c.OnTriggerEnter(other); break;
+                case ContactKind.Stay: c.OnTriggerStay(other); break;
+                default: c.OnTriggerExit(other); break;
+            }
+        }
+    }
+
+    private void DeliverCollision(in Pair pair, ContactKind kind)
+    {
+        SendCollision(pair.A, ViewOf(pair.B), kind);
+        SendCollision(pair.B, ViewOf(pair.A), kind);
+    }
+
+    private Collision ViewOf(BoxCollider collider)
+    {
+        if (!_collisionViews.TryGetValue(collider, out var view)) _collisionViews[collider] = view = new Collision(collider);
+        return view;
+    }
+
+    private static void SendCollision(BoxCollider to, Collision collision, ContactKind kind)
+    {
+        var obj = to.GameObject;
+        for (var i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            switch (kind)
+            {
+                case ContactKind.Enter: c.OnCollisionEnter(collision); break;
+                case ContactKind.Stay: c.OnCollisionStay(collision); break;
+                default: c.OnCollisionExit(collision); break;
+            }
+        }
+    }
+
+    /// <summary>The first enabled solid box overlapping the bounds, skipping those of <paramref name="ignore"/>.</summary>
+    public BoxCollider? FirstSolidOverlap(Bounds bounds, GameObject? ignore)
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject == ignore) continue;
+            if (collider.Bounds.Intersects(bounds)) return collider;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The highest top face of an enabled solid box with the tag under a square footprint around (x, z), no higher than
+    /// <paramref name="maxTop"/>: where something standing there would rest.
+    /// </summary>
+    public bool TryGetFloor(Vector3 position, float halfWidth, float maxTop, string tag, out float top)
+    {
+        top = float.MinValue;
+        var found = false;
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject.Tag != tag) continue;
+            var b = collider.Bounds;
+            if (b.Max.Y > maxTop || b.Max.Y <= top) continue;
+            if (b.Min.X > position.X + halfWidth || b.Max.X < position.X - halfWidth) continue;
+            if (b.Min.Z > position.Z + halfWidth || b.Max.Z < position.Z - halfWidth) continue;
+            top = b.Max.Y;
+            found = true;
+        }
+        return found;
+    }
+
+    private readonly record struct Entry(BoxCollider Collider, Bounds Bounds, Rigidbody? Body, int Id);
+
+    private readonly record struct Pair(BoxCollider A, BoxCollider B, long Key, bool Trigger);
+}

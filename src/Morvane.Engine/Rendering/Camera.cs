@@ -1,0 +1,13 @@
+namespace Morvane.Engine;
+
+/// <summary>A perspective camera looking along its object's forward axis.</summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+    public float Near { get; set; } = 0.1f;
+    public float Far { get; set; } = 300f;
+    public Color Background { get; set; } = Color.Hex("#8fc9ef");
+
+    internal override void OnAdded() => World.Cameras.Add(this);
+    internal override void OnRemoved() => World.Cameras.Remove(this);
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Morvane.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Lifecycle: <c>Awake</c> when the object is created active (or first
+/// activated), <c>OnEnable</c> each time it becomes active and enabled, <c>Start</c> once before its first <c>Update</c>,
+/// then every frame <c>FixedUpdate</c> (per physics step), <c>Update</c> and <c>LateUpdate</c>; <c>OnDisable</c> and
+/// <c>OnDestroy</c> on the way out. Contact and drag notifications are delivered as they happen.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public GameObject GameObject { get; private set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool IsEnabledNow { get; set; }
+    internal bool StartQueued { get; set; }
+    internal UpdateFlags Overrides { get; private set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            World.Lifecycle.RefreshComponent(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy;
+
+    internal void Attach(GameObject owner)
+    {
+        GameObject = owner;
+        Overrides = UpdateFlagsOf(GetType());
+    }
+
+    /// <summary>Engine components register with the world's systems here, and leave them in <see cref="OnRemoved"/>.</summary>
+    internal virtual void OnAdded() { }
+
+    internal virtual void OnRemoved() { }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnTriggerEnter(BoxCollider other) { }
+    protected internal virtual void OnTriggerStay(BoxCollider other) { }
+    protected internal virtual void OnTriggerExit(BoxCollider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected internal virtual void OnControllerColliderHit(ControllerColliderHit hit) { }
+
+    protected internal virtual void OnBeginDrag(PointerEvent pointer) { }
+    protected internal virtual void OnDrag(PointerEvent pointer) { }
+    protected internal virtual void OnEndDrag(PointerEvent pointer) { }
+
+    // Shortcuts to the world's services, so components read like the game's own code.
+    protected Clock Time => World.Time;
+    protected InputState Input => World.Input;
+    protected IPreferences Prefs => World.Prefs;
+    protected Rng Random => World.Random;
+    protected Log Log => World.Log;
+    protected SceneManager Scenes => World.Scenes;
+    protected Resources Resources => World.Resources;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    protected GameObject? Find(string name) => World.Find(name);
+    protected GameObject? FindWithTag(string tag) => World.FindWithTag(tag);
+
+    protected GameObject Instantiate(Template template, Vector3 position, Quaternion rotation) =>
+        World.Instantiate(template, position, rotation);
+
+    protected GameObject Instantiate(Template template, Transform? parent = null) => World.Instantiate(template, parent);
+
+    protected void Destroy(GameObject target, float delaySeconds = 0f) => World.Destroy(target, delaySeconds);
+
+    protected void DontDestroyOnLoad(GameObject target) => World.DontDestroyOnLoad(target);
+
+    /// <summary>Runs a wait routine on this component: its body runs at once up to its first wait.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine != null) World.Coroutines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => World.Coroutines.StopAll(this);
+
+    private static readonly Dictionary<Type, UpdateFlags> FlagsByType = new();
+
+    private static UpdateFlags UpdateFlagsOf(Type type)
+    {
+        lock (FlagsByType)
+        {
+            if (FlagsByType.TryGetValue(type, out var cached)) return cached;
+            var flags = UpdateFlags.None;
+            if (IsOverridden(type, nameof(Update))) flags |= UpdateFlags.Update;
+            if (IsOverridden(type, nameof(FixedUpdate))) flags |= UpdateFlags.FixedUpdate;
+            if (IsOverridden(type, nameof(LateUpdate))) flags |= UpdateFlags.LateUpdate;
+            FlagsByType[type] = flags;
+            return flags;
+        }
+    }
+
+    private static bool IsOverridden(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
+            Type.EmptyTypes)?.DeclaringType != typeof(Component);
+}
+
+[Flags]
+internal enum UpdateFlags
+{
+    None = 0,
+    Update = 1,
+    FixedUpdate = 2,
+    LateUpdate = 4,
+}

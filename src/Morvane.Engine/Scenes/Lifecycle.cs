@@ -1,0 +1,232 @@
+namespace Morvane.Engine;
+
+/// <summary>
+/// Calls the lifecycle methods at the right moments and keeps the lists of components that want per-frame calls.
+/// Lists are walked by index and compacted between passes, so handlers may add or remove objects while they run.
+/// </summary>
+internal sealed class Lifecycle(World world)
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly Queue<Component> _startQueue = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
+    private List<GameObject>? _buildBatch;
+    private int _buildDepth;
+
+    public int ObjectCount => _objects.Count;
+
+    public GameObject Create(string name, Transform? parent)
+    {
+        var obj = new GameObject(world, name);
+        _objects.Add(obj);
+        world.Index.Add(obj);
+        if (_buildDepth > 0)
+        {
+            obj.InBuild = true;
+            _buildBatch!.Add(obj);
+        }
+        if (parent != null) obj.Transform.SetParent(parent, worldPositionStays: false);
+        if (_buildDepth == 0) obj.WasActive = obj.ActiveInHierarchy;
+        obj.Awoken = _buildDepth == 0 && obj.WasActive;
+        return obj;
+    }
+
+    public void BeginBuild()
+    {
+        if (_buildDepth++ == 0) _buildBatch = new List<GameObject>();
+    }
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        var batch = _buildBatch!;
+        _buildBatch = null;
+        foreach (var obj in batch) obj.InBuild = false;
+        foreach (var obj in batch)
+        {
+            if (obj.IsDestroyed) continue;
+            obj.WasActive = obj.ActiveInHierarchy;
+            if (!obj.WasActive) continue;
+            Awaken(obj);
+        }
+        foreach (var obj in batch)
+            if (!obj.IsDestroyed && obj.WasActive) EnableAll(obj);
+    }
+
+    public void ComponentAdded(Component component)
+    {
+        component.OnAdded();
+        if (_buildDepth > 0 || !component.GameObject.WasActive) return;
+        component.Awoken = true;
+        component.Awake();
+        Enable(component);
+    }
+
+    public void RefreshActivation(GameObject root)
+    {
+        if (root.InBuild) return;
+        var active = root.ActiveInHierarchy;
+        if (active != root.WasActive)
+        {
+            root.WasActive = active;
+            if (active)
+            {
+                Awaken(root);
+                EnableAll(root);
+            }
+            else
+            {
+                for (var i = 0; i < root.ComponentCount; i++) Disable(root.GetComponentAt(i));
+                // Deactivation stops the object's wait routines for good.
+                world.Coroutines.StopAll(root);
+            }
+        }
+        for (var i = 0; i < root.Transform.ChildCount; i++) RefreshActivation(root.Transform.GetChild(i).GameObject);
+    }
+
+    public void RefreshComponent(Component component)
+    {
+        if (!component.GameObject.WasActive) return;
+        if (component.Enabled) Enable(component);
+        else Disable(component);
+    }
+
+    private void Awaken(GameObject obj)
+    {
+        obj.Awoken = true;
+        for (var i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            if (c.Awoken) continue;
+            c.Awoken = true;
+            c.Awake();
+            if (obj.IsDestroyed || !obj.WasActive) return;
+        }
+    }
+
+    private void EnableAll(GameObject obj)
+    {
+        for (var i = 0; i < obj.ComponentCount && obj.WasActive; i++) Enable(obj.GetComponentAt(i));
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.IsEnabledNow || !c.Enabled || !c.Awoken) return;
+        c.IsEnabledNow = true;
+        if ((c.Overrides & UpdateFlags.Update) != 0) _updaters.Add(c);
+        if ((c.Overrides & UpdateFlags.FixedUpdate) != 0) _fixedUpdaters.Add(c);
+        if ((c.Overrides & UpdateFlags.LateUpdate) != 0) _lateUpdaters.Add(c);
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Enqueue(c);
+        }
+        c.OnEnable();
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.IsEnabledNow) return;
+        c.IsEnabledNow = false;
+        _updaters.Remove(c);
+        _fixedUpdaters.Remove(c);
+        _lateUpdaters.Remove(c);
+        c.OnDisable();
+    }
+
+    /// <summary>Runs <c>Start</c> of every component that became active since the last pass, including ones created by those.</summary>
+    public void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            var c = _startQueue.Dequeue();
+            c.StartQueued = false;
+            if (c.Started || !c.IsEnabledNow) continue;
+            c.Started = true;
+            c.Start();
+        }
+    }
+
+    public void RunUpdates() => Run(_updaters, static c => c.Update());
+    public void RunFixedUpdates() => Run(_fixedUpdaters, static c => c.FixedUpdate());
+    public void RunLateUpdates() => Run(_lateUpdaters, static c => c.LateUpdate());
+
+    private readonly List<Component> _snapshot = new();
+
+    private void Run(List<Component> list, Action<Component> call)
+    {
+        // A snapshot keeps the pass stable while handlers enable, disable or destroy components.
+        _snapshot.Clear();
+        _snapshot.AddRange(list);
+        for (var i = 0; i < _snapshot.Count; i++)
+        {
+            var c = _snapshot[i];
+            if (c.IsEnabledNow && c.Started) call(c);
+        }
+    }
+
+    public void Destroy(GameObject target, float delaySeconds)
+    {
+        if (target.IsDestroyed) return;
+        if (delaySeconds > 0) _delayedDestroys.Add((target, world.Time.Time + delaySeconds));
+        else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+    }
+
+    public void QueueDueDestroys()
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (world.Time.Time < _delayedDestroys[i].At) continue;
+            Destroy(_delayedDestroys[i].Target, 0);
+            _delayedDestroys.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Removes the objects destroyed this frame, with their children.</summary>
+    public void FlushDestroys()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+    }
+
+    public void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        while (obj.Transform.ChildCount > 0) DestroyNow(obj.Transform.GetChild(obj.Transform.ChildCount - 1).GameObject);
+        if (obj.WasActive)
+            for (var i = 0; i < obj.ComponentCount; i++) Disable(obj.GetComponentAt(i));
+        world.Coroutines.StopAll(obj);
+        for (var i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            if (c.Awoken) c.OnDestroy();
+            c.OnRemoved();
+        }
+        obj.IsDestroyed = true;
+        obj.WasActive = false;
+        obj.Transform.Parent?.DetachChild(obj.Transform);
+        world.Index.Remove(obj);
+        _objects.Remove(obj);
+    }
+
+    public void DestroySceneObjects(bool everything = false)
+    {
+        for (var i = _objects.Count - 1; i >= 0; i--)
+        {
+            if (i >= _objects.Count) continue;
+            var obj = _objects[i];
+            if (obj.Transform.Parent == null && (everything || !obj.SurvivesSceneLoad)) DestroyNow(obj);
+        }
+        _destroyQueue.Clear();
+        _delayedDestroys.Clear();
+    }
+
+    public void ForEachRoot(Action<GameObject> visit)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+            if (_objects[i].Transform.Parent == null) visit(_objects[i]);
+    }
+}

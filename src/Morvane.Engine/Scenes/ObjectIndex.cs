@@ -1,0 +1,66 @@
+namespace Morvane.Engine;
+
+/// <summary>Objects by name and by tag, each list in creation order, so look-ups never scan the whole scene.</summary>
+internal sealed class ObjectIndex
+{
+    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
+
+    public void Add(GameObject obj)
+    {
+        Insert(_byName, obj.Name, obj);
+        Insert(_byTag, obj.Tag, obj);
+    }
+
+    public void Remove(GameObject obj)
+    {
+        Delete(_byName, obj.Name, obj);
+        Delete(_byTag, obj.Tag, obj);
+    }
+
+    public void Rename(GameObject obj, string oldName, string newName)
+    {
+        if (obj.IsDestroyed) return;
+        Delete(_byName, oldName, obj);
+        Insert(_byName, newName, obj);
+    }
+
+    public void Retag(GameObject obj, string oldTag, string newTag)
+    {
+        if (obj.IsDestroyed) return;
+        Delete(_byTag, oldTag, obj);
+        Insert(_byTag, newTag, obj);
+    }
+
+    public GameObject? FirstActiveByName(string name) => FirstActive(_byName, name);
+
+    public GameObject? FirstActiveByTag(string tag) => FirstActive(_byTag, tag);
+
+    public void AllActiveByTag(string tag, List<GameObject> results)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].ActiveInHierarchy) results.Add(list[i]);
+    }
+
+    private static GameObject? FirstActive(Dictionary<string, List<GameObject>> map, string key)
+    {
+        if (!map.TryGetValue(key, out var list)) return null;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].ActiveInHierarchy) return list[i];
+        return null;
+    }
+
+    private static void Insert(Dictionary<string, List<GameObject>> map, string key, GameObject obj)
+    {
+        if (!map.TryGetValue(key, out var list)) map[key] = list = new List<GameObject>();
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Order > obj.Order) at--;
+        list.Insert(at, obj);
+    }
+
+    private static void Delete(Dictionary<string, List<GameObject>> map, string key, GameObject obj)
+    {
+        if (map.TryGetValue(key, out var list)) list.Remove(obj);
+    }
+}

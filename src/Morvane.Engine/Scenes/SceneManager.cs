@@ -1,0 +1,44 @@
+namespace Morvane.Engine;
+
+/// <summary>Scenes by name. A requested load happens at the very end of the frame, so the requesting handler finishes first.</summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
+    private string? _pending;
+
+    internal SceneManager(World world) => _world = world;
+
+    /// <summary>The name of the scene that was loaded last, or empty before the first load.</summary>
+    public string ActiveScene { get; private set; } = "";
+
+    /// <summary>How many scene loads have happened; lets observers notice a reload of the same scene.</summary>
+    public int LoadCount { get; private set; }
+
+    public void Register(string name, Action<World> builder) => _builders[name] = builder;
+
+    public bool Has(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for the scene to replace the current one once this frame has run.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        _pending = name;
+    }
+
+    /// <summary>Builds a scene at once; for the host's first scene and for tests.</summary>
+    public void LoadNow(string name)
+    {
+        if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        _pending = null;
+        _world.Lifecycle.DestroySceneObjects();
+        ActiveScene = name;
+        LoadCount++;
+        _world.Build(() => builder(_world));
+    }
+
+    internal void ApplyPending()
+    {
+        if (_pending is { } name) LoadNow(name);
+    }
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+
+namespace Morvane.Engine;
+
+/// <summary>One graphic to draw, in drawing order, with its rectangle and the viewport that clips it.</summary>
+public readonly record struct UiDrawItem(Graphic Graphic, UiBox Box, UiBox Clip);
+
+/// <summary>
+/// Lays the canvases out, keeps the drawing order, and turns the primary pointer into taps on buttons and drags
+/// of scroll views.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>A press that moves this far (canvas units) over a scroll view becomes a drag, not a tap.</summary>
+    public const float DragThreshold = 24f;
+
+    private static readonly UiBox Unclipped = new(-1e6f, -1e6f, 2e6f, 2e6f);
+    private readonly World _world;
+    private readonly List<UiDrawItem> _drawList = new();
+    private readonly List<Canvas> _canvasOrder = new();
+    private Button? _pressed;
+    private ScrollView? _scrollTarget;
+    private Vector2 _pressPosition;
+    private Vector2 _lastPosition;
+
+    internal UiSystem(World world) => _world = world;
+
+    /// <summary>The window size in pixels; the host keeps it current.</summary>
+    public Vector2 ScreenSize { get; set; } = Canvas.ReferenceSize;
+
+    /// <summary>The graphics of the last layout, back to front.</summary>
+    public IReadOnlyList<UiDrawItem> DrawList => _drawList;
+
+    /// <summary>Canvas units per window pixel and the window position of the canvas origin (top left).</summary>
+    public (float Scale, Vector2 Offset) ScreenMapping
+    {
+        get
+        {
+            var scale = MathF.Min(ScreenSize.X / Canvas.ReferenceSize.X, ScreenSize.Y / Canvas.ReferenceSize.Y);
+            var offset = (ScreenSize - Canvas.ReferenceSize * scale) / 2;
+            return (scale, offset);
+        }
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var (scale, offset) = ScreenMapping;
+        var p = (screen - offset) / scale;
+        return new Vector2(p.X, Canvas.ReferenceSize.Y - p.Y);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var (scale, offset) = ScreenMapping;
+        return new Vector2(canvas.X, Canvas.ReferenceSize.Y - canvas.Y) * scale + offset;
+    }
+
+    /// <summary>The topmost tappable graphic under a canvas point, or null.</summary>
+    public Graphic? HitTest(Vector2 canvasPoint)
+    {
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var item = _drawList[i];
+            if (!item.Graphic.RaycastTarget || !item.Graphic.IsActiveAndEnabled) continue;
+            if (item.Box.Contains(canvasPoint) && item.Clip.Contains(canvasPoint)) return item.Graphic;
+        }
+        return null;
+    }
+
+    internal void ProcessInput()
+    {
+        var input = _world.Input;
+        UpdateScrollInertia();
+        if (input.TouchCount == 0) return;
+        var touch = input.GetTouch(0);
+        var point = ScreenToCanvas(touch.Position);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                var hit = HitTest(point);
+                _pressed = hit == null ? null : FindUp<Button>(hit.GameObject);
+                _scrollTarget = hit == null ? null : FindUp<ScrollView>(hit.GameObject);
+                _pressPosition = _lastPosition = point;
+                break;
+            case TouchPhase.Moved:
+                Drag(point);
+                break;
+            case TouchPhase.Ended or TouchPhase.Canceled:
+                Drag(point);
+                Release(point);
+                break;
+        }
+    }
+
+    private void Drag(Vector2 point)
+    {
+        var scroll = _scrollTarget;
+        if (scroll == null || scroll.GameObject.IsDestroyed) return;
+        var delta = point - _lastPosition;
+        if (!scroll.Dragging && Vector2.Distance(point, _pressPosition) >= DragThreshold)
+        {
+            scroll.Dragging = true;
+            _pressed = null;
+            Notify(scroll.GameObject, new PointerEvent(point, delta), DragStage.Begin);
+        }
+        if (scroll.Dragging && scroll.Content != null && delta != Vector2.Zero)
+        {
+            var content = scroll.Content;
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X + delta.X, content.AnchoredPosition.Y);
+            var dt = MathF.Max(_world.Time.UnscaledDeltaTime, 1e-3f);
+            scroll.Velocity = new Vector2(delta.X / dt, 0);
+            Notify(scroll.GameObject, new PointerEvent(point, delta), DragStage.Drag);
+        }
+        _lastPosition = point;
+    }
+
+    private void Release(Vector2 point)
+    {
+        if (_scrollTarget is { Dragging: true } scroll)
+        {
+            scroll.Dragging = false;
+            if (!scroll.Inertia) scroll.Velocity = Vector2.Zero;
+            Notify(scroll.GameObject, new PointerEvent(point, Vector2.Zero), DragStage.End);
+        }
+        else if (_pressed != null && !_pressed.GameObject.IsDestroyed && HitTest(point) is { } hit && FindUp<Button>(hit.GameObject) == _pressed)
+        {
+            _pressed.Tap();
+        }
+        _pressed = null;
+        _scrollTarget = null;
+    }
+
+    private enum DragStage { Begin, Drag, End }
+
+    private static void Notify(GameObject obj, PointerEvent pointer, DragStage stage)
+    {
+        for (var i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            switch (stage)
+            {
+                case DragStage.Begin: c.OnBeginDrag(pointer); break;
+                case DragStage.Drag: c.OnDrag(pointer); break;
+                default: c.OnEndDrag(pointer); break;
+            }
+        }
+    }
+
+    private void UpdateScrollInertia()
+    {
+        var dt = _world.Time.UnscaledDeltaTime;
+        for (var i = 0; i < _drawList.Count; i++)
+        {
+            if (_drawList[i].Graphic.GetComponent<ScrollView>() is not { Dragging: false, Content: { } content } scroll) continue;
+            var x = content.AnchoredPosition.X;
+            var min = -scroll.ScrollRange;
+            var v = scroll.Velocity.X;
+            if (x > 0 || x < min)
+            {
+                // Spring back inside the range.
+                var target = x > 0 ? 0 : min;
+                x = Mathx.SmoothDamp(x, target, ref v, MathF.Max(scroll.Elasticity, 0.01f), float.MaxValue, dt);
+            }
+            else
+            {
+                v *= MathF.Pow(scroll.DecelerationRate, dt);
+                if (MathF.Abs(v) < 1f) v = 0;
+                x += v * dt;
+            }
+            scroll.Velocity = new Vector2(v, 0);
+            content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y);
+        }
+    }
+
+    private static T? FindUp<T>(GameObject obj) where T : Component
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<T>() is { } found) return found;
+            if (t.GameObject.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    internal void Layout()
+    {
+        _drawList.Clear();
+        _canvasOrder.Clear();
+        for (var i = 0; i < _world.Canvases.Count; i++)
+            if (_world.Canvases[i].IsActiveAndEnabled) _canvasOrder.Add(_world.Canvases[i]);
+        // Stable insertion sort by sort order; creation order breaks ties.
+        for (var i = 1; i < _canvasOrder.Count; i++)
+        {
+            var c = _canvasOrder[i];
+            var j = i - 1;
+            while (j >= 0 && _canvasOrder[j].SortOrder > c.SortOrder) { _canvasOrder[j + 1] = _canvasOrder[j]; j--; }
+            _canvasOrder[j + 1] = c;
+        }
+        var root = new UiBox(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
+        foreach (var canvas in _canvasOrder) LayOut(canvas.Transform, root, 1f, Unclipped, isCanvas: true);
+    }
+
+    private void LayOut(Transform node, UiBox parentBox, float parentScale, UiBox clip, bool isCanvas)
+    {
+        var obj = node.GameObject;
+        if (!obj.ActiveSelf) return;
+        var box = parentBox;
+        var scale = parentScale;
+        if (!isCanvas && obj.GetComponent<UiRect>() is { } rect)
+        {
+            var local = node.LocalScale;
+            var regionMin = new Vector2(parentBox.X, parentBox.Y) + new Vector2(parentBox.Width, parentBox.Height) * rect.AnchorMin;
+            var regionSize = new Vector2(parentBox.Width, parentBox.Height) * (rect.AnchorMax - rect.AnchorMin);
+            var size = regionSize + rect.SizeDelta * parentScale;
+            rect.Size = parentScale == 0 ? Vector2.Zero : size / parentScale;
+            var pivotPoint = regionMin + regionSize * rect.Pivot + rect.AnchoredPosition * parentScale;
+            var scaled = size * new Vector2(local.X, local.Y);
+            var min = pivotPoint - scaled * rect.Pivot;
+            box = new UiBox(min.X, min.Y, scaled.X, scaled.Y);
+            rect.Box = box;
+            scale = parentScale * local.X;
+        }
+        if (obj.GetComponent<RowLayout>() is { } row) ArrangeRow(node, row);
+        for (var i = 0; i < obj.ComponentCount; i++)
+            if (obj.GetComponentAt(i) is Graphic { Enabled: true } graphic) _drawList.Add(new UiDrawItem(graphic, box, clip));
+        if (obj.GetComponent<ScrollView>() != null) clip = Intersect(clip, box);
+        for (var i = 0; i < node.ChildCount; i++) LayOut(node.GetChild(i), box, scale, clip, isCanvas: false);
+    }
+
+    private static UiBox Intersect(UiBox a, UiBox b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new UiBox(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    private static void ArrangeRow(Transform node, RowLayout row)
+    {
+        var total = 0f;
+        var count = 0;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } r) continue;
+            total += r.SizeDelta.X * child.LocalScale.X;
+            count++;
+        }
+        if (count == 0) return;
+        total += row.Spacing * (count - 1);
+        var x = -total / 2;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } r) continue;
+            var w = r.SizeDelta.X * child.LocalScale.X;
+            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
+            r.Pivot = new Vector2(0.5f, 0.5f);
+            r.AnchoredPosition = new Vector2(x + w / 2, 0);
+            x += w + row.Spacing;
+        }
+    }
+}
