@@ -21,6 +21,21 @@ public sealed class RunnerLook
     /// <summary>Base-body materials of forms 15, 16, 18 and 19.</summary>
     public Material[] listNewSkinPlayer = [];
 
+    /// <summary>Props: stilts (form 0), skates (form 4), the roof pole (form 15).</summary>
+    public GameObject? Heel_Holder_Left, Heel_Holder_Right, Skates_Left, Skates_Right, Tru_Roof;
+
+    /// <summary>Effects: the win burst, the form-change puff, the run trail (2 parts) and the rush streaks (3 parts).</summary>
+    public GameObject? EffectWinGame, EffectChangePlayer;
+    public GameObject[] listEffectRun = [];
+    public GameObject[] listEffectRush = [];
+
+    /// <summary>The plank stack carried on the back (5 planks), hidden at start.</summary>
+    public GameObject? parentListStack;
+    public GameObject[] listStacks = [];
+
+    /// <summary>Parent of the crowd followers of the crowd form (hidden children).</summary>
+    public Transform? GroupSpawnCountPlayer;
+
     /// <summary>The object all parts hang under.</summary>
     public GameObject Root { get; private init; } = null!;
 
