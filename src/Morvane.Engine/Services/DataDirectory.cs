@@ -1,0 +1,34 @@
+namespace Morvane.Engine;
+
+/// <summary>Finds the directory where the preferences and the stand-ins' files live.</summary>
+public static class DataDirectory
+{
+    /// <summary>
+    /// The <paramref name="option"/> directory if given, else $XDG_DATA_HOME/morvane, else ~/.local/share/morvane;
+    /// creates it and returns its full path. Throws <see cref="IOException"/> with a readable message when it cannot.
+    /// </summary>
+    public static string Resolve(string? option)
+    {
+        var path = option ?? Path.Combine(DataHome(), "morvane");
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(full);
+            return full;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new IOException($"cannot create the data directory '{path}': {e.Message}", e);
+        }
+    }
+
+    // XDG base directories: an unset, empty or relative $XDG_DATA_HOME is ignored.
+    private static string DataHome()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return xdg;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(home)) throw new IOException("cannot find the data directory: neither XDG_DATA_HOME nor the home directory is set; pass --data-dir");
+        return Path.Combine(home, ".local", "share");
+    }
+}

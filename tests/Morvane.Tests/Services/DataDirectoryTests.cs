@@ -1,0 +1,73 @@
+using Morvane.Engine;
+
+namespace Morvane.Tests.Services;
+
+public sealed class DataDirectoryTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly string? _xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    private readonly string? _home = Environment.GetEnvironmentVariable("HOME");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _xdg);
+        Environment.SetEnvironmentVariable("HOME", _home);
+        _dir.Dispose();
+    }
+
+    [Fact]
+    public void The_option_wins_and_is_created_with_its_parents()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _dir.File("xdg"));
+        var option = _dir.File("a/b/data");
+
+        var resolved = DataDirectory.Resolve(option);
+
+        Assert.Equal(option, resolved);
+        Assert.True(Directory.Exists(option));
+    }
+
+    [Fact]
+    public void A_relative_option_becomes_a_full_path()
+    {
+        var cwd = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = _dir.Path;
+        try
+        {
+            Assert.Equal(_dir.File("rel"), DataDirectory.Resolve("rel"));
+        }
+        finally
+        {
+            Environment.CurrentDirectory = cwd;
+        }
+    }
+
+    [Theory]
+    [InlineData("xdg", "xdg/morvane")]
+    [InlineData(null, "home/.local/share/morvane")]
+    [InlineData("", "home/.local/share/morvane")]
+    [InlineData("relative/xdg", "home/.local/share/morvane")]
+    public void Without_an_option_XDG_DATA_HOME_then_the_home_directory_is_used(string? xdgUnderTemp, string expectedUnderTemp)
+    {
+        var xdg = xdgUnderTemp is { Length: > 0 } && !xdgUnderTemp.Contains('/') ? _dir.File(xdgUnderTemp) : xdgUnderTemp;
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+        Environment.SetEnvironmentVariable("HOME", _dir.File("home"));
+
+        var resolved = DataDirectory.Resolve(null);
+
+        Assert.Equal(_dir.File(expectedUnderTemp), resolved);
+        Assert.True(Directory.Exists(resolved));
+    }
+
+    [Fact]
+    public void A_path_that_cannot_be_created_throws_a_message_naming_it()
+    {
+        File.WriteAllText(_dir.File("file"), "");
+        var option = _dir.File("file/data");
+
+        var e = Assert.Throws<IOException>(() => DataDirectory.Resolve(option));
+
+        Assert.Contains("cannot create the data directory", e.Message);
+        Assert.Contains(option, e.Message);
+    }
+}
