@@ -1,0 +1,140 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Level;
+using Morvane.Game.Runner;
+
+namespace Morvane.Game.Autoplay;
+
+/// <summary>
+/// Plays the player's side as a person would: it only reads what is on screen and taps buttons through the input,
+/// never writing game state. In the menu it presses play; in the race it taps form buttons by its mode; on the end
+/// panel it presses next after a win and replay after a loss.
+/// </summary>
+public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
+{
+    /// <summary>How far ahead of the runner the perfect bot looks for the coming ground.</summary>
+    public const float LookAhead = 0.3f;
+    public const float LateDelay = 1.5f;
+    private const float MenuDelay = 0.6f;
+    private const float PanelDelay = 1.2f;
+    private const float TapCooldown = 0.4f;
+
+    private readonly Rng _random = new(seed);
+    private readonly List<GameObject> _grounds = new();
+    private Vector2? _release;
+    private int _sceneLoad = -1;
+    private double _sceneStart;
+    private double _lastTap = double.MinValue;
+    private double _panelShownAt = -1;
+    private GameObject? _groundInside;
+    private double _enteredAt;
+
+    /// <summary>Call once per frame after the input's new frame has begun and before the world updates.</summary>
+    public void BeforeFrame()
+    {
+        if (_release is { } point)
+        {
+            world.Input.SetPointer(point, pressed: false);
+            _release = null;
+            return;
+        }
+        var now = world.Time.RealtimeSinceStartup;
+        if (_sceneLoad != world.Scenes.LoadCount)
+        {
+            _sceneLoad = world.Scenes.LoadCount;
+            _sceneStart = now;
+            _panelShownAt = -1;
+            _groundInside = null;
+        }
+        switch (world.Scenes.ActiveScene)
+        {
+            case "MainMenu" when now - _sceneStart >= MenuDelay:
+                TapNamed("PlayBtn", now);
+                break;
+            case "GamePlay":
+                PlayRace(now);
+                break;
+        }
+    }
+
+    private void PlayRace(double now)
+    {
+        var manager = GameManager.instance;
+        if (manager == null || manager.GameObject.IsDestroyed) return;
+        if (manager.isEndGame)
+        {
+            if (_panelShownAt < 0) _panelShownAt = now;
+            if (now - _panelShownAt < PanelDelay) return;
+            var won = manager.CompletePanel is { ActiveSelf: true };
+            TapNamed(won ? "NextBtn" : "ReplayBtn", now);
+            return;
+        }
+        if (manager.isPlayCountDownTimer || manager.isLevelComplete || manager.isGameOver) return;
+        if (world.Find("Player")?.GetComponent<PlayerController>() is not { } runner) return;
+        var z = runner.Transform.Position.Z;
+        switch (mode)
+        {
+            case AutoplayMode.Perfect:
+                if (GroundAt(z + LookAhead) is { } ahead) ShiftTo(ahead.indexColorGround, runner, now);
+                break;
+            case AutoplayMode.Late:
+                var inside = GroundAt(z);
+                if (inside?.GameObject != _groundInside)
+                {
+                    _groundInside = inside?.GameObject;
+                    _enteredAt = now;
+                }
+                if (inside != null && now - _enteredAt >= LateDelay) ShiftTo(inside.indexColorGround, runner, now);
+                break;
+            case AutoplayMode.Random:
+                if (_random.Range(0, 90) == 0 && FormButtons() is { ChildCount: > 0 } row)
+                    Tap(row.GetChild(_random.Range(0, row.ChildCount)).GameObject, now);
+                break;
+        }
+    }
+
+    private void ShiftTo(int form, PlayerController runner, double now)
+    {
+        if (runner.currentIndexColorPlayer == form || FormButtons() is not { } row) return;
+        for (var i = 0; i < row.ChildCount; i++)
+        {
+            var button = row.GetChild(i).GameObject;
+            if (button.GetComponent<ColorBtnControl>() is { } control && control.indexColor == form)
+            {
+                Tap(button, now);
+                return;
+            }
+        }
+    }
+
+    private Transform? FormButtons() => world.Find("ColorBtnContainer")?.Transform;
+
+    /// <summary>The ground trigger volume that covers a point of the course, by z.</summary>
+    private GroundController? GroundAt(float z)
+    {
+        _grounds.Clear();
+        world.FindGameObjectsWithTag("Ground", _grounds);
+        foreach (var obj in _grounds)
+        {
+            if (obj.GetComponent<BoxCollider>() is not { IsTrigger: true, Enabled: true } volume) continue;
+            if (obj.GetComponent<GroundController>() is not { } ground) continue;
+            var bounds = volume.Bounds;
+            if (z >= bounds.Min.Z && z <= bounds.Max.Z) return ground;
+        }
+        return null;
+    }
+
+    private void TapNamed(string name, double now)
+    {
+        if (world.Find(name) is { } target) Tap(target, now);
+    }
+
+    private void Tap(GameObject target, double now)
+    {
+        if (now - _lastTap < TapCooldown || target.GetComponent<UiRect>() is not { } rect) return;
+        _lastTap = now;
+        var point = world.Ui.CanvasToScreen(rect.Box.Center);
+        world.Input.SetPointer(point, pressed: true);
+        _release = point;
+    }
+}

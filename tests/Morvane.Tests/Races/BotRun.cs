@@ -1,0 +1,41 @@
+using Morvane.Engine;
+using Morvane.Game.Autoplay;
+using Morvane.Game.Content;
+
+namespace Morvane.Tests.Races;
+
+/// <summary>The real scene chain run headless from the first scene with the bot on the player's side.</summary>
+public sealed class BotRun : IDisposable
+{
+    public BotRun(AutoplayMode mode, int seed, int? level = null)
+    {
+        Game = new TestWorld(seed);
+        MorvaneGame.Install(Game.World);
+        if (level is { } l) Game.Prefs.SetInt("CurrentLevel", l);
+        Game.World.Scenes.LoadNow(MorvaneGame.FirstScene);
+        Bot = new AutoplayBot(Game.World, mode, seed);
+        Recorder = new RaceRecorder(Game.World);
+    }
+
+    public TestWorld Game { get; }
+    public AutoplayBot Bot { get; }
+    public RaceRecorder Recorder { get; }
+
+    /// <summary>Runs frames until the given number of races have been reported (or the game-time limit passes).</summary>
+    public IReadOnlyList<RaceReport> Races(int count, float limitSeconds = 600f)
+    {
+        var world = Game.World;
+        var frames = (int)(limitSeconds / TestWorld.FrameSeconds);
+        for (var i = 0; i < frames && Recorder.Reports.Count < count; i++)
+        {
+            world.Input.BeginFrame();
+            Bot.BeforeFrame();
+            world.Step(TestWorld.FrameSeconds);
+            Recorder.AfterFrame();
+        }
+        Assert.True(Recorder.Reports.Count >= count, $"Only {Recorder.Reports.Count} of {count} races ended within {limitSeconds} s.");
+        return Recorder.Reports;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
