@@ -71,13 +71,45 @@ public static class DemoScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.7f;
 
+        var meter = Child(canvas, "Meter", new Vector2(1f, 1f), new Vector2(60, 220), new Vector2(-60, -300));
+        var level = meter.AddComponent<Image>();
+        level.Color = Color.Hex("#e74c3c");
+        level.FillMethod = FillMethod.Vertical;
+        level.FillAmount = 0.5f;
+
+        BuildStrip(canvas);
+
         var button = Child(canvas, "DemoButton", new Vector2(0.5f, 0f), new Vector2(560, 160), new Vector2(0, 140));
         button.AddComponent<Image>().Color = Color.Hex("#ff8c1a");
-        button.AddComponent<Button>().OnClick.AddListener(() => world.Log.Write("Demo button tapped"));
+        var beep = button.AddComponent<AudioSource>();
+        beep.Clip = Beep();
+        button.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            beep.Play();
+            world.Log.Write("Demo button tapped");
+        });
         var label = Child(button, "Label", new Vector2(0.5f, 0.5f), new Vector2(560, 160), Vector2.Zero);
         var labelText = label.AddComponent<Text>();
         labelText.Value = "Tap me";
         labelText.FontSize = 64;
+    }
+
+    /// <summary>A strip of shapes wider than its viewport: drag it sideways; what lies outside is clipped.</summary>
+    private static void BuildStrip(GameObject canvas)
+    {
+        var viewport = Child(canvas, "Strip", new Vector2(0.5f, 0f), new Vector2(800, 150), new Vector2(0, 360));
+        viewport.AddComponent<Image>().Color = Color.Hex("#00000040");
+        var content = Child(viewport, "Content", new Vector2(0f, 0.5f), new Vector2(1600, 150), Vector2.Zero);
+        content.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
+        content.AddComponent<RowLayout>().Spacing = 30;
+        for (var i = 0; i < 12; i++)
+        {
+            var item = Child(content, "Item" + i, new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
+            var image = item.AddComponent<Image>();
+            image.Shape = (ImageShape)(i % 3);
+            image.Color = Color.Hex("#3498db").Mix(Color.Hex("#9b59b6"), i / 11f);
+        }
+        viewport.AddComponent<ScrollView>().Content = content.GetComponent<UiRect>();
     }
 
     private static GameObject Child(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
@@ -100,6 +132,16 @@ public static class DemoScene
             (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.R, c.G, c.B, (byte)255);
         }
         return new Sprite("DemoGradient", width, height, rgba);
+    }
+
+    /// <summary>A short fading 660 Hz tone.</summary>
+    private static AudioClip Beep()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 8];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = 0.4f * MathF.Sin(2 * MathF.PI * 660 * i / rate) * (1 - i / (float)samples.Length);
+        return new AudioClip("DemoBeep", samples, rate);
     }
 
     /// <summary>Turns its object about y, so the demo shows motion.</summary>

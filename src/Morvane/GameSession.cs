@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
             Prefs = CreatePreferences(options.DataDir, Log),
             Log = Log,
         });
+        Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         DemoScene.Register(World.Scenes);
         World.Scenes.LoadNow(DemoScene.Name);
     }
