@@ -54,7 +54,9 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 var frameSeconds = Raylib.GetFrameTime();
                 world.Input.BeginFrame();
                 InputMapper.Apply(world.Input);
-                world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // A minimised window reports no size; the UI keeps the last one.
+                if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+                    world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 BeforeFrame?.Invoke();
                 var start = FrameStats.Now();
                 world.Update(frameSeconds);

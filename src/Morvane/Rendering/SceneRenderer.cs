@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Raylib_cs;
-using static Morvane.App.Rendering.Convert;
+using static Morvane.App.Rendering.RaylibSpace;
 using Material = Raylib_cs.Material;
 
 namespace Morvane.App.Rendering;

@@ -44,11 +44,24 @@ public sealed class CommandLineTests : IDisposable
     {
         var dataDir = Path.Combine(_dir, "nested", "data");
 
-        var run = AppProcess.Run(["--headless", "--frames", "600", "--seed", "7", "--autoplay", "perfect", "--level", "3", "--races", "2", "--data-dir", dataDir], Timeout);
+        var run = AppProcess.Run(["--headless", "--frames", "600", "--seed", "7", "--data-dir", dataDir], Timeout);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.Equal("", run.StandardOutput);
         Assert.True(Directory.Exists(dataDir));
+    }
+
+    [Theory]
+    [InlineData("--seed", "-5")]
+    [InlineData("--autoplay", "random")]
+    [InlineData("--level", "3")]
+    [InlineData("--races", "1")]
+    [InlineData("--mute")]
+    public void Good_values_are_accepted(params string[] args)
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "1", .. args, "--data-dir", _dir], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
     }
 
     [Fact]
