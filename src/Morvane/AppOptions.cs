@@ -1,0 +1,33 @@
+namespace Morvane.App;
+
+/// <summary>How the bot plays the player's side.</summary>
+public enum AutoplayMode
+{
+    Perfect,
+    Late,
+    Never,
+    Random,
+}
+
+/// <summary>Everything the command line decided, resolved once at start.</summary>
+/// <param name="Headless">No window and no audio; the virtual clock.</param>
+/// <param name="DataDir">The existing directory for the preferences and the stand-ins' files.</param>
+/// <param name="Seed">The seed of every random draw.</param>
+/// <param name="Autoplay">The bot's style, or null when a person plays.</param>
+/// <param name="Level">The level to store before the first scene, or null.</param>
+/// <param name="Races">Exit after this many races, or null.</param>
+/// <param name="Frames">Exit after this many frames, or null.</param>
+/// <param name="Screenshot">Where the window saves a PNG of its last frame, or null.</param>
+/// <param name="Mute">No sound.</param>
+/// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
+public sealed record AppOptions(
+    bool Headless,
+    string DataDir,
+    int Seed,
+    AutoplayMode? Autoplay,
+    int? Level,
+    int? Races,
+    int? Frames,
+    string? Screenshot,
+    bool Mute,
+    bool Benchmark);

@@ -1,0 +1,101 @@
+using System.CommandLine;
+
+namespace Morvane.App;
+
+/// <summary>What parsing the command line gave: options to run with, or an exit code to leave with.</summary>
+public readonly record struct ParseOutcome(AppOptions? Options, int ExitCode);
+
+/// <summary>The app's command line: every option is optional; a bad one is reported in one line, then the usage.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a bad option or value.</summary>
+    public const int UsageError = 2;
+
+    private static readonly string[] AutoplayNames = ["perfect", "late", "never", "random"];
+
+    public static ParseOutcome Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var headless = new Option<bool>("--headless") { Description = "No window and no audio; a virtual clock; runs as fast as the CPU allows" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Where the preferences and other files live (default: $XDG_DATA_HOME/morvane, else ~/.local/share/morvane)", HelpName = "DIR" };
+        var seed = Whole("--seed", "N", "Seed of every random draw", int.MinValue);
+        var autoplay = new Option<string?>("--autoplay") { Description = "A bot plays the player's side: perfect, late, never or random", HelpName = "MODE" };
+        var level = Whole("--level", "L", "Start at level L (1 or more)", 1);
+        var races = Whole("--races", "N", "Exit after N races (1 or more), one JSON line per race on standard output", 1);
+        var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE", HelpName = "FILE" };
+        var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
+
+        autoplay.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (value != null && Array.IndexOf(AutoplayNames, value) < 0)
+                result.AddError($"--autoplay must be one of perfect, late, never, random (not '{value}').");
+        });
+
+        var root = new RootCommand("Morvane: a 3D two-runner racing game.")
+        {
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark,
+        };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine(FirstLine(result.Errors[0].Message));
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return new ParseOutcome(null, UsageError);
+        }
+        if (result.Action != null)
+        {
+            // --help (or --version): the library prints it.
+            return new ParseOutcome(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
+        }
+
+        string resolvedDataDir;
+        try
+        {
+            resolvedDataDir = DataDirectory.Resolve(result.GetValue(dataDir));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"Cannot use the data directory: {e.Message}");
+            return new ParseOutcome(null, 1);
+        }
+
+        var autoplayName = result.GetValue(autoplay);
+        var options = new AppOptions(
+            Headless: result.GetValue(headless),
+            DataDir: resolvedDataDir,
+            Seed: result.GetValue(seed) ?? System.Random.Shared.Next(),
+            Autoplay: autoplayName == null ? null : (AutoplayMode)Array.IndexOf(AutoplayNames, autoplayName),
+            Level: result.GetValue(level),
+            Races: result.GetValue(races),
+            Frames: result.GetValue(frames),
+            Screenshot: result.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
+            Mute: result.GetValue(mute),
+            Benchmark: result.GetValue(benchmark));
+        return new ParseOutcome(options, 0);
+    }
+
+    /// <summary>An option taking a whole number of at least <paramref name="minimum"/>, with a plain error message.</summary>
+    private static Option<int?> Whole(string name, string helpName, string description, int minimum) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = result =>
+        {
+            var token = result.Tokens[0].Value;
+            if (!int.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value))
+                result.AddError($"{name} needs a whole number (not '{token}').");
+            else if (value < minimum)
+                result.AddError($"{name} must be {minimum} or more (not {value}).");
+            return value;
+        },
+    };
+
+    private static string FirstLine(string message)
+    {
+        var end = message.IndexOfAny(['\r', '\n']);
+        return end < 0 ? message : message[..end];
+    }
+}

@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+
+namespace Morvane.App.Hosting;
+
+/// <summary>Sends raylib's warnings and errors to standard error, which it would otherwise print on standard output.</summary>
+public static unsafe class RaylibLog
+{
+    public static void RouteToStandardError()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&Write);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Write(int level, sbyte* format, sbyte* args)
+    {
+        const int size = 1024;
+        var buffer = stackalloc byte[size];
+        var length = OperatingSystem.IsWindows()
+            ? WindowsFormat(buffer, size, format, args)
+            : UnixFormat(buffer, size, format, args);
+        var text = length < 0 ? "(unreadable message)" : Encoding.UTF8.GetString(buffer, Math.Min(length, size - 1));
+        Console.Error.WriteLine($"raylib {(TraceLogLevel)level}: {text}");
+    }
+
+    // raylib hands over a C format string and its va_list; the C library formats them.
+    [DllImport("libc", EntryPoint = "vsnprintf", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int UnixFormat(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    [DllImport("msvcrt", EntryPoint = "vsnprintf", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int WindowsFormat(byte* buffer, nuint size, sbyte* format, sbyte* args);
+}

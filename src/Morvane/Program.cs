@@ -1,0 +1,18 @@
+using Morvane.App;
+using Morvane.App.Hosting;
+
+var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
+if (parsed.Options is not { } options) return parsed.ExitCode;
+
+// Ctrl+C ends the run cleanly, so the preferences are saved on the way out.
+using var cancel = new CancellationTokenSource();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    cancel.Cancel();
+};
+
+using var session = new GameSession(options, Console.Error);
+return options.Headless
+    ? new HeadlessHost(session.World, options).Run(cancel.Token, Console.Error)
+    : new WindowHost(session.World, options).Run(cancel.Token, Console.Error);

@@ -1,0 +1,23 @@
+using Morvane.Engine;
+
+namespace Morvane.App.Rendering;
+
+/// <summary>Draws a frame of the world: the 3D scene, then the UI over it. Owns every GPU resource it makes.</summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly SceneRenderer _scene = new();
+    private readonly UiRenderer _ui = new();
+
+    /// <summary>Draws between the host's begin and end of drawing; reads the world, changes nothing.</summary>
+    public void Draw(World world)
+    {
+        _scene.Draw(world);
+        _ui.Draw(world);
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _scene.Dispose();
+    }
+}

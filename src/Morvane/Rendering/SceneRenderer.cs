@@ -1,0 +1,117 @@
+using System.Numerics;
+using Morvane.Engine;
+using Raylib_cs;
+using static Morvane.App.Rendering.RaylibSpace;
+using Material = Raylib_cs.Material;
+
+namespace Morvane.App.Rendering;
+
+/// <summary>Draws the 3D world from the main camera: opaque meshes, then translucent ones far to near, then lines.</summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    // Sunlight from behind the camera's usual place, high and a little from the left; in the engine's space.
+    private static readonly Vector3 LightDirection = new(0.35f, -1f, 0.55f);
+    private const float Ambient = 0.45f;
+
+    private static readonly Comparison<Translucent> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private readonly ShapeMeshes _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly Material _lit;
+    private readonly Material _unlit;
+    private readonly List<Translucent> _translucent = new();
+
+    public SceneRenderer()
+    {
+        _unlit = Raylib.LoadMaterialDefault();
+        _lit = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid) _lit.Shader = _shader.Shader;
+        _shader.SetLight(Mirror(LightDirection), Ambient);
+    }
+
+    private readonly record struct Translucent(float Depth, MeshRenderer Renderer);
+
+    /// <summary>Clears to the camera's background and draws the scene; with no camera only clears.</summary>
+    public void Draw(World world)
+    {
+        var camera = world.MainCamera;
+        Raylib.ClearBackground(camera?.Background.ToRaylib() ?? Raylib_cs.Color.Black);
+        if (camera == null) return;
+
+        var eye = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var view = new Camera3D(Mirror(eye), Mirror(eye + forward), Mirror(up), camera.FieldOfView, CameraProjection.Perspective);
+
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(view);
+        // Mirroring x reverses the winding of every triangle, so faces are drawn from both sides.
+        Rlgl.DisableBackfaceCulling();
+
+        _translucent.Clear();
+        var renderers = world.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.IsActiveAndEnabled) continue;
+            var alpha = renderer.Material.Color.A;
+            if (alpha == 0) continue;
+            if (alpha < 255)
+                _translucent.Add(new Translucent(Vector3.Dot(renderer.Transform.Position - eye, forward), renderer));
+            else
+                DrawMesh(renderer);
+        }
+
+        if (_translucent.Count > 0)
+        {
+            if (_translucent.Count > 1) _translucent.Sort(FarthestFirst);
+            // Translucent surfaces test against the depth of opaque ones but do not hide each other.
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < _translucent.Count; i++) DrawMesh(_translucent[i].Renderer);
+            Rlgl.EnableDepthMask();
+        }
+
+        DrawLines(world);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        var material = renderer.Material;
+        var target = material.Unlit ? _unlit : _lit;
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        var shape = renderer.Shape;
+        var world = _meshes.Offset(shape) * renderer.Transform.LocalToWorld;
+        Raylib.DrawMesh(_meshes[shape], target, ToRaylib(world));
+    }
+
+    private static void DrawLines(World world)
+    {
+        var lines = world.LineRenderers;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (!line.IsActiveAndEnabled || line.PositionCount < 2) continue;
+            var color = line.Color.ToRaylib();
+            var radius = line.Width / 2;
+            for (var p = 0; p + 1 < line.PositionCount; p++)
+            {
+                var from = Mirror(line.GetPosition(p));
+                var to = Mirror(line.GetPosition(p + 1));
+                if (radius > 0) Raylib.DrawCylinderEx(from, to, radius, radius, 6, color);
+                else Raylib.DrawLine3D(from, to, color);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        // The lit material's shader belongs to LitShader, so only its map list is freed here.
+        Raylib.MemFree(_lit.Maps);
+        Raylib.UnloadMaterial(_unlit);
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

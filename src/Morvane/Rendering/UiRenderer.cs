@@ -1,0 +1,184 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Morvane.Engine;
+using Raylib_cs;
+using Image = Morvane.Engine.Image;
+
+namespace Morvane.App.Rendering;
+
+/// <summary>Draws the UI's draw list over the 3D view, mapping canvas boxes (y up) to window pixels (y down).</summary>
+public sealed unsafe class UiRenderer : IDisposable
+{
+    /// <summary>Corner radius of rounded rectangles, in canvas units.</summary>
+    private const float CornerRadius = 28f;
+    private const float LineSpacing = 1.15f;
+
+    private readonly TextureCache _textures = new();
+    private readonly UiFont _font = new();
+    // Weak keys: a layout goes with its text when the text's scene is unloaded.
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    private bool _scissorOn;
+    private int _scissorX, _scissorY, _scissorWidth, _scissorHeight;
+    private float _scale;
+    private Vector2 _offset;
+
+    public void Draw(World world)
+    {
+        (_scale, _offset) = world.Ui.ScreenMapping;
+        var list = world.Ui.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.Graphic.Color.A == 0) continue;
+            if (item.Graphic is Image image) DrawImage(image, item);
+            else if (item.Graphic is Text text) DrawText(text, item);
+        }
+        SetScissor(false, default);
+    }
+
+    private void DrawImage(Image image, UiDrawItem item)
+    {
+        var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f) return;
+        var dest = ToScreen(item.Box);
+        var color = image.Color.ToRaylib();
+        if (image.Sprite is { } sprite)
+        {
+            ClipTo(item.Clip, null);
+            var texture = _textures.Get(sprite);
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            if (image.FillMethod == FillMethod.Horizontal)
+            {
+                source.Width *= fill;
+                dest.Width *= fill;
+            }
+            else if (image.FillMethod == FillMethod.Vertical)
+            {
+                // The bottom part: sprite rows run from the top, window rows too.
+                source.Y = texture.Height * (1 - fill);
+                source.Height *= fill;
+                dest.Y += dest.Height * (1 - fill);
+                dest.Height *= fill;
+            }
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+            return;
+        }
+
+        // A plain shape is cut by its fill as a sprite would be.
+        Rectangle? cut = image.FillMethod switch
+        {
+            FillMethod.Horizontal => new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height),
+            FillMethod.Vertical => new Rectangle(dest.X, dest.Y + dest.Height * (1 - fill), dest.Width, dest.Height * fill),
+            _ => null,
+        };
+        ClipTo(item.Clip, cut);
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle:
+                Raylib.DrawRectangleRec(dest, color);
+                break;
+            case ImageShape.RoundedRectangle:
+                var shortSide = MathF.Min(dest.Width, dest.Height);
+                var roundness = shortSide <= 0 ? 0 : MathF.Min(1f, 2 * CornerRadius * _scale / shortSide);
+                Raylib.DrawRectangleRounded(dest, roundness, 8, color);
+                break;
+            case ImageShape.Circle:
+                Raylib.DrawEllipse((int)MathF.Round(dest.X + dest.Width / 2), (int)MathF.Round(dest.Y + dest.Height / 2),
+                    dest.Width / 2, dest.Height / 2, color);
+                break;
+        }
+    }
+
+    private void DrawText(Text text, UiDrawItem item)
+    {
+        var value = text.Value;
+        if (value.Length == 0) return;
+        var size = text.FontSize * _scale;
+        if (size < 1f) return;
+        if (!_layouts.TryGetValue(text, out var layout) || !string.Equals(layout.Source, value, StringComparison.Ordinal))
+        {
+            layout = TextLayout.Build(value, _font);
+            _layouts.AddOrUpdate(text, layout);
+        }
+        ClipTo(item.Clip, null);
+
+        var font = _font.Font;
+        var box = ToScreen(item.Box);
+        var lineHeight = size * LineSpacing;
+        var y = box.Y + (box.Height - (size + (layout.LineCount - 1) * lineHeight)) / 2;
+        var color = text.Color.ToRaylib();
+        var outline = new Raylib_cs.Color((byte)20, (byte)20, (byte)28, (byte)(color.A * 0.85f));
+        var thickness = MathF.Max(1f, size * 0.06f);
+        fixed (int* codepoints = layout.Codepoints)
+        {
+            for (var line = 0; line < layout.LineCount; line++, y += lineHeight)
+            {
+                var width = layout.LineWidths[line] * size / font.BaseSize;
+                var x = text.Alignment switch
+                {
+                    TextAlignment.Left => box.X,
+                    TextAlignment.Right => box.X + box.Width - width,
+                    _ => box.X + (box.Width - width) / 2,
+                };
+                var start = codepoints + layout.LineStarts[line];
+                var count = layout.LineLengths[line];
+                if (text.Outline)
+                {
+                    // Eight copies around the letters make the outline.
+                    for (var dx = -1; dx <= 1; dx++)
+                    for (var dy = -1; dy <= 1; dy++)
+                        if (dx != 0 || dy != 0)
+                            Raylib.DrawTextCodepoints(font, start, count, new Vector2(x + dx * thickness, y + dy * thickness), size, 0f, outline);
+                }
+                Raylib.DrawTextCodepoints(font, start, count, new Vector2(x, y), size, 0f, color);
+            }
+        }
+    }
+
+    private Rectangle ToScreen(UiBox box) => new(
+        box.X * _scale + _offset.X,
+        (Canvas.ReferenceSize.Y - box.Y - box.Height) * _scale + _offset.Y,
+        box.Width * _scale,
+        box.Height * _scale);
+
+    /// <summary>Scissors to the item's viewport and an optional extra cut; off when neither limits the canvas.</summary>
+    private void ClipTo(UiBox clip, Rectangle? cut)
+    {
+        var limited = clip.X > 0 || clip.Y > 0 || clip.X + clip.Width < Canvas.ReferenceSize.X || clip.Y + clip.Height < Canvas.ReferenceSize.Y;
+        if (!limited && cut == null)
+        {
+            SetScissor(false, default);
+            return;
+        }
+        var rect = limited ? ToScreen(clip) : new Rectangle(-1e6f, -1e6f, 2e6f, 2e6f);
+        if (cut is { } c)
+        {
+            var x0 = MathF.Max(rect.X, c.X);
+            var y0 = MathF.Max(rect.Y, c.Y);
+            var x1 = MathF.Min(rect.X + rect.Width, c.X + c.Width);
+            var y1 = MathF.Min(rect.Y + rect.Height, c.Y + c.Height);
+            rect = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        SetScissor(true, rect);
+    }
+
+    private void SetScissor(bool on, Rectangle rect)
+    {
+        var x = (int)MathF.Floor(rect.X);
+        var y = (int)MathF.Floor(rect.Y);
+        var width = (int)MathF.Ceiling(rect.X + rect.Width) - x;
+        var height = (int)MathF.Ceiling(rect.Y + rect.Height) - y;
+        if (on == _scissorOn && (!on || (x == _scissorX && y == _scissorY && width == _scissorWidth && height == _scissorHeight))) return;
+        if (_scissorOn) Raylib.EndScissorMode();
+        _scissorOn = on;
+        if (!on) return;
+        (_scissorX, _scissorY, _scissorWidth, _scissorHeight) = (x, y, width, height);
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _font.Dispose();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Morvane.Tests.Window;
+
+/// <summary>What a finished run of the app left behind.</summary>
+public sealed record AppRun(int ExitCode, string StandardOutput, string StandardError);
+
+/// <summary>Starts the built app (src/Morvane, same configuration as the tests) as a child process.</summary>
+public static class AppProcess
+{
+    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? configure = null)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(AppDll());
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        configure?.Invoke(start);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The app did not finish within {timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        return new AppRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>The app's dll, found from the tests' own output folder (bin/Configuration/Framework).</summary>
+    private static string AppDll()
+    {
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = testOutput.Name;
+        var configuration = testOutput.Parent!.Name;
+        var root = testOutput;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Morvane.slnx"))) root = root.Parent;
+        if (root == null) throw new InvalidOperationException($"No Morvane.slnx above {testOutput.FullName}.");
+        var dll = Path.Combine(root.FullName, "src", "Morvane", "bin", configuration, framework, "Morvane.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"The app is not built at {dll}; build the solution first.", dll);
+        return dll;
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        var current = Environment.ProcessPath;
+        if (current != null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
+        return "dotnet";
+    }
+}

@@ -1,0 +1,99 @@
+namespace Morvane.Tests.Window;
+
+/// <summary>The app's command line, run headless as a child process.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly string _dir = Directory.CreateTempSubdirectory("morvane-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--level", "0")]
+    [InlineData("--races", "-1")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--autoplay", "fast")]
+    [InlineData("--headless", "stray-argument")]
+    public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
+    {
+        var run = AppProcess.Run([.. args, "--data-dir", _dir], Timeout);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("", run.StandardOutput);
+        var lineEnd = run.StandardError.IndexOf('\n');
+        Assert.True(lineEnd > 0, run.StandardError);
+        Assert.DoesNotContain("Usage", run.StandardError[..lineEnd]);
+        Assert.Contains("Usage:", run.StandardError[lineEnd..]);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_with_every_option_and_exits_0()
+    {
+        var run = AppProcess.Run(["--help"], Timeout);
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark" })
+            Assert.Contains(option, run.StandardOutput);
+    }
+
+    [Fact]
+    public void Headless_runs_the_frames_and_exits_0_leaving_standard_output_empty()
+    {
+        var dataDir = Path.Combine(_dir, "nested", "data");
+
+        var run = AppProcess.Run(["--headless", "--frames", "600", "--seed", "7", "--data-dir", dataDir], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.Equal("", run.StandardOutput);
+        Assert.True(Directory.Exists(dataDir));
+    }
+
+    [Theory]
+    [InlineData("--seed", "-5")]
+    [InlineData("--autoplay", "random")]
+    [InlineData("--level", "3")]
+    [InlineData("--races", "1")]
+    [InlineData("--mute")]
+    public void Good_values_are_accepted(params string[] args)
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "1", .. args, "--data-dir", _dir], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+    }
+
+    [Fact]
+    public void Benchmark_reports_simulation_time_and_allocations_on_standard_error()
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "200", "--benchmark", "--data-dir", _dir], Timeout);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("benchmark: frames 200", run.StandardError);
+        Assert.Contains("us per frame", run.StandardError);
+        Assert.Contains("bytes per frame", run.StandardError);
+    }
+
+    [Fact]
+    public void The_data_directory_defaults_to_morvane_under_xdg_data_home()
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "1"], Timeout, start => start.Environment["XDG_DATA_HOME"] = _dir);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(Directory.Exists(Path.Combine(_dir, "morvane")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_reports_it_and_exits_1()
+    {
+        var run = AppProcess.Run(["--frames", "1", "--mute", "--data-dir", _dir], Timeout, start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("No display", run.StandardError);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Morvane.Tests.Window;
+
+/// <summary>The real window under a display: it opens, draws and saves a screenshot. Skipped without a display.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("morvane-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    [SkippableFact]
+    public void The_window_draws_a_frame_that_is_not_blank_and_saves_it()
+    {
+        Skip.IfNot(HasDisplay, "No display ($DISPLAY or $WAYLAND_DISPLAY); .ci/run provides one with Xvfb.");
+        var screenshot = Path.Combine(_dir, "shots", "last.png");
+
+        var run = AppProcess.Run(["--frames", "120", "--mute", "--screenshot", screenshot, "--data-dir", _dir], TimeSpan.FromSeconds(120));
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.True(File.Exists(screenshot), run.StandardError);
+        var png = Png.Read(screenshot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Assert.True(png.DistinctColors() >= 16, $"The screenshot has only {png.DistinctColors()} colours.");
+    }
+}
