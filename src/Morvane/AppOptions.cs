@@ -1,13 +1,6 @@
-namespace Morvane.App;
+using Morvane.Game.Autoplay;
 
-/// <summary>How the bot plays the player's side.</summary>
-public enum AutoplayMode
-{
-    Perfect,
-    Late,
-    Never,
-    Random,
-}
+namespace Morvane.App;
 
 /// <summary>Everything the command line decided, resolved once at start.</summary>
 /// <param name="Headless">No window and no audio; the virtual clock.</param>

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Morvane.Engine;
+using Morvane.Game.Autoplay;
 
 namespace Morvane.App;
 
@@ -67,7 +69,7 @@ public static class CommandLine
             Headless: result.GetValue(headless),
             DataDir: resolvedDataDir,
             Seed: result.GetValue(seed) ?? System.Random.Shared.Next(),
-            Autoplay: autoplayName == null ? null : (AutoplayMode)Array.IndexOf(AutoplayNames, autoplayName),
+            Autoplay: autoplayName == null ? null : Enum.Parse<AutoplayMode>(autoplayName, ignoreCase: true),
             Level: result.GetValue(level),
             Races: result.GetValue(races),
             Frames: result.GetValue(frames),

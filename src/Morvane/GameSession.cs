@@ -1,12 +1,19 @@
 using Morvane.Engine;
+using Morvane.Game.Autoplay;
+using Morvane.Game.Content;
 
 namespace Morvane.App;
 
-/// <summary>One run of the game: the world, its services and its scenes, shared by both hosts.</summary>
+/// <summary>One run of the game: the world, its services, its scenes, and the bot and race report when asked for.</summary>
 public sealed class GameSession : IDisposable
 {
-    public GameSession(AppOptions options, TextWriter logOutput)
+    private readonly AppOptions _options;
+    private readonly AutoplayBot? _bot;
+    private readonly RaceRecorder _recorder;
+
+    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput)
     {
+        _options = options;
         // Log lines go to standard error so standard output stays free for race results.
         Log = new Log(logOutput.WriteLine);
         World = new World(new WorldOptions
@@ -16,15 +23,28 @@ public sealed class GameSession : IDisposable
             Log = Log,
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
-        DemoScene.Register(World.Scenes);
-        World.Scenes.LoadNow(DemoScene.Name);
+        MorvaneGame.Install(World);
+        if (options.Level is { } level) World.Prefs.SetInt("CurrentLevel", level);
+        if (options.Autoplay is { } mode) _bot = new AutoplayBot(World, mode, options.Seed);
+        _recorder = new RaceRecorder(World) { Reported = report => raceOutput.WriteLine(report.ToJson()) };
+        World.Scenes.LoadNow(MorvaneGame.FirstScene);
     }
 
     public World World { get; }
     public Log Log { get; }
 
-    /// <summary>The preferences store for a data directory.</summary>
-    public static IPreferences CreatePreferences(string dataDir, Log log) => new MemoryPreferences();
+    /// <summary>The preferences store of a data directory.</summary>
+    public static IPreferences CreatePreferences(string dataDir, Log log) => FilePreferences.Open(Path.Combine(dataDir, "prefs.json"), log);
+
+    /// <summary>Before each frame: the bot's input, if a bot plays.</summary>
+    public void BeforeFrame() => _bot?.BeforeFrame();
+
+    /// <summary>After each frame: the race report; true once the asked-for number of races has ended.</summary>
+    public bool AfterFrame()
+    {
+        _recorder.AfterFrame();
+        return _options.Races is { } races && _recorder.Reports.Count >= races;
+    }
 
     public void Dispose() => World.Dispose();
 }

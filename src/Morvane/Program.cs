@@ -12,7 +12,7 @@ Console.CancelKeyPress += (_, e) =>
     cancel.Cancel();
 };
 
-using var session = new GameSession(options, Console.Error);
+using var session = new GameSession(options, Console.Error, Console.Out);
 return options.Headless
-    ? new HeadlessHost(session.World, options).Run(cancel.Token, Console.Error)
-    : new WindowHost(session.World, options).Run(cancel.Token, Console.Error);
+    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame }.Run(cancel.Token, Console.Error)
+    : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame }.Run(cancel.Token, Console.Error);
