@@ -20,16 +20,16 @@ public sealed class CharacterController : Component
     public void Move(Vector3 motion)
     {
         IsGrounded = false;
-        MoveAxis(new Vector3(motion.X, 0, 0), motion);
-        MoveAxis(new Vector3(0, motion.Y, 0), motion);
-        MoveAxis(new Vector3(0, 0, motion.Z), motion);
+        MoveAxis(new Vector3(motion.X, 0, 0), 0, motion);
+        MoveAxis(new Vector3(0, motion.Y, 0), 1, motion);
+        MoveAxis(new Vector3(0, 0, motion.Z), 2, motion);
     }
 
-    private void MoveAxis(Vector3 step, Vector3 motion)
+    private void MoveAxis(Vector3 step, int axis, Vector3 motion)
     {
         if (step == Vector3.Zero) return;
+        var hit = World.Physics.FirstSolidHit(Bounds, step, axis, GameObject);
         Transform.Position += step;
-        var hit = World.Physics.FirstSolidOverlap(Bounds, GameObject);
         if (hit == null) return;
         var own = Bounds;
         var other = hit.Bounds;

@@ -286,6 +286,29 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
+    /// The first enabled solid box that bounds moving by <paramref name="step"/> (along one axis) run into, skipping
+    /// those of <paramref name="ignore"/>: the whole path is tested, so a long move cannot pass through a thin box.
+    /// </summary>
+    internal BoxCollider? FirstSolidHit(Bounds from, Vector3 step, int axis, GameObject? ignore)
+    {
+        var swept = new Bounds(from.Center + step / 2, from.Size + Vector3.Abs(step));
+        var forward = step[axis] > 0;
+        BoxCollider? first = null;
+        var nearest = float.MaxValue;
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject == ignore) continue;
+            var b = collider.Bounds;
+            if (!b.Intersects(swept)) continue;
+            var gap = forward ? b.Min[axis] - from.Max[axis] : from.Min[axis] - b.Max[axis];
+            if (gap >= nearest) continue;
+            nearest = gap;
+            first = collider;
+        }
+        return first;
+    }
+
+    /// <summary>
     /// The highest top face of an enabled solid box with the tag under a square footprint around (x, z), no higher than
     /// <paramref name="maxTop"/>: where something standing there would rest.
     /// </summary>
