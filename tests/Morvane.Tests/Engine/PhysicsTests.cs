@@ -248,7 +248,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Theory]
-    // Blocked by the wall: stops at its face.
+    // Stops at the wall's face, though the move is longer than the wall is thick.
     [InlineData(3f, 0f, 0f, 1.3f, 0.5f, 0f, "Wall", false)]
     // Blocked on x, slides on along z.
     [InlineData(3f, 0f, 2f, 1.3f, 0.5f, 2f, "Wall", false)]
