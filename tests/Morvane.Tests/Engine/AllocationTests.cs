@@ -53,12 +53,11 @@ public sealed class AllocationTests(ITestOutputHelper output)
 
     private sealed class ContactCounter : Component
     {
-        public int TriggerEnters, TriggerStays, TriggerExits, CollisionEnters, CollisionStays, ControllerHits;
+        public int TriggerEnters, TriggerStays, TriggerExits, CollisionStays, ControllerHits;
 
         protected override void OnTriggerEnter(BoxCollider other) => TriggerEnters++;
         protected override void OnTriggerStay(BoxCollider other) => TriggerStays++;
         protected override void OnTriggerExit(BoxCollider other) => TriggerExits++;
-        protected override void OnCollisionEnter(Collision collision) => CollisionEnters++;
         protected override void OnCollisionStay(Collision collision) => CollisionStays++;
         protected override void OnControllerColliderHit(ControllerColliderHit hit) => ControllerHits++;
     }
@@ -211,15 +210,15 @@ public sealed class AllocationTests(ITestOutputHelper output)
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         stopwatch.Stop();
 
+        var done = Totals(scene).Subtract(counts);
         output.WriteLine($"{(double)allocated / MeasuredFrames:0.###} bytes per frame, " +
             $"{stopwatch.Elapsed.TotalMicroseconds / MeasuredFrames:0.0} microseconds per frame over {MeasuredFrames} frames");
-        var after = Totals(scene);
-        output.WriteLine($"contacts in the measured frames: {after.Subtract(counts)}");
+        output.WriteLine($"in the measured frames: {done}");
 
         // The frames did the work they are meant to: contacts, look-ups and waits all happened.
-        var done = after.Subtract(counts);
+        var physicsSteps = MeasuredFrames * 5 / 6;
         Assert.True(done.TriggerEnters > 0 && done.TriggerExits > 0 && done.TriggerStays > 0, done.ToString());
-        Assert.True(done.CollisionStays >= 6 * MeasuredFrames * 5 / 6, done.ToString());
+        Assert.True(done.CollisionStays >= 6 * physicsSteps, done.ToString());
         Assert.True(done.ControllerHits >= MeasuredFrames, done.ToString());
         Assert.True(done.Found >= 2 * 20 * MeasuredFrames, done.ToString());
         Assert.True(done.Rounds > 2 * MeasuredFrames, done.ToString());
