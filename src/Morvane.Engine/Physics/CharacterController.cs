@@ -8,6 +8,8 @@ namespace Morvane.Engine;
 /// </summary>
 public sealed class CharacterController : Component
 {
+    private ControllerColliderHit? _hit;
+
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = new(0.4f, 1f, 0.4f);
 
@@ -20,16 +22,16 @@ public sealed class CharacterController : Component
     public void Move(Vector3 motion)
     {
         IsGrounded = false;
-        MoveAxis(new Vector3(motion.X, 0, 0), motion);
-        MoveAxis(new Vector3(0, motion.Y, 0), motion);
-        MoveAxis(new Vector3(0, 0, motion.Z), motion);
+        MoveAxis(new Vector3(motion.X, 0, 0), 0, motion);
+        MoveAxis(new Vector3(0, motion.Y, 0), 1, motion);
+        MoveAxis(new Vector3(0, 0, motion.Z), 2, motion);
     }
 
-    private void MoveAxis(Vector3 step, Vector3 motion)
+    private void MoveAxis(Vector3 step, int axis, Vector3 motion)
     {
         if (step == Vector3.Zero) return;
+        var hit = World.Physics.FirstSolidHit(Bounds, step, axis, GameObject);
         Transform.Position += step;
-        var hit = World.Physics.FirstSolidOverlap(Bounds, GameObject);
         if (hit == null) return;
         var own = Bounds;
         var other = hit.Bounds;
@@ -42,7 +44,8 @@ public sealed class CharacterController : Component
         if (step.Z > 0) push.Z = other.Min.Z - own.Max.Z;
         else if (step.Z < 0) push.Z = other.Max.Z - own.Min.Z;
         Transform.Position += push;
-        var report = new ControllerColliderHit(this, hit, normal, motion == Vector3.Zero ? motion : Vector3.Normalize(motion));
+        _hit ??= new ControllerColliderHit(this);
+        var report = _hit.Set(hit, normal, motion == Vector3.Zero ? motion : Vector3.Normalize(motion));
         for (var i = 0; i < GameObject.ComponentCount; i++) GameObject.GetComponentAt(i).OnControllerColliderHit(report);
     }
 }

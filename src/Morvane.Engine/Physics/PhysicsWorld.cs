@@ -70,6 +70,7 @@ public sealed class PhysicsWorld
     {
         StepCount++;
         Integrate(dt);
+        GatherEntries();
         ResolvePenetrations();
         FindPairs();
         Report();
@@ -96,26 +97,31 @@ public sealed class PhysicsWorld
 
     private static bool IsDynamic(Rigidbody? body) => body is { IsKinematic: false } && body.IsActiveAndEnabled;
 
+    /// <summary>Pushes solid dynamic boxes out of solid static ones, using the gathered entries, then refreshes their bounds.</summary>
     private void ResolvePenetrations()
     {
-        foreach (var collider in _colliders)
+        var pushed = false;
+        for (var i = 0; i < _entryCount; i++)
         {
-            if (collider.IsTrigger || !collider.IsActiveAndEnabled) continue;
-            var body = collider.AttachedRigidbody;
-            if (!IsDynamic(body)) continue;
-            foreach (var other in _colliders)
+            ref var entry = ref _entries[i];
+            if (!entry.Dynamic || entry.Collider.IsTrigger) continue;
+            // Read afresh: pushing another box of the same body has moved this one too.
+            var bounds = entry.Collider.Bounds;
+            for (var j = 0; j < _entryCount; j++)
             {
-                if (other.IsTrigger || other == collider || !other.IsActiveAndEnabled || IsDynamic(other.AttachedRigidbody)) continue;
-                PushOut(collider, body!, other);
+                ref var other = ref _entries[j];
+                if (other.Dynamic || other.Collider.IsTrigger) continue;
+                pushed |= PushOut(ref bounds, entry.Body!, other.Bounds);
             }
         }
+        if (!pushed) return;
+        for (var i = 0; i < _entryCount; i++) _entries[i] = _entries[i] with { Bounds = _entries[i].Collider.Bounds };
     }
 
-    private static void PushOut(BoxCollider collider, Rigidbody body, BoxCollider other)
+    /// <summary>Moves the body so that box <paramref name="a"/> leaves <paramref name="b"/>; true if it had to move.</summary>
+    private static bool PushOut(ref Bounds a, Rigidbody body, in Bounds b)
     {
-        var a = collider.Bounds;
-        var b = other.Bounds;
-        if (!a.Intersects(b)) return;
+        if (!a.Intersects(b)) return false;
         var c = body.Constraints;
         // Depth to leave through each side; frozen axes are not used.
         Span<float> depth = stackalloc float[6];
@@ -128,15 +134,17 @@ public sealed class PhysicsWorld
         var best = 0;
         for (var i = 1; i < 6; i++)
             if (depth[i] < depth[best]) best = i;
-        if (depth[best] == float.MaxValue) return;
+        if (depth[best] == float.MaxValue) return false;
         var sign = best % 2 == 0 ? 1f : -1f;
         var axis = best / 2;
         var push = Vector3.Zero;
         push[axis] = sign * depth[best];
         body.Transform.Position += push;
+        a = new Bounds(a.Center + push, a.Size);
         var v = body.Velocity;
         if (v[axis] * sign < 0) v[axis] = 0;
         body.Velocity = v;
+        return true;
     }
 
     private void FindPairs()
@@ -145,7 +153,7 @@ public sealed class PhysicsWorld
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
         _current.Clear();
         _currentKeys.Clear();
-        GatherEntries();
+        SortEntries();
         for (var i = 0; i < _entryCount; i++)
         {
             ref var a = ref _entries[i];
@@ -165,8 +173,13 @@ public sealed class PhysicsWorld
         foreach (var collider in _colliders)
         {
             if (!collider.IsActiveAndEnabled) continue;
-            _entries[_entryCount++] = new Entry(collider, collider.Bounds, collider.AttachedRigidbody, _ids[collider]);
+            var body = collider.AttachedRigidbody;
+            _entries[_entryCount++] = new Entry(collider, collider.Bounds, body, IsDynamic(body), _ids[collider]);
         }
+    }
+
+    private void SortEntries()
+    {
         // Insertion sort by the near z edge: the order barely changes between steps.
         for (var i = 1; i < _entryCount; i++)
         {
@@ -192,7 +205,7 @@ public sealed class PhysicsWorld
         }
         else
         {
-            if (!IsDynamic(a.Body) && !IsDynamic(b.Body)) return;
+            if (!a.Dynamic && !b.Dynamic) return;
             if (!a.Bounds.Intersects(b.Bounds, ContactSkin)) return;
         }
         var first = a.Id < b.Id ? a : b;
@@ -286,6 +299,29 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
+    /// The first enabled solid box that bounds moving by <paramref name="step"/> (along one axis) run into, skipping
+    /// those of <paramref name="ignore"/>: the whole path is tested, so a long move cannot pass through a thin box.
+    /// </summary>
+    internal BoxCollider? FirstSolidHit(Bounds from, Vector3 step, int axis, GameObject? ignore)
+    {
+        var swept = new Bounds(from.Center + step / 2, from.Size + Vector3.Abs(step));
+        var forward = step[axis] > 0;
+        BoxCollider? first = null;
+        var nearest = float.MaxValue;
+        foreach (var collider in _colliders)
+        {
+            if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject == ignore) continue;
+            var b = collider.Bounds;
+            if (!b.Intersects(swept)) continue;
+            var gap = forward ? b.Min[axis] - from.Max[axis] : from.Min[axis] - b.Max[axis];
+            if (gap >= nearest) continue;
+            nearest = gap;
+            first = collider;
+        }
+        return first;
+    }
+
+    /// <summary>
     /// The highest top face of an enabled solid box with the tag under a square footprint around (x, z), no higher than
     /// <paramref name="maxTop"/>: where something standing there would rest.
     /// </summary>
@@ -306,7 +342,7 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    private readonly record struct Entry(BoxCollider Collider, Bounds Bounds, Rigidbody? Body, int Id);
+    private readonly record struct Entry(BoxCollider Collider, Bounds Bounds, Rigidbody? Body, bool Dynamic, int Id);
 
     private readonly record struct Pair(BoxCollider A, BoxCollider B, long Key, bool Trigger);
 }

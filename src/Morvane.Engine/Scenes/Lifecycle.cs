@@ -220,8 +220,9 @@ internal sealed class Lifecycle(World world)
             var obj = _objects[i];
             if (obj.Transform.Parent == null && (everything || !obj.SurvivesSceneLoad)) DestroyNow(obj);
         }
-        _destroyQueue.Clear();
-        _delayedDestroys.Clear();
+        // Destroys asked for objects that survive the load still happen.
+        _destroyQueue.RemoveAll(static obj => obj.IsDestroyed);
+        _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
     }
 
     public void ForEachRoot(Action<GameObject> visit)

@@ -14,7 +14,7 @@ public static class Mathx
 
     public static Quaternion Euler(float x, float y, float z) => Euler(new Vector3(x, y, z));
 
-    /// <summary>Euler angles in degrees (0 to 360) of a rotation built as in <see cref="Euler(Vector3)"/>.</summary>
+    /// <summary>Euler angles in degrees, in [0, 360), of a rotation built as in <see cref="Euler(Vector3)"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         var m = Matrix4x4.CreateFromQuaternion(q);
@@ -37,7 +37,8 @@ public static class Mathx
     private static float Wrap(float degrees)
     {
         var d = degrees % 360f;
-        return d < 0 ? d + 360f : d;
+        // A tiny negative angle plus 360 rounds to 360 itself; keep the range [0, 360).
+        return d < 0 ? (d + 360f) % 360f : d;
     }
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistanceDelta)

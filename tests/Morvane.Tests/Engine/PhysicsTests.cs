@@ -1,0 +1,287 @@
+using System.Numerics;
+using Morvane.Engine;
+
+namespace Morvane.Tests.Engine;
+
+public sealed class PhysicsTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly List<string> _calls = new();
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>A box with a recorder; a body is added when asked (no gravity unless asked).</summary>
+    private BoxCollider Box(string name, Vector3 position, Vector3? size = null, bool trigger = false,
+        bool body = false, bool gravity = false, bool kinematic = false)
+    {
+        var rec = Recorder.Spawn(_world, name, _calls);
+        rec.Transform.Position = position;
+        var box = rec.GameObject.AddComponent<BoxCollider>();
+        box.Size = size ?? Vector3.One;
+        box.IsTrigger = trigger;
+        if (body)
+        {
+            var rb = rec.GameObject.AddComponent<Rigidbody>();
+            rb.UseGravity = gravity;
+            rb.IsKinematic = kinematic;
+        }
+        return box;
+    }
+
+    /// <summary>Frames of 0.02 s, so each holds exactly one physics step.</summary>
+    private void Steps(int count)
+    {
+        for (var i = 0; i < count; i++) _world.Step(0.02f);
+    }
+
+    private string[] Contacts(string kind) => _calls.Where(c => c.Contains(kind, StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void Triggers_report_enter_then_stay_on_every_step_then_exit_to_both_sides_and_to_disabled_components()
+    {
+        Box("Gate", Vector3.Zero, trigger: true);
+        var runner = Box("Runner", new Vector3(0, 0, -3), body: true);
+        var off = runner.GameObject.AddComponent<Recorder>();
+        off.Calls = _calls;
+        off.Label = "Off";
+        off.Enabled = false;
+
+        Steps(1);
+        Assert.Empty(Contacts("Trigger"));
+
+        // Moved by its transform, as the runners are.
+        runner.Transform.Position = new Vector3(0, 0, -0.5f);
+        Steps(3);
+        runner.Transform.Position = new Vector3(0, 0, 3);
+        Steps(2);
+
+        Assert.Equal(new[]
+        {
+            "Gate.TriggerEnter(Runner)", "Runner.TriggerEnter(Gate)", "Off.TriggerEnter(Gate)",
+            "Gate.TriggerStay(Runner)", "Runner.TriggerStay(Gate)", "Off.TriggerStay(Gate)",
+            "Gate.TriggerStay(Runner)", "Runner.TriggerStay(Gate)", "Off.TriggerStay(Gate)",
+            "Gate.TriggerExit(Runner)", "Runner.TriggerExit(Gate)", "Off.TriggerExit(Gate)",
+        }, Contacts("Trigger"));
+    }
+
+    [Fact]
+    public void Trigger_stay_comes_on_every_physics_step_not_every_frame()
+    {
+        Box("Gate", Vector3.Zero, trigger: true);
+        Box("Runner", Vector3.Zero, body: true);
+        // 0.1 s: five fixed steps in one frame.
+        _world.Step(0.1f);
+        Assert.Single(Contacts("Runner.TriggerEnter"));
+        Assert.Equal(4, Contacts("Runner.TriggerStay").Length);
+    }
+
+    public enum Forget { DisableCollider, DeactivateObject, Destroy, DestroyImmediate }
+
+    [Theory]
+    [InlineData(Forget.DisableCollider, false)]
+    [InlineData(Forget.DisableCollider, true)]
+    [InlineData(Forget.DeactivateObject, false)]
+    [InlineData(Forget.DeactivateObject, true)]
+    [InlineData(Forget.Destroy, false)]
+    [InlineData(Forget.Destroy, true)]
+    [InlineData(Forget.DestroyImmediate, true)]
+    public void A_collider_switched_off_while_overlapping_reports_no_exit_and_enters_again_when_switched_back_on(Forget how, bool gateSide)
+    {
+        var gate = Box("Gate", Vector3.Zero, trigger: true);
+        var runner = Box("Runner", new Vector3(0, 0, 0.3f), body: true);
+        Steps(2);
+        var target = gateSide ? gate : runner;
+        switch (how)
+        {
+            case Forget.DisableCollider: target.Enabled = false; break;
+            case Forget.DeactivateObject: target.GameObject.SetActive(false); break;
+            case Forget.Destroy: _world.Destroy(target.GameObject); break;
+            default: _world.DestroyImmediate(target.GameObject); break;
+        }
+        Steps(3);
+        Assert.Empty(Contacts("Exit"));
+        if (how is Forget.Destroy or Forget.DestroyImmediate) return;
+
+        _calls.Clear();
+        if (how == Forget.DisableCollider) target.Enabled = true;
+        else target.GameObject.SetActive(true);
+        Steps(1);
+        Assert.Equal(new[] { "Gate.TriggerEnter(Runner)", "Runner.TriggerEnter(Gate)" }, Contacts("Trigger"));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, true, true, true)]
+    public void Trigger_notifications_need_a_rigid_body_on_one_side(bool bodyOnTrigger, bool bodyOnOther, bool kinematic, bool reported)
+    {
+        Box("Gate", Vector3.Zero, trigger: true, body: bodyOnTrigger, kinematic: kinematic);
+        Box("Runner", Vector3.Zero, trigger: true, body: bodyOnOther, kinematic: kinematic);
+        Steps(2);
+        Assert.Equal(reported ? 4 : 0, Contacts("Trigger").Length);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void Collisions_need_a_non_kinematic_body_and_count_boxes_touching_within_the_skin(bool noBody, bool kinematic, bool reported)
+    {
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        // Resting exactly on the top face, with no gravity to press it in.
+        Box("Crate", new Vector3(0, 0.5f, 0), body: !noBody, kinematic: kinematic);
+        Steps(3);
+        Assert.Equal(reported ? new[] { "Ground.CollisionEnter(Crate)", "Crate.CollisionEnter(Ground)" } : [], Contacts("CollisionEnter"));
+        Assert.Equal(reported ? 4 : 0, Contacts("CollisionStay").Length);
+    }
+
+    [Fact]
+    public void A_body_falling_onto_a_solid_box_stays_on_top_and_gets_collision_stay_every_step()
+    {
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        var crate = Box("Crate", new Vector3(0, 1, 0), body: true, gravity: true);
+        var perStep = new List<int>();
+        for (var i = 0; i < 100; i++)
+        {
+            var before = Contacts("Crate.CollisionStay(Ground)").Length;
+            Steps(1);
+            perStep.Add(Contacts("Crate.CollisionStay(Ground)").Length - before);
+        }
+
+        Assert.Single(Contacts("Crate.CollisionEnter(Ground)"));
+        Assert.Empty(Contacts("CollisionExit"));
+        var landed = perStep.IndexOf(1);
+        Assert.InRange(landed, 10, 30);
+        Assert.All(perStep.Skip(landed), n => Assert.Equal(1, n));
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.02f);
+        Assert.InRange(crate.GetComponent<Rigidbody>()!.Velocity.Y, -0.5f, 0f);
+    }
+
+    [Theory]
+    [InlineData(1.3f, 0f, 0f, 1.5f, 0f, 0f)]
+    [InlineData(-1.4f, 0.2f, 0f, -1.5f, 0.2f, 0f)]
+    [InlineData(0.2f, 1.35f, 0.1f, 0.2f, 1.5f, 0.1f)]
+    [InlineData(0f, 0.3f, -1.2f, 0f, 0.3f, -1.5f)]
+    public void A_dynamic_box_is_pushed_out_of_a_static_one_along_the_axis_of_least_penetration(
+        float x, float y, float z, float ex, float ey, float ez)
+    {
+        Box("Wall", Vector3.Zero, new Vector3(2, 2, 2));
+        var crate = Box("Crate", new Vector3(x, y, z), body: true);
+        Steps(1);
+        var p = crate.Transform.Position;
+        Assert.Equal(ex, p.X, 4);
+        Assert.Equal(ey, p.Y, 4);
+        Assert.Equal(ez, p.Z, 4);
+    }
+
+    [Fact]
+    public void A_body_driven_into_a_wall_stops_at_its_face_with_its_velocity_into_the_wall_cancelled()
+    {
+        Box("Wall", Vector3.Zero, new Vector3(2, 2, 2));
+        var crate = Box("Crate", new Vector3(3, 0, 0), body: true);
+        var body = crate.GetComponent<Rigidbody>()!;
+        body.Velocity = new Vector3(-5, 0, 1);
+        Steps(30);
+        Assert.Equal(1.5f, crate.Transform.Position.X, 4);
+        Assert.Equal(0f, body.Velocity.X);
+        Assert.Equal(1f, body.Velocity.Z);
+    }
+
+    [Fact]
+    public void Constraint_masks_have_the_reference_values()
+    {
+        Assert.Equal(114, (int)(RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionX));
+        Assert.Equal(118, (int)(RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionY));
+        Assert.Equal(126, (int)RigidbodyConstraints.FreezeAll);
+    }
+
+    [Theory]
+    // The lane lock: x stays, y still falls under gravity.
+    [InlineData(114, 0f, true)]
+    // The height lock: x and y both stay.
+    [InlineData(118, 0f, false)]
+    [InlineData(0, 2f, true)]
+    public void Constraint_masks_freeze_their_axes(int mask, float expectedX, bool falls)
+    {
+        var crate = Box("Crate", new Vector3(0, 10, 0), body: true, gravity: true);
+        var body = crate.GetComponent<Rigidbody>()!;
+        body.Constraints = (RigidbodyConstraints)mask;
+        body.Velocity = new Vector3(2, 0, 3);
+        Steps(50);
+        var p = crate.Transform.Position;
+        Assert.Equal(expectedX, p.X, 3);
+        if (falls) Assert.InRange(p.Y, 4.5f, 5.5f);
+        else Assert.Equal(10f, p.Y);
+        Assert.Equal(3f, p.Z, 3);
+    }
+
+    [Fact]
+    public void A_handler_that_destroys_disables_or_creates_colliders_during_notifications_does_not_break_the_step()
+    {
+        var runner = Box("Runner", Vector3.Zero, body: true);
+        // Sorted along z, so their pairs are reported in this order.
+        var t1 = Box("T1", new Vector3(0, 0, -0.4f), trigger: true);
+        var t2 = Box("T2", new Vector3(0, 0, -0.3f), trigger: true);
+        var t3 = Box("T3", new Vector3(0, 0, -0.2f), trigger: true);
+        var t4 = Box("T4", new Vector3(0, 0, -0.1f), trigger: true);
+        runner.GetComponent<Recorder>()!.WhenTriggerEnter = other =>
+        {
+            if (other != t1) return;
+            _world.DestroyImmediate(t2.GameObject);
+            t3.Enabled = false;
+            t4.GameObject.SetActive(false);
+            Box("T5", Vector3.Zero, trigger: true);
+        };
+
+        Steps(3);
+
+        Assert.Equal(new[]
+        {
+            "Runner.TriggerEnter(T1)",
+            "Runner.TriggerStay(T1)", "Runner.TriggerEnter(T5)",
+            "Runner.TriggerStay(T1)", "Runner.TriggerStay(T5)",
+        }, Contacts("Runner.Trigger"));
+        Assert.Empty(Contacts("Exit"));
+        Assert.Empty(Contacts("T2.Trigger"));
+        Assert.Empty(Contacts("T3.Trigger"));
+    }
+
+    [Theory]
+    // Stops at the wall's face, though the move is longer than the wall is thick.
+    [InlineData(3f, 0f, 0f, 1.3f, 0.5f, 0f, "Wall", false)]
+    // Blocked on x, slides on along z.
+    [InlineData(3f, 0f, 2f, 1.3f, 0.5f, 2f, "Wall", false)]
+    // Lands on the floor.
+    [InlineData(0f, -0.3f, 0f, 0f, 0.5f, 0f, "Floor", true)]
+    // Triggers do not block.
+    [InlineData(0.5f, 0f, 0f, 0.5f, 0.5f, 0f, "", false)]
+    public void Character_controller_move_stops_at_solid_boxes_and_reports_each_hit(
+        float mx, float my, float mz, float ex, float ey, float ez, string hit, bool grounded)
+    {
+        Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        Box("Wall", new Vector3(2, 0.5f, 0));
+        Box("Coin", new Vector3(0.6f, 0.5f, 0), new Vector3(0.2f, 0.2f, 0.2f), trigger: true);
+        var rec = Recorder.Spawn(_world, "Runner", _calls);
+        rec.Transform.Position = new Vector3(0, 0.5f, 0);
+        var controller = rec.GameObject.AddComponent<CharacterController>();
+        var probe = rec.GameObject.AddComponent<HitProbe>();
+
+        controller.Move(new Vector3(mx, my, mz));
+
+        var p = rec.Transform.Position;
+        Assert.Equal(ex, p.X, 4);
+        Assert.Equal(ey, p.Y, 4);
+        Assert.Equal(ez, p.Z, 4);
+        Assert.Equal(grounded, controller.IsGrounded);
+        Assert.Equal(hit.Length == 0 ? [] : new[] { $"Runner.ControllerHit({hit})" }, Contacts("ControllerHit"));
+        if (hit == "Wall") Assert.Equal(new Vector3(-1, 0, 0), probe.Last!.Normal);
+        if (hit == "Floor") Assert.Equal(new Vector3(0, 1, 0), probe.Last!.Normal);
+    }
+
+    private sealed class HitProbe : Component
+    {
+        public ControllerColliderHit? Last { get; private set; }
+        protected override void OnControllerColliderHit(ControllerColliderHit hit) => Last = hit;
+    }
+}
