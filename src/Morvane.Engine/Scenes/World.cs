@@ -52,13 +52,13 @@ public sealed class World : IDisposable
 
     public int ObjectCount => Lifecycle.ObjectCount;
 
-    /// <summary>The first active and enabled camera, in creation order.</summary>
+    /// <summary>The first active and enabled camera that fills the window (not a UI preview), in creation order.</summary>
     public Camera? MainCamera
     {
         get
         {
             for (var i = 0; i < Cameras.Count; i++)
-                if (Cameras[i].IsActiveAndEnabled) return Cameras[i];
+                if (Cameras[i].IsActiveAndEnabled && Cameras[i].Viewport == null) return Cameras[i];
             return null;
         }
     }

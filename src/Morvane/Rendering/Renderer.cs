@@ -7,16 +7,19 @@ public sealed class Renderer : IDisposable
 {
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui = new();
+    private readonly PreviewRenderer _previews = new();
 
     /// <summary>Draws between the host's begin and end of drawing; reads the world, changes nothing.</summary>
     public void Draw(World world)
     {
+        _previews.Render(world, _scene);
         _scene.Draw(world);
-        _ui.Draw(world);
+        _ui.Draw(world, _previews);
     }
 
     public void Dispose()
     {
+        _previews.Dispose();
         _ui.Dispose();
         _scene.Dispose();
     }

@@ -31,13 +31,17 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct Translucent(float Depth, MeshRenderer Renderer);
 
-    /// <summary>Clears to the camera's background and draws the scene; with no camera only clears.</summary>
+    /// <summary>Clears to the main camera's background and draws the scene; with no camera only clears.</summary>
     public void Draw(World world)
     {
         var camera = world.MainCamera;
         Raylib.ClearBackground(camera?.Background.ToRaylib() ?? Raylib_cs.Color.Black);
-        if (camera == null) return;
+        if (camera != null) DrawView(world, camera);
+    }
 
+    /// <summary>Draws the scene as one camera sees it, into whatever target is bound.</summary>
+    public void DrawView(World world, Engine.Camera camera)
+    {
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);

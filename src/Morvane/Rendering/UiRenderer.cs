@@ -22,16 +22,25 @@ public sealed unsafe class UiRenderer : IDisposable
     private float _scale;
     private Vector2 _offset;
 
-    public void Draw(World world)
+    public void Draw(World world, PreviewRenderer previews)
     {
         (_scale, _offset) = world.Ui.ScreenMapping;
         var list = world.Ui.DrawList;
         for (var i = 0; i < list.Count; i++)
         {
             var item = list[i];
-            if (item.Graphic.Color.A == 0) continue;
-            if (item.Graphic is Image image) DrawImage(image, item);
-            else if (item.Graphic is Text text) DrawText(text, item);
+            if (item.Graphic.Color.A != 0)
+            {
+                if (item.Graphic is Image image) DrawImage(image, item);
+                else if (item.Graphic is Text text) DrawText(text, item);
+            }
+            // A camera preview sits just over the graphic of its rectangle, under what is drawn after it.
+            if (previews.TryGet(item.Graphic.Rect, out var preview))
+            {
+                ClipTo(item.Clip, null);
+                var dest = ToScreen(item.Box);
+                Raylib.DrawTexturePro(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
         }
         SetScissor(false, default);
     }
