@@ -96,6 +96,7 @@ public class CompletePanelControl : Component
     // An interstitial the first time ever, then whenever enough time has passed since the last request.
     private void PaceInterstitial()
     {
+        // Showing the interstitial is the ad service's part; the pacing keeps its flags and stamp without one.
         if (Prefs.GetInt("CountShowAds_Win", 0) == 0)
         {
             Log.Write("Show Full ads");

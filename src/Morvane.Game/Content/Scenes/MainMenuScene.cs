@@ -26,8 +26,8 @@ public static class MainMenuScene
             Palette.Shade);
         coinBar.RaycastTarget = false;
         MenuCardIcons.Coin(world, "Coin_Icon", coinBar.Transform, new Vector2(0f, 0.5f), 84, new Vector2(12, 0));
-        panel.Coin_Txt = UiFactory.Label(world, "Coin_Txt", coinBar.Transform, new Vector2(1f, 0.5f), new Vector2(210, 90), new Vector2(-26, 0),
-            "0", 58, Palette.Gold, TextAlignment.Right, outline: true);
+        panel.Coin_Txt = UiFactory.Label(world, "Coin_Txt", coinBar.Transform, new Vector2(0f, 0.5f), new Vector2(200, 90), new Vector2(112, 0),
+            "0", 58, Palette.Gold, TextAlignment.Left, outline: true);
 
         panel.Level_Txt = UiFactory.Label(world, "Level_Txt", root.Transform, UiFactory.Top, new Vector2(900, 160), new Vector2(0, -180),
             "Level 1", 132, Palette.ButtonText, outline: true);

@@ -30,9 +30,9 @@ public static class EndPanels
 
         var reward = UiFactory.Panel(world, "Reward", card, UiFactory.Center, new Vector2(520, 140), new Vector2(0, 90), Palette.Shade);
         reward.RaycastTarget = false;
-        MenuCardIcons.Coin(world, "Coin_Icon", reward.Transform, new Vector2(0f, 0.5f), 100, new Vector2(40, 0));
-        control.Coin_Txt = UiFactory.Label(world, "Coin_Txt", reward.Transform, new Vector2(1f, 0.5f), new Vector2(330, 120),
-            new Vector2(-40, 0), "600", 90, Palette.Gold, TextAlignment.Right, outline: true);
+        MenuCardIcons.Coin(world, "Coin_Icon", reward.Transform, new Vector2(0f, 0.5f), 100, new Vector2(120, 0));
+        control.Coin_Txt = UiFactory.Label(world, "Coin_Txt", reward.Transform, new Vector2(0f, 0.5f), new Vector2(260, 120),
+            new Vector2(240, 0), "600", 90, Palette.Gold, TextAlignment.Left, outline: true);
 
         var x3 = UiFactory.Button(world, "X3Coin_Btn", card, UiFactory.Center, new Vector2(520, 130), new Vector2(0, -90), Palette.Orange);
         MenuCardIcons.Video(world, "Video_Icon", x3.Transform, new Vector2(0f, 0.5f), 84, new Vector2(30, 0), Palette.Orange);
