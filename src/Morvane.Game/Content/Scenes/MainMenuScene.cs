@@ -50,7 +50,7 @@ public static class MainMenuScene
     // Soft shapes behind the content, for a brighter screen than a flat colour.
     private static void Backdrop(World world, Transform root)
     {
-        var glow = UiFactory.Panel(world, "Glow", root, UiFactory.Top, new Vector2(1500, 1500), new Vector2(0, 760), Palette.PanelFront,
+        var glow = UiFactory.Panel(world, "Glow", root, UiFactory.Top, new Vector2(1400, 1400), new Vector2(0, 960), Color.Hex("#263a6e"),
             ImageShape.Circle);
         glow.RaycastTarget = false;
         var floor = UiFactory.Panel(world, "Floor", root, UiFactory.Bottom, new Vector2(1080, 460), Vector2.Zero,

@@ -9,7 +9,7 @@ public static class MenuCard
 {
     public const string TemplateName = "ItemCharacterUpgrade";
     public static readonly Vector2 Size = new(310, 450);
-    private static readonly Vector2 PreviewSize = new(270, 250);
+    private static readonly Vector2 PreviewSize = new(270, 220);
     private static readonly Vector2 ButtonSize = new(262, 92);
 
     public static Template Template() => new(TemplateName, Build);
@@ -19,27 +19,27 @@ public static class MenuCard
         var card = world.CreateObject(TemplateName);
         card.AddComponent<UiRect>().Anchor(UiFactory.Center, Size);
         var back = card.AddComponent<Image>();
-        back.Color = Palette.PanelFront;
+        back.Color = Color.Hex("#3d56a6");
         // The preview wires the look into the card, so it has to start before the card does.
         var preview = card.AddComponent<MenuCardPreview>();
         var control = card.AddComponent<Character_UpgradeControl>();
 
-        control.Name_Txt = UiFactory.Label(world, "Name_Txt", card.Transform, UiFactory.Top, new Vector2(296, 56), new Vector2(0, -14),
+        control.Name_Txt = UiFactory.Label(world, "Name_Txt", card.Transform, UiFactory.Top, new Vector2(296, 52), new Vector2(0, -12),
             "", 38, Palette.ButtonText, outline: true);
-        var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Top, PreviewSize, new Vector2(0, -76),
+        var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Top, PreviewSize, new Vector2(0, -70),
             Color.Hex("#6f8fe0"));
         window.RaycastTarget = false;
         preview.Viewport = window.Rect;
-        UiFactory.Label(world, "Speed_Txt", card.Transform, UiFactory.Top, new Vector2(296, 40), new Vector2(0, -334),
-            "+SPEED", 32, Palette.Gold, outline: true);
+        UiFactory.Label(world, "Speed_Txt", card.Transform, UiFactory.Top, new Vector2(296, 36), new Vector2(0, -294),
+            "+SPEED", 30, Palette.Gold, outline: true);
 
-        var coin = UiFactory.Button(world, "Upgrade_ByCoin_Btn", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 22), Palette.Green);
+        var coin = UiFactory.Button(world, "Upgrade_ByCoin_Btn", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 18), Palette.Green);
         MenuCardIcons.Coin(world, "Coin_Icon", coin.Transform, UiFactory.Center, 56, new Vector2(-72, 0));
         UiFactory.Label(world, "Price_Txt", coin.Transform, UiFactory.Center, new Vector2(150, 80), new Vector2(32, 0),
             Character_UpgradeControl.PRICE_UPGRADE.ToString(System.Globalization.CultureInfo.InvariantCulture), 48, Palette.ButtonText, outline: true);
         control.Upgrade_ByCoin_Btn = coin.GameObject;
 
-        var video = UiFactory.Button(world, "Upgrade_ByVideoAds_Btn", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 22), Palette.Orange);
+        var video = UiFactory.Button(world, "Upgrade_ByVideoAds_Btn", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 18), Palette.Orange);
         MenuCardIcons.Video(world, "Video_Icon", video.Transform, UiFactory.Center, 60, new Vector2(-72, 0), Palette.Orange);
         UiFactory.Label(world, "Free_Txt", video.Transform, UiFactory.Center, new Vector2(150, 80), new Vector2(32, 0),
             "FREE", 48, Palette.ButtonText, outline: true);
