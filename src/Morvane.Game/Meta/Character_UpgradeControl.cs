@@ -29,6 +29,7 @@ public class Character_UpgradeControl : Component
     public Material[] listMaterialPlayers = [];
     public Text? Name_Txt;
 
+    /// <summary>The form names shown on the cards, by color index.</summary>
     public string[] NamePlayers =
     [
         "Sider", "Mercury", "Venus", "Earth", "Jupiter", "Neptune", "Tigerman", "Spike", "Super Rush", "Robot Small",

@@ -12,6 +12,7 @@ namespace Morvane.Game.Content.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
+    /// <summary>Builds the scene's objects into the world.</summary>
     public static void Build(World world)
     {
         // Made first so that it starts, and becomes the one sound manager, before the panel asks it for music.

@@ -8,6 +8,7 @@ namespace Morvane.Game.Content.Scenes;
 /// <summary>Builds the Shop scene: for now its title and the way back to the main menu.</summary>
 public static class ShopScene
 {
+    /// <summary>Builds the scene's objects into the world.</summary>
     public static void Build(World world)
     {
         var canvas = UiFactory.Canvas(world, "ShopCanvas");

@@ -9,10 +9,9 @@ public static class EndPanels
 {
     private static readonly Vector2 CardSize = new(900, 1160);
 
-    public static (GameObject Complete, GameObject Lose) Build(World world, Transform canvas)
-    {
-        return (BuildComplete(world, canvas), BuildLose(world, canvas));
-    }
+    /// <summary>Builds both panels under the race screen's canvas, each with its <see cref="CompletePanelControl"/>.</summary>
+    public static (GameObject Complete, GameObject Lose) Build(World world, Transform canvas) =>
+        (BuildComplete(world, canvas), BuildLose(world, canvas));
 
     private static GameObject BuildComplete(World world, Transform canvas)
     {

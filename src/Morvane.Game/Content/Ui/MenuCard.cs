@@ -7,11 +7,15 @@ namespace Morvane.Game.Content.Ui;
 /// <summary>The template of one upgrade card of the main menu: name, live preview, and the coin or video button.</summary>
 public static class MenuCard
 {
+    /// <summary>The card template's name; its copies are named this followed by "(Clone)".</summary>
     public const string TemplateName = "ItemCharacterUpgrade";
+
+    /// <summary>A card's size on the canvas.</summary>
     public static readonly Vector2 Size = new(310, 450);
     private static readonly Vector2 PreviewSize = new(270, 220);
     private static readonly Vector2 ButtonSize = new(262, 92);
 
+    /// <summary>A fresh card template for one menu scene.</summary>
     public static Template Template() => new(TemplateName, Build);
 
     private static GameObject Build(World world)

@@ -6,6 +6,7 @@ namespace Morvane.Game.Content.Ui;
 /// <summary>Lays the menu's upgrade cards out centred: one row of up to three, else two rows.</summary>
 public sealed class MenuCardGrid : Component
 {
+    /// <summary>The gap between neighbouring cards, across and down.</summary>
     public float Spacing { get; set; } = 24;
 
     protected override void LateUpdate()

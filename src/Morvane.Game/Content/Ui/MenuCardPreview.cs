@@ -13,6 +13,8 @@ public sealed class MenuCardPreview : Component
 {
     /// <summary>Where the first preview stands; each further card's stands this far along x.</summary>
     public const float FirstX = 1000f;
+
+    /// <summary>How far apart the previews of neighbouring cards stand along x.</summary>
     public const float Spacing = 40f;
     private const float TurnDegreesPerSecond = 40f;
 
