@@ -1,9 +1,61 @@
+using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Sounds;
+using Morvane.Game.Content.Ui;
+using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Scenes;
 
-/// <summary>Builds the MainMenu scene.</summary>
+/// <summary>
+/// Builds the MainMenu scene: the coin balance, the level, one upgrade card per planned form, and the play and pets
+/// buttons, laid out on the 1080 x 1920 canvas.
+/// </summary>
 public static class MainMenuScene
 {
-    public static void Build(World world) => world.CreateObject("MainMenu");
+    /// <summary>Builds the scene's objects into the world.</summary>
+    public static void Build(World world)
+    {
+        // Made first so that it starts, and becomes the one sound manager, before the panel asks it for music.
+        SoundManagerObject.Build(world);
+
+        var canvas = UiFactory.Canvas(world, "MenuCanvas");
+        var root = UiFactory.Fill(world, "ChooseColorPanel", canvas.Transform, Palette.PanelBack);
+        var panel = root.AddComponent<ChooseColorPanel>();
+        Backdrop(world, root.Transform);
+
+        var coinBar = UiFactory.Panel(world, "CoinBar", root.Transform, UiFactory.TopRight, new Vector2(330, 104), new Vector2(-36, -40),
+            Palette.Shade);
+        coinBar.RaycastTarget = false;
+        MenuCardIcons.Coin(world, "Coin_Icon", coinBar.Transform, new Vector2(0f, 0.5f), 84, new Vector2(12, 0));
+        panel.Coin_Txt = UiFactory.Label(world, "Coin_Txt", coinBar.Transform, new Vector2(0f, 0.5f), new Vector2(200, 90), new Vector2(112, 0),
+            "0", 58, Palette.Gold, TextAlignment.Left, outline: true);
+
+        panel.Level_Txt = UiFactory.Label(world, "Level_Txt", root.Transform, UiFactory.Top, new Vector2(900, 160), new Vector2(0, -180),
+            "Level 1", 132, Palette.ButtonText, outline: true);
+        UiFactory.Label(world, "Upgrade_Txt", root.Transform, UiFactory.Top, new Vector2(900, 60), new Vector2(0, -350),
+            "UPGRADE YOUR FORMS", 44, Palette.Gold, outline: true);
+
+        var cards = UiFactory.Rect(world, "parentUpgrade", root.Transform, UiFactory.Center, new Vector2(1040, 960), new Vector2(0, 40));
+        cards.AddComponent<MenuCardGrid>();
+        panel.parentUpgrade = cards.Transform;
+        panel.ItemCharacterUpgrade = MenuCard.Template();
+
+        var play = UiFactory.Button(world, "PlayBtn", root.Transform, UiFactory.Bottom, new Vector2(620, 180), new Vector2(0, 250),
+            Palette.Green, "PLAY", 96);
+        play.OnClick.AddListener(panel.PressChooseColor);
+        var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116), new Vector2(0, 90),
+            Palette.Sky, "PETS", 60);
+        pets.OnClick.AddListener(panel.PressPets);
+    }
+
+    // Soft shapes behind the content, for a brighter screen than a flat colour.
+    private static void Backdrop(World world, Transform root)
+    {
+        var glow = UiFactory.Panel(world, "Glow", root, UiFactory.Top, new Vector2(1400, 1400), new Vector2(0, 960), Color.Hex("#263a6e"),
+            ImageShape.Circle);
+        glow.RaycastTarget = false;
+        var floor = UiFactory.Panel(world, "Floor", root, UiFactory.Bottom, new Vector2(1080, 460), Vector2.Zero,
+            Palette.PanelFront.Mix(Palette.PanelBack, 0.5f), ImageShape.Rectangle);
+        floor.RaycastTarget = false;
+    }
 }

@@ -6,10 +6,31 @@ namespace Morvane.Game.Content.Sounds;
 /// <summary>The sound manager's object with its five sources and the runner clips.</summary>
 public static class SoundManagerObject
 {
+    /// <summary>
+    /// Builds a sound manager; when one already lives from an earlier scene this one stays silent, since nothing
+    /// here plays by itself.
+    /// </summary>
     public static GameObject Build(World world)
     {
+        var sounds = GameSounds.All;
         var obj = world.CreateObject("SoundManager");
-        obj.AddComponent<SoundManager>();
+        var manager = obj.AddComponent<SoundManager>();
+        manager.BG_Audio = Source(world, obj, "BG_Audio", sounds.Music, loop: true, volume: 0.5f);
+        manager.Click_Audio = Source(world, obj, "Click_Audio", sounds.Click, loop: false, volume: 1f);
+        manager.Win_Audio = Source(world, obj, "Win_Audio", sounds.Win, loop: false, volume: 1f);
+        manager.Lose_Audio = Source(world, obj, "Lose_Audio", sounds.Lose, loop: false, volume: 1f);
+        // The runner's sound loops until the runner asks for another one.
+        manager.AudioChangePlayer = Source(world, obj, "AudioChangePlayer", null, loop: true, volume: 0.7f);
+        manager.listSoundPlayers = sounds.Runner;
         return obj;
+    }
+
+    private static AudioSource Source(World world, GameObject parent, string name, AudioClip? clip, bool loop, float volume)
+    {
+        var source = world.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        return source;
     }
 }

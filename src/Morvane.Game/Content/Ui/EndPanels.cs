@@ -1,16 +1,85 @@
+using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
 
 /// <summary>The complete and lose panels of the race screen, inactive until the race ends.</summary>
 public static class EndPanels
 {
-    public static (GameObject Complete, GameObject Lose) Build(World world, Transform canvas)
+    private static readonly Vector2 CardSize = new(900, 1160);
+
+    /// <summary>Builds both panels under the race screen's canvas, each with its <see cref="CompletePanelControl"/>.</summary>
+    public static (GameObject Complete, GameObject Lose) Build(World world, Transform canvas) =>
+        (BuildComplete(world, canvas), BuildLose(world, canvas));
+
+    private static GameObject BuildComplete(World world, Transform canvas)
     {
-        var complete = world.CreateObject("CompletePanel", canvas);
-        complete.SetActive(false);
-        var lose = world.CreateObject("LosePanel", canvas);
-        lose.SetActive(false);
-        return (complete, lose);
+        var (panel, card, control) = Frame(world, canvas, "CompletePanel", isLevelCompleted: true);
+        UiFactory.Label(world, "Title_Txt", card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
+            "LEVEL COMPLETE", 96, Palette.Gold, outline: true);
+        for (var i = 0; i < 3; i++)
+        {
+            // The middle star sits higher and larger, as on a podium.
+            var size = i == 1 ? 150f : 120f;
+            var star = UiFactory.Panel(world, "Star" + i, card, UiFactory.Top, new Vector2(size, size),
+                new Vector2((i - 1) * 170, i == 1 ? -230 : -260), Palette.Gold, ImageShape.Circle);
+            star.RaycastTarget = false;
+        }
+
+        var reward = UiFactory.Panel(world, "Reward", card, UiFactory.Center, new Vector2(520, 140), new Vector2(0, 90), Palette.Shade);
+        reward.RaycastTarget = false;
+        MenuCardIcons.Coin(world, "Coin_Icon", reward.Transform, new Vector2(0f, 0.5f), 100, new Vector2(120, 0));
+        control.Coin_Txt = UiFactory.Label(world, "Coin_Txt", reward.Transform, new Vector2(0f, 0.5f), new Vector2(260, 120),
+            new Vector2(240, 0), "600", 90, Palette.Gold, TextAlignment.Left, outline: true);
+
+        var x3 = UiFactory.Button(world, "X3Coin_Btn", card, UiFactory.Center, new Vector2(520, 130), new Vector2(0, -90), Palette.Orange);
+        MenuCardIcons.Video(world, "Video_Icon", x3.Transform, new Vector2(0f, 0.5f), 84, new Vector2(30, 0), Palette.Orange);
+        UiFactory.Label(world, "Text", x3.Transform, UiFactory.Center, new Vector2(360, 110), new Vector2(45, 0),
+            "CLAIM x3", 60, Palette.ButtonText, outline: true);
+        x3.OnClick.AddListener(control.PressX3CoinVideoAds);
+        control.X3Coin_Btn = x3;
+
+        var next = UiFactory.Button(world, "NextBtn", card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green, "NEXT", 80);
+        next.OnClick.AddListener(control.PressNext);
+        SmallButtons(world, card, control);
+        return panel;
+    }
+
+    private static GameObject BuildLose(World world, Transform canvas)
+    {
+        var (panel, card, control) = Frame(world, canvas, "LosePanel", isLevelCompleted: false);
+        UiFactory.Label(world, "Title_Txt", card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
+            "YOU LOSE", 110, Palette.Red, outline: true);
+        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 120),
+            "Shift into the form\nthat suits the ground!", 52, Palette.ButtonText, outline: true);
+        var replay = UiFactory.Button(world, "ReplayBtn", card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
+            "REPLAY", 80);
+        replay.OnClick.AddListener(control.PressReplay);
+        var home = UiFactory.Button(world, "HomeBtn", card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, "HOME", 56);
+        home.OnClick.AddListener(control.PressHome);
+        return panel;
+    }
+
+    // A full-screen shade with a card in the middle, inactive, carrying the panel's component.
+    private static (GameObject Panel, Transform Card, CompletePanelControl Control) Frame(World world, Transform canvas, string name,
+        bool isLevelCompleted)
+    {
+        var panel = UiFactory.Fill(world, name, canvas, Palette.Shade);
+        var control = panel.AddComponent<CompletePanelControl>();
+        control.isLevelCompleted = isLevelCompleted;
+        var card = UiFactory.Panel(world, "Card", panel.Transform, UiFactory.Center, CardSize, Vector2.Zero, Palette.PanelBack);
+        panel.SetActive(false);
+        return (panel, card.Transform, control);
+    }
+
+    private static void SmallButtons(World world, Transform card, CompletePanelControl control)
+    {
+        var replay = UiFactory.Button(world, "ReplayBtn", card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(-190, 60), Palette.Sky,
+            "REPLAY", 52);
+        replay.OnClick.AddListener(control.PressReplay);
+        var home = UiFactory.Button(world, "HomeBtn", card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(190, 60), Palette.Sky,
+            "HOME", 52);
+        home.OnClick.AddListener(control.PressHome);
     }
 }

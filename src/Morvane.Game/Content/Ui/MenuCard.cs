@@ -1,0 +1,53 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Meta;
+
+namespace Morvane.Game.Content.Ui;
+
+/// <summary>The template of one upgrade card of the main menu: name, live preview, and the coin or video button.</summary>
+public static class MenuCard
+{
+    /// <summary>The card template's name; its copies are named this followed by "(Clone)".</summary>
+    public const string TemplateName = "ItemCharacterUpgrade";
+
+    /// <summary>A card's size on the canvas.</summary>
+    public static readonly Vector2 Size = new(310, 450);
+    private static readonly Vector2 PreviewSize = new(270, 220);
+    private static readonly Vector2 ButtonSize = new(262, 92);
+
+    /// <summary>A fresh card template for one menu scene.</summary>
+    public static Template Template() => new(TemplateName, Build);
+
+    private static GameObject Build(World world)
+    {
+        var card = world.CreateObject(TemplateName);
+        card.AddComponent<UiRect>().Anchor(UiFactory.Center, Size);
+        var back = card.AddComponent<Image>();
+        back.Color = Color.Hex("#3d56a6");
+        // The preview wires the look into the card, so it has to start before the card does.
+        var preview = card.AddComponent<MenuCardPreview>();
+        var control = card.AddComponent<Character_UpgradeControl>();
+
+        control.Name_Txt = UiFactory.Label(world, "Name_Txt", card.Transform, UiFactory.Top, new Vector2(296, 52), new Vector2(0, -12),
+            "", 38, Palette.ButtonText, outline: true);
+        var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Top, PreviewSize, new Vector2(0, -70),
+            Color.Hex("#6f8fe0"));
+        window.RaycastTarget = false;
+        preview.Viewport = window.Rect;
+        UiFactory.Label(world, "Speed_Txt", card.Transform, UiFactory.Top, new Vector2(296, 36), new Vector2(0, -294),
+            "+SPEED", 30, Palette.Gold, outline: true);
+
+        var coin = UiFactory.Button(world, "Upgrade_ByCoin_Btn", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 18), Palette.Green);
+        MenuCardIcons.Coin(world, "Coin_Icon", coin.Transform, UiFactory.Center, 56, new Vector2(-72, 0));
+        UiFactory.Label(world, "Price_Txt", coin.Transform, UiFactory.Center, new Vector2(150, 80), new Vector2(32, 0),
+            Character_UpgradeControl.PRICE_UPGRADE.ToString(System.Globalization.CultureInfo.InvariantCulture), 48, Palette.ButtonText, outline: true);
+        control.Upgrade_ByCoin_Btn = coin.GameObject;
+
+        var video = UiFactory.Button(world, "Upgrade_ByVideoAds_Btn", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 18), Palette.Orange);
+        MenuCardIcons.Video(world, "Video_Icon", video.Transform, UiFactory.Center, 60, new Vector2(-72, 0), Palette.Orange);
+        UiFactory.Label(world, "Free_Txt", video.Transform, UiFactory.Center, new Vector2(150, 80), new Vector2(32, 0),
+            "FREE", 48, Palette.ButtonText, outline: true);
+        control.Upgrade_ByVideoAds_Btn = video.GameObject;
+        return card;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Content.Runners;
+using Morvane.Game.Meta;
+
+namespace Morvane.Game.Content.Ui;
+
+/// <summary>
+/// The live 3D preview of an upgrade card: a runner look standing far from everything, turning slowly, seen by its
+/// own camera, which the app draws inside the card's preview rectangle.
+/// </summary>
+public sealed class MenuCardPreview : Component
+{
+    /// <summary>Where the first preview stands; each further card's stands this far along x.</summary>
+    public const float FirstX = 1000f;
+
+    /// <summary>How far apart the previews of neighbouring cards stand along x.</summary>
+    public const float Spacing = 40f;
+    private const float TurnDegreesPerSecond = 40f;
+
+    // The parameter that shows each form's own move, by color index.
+    private static readonly string[] FormMoves =
+    [
+        "IsStilts", "IsSwim", "IsFly", "IsRun", "IsSkates", "IsClimb", "IsRun", "IsSwing", "IsRush", "IsRun",
+        "IsPush", "IsBo", "IsChuong", "IsSongKiem", "IsRun", "IsRoof", "IsLeoDu", "IsRun", "IsDangChan", "IsRoof",
+    ];
+
+    private Transform? _stand;
+    private float _angle;
+
+    /// <summary>The card's rectangle the preview camera draws into.</summary>
+    public UiRect? Viewport { get; set; }
+
+    /// <summary>The preview's stand in the world, once made.</summary>
+    public Transform? Stand => _stand;
+
+    protected override void Start()
+    {
+        var card = GetComponent<Character_UpgradeControl>();
+        var stand = World.CreateObject("CardPreview");
+        stand.Transform.Position = new Vector3(FirstX + Spacing * CardIndex(), 0, 0);
+        _stand = stand.Transform;
+        var look = RunnerLook.Build(World, stand.Transform);
+        var eye = World.CreateObject("PreviewCamera", stand.Transform);
+        eye.Transform.LocalPosition = new Vector3(0, 0.38f, 1.2f);
+        // Facing the runner's front, a little from above.
+        eye.Transform.LocalRotation = Mathx.Euler(5, 180, 0);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 40;
+        camera.Far = 10;
+        camera.Viewport = Viewport;
+        if (card == null) return;
+        Wire(card, look);
+        var move = FormMoves[card.indexColor];
+        Play(look.animatorSpider, move);
+        Play(look.animatorCaption, move);
+        Play(look.animatorIron, move);
+        Play(look.animatorFallGuy10, move);
+        Play(look.animatorStickman11, move);
+        Play(look.animatorChuong12, move);
+        Play(look.animatorSongKiem13, move);
+        Play(look.animatorBrigde14, move);
+        Play(look.animatorCountMaster17, move);
+        ShowProps(look, card.indexColor);
+    }
+
+    protected override void Update()
+    {
+        if (_stand == null) return;
+        _angle = (_angle + TurnDegreesPerSecond * Time.DeltaTime) % 360f;
+        _stand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * Mathx.Deg2Rad);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_stand is { GameObject.IsDestroyed: false }) World.Destroy(_stand.GameObject);
+    }
+
+    private int CardIndex()
+    {
+        var parent = Transform.Parent;
+        if (parent == null) return 0;
+        for (var i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i) == Transform) return i;
+        return 0;
+    }
+
+    private static void Wire(Character_UpgradeControl card, RunnerLook look)
+    {
+        card.animatorSpider = look.animatorSpider;
+        card.animatorCaption = look.animatorCaption;
+        card.animatorIron = look.animatorIron;
+        card.animatorFallGuy10 = look.animatorFallGuy10;
+        card.animatorStickman11 = look.animatorStickman11;
+        card.animatorChuong12 = look.animatorChuong12;
+        card.animatorSongKiem13 = look.animatorSongKiem13;
+        card.animatorBrigde14 = look.animatorBrigde14;
+        card.animatorCountMaster17 = look.animatorCountMaster17;
+        card.BodySpider = look.BodySpider;
+        card.HipSpider = look.HipSpider;
+        card.ObjectCaption = look.ObjectCaption;
+        card.ObjectIron = look.ObjectIron;
+        card.ObjectFallGuy10 = look.ObjectFallGuy10;
+        card.ObjectStickman11 = look.ObjectStickman11;
+        card.ObjectChuong12 = look.ObjectChuong12;
+        card.ObjectSongKiem13 = look.ObjectSongKiem13;
+        card.ObjectBrigde14 = look.ObjectBrigde14;
+        card.ObjectCountMaster17 = look.ObjectCountMaster17;
+        card.listNewSkinPlayer = look.listNewSkinPlayer;
+        card.skinned = look.skinned;
+        card.listMaterialPlayers = look.listMatPlayers;
+    }
+
+    private static void Play(Animator? animator, string move) => animator?.SetTrigger(move);
+
+    // The forms that race with props show them in the preview too.
+    private static void ShowProps(RunnerLook look, int form)
+    {
+        look.Heel_Holder_Left?.SetActive(form == 0);
+        look.Heel_Holder_Right?.SetActive(form == 0);
+        look.Skates_Left?.SetActive(form == 4);
+        look.Skates_Right?.SetActive(form == 4);
+        look.Tru_Roof?.SetActive(form == 15);
+    }
+}

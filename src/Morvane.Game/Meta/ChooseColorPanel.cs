@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Level;
+
+namespace Morvane.Game.Meta;
+
+/// <summary>
+/// The main menu panel: shows the coins and the level, composes (or on a replay restores) the level plan, and
+/// builds one upgrade card per planned form.
+/// </summary>
+public class ChooseColorPanel : Component
+{
+    /// <summary>The first level whose plan has 4 entries.</summary>
+    public const int LEVEL_4_COLOR = 5;
+
+    /// <summary>The first level whose plan has 5 entries.</summary>
+    public const int LEVEL_5_COLOR = 7;
+
+    /// <summary>The form that every random plan holds among its first four entries.</summary>
+    private const int StandingForm = 3;
+
+    private const int FormCount = 20;
+
+    // The plans of levels 1 to 15, which bring in the forms a few at a time.
+    private static readonly int[][] FixedPlans =
+    [
+        [3, 4],
+        [0, 1],
+        [3, 5],
+        [3, 2, 4],
+        [3, 6, 7, 4],
+        [3, 6, 0, 5],
+        [4, 8, 3, 9, 0],
+        [3, 10, 7, 11, 8],
+        [4, 12, 3, 13, 8],
+        [0, 1, 3, 14, 6, 4],
+        [1, 3, 7, 8, 10, 15],
+        [4, 3, 1, 8, 16, 12],
+        [13, 1, 3, 17, 10, 9],
+        [1, 3, 8, 18, 10, 15],
+        [4, 12, 3, 0, 11, 19],
+    ];
+
+    public Text? Level_Txt;
+    public Text? Coin_Txt;
+    public Template? ItemCharacterUpgrade;
+    public Transform? parentUpgrade;
+    public List<int> tempListColor = new();
+    public int[] listRandom = [];
+    public GameObject? currentUpgrade_ByVideoAds_Btn;
+    public int currentClickIndexColor;
+
+    /// <summary>The panel that started last; video upgrades are paid through it.</summary>
+    public static ChooseColorPanel? instance;
+
+    /// <summary>The number of fixed plans; from the level after it every plan is drawn at random.</summary>
+    public static int FixedPlanCount => FixedPlans.Length;
+
+    /// <summary>The fixed plan of a level from 1 to <see cref="FixedPlanCount"/>.</summary>
+    public static IReadOnlyList<int> FixedPlanOf(int level) => FixedPlans[level - 1];
+
+    /// <summary>How many forms a level uses.</summary>
+    public static int PlanSizeOf(int level) => level switch
+    {
+        >= 10 => 6,
+        >= LEVEL_5_COLOR => 5,
+        >= LEVEL_4_COLOR => 4,
+        4 => 3,
+        _ => 2,
+    };
+
+    protected override void Start()
+    {
+        instance = this;
+        if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt("CoinGame", 0).ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < FormCount; i++) Prefs.SetFloat("SpeedCharacter" + i, 0f);
+        var level = ComposeOrRestoreLevelPlan();
+        var coinCard = Random.Range(0, 2);
+        for (var i = 0; i < listRandom.Length; i++) AddCard(i, i == coinCard);
+        if (Level_Txt != null) Level_Txt.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        SoundManager.instance?.BG_Audio?.Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// Fills <see cref="listRandom"/> with the plan of the stored level: restored from "MapLevel" on a replay,
+    /// otherwise the fixed plan or a random one, saved under "MapLevel". Returns the level it read.
+    /// </summary>
+    public int ComposeOrRestoreLevelPlan()
+    {
+        var level = Prefs.GetInt("CurrentLevel", 1);
+        listRandom = new int[PlanSizeOf(level)];
+        if (ConstantGame.IS_REPLAY_LEVEL)
+        {
+            RestorePlan(Prefs.GetString("MapLevel", ""));
+            return level;
+        }
+        // A level below 1 is never stored; it gets the first plan rather than a random one that would not fit.
+        if (level <= FixedPlans.Length)
+        {
+            var plan = FixedPlans[Math.Max(level, 1) - 1];
+            plan.CopyTo(listRandom, 0);
+            Prefs.SetString("MapLevel", string.Join(",", plan));
+            return level;
+        }
+        ComposeRandomPlan();
+        return level;
+    }
+
+    /// <summary>True when any entry of the plan is the standing form 3; entries not yet drawn hold 0.</summary>
+    public bool CheckRandomContainerRun()
+    {
+        for (var i = 0; i < listRandom.Length; i++)
+            if (listRandom[i] == StandingForm) return true;
+        return false;
+    }
+
+    /// <summary>Pays a rewarded video: the upgrade of the card whose video was asked for last.</summary>
+    public void RewardUpgradeVideoAds()
+    {
+        Prefs.SetFloat("SpeedCharacter" + currentClickIndexColor, Character_UpgradeControl.SPEED_UPGRADE);
+        currentUpgrade_ByVideoAds_Btn?.SetActive(false);
+    }
+
+    /// <summary>The play button: on to the race through the loading scene.</summary>
+    public void PressChooseColor()
+    {
+        SoundManager.instance?.ClickAudioBtn();
+        Scenes.LoadScene("LoadingScene");
+    }
+
+    /// <summary>The pets button: to the pet shop; the next menu composes its plan afresh.</summary>
+    public void PressPets()
+    {
+        ConstantGame.IS_REPLAY_LEVEL = false;
+        SoundManager.instance?.ClickAudioBtn();
+        Scenes.LoadScene("Shop");
+    }
+
+    private void RestorePlan(string saved)
+    {
+        var pieces = saved.Split(',');
+        // A text of another length than the plan fills what both share and leaves the rest at 0.
+        var count = Math.Min(pieces.Length, listRandom.Length);
+        for (var i = 0; i < count; i++)
+        {
+            if (int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var form) && form is >= 0 and < FormCount)
+                listRandom[i] = form;
+            else
+                Log.Write("MapLevel entry " + i + " is not a form: '" + pieces[i] + "'");
+        }
+    }
+
+    private void ComposeRandomPlan()
+    {
+        tempListColor.Clear();
+        for (var v = 0; v < FormCount; v++) tempListColor.Add(v);
+        var saved = DrawInto(0) + "," + DrawInto(1) + "," + DrawInto(2);
+        int fourth;
+        if (CheckRandomContainerRun())
+        {
+            fourth = Draw();
+            saved += "," + fourth;
+        }
+        else
+        {
+            fourth = StandingForm;
+            saved += ",3";
+        }
+        listRandom[3] = fourth;
+        tempListColor.Remove(fourth);
+        Exclude(fourth);
+        var fifth = Draw();
+        listRandom[4] = fifth;
+        saved += "," + fifth;
+        tempListColor.Remove(fifth);
+        Exclude(fifth);
+        var sixth = Draw();
+        listRandom[5] = sixth;
+        saved += "," + sixth;
+        Prefs.SetString("MapLevel", saved);
+    }
+
+    private int Draw() => tempListColor[Random.Range(0, tempListColor.Count)];
+
+    // One of the first three draws: taken out of the work list by its position.
+    private int DrawInto(int entry)
+    {
+        var k = Random.Range(0, tempListColor.Count);
+        var v = tempListColor[k];
+        listRandom[entry] = v;
+        tempListColor.RemoveAt(k);
+        Exclude(v);
+        return v;
+    }
+
+    // Forms that do not go together in one random plan: taking one removes its partner.
+    private void Exclude(int v)
+    {
+        if (v == 2) tempListColor.Remove(7);
+        else if (v == 7) tempListColor.Remove(2);
+        if (v == 9) tempListColor.Remove(11);
+        else if (v == 11) tempListColor.Remove(9);
+        if (v == 5) tempListColor.Remove(19);
+        else if (v == 19) tempListColor.Remove(5);
+    }
+
+    private void AddCard(int i, bool byCoin)
+    {
+        if (ItemCharacterUpgrade == null) return;
+        var obj = Instantiate(ItemCharacterUpgrade);
+        var card = obj.GetComponent<Character_UpgradeControl>();
+        if (card == null) return;
+        card.indexColor = listRandom[i];
+        if (byCoin) card.isUpgradeByCoin = true;
+        obj.Transform.SetParent(parentUpgrade, worldPositionStays: false);
+        obj.Transform.LocalScale = Vector3.One;
+        var local = obj.Transform.LocalPosition;
+        obj.Transform.LocalPosition = new Vector3(local.X, local.Y, 0);
+        var panel = this;
+        Bind(card.Upgrade_ByVideoAds_Btn, () => card.PressUpgradeByVideoAds(panel));
+        Bind(card.Upgrade_ByCoin_Btn, () => card.PressUpgradeByCoin(panel));
+    }
+
+    private static void Bind(GameObject? target, Action action)
+    {
+        if (target?.GetComponent<Button>() is not { } button) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Morvane.Engine;
+using Morvane.Game.Level;
+
+namespace Morvane.Game.Meta;
+
+/// <summary>
+/// An end panel of the race: pays the coins of a won level, paces the interstitial advert by a stored time stamp,
+/// and offers triple coins, replay, next level and home.
+/// </summary>
+public class CompletePanelControl : Component
+{
+    /// <summary>Coins a won level pays.</summary>
+    public const int COIN_LEVEL = 600;
+
+    /// <summary>Coins the triple-coin video adds on top of the level's.</summary>
+    public const int COIN_X3_BONUS = 1200;
+
+    /// <summary>Seconds that must pass between two interstitial requests at level ends.</summary>
+    public const int SECONDS_BETWEEN_ADS = 30;
+
+    /// <summary>How the time of the last request is stored, the same whatever the device's language.</summary>
+    public const string TIME_FORMAT = "yyyy-MM-dd hh:mm:ss tt";
+
+    public bool isLevelCompleted;
+    public Text? Coin_Txt;
+    public Button? X3Coin_Btn;
+
+    /// <summary>The panel that became active last; the triple-coin video pays through it.</summary>
+    public static CompletePanelControl? instance;
+
+    /// <summary>The current local time; tests set their own.</summary>
+    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+
+    protected override void Start()
+    {
+        instance = this;
+        if (isLevelCompleted) Prefs.SetInt("CoinGame", Prefs.GetInt("CoinGame", 0) + COIN_LEVEL);
+        PaceInterstitial();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Writes a moment as the stored time text.</summary>
+    public static string ToTimeText(DateTime moment) => moment.ToString(TIME_FORMAT, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a stored time text; false when it does not read as one.</summary>
+    public static bool TryReadTimeText(string text, out DateTime moment) =>
+        DateTime.TryParseExact(text, TIME_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out moment);
+
+    /// <summary>The triple-coin button: asks for a rewarded video, which pays through <see cref="RewardX3CoinVideoAds"/>.</summary>
+    public void PressX3CoinVideoAds()
+    {
+        // There is no ad service to show a video yet, so the button pays nothing.
+    }
+
+    /// <summary>Pays the triple-coin video: the level's coins twice more, once per panel.</summary>
+    public void RewardX3CoinVideoAds()
+    {
+        Prefs.SetInt("CoinGame", Prefs.GetInt("CoinGame", 0) + COIN_X3_BONUS);
+        if (Coin_Txt != null) Coin_Txt.Value = "1800";
+        X3Coin_Btn?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Races the same level again, on the same ground order.</summary>
+    public void PressReplay() => LeaveForReplay("LoadingScene");
+
+    /// <summary>On to the next level through the main menu, which composes its plan.</summary>
+    public void PressNext()
+    {
+        SoundManager.instance?.ClickAudioBtn();
+        ConstantGame.IS_REPLAY_LEVEL = false;
+        Prefs.SetInt("CurrentLevel", Prefs.GetInt("CurrentLevel", 1) + 1);
+        Scenes.LoadScene("MainMenu");
+    }
+
+    /// <summary>Back to the main menu, which shows the same level and plan.</summary>
+    public void PressHome() => LeaveForReplay("MainMenu");
+
+    private void LeaveForReplay(string scene)
+    {
+        SoundManager.instance?.ClickAudioBtn();
+        ConstantGame.IS_REPLAY_LEVEL = true;
+        if (GameManager.instance is { } game)
+        {
+            var order = new int[game.listIndexColor.Length];
+            Array.Copy(game.listIndexColor, order, order.Length);
+            ConstantGame.LIST_INDEX_COLOR = order;
+        }
+        Scenes.LoadScene(scene);
+    }
+
+    // An interstitial the first time ever, then whenever enough time has passed since the last request.
+    private void PaceInterstitial()
+    {
+        // Showing the interstitial is the ad service's part; the pacing keeps its flags and stamp without one.
+        if (Prefs.GetInt("CountShowAds_Win", 0) == 0)
+        {
+            Log.Write("Show Full ads");
+            Prefs.SetInt("CountShowAds_Win", 1);
+            Prefs.SetString("DateCheckAds_Win", ToTimeText(Now()));
+            return;
+        }
+        var stored = Prefs.GetString("DateCheckAds_Win", "");
+        if (stored.Length == 0) return;
+        // An unreadable stamp stops the pacing quietly and stays as it is.
+        if (!TryReadTimeText(stored, out var last)) return;
+        var nowText = ToTimeText(Now());
+        if (!TryReadTimeText(nowText, out var now)) return;
+        var seconds = (long)(now - last).TotalSeconds;
+        if (seconds >= SECONDS_BETWEEN_ADS)
+        {
+            Log.Write("Show Full ads win");
+            Prefs.SetString("DateCheckAds_Win", nowText);
+        }
+        Log.Write("Second show ads: " + seconds.ToString(CultureInfo.InvariantCulture));
+    }
+}

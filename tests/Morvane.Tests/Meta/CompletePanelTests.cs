@@ -1,0 +1,200 @@
+using System.Globalization;
+using Morvane.Engine;
+using Morvane.Game.Content;
+using Morvane.Game.Content.Sounds;
+using Morvane.Game.Content.Ui;
+using Morvane.Game.Level;
+using Morvane.Game.Meta;
+
+namespace Morvane.Tests.Meta;
+
+public class CompletePanelTests
+{
+    private static readonly DateTime Evening = new(2024, 3, 5, 19, 4, 9);
+    private static readonly int[] GroundOrder = [3, 5, 4];
+
+    /// <summary>A race screen's end panels with a race manager and a sound manager, the panels still closed.</summary>
+    private sealed class Rig : IDisposable
+    {
+        public Rig(MemoryPreferences? prefs = null)
+        {
+            Test = new TestWorld(prefs: prefs);
+            MorvaneGame.Install(Test.World);
+            Sound = SoundManagerObject.Build(Test.World).GetComponent<SoundManager>()!;
+            // The manager's object stays inactive: only its ground order is wanted here.
+            var race = Test.World.CreateObject("GameManager");
+            race.SetActive(false);
+            GameManager.instance = race.AddComponent<GameManager>();
+            GameManager.instance.listIndexColor = (int[])GroundOrder.Clone();
+            var canvas = Test.World.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            (Complete, Lose) = EndPanels.Build(Test.World, canvas.Transform);
+            Test.Step();
+        }
+
+        public TestWorld Test { get; }
+        public SoundManager Sound { get; }
+        public GameObject Complete { get; }
+        public GameObject Lose { get; }
+        public MemoryPreferences Prefs => Test.Prefs;
+        public IReadOnlyList<string> Log => Test.Log.Lines;
+
+        /// <summary>Opens a panel at a moment of the local clock and runs its first frame.</summary>
+        public CompletePanelControl Open(GameObject panel, DateTime now)
+        {
+            var control = panel.GetComponent<CompletePanelControl>()!;
+            control.Now = () => now;
+            panel.SetActive(true);
+            Test.Step();
+            return control;
+        }
+
+        public void Dispose()
+        {
+            GameManager.instance = null;
+            Test.Dispose();
+        }
+    }
+
+    public CompletePanelTests() => ConstantGame.Reset();
+
+    [Fact]
+    public void The_first_end_panel_ever_pays_the_level_and_asks_for_an_interstitial_without_a_seconds_line()
+    {
+        using var rig = new Rig();
+
+        rig.Open(rig.Complete, Evening);
+
+        Assert.Equal(600, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(new[] { "Show Full ads" }, rig.Log);
+        Assert.Equal(1, rig.Prefs.GetInt("CountShowAds_Win"));
+        Assert.Equal("2024-03-05 07:04:09 PM", rig.Prefs.GetString("DateCheckAds_Win"));
+    }
+
+    [Theory]
+    [InlineData(29, false)]
+    [InlineData(30, true)]
+    [InlineData(7200, true)]
+    [InlineData(-10, false)]
+    public void A_later_panel_asks_for_an_interstitial_only_thirty_seconds_after_the_last_request(int secondsSince, bool asks)
+    {
+        using var rig = new Rig();
+        rig.Prefs.SetInt("CountShowAds_Win", 1);
+        var stored = CompletePanelControl.ToTimeText(Evening.AddSeconds(-secondsSince));
+        rig.Prefs.SetString("DateCheckAds_Win", stored);
+
+        rig.Open(rig.Complete, Evening);
+
+        var seconds = "Second show ads: " + secondsSince;
+        Assert.Equal(asks ? new[] { "Show Full ads win", seconds } : new[] { seconds }, rig.Log);
+        Assert.Equal(asks ? "2024-03-05 07:04:09 PM" : stored, rig.Prefs.GetString("DateCheckAds_Win"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("yesterday")]
+    [InlineData("2024-03-05 19:04:09")]
+    [InlineData("2024-03-05 07:04:09 nachm.")]
+    public void An_empty_or_unreadable_stamp_ends_the_pacing_silently_and_stays(string stamp)
+    {
+        using var rig = new Rig();
+        rig.Prefs.SetInt("CountShowAds_Win", 1);
+        rig.Prefs.SetString("DateCheckAds_Win", stamp);
+
+        rig.Open(rig.Complete, Evening);
+
+        Assert.Empty(rig.Log);
+        Assert.Equal(stamp, rig.Prefs.GetString("DateCheckAds_Win"));
+        Assert.Equal(600, rig.Prefs.GetInt("CoinGame"));
+    }
+
+    [Fact]
+    public void The_lose_panel_pays_nothing_but_paces_the_interstitial()
+    {
+        using var rig = new Rig();
+        rig.Prefs.SetInt("CoinGame", 100);
+
+        rig.Open(rig.Lose, Evening);
+
+        Assert.Equal(100, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(new[] { "Show Full ads" }, rig.Log);
+        Assert.Equal("2024-03-05 07:04:09 PM", rig.Prefs.GetString("DateCheckAds_Win"));
+    }
+
+    [Fact]
+    public void The_triple_coin_reward_brings_the_win_to_1800_and_hides_its_button()
+    {
+        using var rig = new Rig();
+        var panel = rig.Open(rig.Complete, Evening);
+        Assert.Equal("600", panel.Coin_Txt!.Value);
+        var clicks = rig.Sound.Click_Audio!.PlayCount;
+
+        // Without an ad service the button itself pays nothing, and it makes no click.
+        rig.Test.Tap(panel.X3Coin_Btn!.GameObject);
+        Assert.Equal(600, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(clicks, rig.Sound.Click_Audio.PlayCount);
+
+        panel.RewardX3CoinVideoAds();
+
+        Assert.Equal(1800, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal("1800", panel.Coin_Txt.Value);
+        Assert.False(panel.X3Coin_Btn.GameObject.ActiveSelf);
+        Assert.Same(panel, CompletePanelControl.instance);
+    }
+
+    [Theory]
+    [InlineData(true, "NextBtn", "MainMenu", false, 6)]
+    [InlineData(true, "ReplayBtn", "LoadingScene", true, 5)]
+    [InlineData(true, "HomeBtn", "MainMenu", true, 5)]
+    [InlineData(false, "ReplayBtn", "LoadingScene", true, 5)]
+    [InlineData(false, "HomeBtn", "MainMenu", true, 5)]
+    public void The_panel_buttons_click_set_the_replay_flags_and_lead_on(bool won, string button, string scene, bool replay, int levelAfter)
+    {
+        using var rig = new Rig();
+        rig.Prefs.SetInt("CurrentLevel", 5);
+        ConstantGame.IS_REPLAY_LEVEL = !replay;
+        var clicks = rig.Sound.Click_Audio!.PlayCount;
+        var raceOrder = GameManager.instance!.listIndexColor;
+        rig.Open(won ? rig.Complete : rig.Lose, Evening);
+
+        rig.Test.Tap(rig.Test.Find(button));
+
+        Assert.Equal(scene, rig.Test.World.Scenes.ActiveScene);
+        Assert.Equal(replay, ConstantGame.IS_REPLAY_LEVEL);
+        Assert.Equal(levelAfter, rig.Prefs.GetInt("CurrentLevel"));
+        Assert.Equal(clicks + 1, rig.Sound.Click_Audio.PlayCount);
+        if (replay)
+        {
+            Assert.Equal(GroundOrder, ConstantGame.LIST_INDEX_COLOR);
+            Assert.NotSame(raceOrder, ConstantGame.LIST_INDEX_COLOR);
+        }
+        else Assert.Null(ConstantGame.LIST_INDEX_COLOR);
+    }
+
+    [Fact]
+    public void The_time_stamp_is_written_and_read_the_same_whatever_the_language()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var foreign = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        foreign.DateTimeFormat.AMDesignator = "vorm.";
+        foreign.DateTimeFormat.PMDesignator = "nachm.";
+        foreign.DateTimeFormat.TimeSeparator = ".";
+        foreign.DateTimeFormat.DateSeparator = "/";
+        try
+        {
+            CultureInfo.CurrentCulture = foreign;
+            Assert.NotEqual("2024-03-05 07:04:09 PM", Evening.ToString(CompletePanelControl.TIME_FORMAT));
+            var prefs = new MemoryPreferences();
+            using (var first = new Rig(prefs)) first.Open(first.Complete, Evening);
+            Assert.Equal("2024-03-05 07:04:09 PM", prefs.GetString("DateCheckAds_Win"));
+
+            using var second = new Rig(prefs);
+            second.Open(second.Complete, Evening.AddSeconds(29));
+            Assert.Equal(new[] { "Second show ads: 29" }, second.Log);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+}
