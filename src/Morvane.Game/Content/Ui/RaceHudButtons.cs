@@ -8,7 +8,7 @@ namespace Morvane.Game.Content.Ui;
 /// <summary>The bottom of the race screen: the tray, the row the form buttons go in, and the form button itself.</summary>
 public static class RaceHudButtons
 {
-    public const float ButtonSize = 170;
+    public const float ButtonSize = 168;
     private const int ArrowWidth = 48;
     private const int ArrowHeight = 64;
     private static readonly Color ArrowFace = Color.Hex("#ffcf3f");
@@ -17,11 +17,11 @@ public static class RaceHudButtons
     /// <summary>The tray and the "ColorBtnContainer" row above it, with the number-key shortcuts.</summary>
     public static Transform BuildContainer(World world, Transform canvas)
     {
-        var tray = UiFactory.Panel(world, "ButtonTray", canvas, UiFactory.Bottom, new Vector2(1064, 236), new Vector2(0, 10),
+        var tray = UiFactory.Panel(world, "ButtonTray", canvas, UiFactory.Bottom, new Vector2(1080, 250), new Vector2(0, -20),
             Palette.Shade);
         tray.RaycastTarget = false;
-        var container = UiFactory.Rect(world, "ColorBtnContainer", canvas, UiFactory.Bottom, new Vector2(1064, ButtonSize),
-            new Vector2(0, 43));
+        var container = UiFactory.Rect(world, "ColorBtnContainer", canvas, UiFactory.Bottom, new Vector2(1080, ButtonSize),
+            new Vector2(0, 40));
         container.AddComponent<RowLayout>().Spacing = 8;
         container.AddComponent<FormButtonHotkeys>();
         return container.Transform;

@@ -29,7 +29,7 @@ public static class RaceHudPanels
     {
         var panel = UiFactory.Fill(world, "PausePanel", canvas, Palette.Shade);
         var control = panel.AddComponent<PauseControl>();
-        var card = UiFactory.Panel(world, "PauseCard", panel.Transform, UiFactory.Center, new Vector2(780, 900), new Vector2(0, 40),
+        var card = UiFactory.Panel(world, "PauseCard", panel.Transform, UiFactory.Center, new Vector2(780, 840), new Vector2(0, 40),
             Palette.PanelBack);
         UiFactory.Panel(world, "PauseHeader", card.Transform, UiFactory.Top, new Vector2(780, 190), Vector2.Zero, Palette.PanelFront)
             .RaycastTarget = false;
@@ -37,11 +37,11 @@ public static class RaceHudPanels
             Palette.Gold, outline: true);
 
         var size = new Vector2(560, 150);
-        UiFactory.Button(world, "ResumeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, 100), Palette.Green, "RESUME", 64)
+        UiFactory.Button(world, "ResumeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, 135), Palette.Green, "RESUME", 64)
             .OnClick.AddListener(control.PressResume);
-        UiFactory.Button(world, "ReplayBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -90), Palette.Sky, "REPLAY", 64)
+        UiFactory.Button(world, "ReplayBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -55), Palette.Sky, "REPLAY", 64)
             .OnClick.AddListener(control.PressReplay);
-        UiFactory.Button(world, "HomeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -280), Palette.Orange, "HOME", 64)
+        UiFactory.Button(world, "HomeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -245), Palette.Orange, "HOME", 64)
             .OnClick.AddListener(control.PressHome);
         panel.SetActive(false);
         return panel;

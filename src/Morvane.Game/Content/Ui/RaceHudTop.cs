@@ -7,7 +7,7 @@ namespace Morvane.Game.Content.Ui;
 /// <summary>The top strip of the race screen: the progress bar between the two level badges, the runners' markers and the pause button.</summary>
 public static class RaceHudTop
 {
-    private const float BarWidth = 580;
+    private const float BarWidth = 540;
     private const float BarHeight = 40;
     private const float MarkerOffset = 54;
     private static readonly Color Track = Color.Hex("#0d1730");
@@ -63,7 +63,7 @@ public static class RaceHudTop
     {
         var anchor = UiFactory.Rect(world, name + "Pos", track, UiFactory.Center, new Vector2(2, 2), new Vector2(side * BarWidth / 2, 0));
         var ring = UiFactory.Panel(world, name + "Badge", anchor.Transform, UiFactory.Center, new Vector2(100, 100),
-            new Vector2(side * 62, 0), Color.White, ImageShape.Circle);
+            new Vector2(side * 84, 0), Color.White, ImageShape.Circle);
         ring.RaycastTarget = false;
         var face = UiFactory.Panel(world, name + "Face", ring.Transform, UiFactory.Center, new Vector2(86, 86), Vector2.Zero, color,
             ImageShape.Circle);
