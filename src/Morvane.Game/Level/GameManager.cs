@@ -9,6 +9,7 @@ public class GameManager : Component
 {
     private const int ColorCount = 20;
     private const float PetSpeed = 1.3f;
+    private static readonly Quaternion FacingCamera = Mathx.Euler(0, 90, 0);
 
     /// <summary>Number of ground segments of the race, set from the level at start.</summary>
     public int NumberColorMap = 4;
@@ -123,7 +124,7 @@ public class GameManager : Component
         if (isLevelComplete || isGameOver)
         {
             if (isEndGame) return;
-            if (IsAlive(player)) player!.Transform.Rotation = Mathx.Euler(0, 90, 0);
+            if (IsAlive(player)) player!.Transform.Rotation = FacingCamera;
             timer += Time.DeltaTime;
             if (timer >= MaxTimer)
             {

@@ -49,6 +49,23 @@ public class FormButtonTests
     }
 
     [Fact]
+    public void Number_keys_do_not_reach_the_buttons_through_the_pause_panel()
+    {
+        using var race = RaceScene.Start(1, "3,4");
+        race.Step();
+        var player = race.Find("Player").GetComponent<PlayerController>()!;
+        race.PressKey(Key.Alpha1);
+        race.Tap(race.Find("PauseBtn"));
+
+        race.PressKey(Key.Alpha2);
+        Assert.Equal(3, player.currentIndexColorPlayer);
+
+        race.Tap(race.Find("ResumeBtn"));
+        race.PressKey(Key.Alpha2);
+        Assert.Equal(4, player.currentIndexColorPlayer);
+    }
+
+    [Fact]
     public void Configuring_a_button_again_keeps_one_tap_action()
     {
         using var race = RaceScene.Start(1, "3,4");

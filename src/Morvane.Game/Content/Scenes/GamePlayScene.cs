@@ -14,15 +14,17 @@ public static class GamePlayScene
     /// <summary>The anchor of the first segment.</summary>
     public static readonly Vector3 CourseAnchor = new(-0.82f, 0, 0);
 
-    /// <summary>Both runners start at local z 0.6 of the first segment, in their lanes.</summary>
+    /// <summary>The player's start: local z 0.6 of the first segment, in the lane nearer the camera.</summary>
     public static readonly Vector3 PlayerStart = new(-0.37f, 0, 0.6f);
 
+    /// <summary>The opponent's start, level with the player's, in the far lane.</summary>
     public static readonly Vector3 EnemyStart = new(-1.27f, 0, 0.6f);
 
     private static readonly Vector3 CameraPosition = new(1.2f, 2.6f, -3.2f);
     private static readonly Vector3 CameraAngles = new(20, -10, 0);
     private static readonly Color SkyColor = Color.Hex("#7cc6f2");
 
+    /// <summary>Builds the race scene into the world.</summary>
     public static void Build(World world)
     {
         // The manager comes first so its start lays out the course before anything else starts.

@@ -10,6 +10,7 @@ public static class LoadingScene
 {
     private static readonly Color Track = Color.Hex("#0d1730");
 
+    /// <summary>Builds the loading scene into the world.</summary>
     public static void Build(World world)
     {
         var canvas = UiFactory.Canvas(world, "LoadingCanvas");

@@ -12,6 +12,7 @@ public static class SplashScene
     private static readonly Color Glow = Color.Hex("#3a56a8");
     private static readonly Color Stripe = Color.Hex("#ff8a2b");
 
+    /// <summary>Builds the splash scene into the world.</summary>
     public static void Build(World world)
     {
         SoundManagerObject.Build(world);

@@ -8,6 +8,7 @@ namespace Morvane.Game.Content.Ui;
 /// <summary>The bottom of the race screen: the tray, the row the form buttons go in, and the form button itself.</summary>
 public static class RaceHudButtons
 {
+    /// <summary>Side of a form button in canvas units: six fit across the screen.</summary>
     public const float ButtonSize = 168;
     private const int ArrowWidth = 48;
     private const int ArrowHeight = 64;
