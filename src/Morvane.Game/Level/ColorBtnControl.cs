@@ -7,14 +7,24 @@ namespace Morvane.Game.Level;
 /// <summary>One form button: shows its form's logo and, in the race, shifts the player's runner into that form when tapped.</summary>
 public class ColorBtnControl : Component
 {
+    /// <summary>The color index of the form this button selects.</summary>
     public int indexColor;
+
+    /// <summary>The form logos by color index.</summary>
     public Sprite[] listLogoColorBtn = [];
+
+    /// <summary>The button only shows its logo (the menu's cards) and does nothing when tapped.</summary>
     public bool isMainMenu;
+
+    /// <summary>The hint over this button, switched on and off by the player's runner.</summary>
     public GameObject? Tutorial;
+
+    /// <summary>The player's runner, found when the button configures itself.</summary>
     public PlayerController? player;
 
     protected override void Start() => RefeshColorBtn();
 
+    /// <summary>Shows the logo and, outside the menu, binds the tap; calling it again never stacks tap actions.</summary>
     public void RefeshColorBtn()
     {
         var image = GetComponent<Image>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Morvane.Engine;
 
@@ -6,33 +7,253 @@ namespace Morvane.Game.Level;
 /// <summary>The race scene's manager: builds the course from the plan and holds the race's state until an end panel shows.</summary>
 public class GameManager : Component
 {
+    private const int ColorCount = 20;
+    private const float PetSpeed = 1.3f;
+    private static readonly Quaternion FacingCamera = Mathx.Euler(0, 90, 0);
+
+    /// <summary>Number of ground segments of the race, set from the level at start.</summary>
     public int NumberColorMap = 4;
+
+    /// <summary>Anchor of the first segment.</summary>
     public Transform? posInitColor;
+
+    /// <summary>Scene marker beside the anchor; not used by the race.</summary>
     public Transform? posInitColorEnemy;
+
+    /// <summary>Scene object kept for the scene data; not used by the race.</summary>
     public GameObject? ObjectColorGround;
+
+    /// <summary>The finish piece, laid behind the last segment.</summary>
     public Template? ObjectFinish;
+
+    /// <summary>The ground order: the color index of each segment, first segment first.</summary>
     public int[] listIndexColor = [];
+
+    /// <summary>One form button.</summary>
     public Template? Color_Btn;
+
+    /// <summary>The UI container the form buttons are laid out in.</summary>
     public Transform? parentColorBtn;
+
+    /// <summary>The plan as read from "MapLevel": the color index of each button, in plan order.</summary>
     public int[] listColorBtn = [];
+
+    /// <summary>Work list of the shuffle.</summary>
     public List<int> tempListColorBtn = new();
+
+    /// <summary>The created form buttons, in plan order.</summary>
     public GameObject[] listObjectColorBtn = [];
+
+    /// <summary>Shown after a win.</summary>
     public GameObject? CompletePanel;
+
+    /// <summary>Shown after a loss.</summary>
     public GameObject? LosePanel;
+
+    /// <summary>The player's runner reached the finish first.</summary>
     public bool isLevelComplete;
+
+    /// <summary>The opponent's runner reached the finish first.</summary>
     public bool isGameOver;
+
+    /// <summary>Ground templates by color index (the entry for 6 is not used).</summary>
     public Template[] objectGrounds = [];
+
+    /// <summary>The variants of ground 6.</summary>
     public Template[] listObjectGround6 = [];
+
+    /// <summary>The variant of ground 6 laid out in this race, or -1.</summary>
     public int indexCurrentGround6 = -1;
+
+    /// <summary>The player's runner.</summary>
     public GameObject? player;
+
+    /// <summary>Pet templates by pet number.</summary>
     public Template[] listPets = [];
+
+    /// <summary>The pet flying beside the player's runner in this race, if any.</summary>
     public GameObject? currentPet;
+
+    /// <summary>The point the pet is flying to.</summary>
     public Vector3 endPointPet;
+
+    /// <summary>The manager of the running race scene.</summary>
     public static GameManager? instance;
+
+    /// <summary>Scene data kept as authored; not used by the race.</summary>
     public string[] number = [];
+
+    /// <summary>The start countdown is running: runners and set-pieces hold still.</summary>
     public bool isPlayCountDownTimer = true;
+
+    /// <summary>The panel holding the start countdown.</summary>
     public GameObject? CountDownTimerPanel;
+
+    /// <summary>Seconds since the race was decided.</summary>
     public float timer;
+
+    /// <summary>Delay between the decision and the end panel.</summary>
     public float MaxTimer = 3;
+
+    /// <summary>An end panel has been shown.</summary>
     public bool isEndGame;
+
+    protected override void Start()
+    {
+        instance = this;
+        CountDownTimerPanel?.SetActive(true);
+
+        var level = Prefs.GetInt("CurrentLevel", 1);
+        NumberColorMap = PlanSize(level);
+
+        ReadPlan(Prefs.GetString("MapLevel", ""));
+        CreateButtons();
+        DecideGroundOrder();
+        LayOutCourse(level);
+
+        player = Find("Player");
+        if (player != null) RandomPositionPet();
+
+        var pet = Prefs.GetInt("IndexPet", 0);
+        if (player != null && pet >= 0 && pet < listPets.Length)
+            currentPet = Instantiate(listPets[pet], player.Transform.Position, Mathx.Euler(0, 0, 0));
+    }
+
+    protected override void Update()
+    {
+        if (isLevelComplete || isGameOver)
+        {
+            if (isEndGame) return;
+            if (IsAlive(player)) player!.Transform.Rotation = FacingCamera;
+            timer += Time.DeltaTime;
+            if (timer >= MaxTimer)
+            {
+                (isLevelComplete ? CompletePanel : LosePanel)?.SetActive(true);
+                isEndGame = true;
+            }
+            return;
+        }
+
+        if (!IsAlive(currentPet)) return;
+        var pet = currentPet!.Transform;
+        pet.Position = Mathx.MoveTowards(pet.Position, endPointPet, PetSpeed * Time.DeltaTime);
+        var p = pet.Position;
+        if (Vector2.Distance(new Vector2(endPointPet.X, endPointPet.Y), new Vector2(p.X, p.Y)) <= 0.1f) RandomPositionPet();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Picks a new point for the pet, a little above and around the player's runner.</summary>
+    public void RandomPositionPet()
+    {
+        if (!IsAlive(player)) return;
+        var q = player!.Transform.Position;
+        var a = Random.Range(0.8f, 1.6f);
+        var b = Random.Range(-0.2f, 1.0f);
+        endPointPet = new Vector3(q.X, q.Y + a, q.Z + b);
+    }
+
+    // Forms, buttons and segments per level: the same rule as the menu's plan.
+    private static int PlanSize(int level) => level switch
+    {
+        >= 10 => 6,
+        >= 7 => 5,
+        5 or 6 => 4,
+        4 => 3,
+        _ => 2,
+    };
+
+    private void ReadPlan(string mapLevel)
+    {
+        var pieces = mapLevel.Split(',');
+        var plan = new List<int>(pieces.Length);
+        foreach (var piece in pieces)
+        {
+            // Only the menu writes the plan; anything else is dropped rather than crashing the race.
+            if (int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value is >= 0 and < ColorCount)
+                plan.Add(value);
+        }
+        if (plan.Count < pieces.Length) Log.Write($"GameManager: skipped unreadable entries of MapLevel \"{mapLevel}\"");
+        listColorBtn = plan.ToArray();
+        tempListColorBtn = new List<int>(listColorBtn);
+    }
+
+    private void CreateButtons()
+    {
+        listObjectColorBtn = new GameObject[listColorBtn.Length];
+        if (Color_Btn == null) return;
+        for (var i = 0; i < listColorBtn.Length; i++)
+        {
+            var button = Instantiate(Color_Btn);
+            var control = button.GetComponent<ColorBtnControl>();
+            if (control != null) control.indexColor = listColorBtn[i];
+            button.Transform.SetParent(parentColorBtn, worldPositionStays: true);
+            button.Transform.LocalScale = Vector3.One;
+            listObjectColorBtn[i] = button;
+        }
+    }
+
+    private void DecideGroundOrder()
+    {
+        listIndexColor = new int[NumberColorMap];
+        if (ConstantGame.IS_REPLAY_LEVEL)
+        {
+            // The same race order as last time; a stored order of another length copies what fits.
+            var last = ConstantGame.LIST_INDEX_COLOR ?? [];
+            Array.Copy(last, listIndexColor, Math.Min(last.Length, listIndexColor.Length));
+            return;
+        }
+        // An empty plan has nothing to draw from: the order keeps its zero entries.
+        if (listColorBtn.Length == 0) return;
+        for (var i = 0; i < NumberColorMap; i++)
+        {
+            if (tempListColorBtn.Count == 0) tempListColorBtn.AddRange(listColorBtn);
+            var k = Random.Range(0, tempListColorBtn.Count);
+            listIndexColor[i] = tempListColorBtn[k];
+            tempListColorBtn.RemoveAt(k);
+        }
+    }
+
+    private void LayOutCourse(int level)
+    {
+        var p = posInitColor != null ? posInitColor.Position : Vector3.Zero;
+        bool m5 = false, m2 = false, m7 = false;
+        var last = p;
+        for (var i = 0; i < listIndexColor.Length; i++)
+        {
+            var c = listIndexColor[i];
+            if (c == 5) m5 = true;
+            if (c == 2) m2 = true;
+            if (c == 7) m7 = true;
+            var shift = (m5 ? 1 : 0) + (m2 ? 1 : 0) + (m7 ? 1 : 0) >= 2 ? 1.5f : 0f;
+            Vector3 basePoint;
+            if (c is 5 or 2 or 7) basePoint = new Vector3(-0.82f, 0, shift);
+            else if (!m5 && !m2 && !m7) basePoint = p;
+            else basePoint = new Vector3(p.X, p.Y, shift);
+            var lift = m5 && c != 5 ? 3.2f : 0f;
+            var position = basePoint + new Vector3(0, lift, 8 * i);
+
+            if (c == 6)
+            {
+                var v = level switch { 6 => 1, 5 => 0, _ => Random.Range(0, listObjectGround6.Length) };
+                indexCurrentGround6 = v;
+                var variant = Instantiate(listObjectGround6[v], Vector3.Zero, Quaternion.Identity);
+                if (variant.Transform.ChildCount > 0) variant.Transform.GetChild(0).LocalPosition = position;
+            }
+            else
+            {
+                Instantiate(objectGrounds[c], position, Quaternion.Identity);
+            }
+            last = position;
+        }
+
+        if (ObjectFinish == null) return;
+        var finalIsStep = listIndexColor.Length > 0 && listIndexColor[^1] == 5;
+        Instantiate(ObjectFinish, last + new Vector3(0, finalIsStep ? 3.2f : 0f, 5), Quaternion.Identity);
+    }
+
+    private static bool IsAlive(GameObject? obj) => obj is { IsDestroyed: false };
 }

@@ -1,9 +1,60 @@
+using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
+using Morvane.Game.Content.Pets;
+using Morvane.Game.Content.Runners;
+using Morvane.Game.Content.Ui;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Content.Scenes;
 
-/// <summary>Builds the GamePlay scene.</summary>
+/// <summary>Builds the GamePlay scene: the race manager, the camera, both runners, the plane under the course and the HUD.</summary>
 public static class GamePlayScene
 {
-    public static void Build(World world) => world.CreateObject("GamePlay");
+    /// <summary>The anchor of the first segment.</summary>
+    public static readonly Vector3 CourseAnchor = new(-0.82f, 0, 0);
+
+    /// <summary>The player's start: local z 0.6 of the first segment, in the lane nearer the camera.</summary>
+    public static readonly Vector3 PlayerStart = new(-0.37f, 0, 0.6f);
+
+    /// <summary>The opponent's start, level with the player's, in the far lane.</summary>
+    public static readonly Vector3 EnemyStart = new(-1.27f, 0, 0.6f);
+
+    private static readonly Vector3 CameraPosition = new(1.2f, 2.6f, -3.2f);
+    private static readonly Vector3 CameraAngles = new(20, -10, 0);
+    private static readonly Color SkyColor = Color.Hex("#7cc6f2");
+
+    /// <summary>Builds the race scene into the world.</summary>
+    public static void Build(World world)
+    {
+        // The manager comes first so its start lays out the course before anything else starts.
+        var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
+        var anchor = world.CreateObject("posInitColor");
+        anchor.Transform.Position = CourseAnchor;
+        var anchorEnemy = world.CreateObject("posInitColorEnemy");
+        anchorEnemy.Transform.Position = CourseAnchor;
+
+        var camera = world.CreateObject("Main Camera");
+        camera.Transform.Position = CameraPosition;
+        camera.Transform.EulerAngles = CameraAngles;
+        camera.AddComponent<Camera>().Background = SkyColor;
+        camera.AddComponent<CameraController>();
+
+        RunnerTemplate.Build(world, true, PlayerStart);
+        RunnerTemplate.Build(world, false, EnemyStart);
+        GroundTemplates.BuildPlaneNen(world);
+
+        var hud = RaceHud.Build(world);
+        manager.posInitColor = anchor.Transform;
+        manager.posInitColorEnemy = anchorEnemy.Transform;
+        manager.ObjectFinish = GroundTemplates.Finish;
+        manager.objectGrounds = GroundTemplates.Grounds;
+        manager.listObjectGround6 = GroundTemplates.Ground6Variants;
+        manager.listPets = PetTemplates.All;
+        manager.Color_Btn = hud.FormButton;
+        manager.parentColorBtn = hud.ColorBtnContainer;
+        manager.CompletePanel = hud.CompletePanel;
+        manager.LosePanel = hud.LosePanel;
+        manager.CountDownTimerPanel = hud.CountDownTimerPanel;
+    }
 }

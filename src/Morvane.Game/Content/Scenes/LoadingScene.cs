@@ -1,9 +1,36 @@
+using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Ui;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Content.Scenes;
 
-/// <summary>Builds the Loading scene.</summary>
+/// <summary>Builds the loading scene: a loading screen with a filling bar over the wait before the race.</summary>
 public static class LoadingScene
 {
-    public static void Build(World world) => world.CreateObject("Loading");
+    private static readonly Color Track = Color.Hex("#0d1730");
+
+    /// <summary>Builds the loading scene into the world.</summary>
+    public static void Build(World world)
+    {
+        var canvas = UiFactory.Canvas(world, "LoadingCanvas");
+        UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelFront);
+        UiFactory.Panel(world, "Card", canvas.Transform, UiFactory.Center, new Vector2(900, 560), new Vector2(0, 40), Palette.PanelBack);
+        UiFactory.Label(world, "Title_Txt", canvas.Transform, UiFactory.Center, new Vector2(900, 180), new Vector2(0, 210), "Morvane", 130,
+            Palette.Gold, outline: true);
+        UiFactory.Label(world, "Loading_Txt", canvas.Transform, UiFactory.Center, new Vector2(900, 80), new Vector2(0, 60), "LOADING...", 60,
+            Palette.ButtonText, outline: true);
+
+        var track = UiFactory.Panel(world, "LoadingTrack", canvas.Transform, UiFactory.Center, new Vector2(720, 56), new Vector2(0, -40), Track);
+        var fill = UiFactory.Fill(world, "LoadingFill", track.Transform, Palette.Green, margin: 7).GetComponent<Image>()!;
+        fill.Shape = ImageShape.RoundedRectangle;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        UiFactory.Label(world, "Tip_Txt", canvas.Transform, UiFactory.Center, new Vector2(860, 120), new Vector2(0, -150),
+            "Tip: shift before each new ground!", 40, Palette.ButtonText);
+
+        var control = world.CreateObject("LoadingControl");
+        control.AddComponent<LoadingControl>();
+        control.AddComponent<LoadingBarFill>().bar = fill;
+    }
 }

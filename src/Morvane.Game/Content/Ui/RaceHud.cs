@@ -1,0 +1,58 @@
+using Morvane.Engine;
+using Morvane.Game.Level;
+
+namespace Morvane.Game.Content.Ui;
+
+/// <summary>
+/// The race screen's UI: the progress bar with the pause button at the top, the form buttons at the bottom, the
+/// countdown, the pause panel and the end panels, in drawing order.
+/// </summary>
+public sealed class RaceHud
+{
+    /// <summary>The HUD's canvas; everything below hangs under it.</summary>
+    public GameObject Canvas { get; private init; } = null!;
+
+    /// <summary>The progress bar at the top, which also carries the pause button's handler.</summary>
+    public ProgressBar ProgressBar { get; private init; } = null!;
+
+    /// <summary>"ColorBtnContainer": the row the race manager puts the form buttons in.</summary>
+    public Transform ColorBtnContainer { get; private init; } = null!;
+
+    /// <summary>One form button, instantiated once per planned form.</summary>
+    public Template FormButton { get; private init; } = null!;
+
+    /// <summary>The start countdown, hidden until the race manager starts it.</summary>
+    public GameObject CountDownTimerPanel { get; private init; } = null!;
+
+    /// <summary>The pause panel, hidden until the pause button is pressed.</summary>
+    public GameObject PausePanel { get; private init; } = null!;
+
+    /// <summary>The complete panel, hidden until the race is won.</summary>
+    public GameObject CompletePanel { get; private init; } = null!;
+
+    /// <summary>The lose panel, hidden until the race is lost.</summary>
+    public GameObject LosePanel { get; private init; } = null!;
+
+    /// <summary>Builds the HUD on its own canvas, later parts drawn over earlier ones.</summary>
+    public static RaceHud Build(World world)
+    {
+        var canvas = UiFactory.Canvas(world, "RaceHud");
+        var progress = RaceHudTop.Build(world, canvas.Transform);
+        var container = RaceHudButtons.BuildContainer(world, canvas.Transform);
+        var countdown = RaceHudPanels.BuildCountdown(world, canvas.Transform);
+        var pause = RaceHudPanels.BuildPause(world, canvas.Transform);
+        progress.PausePanel = pause;
+        var (complete, lose) = EndPanels.Build(world, canvas.Transform);
+        return new RaceHud
+        {
+            Canvas = canvas,
+            ProgressBar = progress,
+            ColorBtnContainer = container,
+            FormButton = RaceHudButtons.FormButton(),
+            CountDownTimerPanel = countdown,
+            PausePanel = pause,
+            CompletePanel = complete,
+            LosePanel = lose,
+        };
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Content.Icons;
+using Morvane.Game.Level;
+
+namespace Morvane.Game.Content.Ui;
+
+/// <summary>The bottom of the race screen: the tray, the row the form buttons go in, and the form button itself.</summary>
+public static class RaceHudButtons
+{
+    /// <summary>Side of a form button in canvas units: six fit across the screen.</summary>
+    public const float ButtonSize = 168;
+    private const int ArrowWidth = 48;
+    private const int ArrowHeight = 64;
+    private static readonly Color ArrowFace = Color.Hex("#ffcf3f");
+    private static readonly Color ArrowEdge = Color.Hex("#1b1b2f");
+
+    /// <summary>The tray and the "ColorBtnContainer" row above it, with the number-key shortcuts.</summary>
+    public static Transform BuildContainer(World world, Transform canvas)
+    {
+        var tray = UiFactory.Panel(world, "ButtonTray", canvas, UiFactory.Bottom, new Vector2(1080, 250), new Vector2(0, -20),
+            Palette.Shade);
+        tray.RaycastTarget = false;
+        var container = UiFactory.Rect(world, "ColorBtnContainer", canvas, UiFactory.Bottom, new Vector2(1080, ButtonSize),
+            new Vector2(0, 40));
+        container.AddComponent<RowLayout>().Spacing = 8;
+        container.AddComponent<FormButtonHotkeys>();
+        return container.Transform;
+    }
+
+    /// <summary>One form button: its logo image, its tap and its hint arrow (hidden until the runner shows it).</summary>
+    public static Template FormButton()
+    {
+        var arrow = ArrowSprite();
+        return new Template("Color_Btn", world =>
+        {
+            var root = world.CreateObject("Color_Btn");
+            root.AddComponent<UiRect>().SizeDelta = new Vector2(ButtonSize, ButtonSize);
+            root.AddComponent<Image>().Shape = ImageShape.RoundedRectangle;
+            root.AddComponent<Button>();
+            var control = root.AddComponent<ColorBtnControl>();
+            control.listLogoColorBtn = FormLogos.All;
+
+            var hint = UiFactory.Rect(world, "Tutorial", root.Transform, UiFactory.Center, new Vector2(ArrowWidth * 2, ArrowHeight * 2),
+                new Vector2(0, ButtonSize / 2 + ArrowHeight + 6));
+            var image = hint.AddComponent<Image>();
+            image.Sprite = arrow;
+            image.RaycastTarget = false;
+            hint.AddComponent<HintBounce>();
+            UiFactory.Label(world, "Tap_Txt", hint.Transform, UiFactory.Center, new Vector2(200, 60), new Vector2(0, ArrowHeight + 34),
+                "TAP!", 44, Palette.Gold, outline: true);
+            hint.SetActive(false);
+            control.Tutorial = hint;
+            return root;
+        });
+    }
+
+    // A chunky arrow pointing down at the button, gold with a dark edge.
+    private static Sprite ArrowSprite()
+    {
+        var pixels = new byte[ArrowWidth * ArrowHeight * 4];
+        for (var y = 0; y < ArrowHeight; y++)
+        for (var x = 0; x < ArrowWidth; x++)
+        {
+            var color = InArrow(x, y, 3.5f) ? ArrowFace : InArrow(x, y, 0) ? ArrowEdge : Color.Clear;
+            var i = (y * ArrowWidth + x) * 4;
+            pixels[i] = color.R;
+            pixels[i + 1] = color.G;
+            pixels[i + 2] = color.B;
+            pixels[i + 3] = color.A;
+        }
+        return new Sprite("HintArrow", ArrowWidth, ArrowHeight, pixels);
+    }
+
+    // Inside the arrow shrunk by an inset: a shaft on top, a head narrowing to a point at the bottom.
+    private static bool InArrow(int x, int y, float inset)
+    {
+        var dx = MathF.Abs(x + 0.5f - ArrowWidth / 2f);
+        var inShaft = y >= inset && y <= 34 && dx <= 9 - inset;
+        const float headTop = 28, tip = ArrowHeight - 2;
+        var halfWidth = (ArrowWidth / 2f - 1) * (tip - y) / (tip - headTop) - inset * 1.4f;
+        var inHead = y >= headTop + inset && y <= tip - inset && dx <= halfWidth;
+        return inShaft || inHead;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Level;
+
+namespace Morvane.Game.Content.Ui;
+
+/// <summary>The race screen's overlays: the start countdown and the pause panel, both hidden until needed.</summary>
+public static class RaceHudPanels
+{
+    /// <summary>"CountDownTimerPanel": a banner with the big count, shown by the race manager at start; it never takes taps.</summary>
+    public static GameObject BuildCountdown(World world, Transform canvas)
+    {
+        var panel = world.CreateObject("CountDownTimerPanel", canvas);
+        panel.AddComponent<UiRect>().Stretch();
+        var band = UiFactory.Panel(world, "CountDownBand", panel.Transform, UiFactory.Center, new Vector2(1080, 330), new Vector2(0, 260),
+            Palette.Shade, ImageShape.Rectangle);
+        band.RaycastTarget = false;
+        var number = UiFactory.Label(world, "NumberCountDownTime_Txt", band.Transform, UiFactory.Center, new Vector2(1000, 240),
+            new Vector2(0, 30), "Ready", 190, Palette.Gold, outline: true);
+        UiFactory.Label(world, "CountDownHint_Txt", band.Transform, UiFactory.Center, new Vector2(1000, 60), new Vector2(0, -120),
+            "Tap the form that suits the ground ahead!", 42, Palette.ButtonText, outline: true);
+        panel.AddComponent<CountDownTimerControl>().NumberCountDownTime_Txt = number;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>"PausePanel": a shade over the race with a card of three buttons bound to <see cref="PauseControl"/>.</summary>
+    public static GameObject BuildPause(World world, Transform canvas)
+    {
+        var panel = UiFactory.Fill(world, "PausePanel", canvas, Palette.Shade);
+        var control = panel.AddComponent<PauseControl>();
+        var card = UiFactory.Panel(world, "PauseCard", panel.Transform, UiFactory.Center, new Vector2(780, 840), new Vector2(0, 40),
+            Palette.PanelBack);
+        UiFactory.Panel(world, "PauseHeader", card.Transform, UiFactory.Top, new Vector2(780, 190), Vector2.Zero, Palette.PanelFront)
+            .RaycastTarget = false;
+        UiFactory.Label(world, "PauseTitle_Txt", card.Transform, UiFactory.Top, new Vector2(700, 190), Vector2.Zero, "PAUSED", 104,
+            Palette.Gold, outline: true);
+
+        var size = new Vector2(560, 150);
+        UiFactory.Button(world, "ResumeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, 135), Palette.Green, "RESUME", 64)
+            .OnClick.AddListener(control.PressResume);
+        UiFactory.Button(world, "ReplayBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -55), Palette.Sky, "REPLAY", 64)
+            .OnClick.AddListener(control.PressReplay);
+        UiFactory.Button(world, "HomeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -245), Palette.Orange, "HOME", 64)
+            .OnClick.AddListener(control.PressHome);
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Runner;
+
+namespace Morvane.Game.Level;
+
+/// <summary>The race camera: trails the player's runner at its placed height and distance, and keeps a fixed sideways line.</summary>
+public class CameraController : Component
+{
+    /// <summary>Kept for the scene data; the camera follows <see cref="player"/>.</summary>
+    public PlayerController? playerController;
+
+    /// <summary>The smoothing velocity carried from frame to frame.</summary>
+    public Vector3 velocity;
+
+    /// <summary>The camera's offset from the player's runner in y and z, measured at start.</summary>
+    public Vector3 originalDistance;
+
+    /// <summary>Kept for the scene data; not used.</summary>
+    public Vector3 originalDistance1;
+
+    /// <summary>The player's runner.</summary>
+    public GameObject? player;
+
+    /// <summary>Seconds the smoothing takes to close most of a gap.</summary>
+    public float smoothTime = 0.1f;
+
+    protected override void Start()
+    {
+        player = Find("Player");
+        if (player == null) return;
+        var c = Transform.Position;
+        var r = player.Transform.Position;
+        originalDistance = c - new Vector3(c.X, r.Y, r.Z);
+    }
+
+    protected override void Update()
+    {
+        if (player == null || player.IsDestroyed) return;
+        var r = player.Transform.Position;
+        var c = Transform.Position;
+        var target = new Vector3(c.X, r.Y, r.Z) + originalDistance;
+        var position = Mathx.SmoothDamp(c, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
+
+        var manager = GameManager.instance;
+        var decided = manager != null && (manager.isLevelComplete || manager.isGameOver);
+        var goalX = decided ? 1.0f : 1.2f;
+        // A distance per frame, not per second: the sideways ease goes on while paused.
+        var step = decided ? 0.2f : 0.4f;
+        Transform.Position = Mathx.MoveTowards(position, new Vector3(goalX, position.Y, position.Z), step);
+    }
+}

@@ -1,0 +1,110 @@
+using Morvane.Engine;
+using Morvane.Game.Content.Scenes;
+using Morvane.Game.Level;
+using Morvane.Game.Meta;
+
+namespace Morvane.Tests.Level;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void The_splash_leads_to_the_menu_after_two_seconds_and_keeps_the_sound_manager()
+    {
+        CourseFixture.ResetStatics();
+        using var game = TestWorld.WithGame(SceneNames.Splash);
+        game.RunSeconds(1.9f);
+        Assert.Equal(SceneNames.Splash, game.World.Scenes.ActiveScene);
+        var sound = SoundManager.instance;
+        Assert.NotNull(sound);
+
+        game.RunSeconds(0.2f);
+        Assert.Equal("MainMenu", game.World.Scenes.ActiveScene);
+        Assert.Same(sound, SoundManager.instance);
+        Assert.False(sound.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_loading_scene_leads_to_the_race_after_five_seconds()
+    {
+        CourseFixture.ResetStatics();
+        using var game = TestWorld.WithGame(SceneNames.LoadingScene);
+        game.RunSeconds(4.9f);
+        Assert.Equal(SceneNames.LoadingScene, game.World.Scenes.ActiveScene);
+        game.RunSeconds(0.2f);
+        Assert.Equal("GamePlay", game.World.Scenes.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(true, "LoadingScene")]
+    [InlineData(false, "Shop")]
+    public void The_menu_buttons_load_their_scenes(bool play, string scene)
+    {
+        CourseFixture.ResetStatics();
+        using var game = TestWorld.WithGame(SceneNames.MainMenu);
+        var menu = game.World.CreateObject("MenuButtons").AddComponent<MainMenuControl>();
+        game.Step();
+
+        if (play) menu.PressPlay();
+        else menu.PressShop();
+        Assert.Equal(SceneNames.MainMenu, game.World.Scenes.ActiveScene);
+        game.Step();
+        Assert.Equal(scene, game.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Pause_then_resume_goes_on_where_the_race_stood()
+    {
+        using var race = RaceScene.Start(1, "3,4");
+        race.RunSeconds(5);
+        var manager = RaceScene.Manager;
+        race.Tap(race.Find("PauseBtn"));
+        Assert.True(race.Find("PausePanel").ActiveSelf);
+        var gameTime = race.World.Time.Time;
+
+        race.RunSeconds(2);
+        Assert.Equal(gameTime, race.World.Time.Time);
+
+        race.Tap(race.Find("ResumeBtn"));
+        Assert.Equal(1f, race.World.Time.TimeScale);
+        Assert.Null(race.World.Find("PausePanel"));
+        Assert.Same(manager, GameManager.instance);
+        Assert.Equal("GamePlay", race.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Pause_then_replay_runs_the_same_order_again_through_the_loading_scene()
+    {
+        using var race = RaceScene.Start(10, "0,1,3,14,6,4", seed: 3);
+        race.RunSeconds(1);
+        var order = (int[])RaceScene.Manager.listIndexColor.Clone();
+        race.Tap(race.Find("PauseBtn"));
+        race.Tap(race.Find("ReplayBtn"));
+
+        Assert.Equal(SceneNames.LoadingScene, race.World.Scenes.ActiveScene);
+        Assert.Equal(1f, race.World.Time.TimeScale);
+        Assert.True(ConstantGame.IS_REPLAY_LEVEL);
+        Assert.Equal(order, ConstantGame.LIST_INDEX_COLOR);
+
+        race.RunSeconds(5.1f);
+        Assert.Equal("GamePlay", race.World.Scenes.ActiveScene);
+        Assert.Equal(order, RaceScene.Manager.listIndexColor);
+        Assert.Equal(10, race.Prefs.GetInt("CurrentLevel", 1));
+    }
+
+    [Fact]
+    public void Pause_then_home_keeps_the_level_and_sets_the_replay_flags()
+    {
+        using var race = RaceScene.Start(7, "4,8,3,9,0");
+        race.RunSeconds(1);
+        var order = (int[])RaceScene.Manager.listIndexColor.Clone();
+        race.Tap(race.Find("PauseBtn"));
+        race.Tap(race.Find("HomeBtn"));
+
+        Assert.Equal("MainMenu", race.World.Scenes.ActiveScene);
+        Assert.Equal(1f, race.World.Time.TimeScale);
+        Assert.True(ConstantGame.IS_REPLAY_LEVEL);
+        Assert.Equal(order, ConstantGame.LIST_INDEX_COLOR);
+        Assert.Equal(7, race.Prefs.GetInt("CurrentLevel", 1));
+        Assert.Equal("4,8,3,9,0", race.Prefs.GetString("MapLevel", ""));
+    }
+}
