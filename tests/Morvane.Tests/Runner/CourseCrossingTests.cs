@@ -1,4 +1,3 @@
-using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Runner;
 
@@ -55,9 +54,8 @@ public class CourseCrossingTests
         var opponent = race.Runner(isPlayer: false);
         var last = segments[^1];
         race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 4, 120, opponent);
-        // A flyer stays over the ground volumes and so keeps its form after the hedge; any other form runs on the floor.
-        var height = opponent.currentIndexColorPlayer == 2 ? PlayerController.FlyHeight : 0f;
-        Assert.Equal(last.Y + height, opponent.Transform.Position.Y, 0.05f);
+        Assert.Equal(0, opponent.currentIndexColorPlayer);
+        Assert.Equal(last.Y, opponent.Transform.Position.Y, 0.05f);
         Assert.True(opponent.isExitClimb);
     }
 }

@@ -13,8 +13,11 @@ internal static class GroundKit
     public const string GroundTag = "Ground";
     public const float HalfWidth = 1f;
 
-    /// <summary>Height of the ground trigger volume over the floor.</summary>
-    public const float VolumeHeight = 1.2f;
+    /// <summary>
+    /// Height of the ground trigger volume over the floor: it reaches a flyer held 1.48 over the floor, so a flying
+    /// runner still meets every ground (the opponent still shifts, the player still gets its speed and hint).
+    /// </summary>
+    public const float VolumeHeight = 2.2f;
 
     /// <summary>Where the ground trigger volume begins: the first 0.3 of a segment is a gap with no volume.</summary>
     public const float VolumeStart = 0.3f;
