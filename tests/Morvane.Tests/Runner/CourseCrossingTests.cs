@@ -1,4 +1,3 @@
-
 namespace Morvane.Tests.Runner;
 
 /// <summary>Runners crossing hand-laid courses: in the suiting form each ground is crossed; no runner ever ends inside or under the course.</summary>
