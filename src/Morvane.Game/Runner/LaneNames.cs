@@ -4,7 +4,7 @@ namespace Morvane.Game.Runner;
 /// The names of the level objects of one lane that a runner looks up or reacts to: "Hero" on the player's lane,
 /// "Monster" or "Enemy" on the opponent's. Built once, so contact handlers never build strings.
 /// </summary>
-public sealed class LaneNames
+internal sealed class LaneNames
 {
     /// <summary>Number of numbered plank markers over the bridge gap.</summary>
     public const int BridgeItemCount = 4;

@@ -184,4 +184,16 @@ public class ContactTests
         race.Test.Step(3);
         Assert.Same(manager.listSoundPlayers[0], manager.AudioChangePlayer.Clip);
     }
+
+    [Fact]
+    public void A_runner_removed_from_the_race_ignores_a_later_form_button()
+    {
+        using var race = new RaceFixture();
+        var player = race.Runner(isPlayer: true);
+        player.Explode();
+        race.Test.Step();
+        Assert.True(player.GameObject.IsDestroyed);
+        player.PressChangeSkinByIndex(4);
+        Assert.Equal(3, player.currentIndexColorPlayer);
+    }
 }

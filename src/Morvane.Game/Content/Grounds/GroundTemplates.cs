@@ -6,6 +6,7 @@ namespace Morvane.Game.Content.Grounds;
 /// <summary>The ground segment templates by color index, the variants of the obstacle ground, the finish and the plane under the course.</summary>
 public static class GroundTemplates
 {
+    /// <summary>Length of a segment along the course; segments are laid this far apart.</summary>
     public const float SegmentLength = 8f;
 
     /// <summary>Top of the plane far under the course that ends the race of a runner falling onto it.</summary>
@@ -21,6 +22,7 @@ public static class GroundTemplates
     /// <summary>The variants of ground 6: a root at the origin whose first child is the segment.</summary>
     public static Template[] Ground6Variants => _ground6 ??= [Ground6Variant("ObjectGround6_0"), Ground6Variant("ObjectGround6_1")];
 
+    /// <summary>The finish line with its arch and the floor beyond it; its origin is the line's near edge.</summary>
     public static Template Finish => _finish ??= new Template("ObjectFinish", FinishTemplate.Build);
 
     /// <summary>A large dark plane well under the course: falling onto it loses the race.</summary>

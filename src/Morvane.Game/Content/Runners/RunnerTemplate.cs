@@ -19,6 +19,7 @@ public static class RunnerTemplate
 
     private static readonly Color RopeColour = Color.Hex("#e8e2d0");
 
+    /// <summary>Builds the player's runner or the opponent's with its feet at <paramref name="position"/>.</summary>
     public static GameObject Build(World world, bool isPlayer, Vector3 position)
     {
         GameObject root = null!;
