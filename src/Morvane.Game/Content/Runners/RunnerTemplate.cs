@@ -1,18 +1,140 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Runner;
+using Morvane.Game.SetPieces;
 
 namespace Morvane.Game.Content.Runners;
 
 /// <summary>Builds a racing runner: "Player" (the player's lane) or "Enemy", with its controller wired to its parts.</summary>
 public static class RunnerTemplate
 {
+    /// <summary>The standing collider: a box around the body, feet at the object's origin.</summary>
+    public static readonly Vector3 NormalCenter = new(0, 0.25f, 0), NormalSize = new(0.3f, 0.5f, 0.3f);
+
+    /// <summary>The swimming collider: low and long, the body lying in the water.</summary>
+    public static readonly Vector3 SwimCenter = new(0, 0.12f, 0), SwimSize = new(0.3f, 0.24f, 0.45f);
+
+    /// <summary>The climbing collider: taller, arms stretched up the wall.</summary>
+    public static readonly Vector3 ClimbCenter = new(0, 0.35f, 0), ClimbSize = new(0.3f, 0.7f, 0.3f);
+
+    private static readonly Color RopeColour = Color.Hex("#e8e2d0");
+
+    /// <summary>Builds the player's runner or the opponent's with its feet at <paramref name="position"/>.</summary>
     public static GameObject Build(World world, bool isPlayer, Vector3 position)
+    {
+        GameObject root = null!;
+        // One batch, so every component wakes with its parts already wired.
+        world.Build(() => root = Create(world, isPlayer, position));
+        return root;
+    }
+
+    private static GameObject Create(World world, bool isPlayer, Vector3 position)
     {
         var root = world.CreateObject(isPlayer ? "Player" : "Enemy");
         root.Tag = isPlayer ? "Player" : "Enemy";
         root.Transform.Position = position;
-        root.AddComponent<PlayerController>().isPlayer = isPlayer;
+        var controller = root.AddComponent<PlayerController>();
+        controller.isPlayer = isPlayer;
+        Wire(controller, RunnerLook.Build(world, root.Transform));
+        controller.ColliderNormal = AddCollider(root, NormalCenter, NormalSize, enabled: true);
+        controller.ColliderSwim = AddCollider(root, SwimCenter, SwimSize, enabled: false);
+        controller.ColliderClimb = AddCollider(root, ClimbCenter, ClimbSize, enabled: false);
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = true;
+        body.Constraints = PlayerController.LaneLock;
+        controller.posInitStart = world.CreateObject("posInitStart", root.Transform).Transform;
+        AddSwing(world, root, isPlayer);
+        AddNameTag(world, root, controller, isPlayer);
         return root;
+    }
+
+    private static void Wire(PlayerController c, RunnerLook look)
+    {
+        c.animatorSpider = look.animatorSpider;
+        c.animatorCaption = look.animatorCaption;
+        c.animatorIron = look.animatorIron;
+        c.animatorFallGuy10 = look.animatorFallGuy10;
+        c.animatorStickman11 = look.animatorStickman11;
+        c.animatorChuong12 = look.animatorChuong12;
+        c.animatorSongKiem13 = look.animatorSongKiem13;
+        c.animatorBrigde14 = look.animatorBrigde14;
+        c.animatorCountMaster17 = look.animatorCountMaster17;
+        c.BodySpider = look.BodySpider;
+        c.HipSpider = look.HipSpider;
+        c.ObjectCaption = look.ObjectCaption;
+        c.ObjectIron = look.ObjectIron;
+        c.ObjectFallGuy10 = look.ObjectFallGuy10;
+        c.ObjectStickman11 = look.ObjectStickman11;
+        c.ObjectChuong12 = look.ObjectChuong12;
+        c.ObjectSongKiem13 = look.ObjectSongKiem13;
+        c.ObjectBrigde14 = look.ObjectBrigde14;
+        c.ObjectCountMaster17 = look.ObjectCountMaster17;
+        c.skinned = look.skinned;
+        c.listMatPlayers = look.listMatPlayers;
+        c.listNewSkinPlayer = look.listNewSkinPlayer;
+        c.Heel_Holder_Left = look.Heel_Holder_Left;
+        c.Heel_Holder_Right = look.Heel_Holder_Right;
+        c.Skates_Left = look.Skates_Left;
+        c.Skates_Right = look.Skates_Right;
+        c.Tru_Roof = look.Tru_Roof;
+        c.EffectWinGame = look.EffectWinGame;
+        c.EffectChangePlayer = look.EffectChangePlayer;
+        c.listEffectRun = look.listEffectRun;
+        c.listEffectRush = look.listEffectRush;
+        c.parentListStack = look.parentListStack;
+        c.listStacks = look.listStacks;
+        c.GroupSpawnCountPlayer = look.GroupSpawnCountPlayer;
+    }
+
+    private static BoxCollider AddCollider(GameObject root, Vector3 center, Vector3 size, bool enabled)
+    {
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.Enabled = enabled;
+        return box;
+    }
+
+    /// <summary>The rope, hidden until a swing, and the hand it hangs from.</summary>
+    private static void AddSwing(World world, GameObject root, bool isPlayer)
+    {
+        var hand = world.CreateObject("WebPoint", root.Transform);
+        hand.Transform.LocalPosition = new Vector3(0, 0.5f, 0.05f);
+        var rope = root.AddComponent<LineRenderer>();
+        rope.Width = 0.03f;
+        rope.Color = RopeColour;
+        rope.Enabled = false;
+        var swing = root.AddComponent<PlayerSwing>();
+        swing.isPlayer = isPlayer;
+        swing.webPoint = hand.Transform;
+    }
+
+    /// <summary>The opponent's flag and nickname over its head, on a canvas of their own; the player's stays hidden.</summary>
+    private static void AddNameTag(World world, GameObject root, PlayerController controller, bool isPlayer)
+    {
+        var canvas = world.CreateObject("NameTagCanvas", root.Transform);
+        canvas.AddComponent<Canvas>().SortOrder = -10;
+        var tag = world.CreateObject("NameTag", canvas.Transform);
+        var rect = tag.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(340, 56);
+        var flag = world.CreateObject("Flag_Img", tag.Transform);
+        flag.AddComponent<UiRect>().Anchor(new Vector2(0, 0.5f), new Vector2(66, 44));
+        var image = flag.AddComponent<Image>();
+        image.Shape = ImageShape.Rectangle;
+        image.RaycastTarget = false;
+        var name = world.CreateObject("Name_Txt", tag.Transform);
+        name.AddComponent<UiRect>().Anchor(new Vector2(0, 0.5f), new Vector2(264, 56), new Vector2(76, 0));
+        var text = name.AddComponent<Text>();
+        text.FontSize = 34;
+        text.Alignment = TextAlignment.Left;
+        text.Outline = true;
+        controller.Flag_Img = image;
+        controller.Name_Txt = text;
+        var follow = canvas.AddComponent<NameTagFollow>();
+        follow.Target = root.Transform;
+        follow.Tag = rect;
+        if (isPlayer) canvas.SetActive(false);
     }
 }

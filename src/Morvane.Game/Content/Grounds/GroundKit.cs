@@ -1,0 +1,105 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Level;
+
+namespace Morvane.Game.Content.Grounds;
+
+/// <summary>
+/// Builders for the pieces of a ground segment, in the segment's own space: z 0 to 8 along the course, x -1 to 1,
+/// floor top at y 0. Boxes are given by their two corners.
+/// </summary>
+internal static class GroundKit
+{
+    public const string GroundTag = "Ground";
+    public const float HalfWidth = 1f;
+
+    /// <summary>
+    /// Height of the ground trigger volume over the floor: it reaches a flyer held 1.48 over the floor, so a flying
+    /// runner still meets every ground (the opponent still shifts, the player still gets its speed and hint).
+    /// </summary>
+    public const float VolumeHeight = 2.2f;
+
+    /// <summary>Where the ground trigger volume begins: the first 0.3 of a segment is a gap with no volume.</summary>
+    public const float VolumeStart = 0.3f;
+
+    /// <summary>Length of the floor laid before grounds 2, 5 and 7, over the 1.5 gap the layout may leave before them.</summary>
+    public const float ApproachLength = 1.6f;
+
+    /// <summary>
+    /// The common part of every segment: the floor and the ground trigger volume of the ground's index, the kerbs
+    /// along both sides, and (for the grounds that may follow a gap) a floor before the segment's start.
+    /// </summary>
+    public static GameObject Segment(World world, string name, Transform? parent, int index, Material floor,
+        float volumeTop = VolumeHeight, bool approach = false)
+    {
+        var root = world.CreateObject(name, parent);
+        var length = GroundTemplates.SegmentLength;
+        Floor(world, "Floor", root.Transform, index, floor, 0, length);
+        if (approach) Floor(world, "Approach", root.Transform, index, floor, -ApproachLength, 0);
+        Volume(world, "GroundVolume", root.Transform, index, new Vector3(-HalfWidth, 0, VolumeStart), new Vector3(HalfWidth, volumeTop, length));
+        Kerbs(world, root.Transform, 0, approach ? -ApproachLength : 0, length);
+        return root;
+    }
+
+    /// <summary>A walkable floor slab, 0.5 thick under y 0, over the whole width.</summary>
+    public static GameObject Floor(World world, string name, Transform parent, int index, Material look, float fromZ, float toZ) =>
+        Ground(world, name, parent, index, look, new Vector3(-HalfWidth, -0.5f, fromZ), new Vector3(HalfWidth, 0, toZ));
+
+    /// <summary>A solid, visible piece of ground that the runners stand on or run into.</summary>
+    public static GameObject Ground(World world, string name, Transform parent, int index, Material look, Vector3 min, Vector3 max)
+    {
+        var obj = Solid(world, name, parent, look, min, max);
+        obj.Tag = GroundTag;
+        obj.AddComponent<GroundController>().indexColorGround = index;
+        return obj;
+    }
+
+    /// <summary>A solid, visible box.</summary>
+    public static GameObject Solid(World world, string name, Transform parent, Material look, Vector3 min, Vector3 max)
+    {
+        var obj = Visual(world, name, parent, Shape.Cube, look, (min + max) / 2, max - min);
+        obj.AddComponent<BoxCollider>();
+        return obj;
+    }
+
+    /// <summary>A ground trigger volume: tagged "Ground" with the ground's index.</summary>
+    public static GameObject Volume(World world, string name, Transform parent, int index, Vector3 min, Vector3 max)
+    {
+        var obj = Trigger(world, name, parent, min, max);
+        obj.Tag = GroundTag;
+        obj.AddComponent<GroundController>().indexColorGround = index;
+        return obj;
+    }
+
+    /// <summary>An invisible trigger box.</summary>
+    public static GameObject Trigger(World world, string name, Transform parent, Vector3 min, Vector3 max)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.Transform.LocalPosition = (min + max) / 2;
+        var box = obj.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = max - min;
+        return obj;
+    }
+
+    /// <summary>A shape that is only seen: no collider.</summary>
+    public static GameObject Visual(World world, string name, Transform parent, Shape shape, Material look, Vector3 center, Vector3 size)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.Transform.LocalPosition = center;
+        obj.Transform.LocalScale = size;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Material = look;
+        return obj;
+    }
+
+    /// <summary>Low kerbs along both edges at height <paramref name="y"/>, from one z to another.</summary>
+    public static void Kerbs(World world, Transform parent, float y, float fromZ, float toZ)
+    {
+        var size = new Vector3(0.08f, 0.1f, toZ - fromZ);
+        var z = (fromZ + toZ) / 2;
+        Visual(world, "KerbLeft", parent, Shape.Cube, GroundLooks.Kerb, new Vector3(-HalfWidth - 0.04f, y + 0.05f, z), size);
+        Visual(world, "KerbRight", parent, Shape.Cube, GroundLooks.Kerb, new Vector3(HalfWidth + 0.04f, y + 0.05f, z), size);
+    }
+}

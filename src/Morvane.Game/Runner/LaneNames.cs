@@ -1,0 +1,51 @@
+namespace Morvane.Game.Runner;
+
+/// <summary>
+/// The names of the level objects of one lane that a runner looks up or reacts to: "Hero" on the player's lane,
+/// "Monster" or "Enemy" on the opponent's. Built once, so contact handlers never build strings.
+/// </summary>
+internal sealed class LaneNames
+{
+    /// <summary>Number of numbered plank markers over the bridge gap.</summary>
+    public const int BridgeItemCount = 4;
+
+    public static readonly LaneNames Hero = new(true);
+    public static readonly LaneNames Opponent = new(false);
+
+    private LaneNames(bool player)
+    {
+        var hero = player ? "Hero" : "Monster";
+        var enemy = player ? "Hero" : "Enemy";
+        Stone = "Ground10_Da_" + hero;
+        Gap = "Collider_Ground9_Smaller_" + hero;
+        CrawlCollider = "ColliderGround11_" + hero;
+        CrawlGroup = "Group_ObjectGround11_Stickman_" + hero;
+        Bell = "ObjectGround12_Chuong_" + hero;
+        StackPile = "ListStackCollection" + enemy;
+        BridgeStart = "ObjectGround14_StartBrigde" + enemy;
+        BridgeEnd = "ObjectGround14_EndBrigde" + enemy;
+        BridgeItems = new string[BridgeItemCount];
+        for (var i = 0; i < BridgeItemCount; i++) BridgeItems[i] = "ObjectGround14_ItemStack" + enemy + i;
+        Roof = "CubeRoof" + enemy;
+        Ride = "CubeLeoDu" + enemy;
+        Block = "CubeDangChan" + enemy;
+        BirdStart = "ObjectGround19_CuoiChim_Start_" + enemy;
+    }
+
+    public string Stone { get; }
+    public string Gap { get; }
+    public string CrawlCollider { get; }
+    public string CrawlGroup { get; }
+    public string Bell { get; }
+    public string StackPile { get; }
+    public string BridgeStart { get; }
+    public string BridgeEnd { get; }
+
+    /// <summary>The plank markers by number, 0 to 3.</summary>
+    public string[] BridgeItems { get; }
+
+    public string Roof { get; }
+    public string Ride { get; }
+    public string Block { get; }
+    public string BirdStart { get; }
+}

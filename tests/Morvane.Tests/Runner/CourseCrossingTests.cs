@@ -1,0 +1,60 @@
+namespace Morvane.Tests.Runner;
+
+/// <summary>Runners crossing hand-laid courses: in the suiting form each ground is crossed; no runner ever ends inside or under the course.</summary>
+public class CourseCrossingTests
+{
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 0f)]
+    [InlineData(2, 0f)]
+    [InlineData(3, 0f)]
+    [InlineData(4, 0f)]
+    [InlineData(5, 3.2f)]
+    public void Suiting_form_crosses_its_ground(int ground, float endHeight)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
+        player.PressChangeSkinByIndex(ground);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.2f, 40, player);
+        player.PressChangeSkinByIndex(3);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 4, 30, player);
+        Assert.Equal(endHeight, player.Transform.Position.Y, 0.05f);
+        Assert.False(race.Lost);
+    }
+
+    [Theory]
+    [InlineData(5, 2f, 3.2f)]
+    [InlineData(2, 2f, 0f)]
+    public void Wrong_form_waits_at_the_obstacle_and_passes_after_shifting(int ground, float obstacleStart, float endHeight)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        var face = segments[1].Z + obstacleStart - 0.15f;
+        race.RunChecked(() => player.Transform.Position.Z >= face - 0.01f, 40, player);
+        for (var i = 0; i < 8 * 60; i++) race.Test.Step();
+        Assert.InRange(player.Transform.Position.Z, face - 0.02f, face + 0.02f);
+        Assert.Equal(segments[1].Y, player.Transform.Position.Y, 0.05f);
+
+        player.PressChangeSkinByIndex(ground);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.2f, 40, player);
+        player.PressChangeSkinByIndex(3);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 2, 30, player);
+        Assert.Equal(endHeight, player.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Opponent_crosses_a_mixed_course_by_itself()
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, 5, 2, 4, 1, 0);
+        var opponent = race.Runner(isPlayer: false);
+        var last = segments[^1];
+        race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 4, 120, opponent);
+        Assert.Equal(0, opponent.currentIndexColorPlayer);
+        Assert.Equal(last.Y, opponent.Transform.Position.Y, 0.05f);
+        Assert.True(opponent.isExitClimb);
+    }
+}

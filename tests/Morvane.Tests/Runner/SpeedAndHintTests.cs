@@ -1,0 +1,103 @@
+using System.Numerics;
+using Morvane.Game.Level;
+using Morvane.Game.Runner;
+
+namespace Morvane.Tests.Runner;
+
+/// <summary>The speed rule at ground contacts and the hint on the suiting form button.</summary>
+public class SpeedAndHintTests
+{
+    /// <summary>A runner in a form standing on a plain ground of an index, after a few physics steps.</summary>
+    private static PlayerController OnGround(RaceFixture race, bool isPlayer, int form, int ground)
+    {
+        race.Lay(ground, new Vector3(RaceFixture.SegmentX, 0, 0));
+        var runner = race.Runner(isPlayer, z: 1f);
+        runner.PressChangeSkinByIndex(form);
+        race.Test.Step(6);
+        return runner;
+    }
+
+    [Theory]
+    [InlineData(8, 8, 8, 0.2f, 7.2f)]
+    [InlineData(3, 8, 3, 0.2f, 0.6f)]
+    [InlineData(3, 8, 8, 0.2f, 0.4f)]
+    [InlineData(15, 15, 15, 0f, 4f)]
+    [InlineData(4, 4, 4, 0.2f, 1.0f)]
+    [InlineData(0, 4, 0, 0f, 0.4f)]
+    public void Player_speed_is_the_ground_base_plus_the_bonus_of_the_form_worn(int form, int ground, int bonusIndex, float bonus, float expected)
+    {
+        using var race = new RaceFixture();
+        race.Test.Prefs.SetFloat("SpeedCharacter" + bonusIndex, bonus);
+        var player = OnGround(race, isPlayer: true, form, ground);
+        Assert.Equal(expected, player.currentSpeed, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(8, 8, false, 7f)]
+    [InlineData(15, 15, false, 4f)]
+    [InlineData(3, 4, false, 0.8f)]
+    [InlineData(3, 4, true, 0.4f)]
+    public void Opponent_speed_has_no_bonus(int form, int ground, bool holding, float expected)
+    {
+        using var race = new RaceFixture();
+        for (var i = 0; i < 20; i++) race.Test.Prefs.SetFloat("SpeedCharacter" + i, 0.2f);
+        race.Lay(ground, new Vector3(RaceFixture.SegmentX, 0, 0));
+        var opponent = race.Runner(isPlayer: false, z: 1f);
+        opponent.PressChangeSkinByIndex(form);
+        opponent.isChangeSkinAI = holding;
+        opponent.MaxTimerChangeAI = 100;
+        race.Test.Step(6);
+        Assert.Equal(expected, opponent.currentSpeed, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(15, 3, 4, 1)]
+    [InlineData(16, 3, 4, -1)]
+    [InlineData(1, 3, 0, -1)]
+    [InlineData(1, 4, 4, -1)]
+    public void Wrong_form_up_to_level_15_shows_the_hint_of_the_touched_ground(int level, int form, int ground, int hint)
+    {
+        using var race = new RaceFixture(level);
+        var buttons = race.Buttons(3, 4);
+        var player = OnGround(race, isPlayer: true, form, ground);
+        Assert.Equal(hint, player.indexColorTutorial);
+        for (var i = 0; i < buttons.Length; i++)
+            Assert.Equal(i == hint, buttons[i].GetComponent<ColorBtnControl>()!.Tutorial!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Any_form_change_and_a_suiting_ground_hide_the_hint()
+    {
+        using var race = new RaceFixture();
+        var buttons = race.Buttons(3, 4);
+        var hint = buttons[1].GetComponent<ColorBtnControl>()!.Tutorial!;
+        var player = OnGround(race, isPlayer: true, 3, 4);
+        Assert.True(hint.ActiveSelf);
+
+        player.PressChangeSkinByIndex(0);
+        Assert.False(hint.ActiveSelf);
+        Assert.Equal(-1, player.indexColorTutorial);
+
+        race.Test.Step(3);
+        Assert.True(hint.ActiveSelf);
+        player.ShowTutorialByIndex(0, false);
+        player.LoadSkinObjectPlayerByIndex(4);
+        player.currentIndexColorPlayer = 4;
+        race.Test.Step(3);
+        Assert.False(hint.ActiveSelf);
+        Assert.False(buttons[0].GetComponent<ColorBtnControl>()!.Tutorial!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Button_position_is_found_by_form_and_never_for_the_form_worn()
+    {
+        using var race = new RaceFixture();
+        race.Buttons(5, 2, 3, 2);
+        var player = race.Runner(isPlayer: true);
+        Assert.Equal(1, player.GetIndexFromList(2));
+        Assert.Equal(0, player.GetIndexFromList(5));
+        Assert.Equal(-1, player.GetIndexFromList(9));
+        Assert.Equal(3, player.currentIndexColorPlayer);
+        Assert.Equal(-1, player.GetIndexFromList(3));
+    }
+}
