@@ -12,8 +12,11 @@ namespace Morvane.Game.Autoplay;
 /// </summary>
 public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 {
+    /// <summary>Half the depth of a runner's collider along the course, plus a little: the runner's reach.</summary>
+    public const float RunnerReach = 0.17f;
+
     /// <summary>How far ahead of the runner the perfect bot looks for the coming ground.</summary>
-    public const float LookAhead = 0.3f;
+    public const float LookAhead = 0.5f;
     public const float LateDelay = 1.5f;
     private const float MenuDelay = 0.6f;
     private const float PanelDelay = 1.2f;
@@ -75,7 +78,11 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         switch (mode)
         {
             case AutoplayMode.Perfect:
-                if (GroundAt(z + LookAhead) is { } ahead) ShiftTo(ahead.indexColorGround, runner, now);
+                // On a ground in the wrong form, shift at once; otherwise shift in the gap before the next ground,
+                // clear of the last one and before touching the next.
+                if (GroundAt(z) is { } under) ShiftTo(under.indexColorGround, runner, now);
+                else if (GroundAt(z - RunnerReach) == null && GroundAt(z + RunnerReach) == null && GroundAt(z + LookAhead) is { } ahead)
+                    ShiftTo(ahead.indexColorGround, runner, now);
                 break;
             case AutoplayMode.Late:
                 var inside = GroundAt(z);

@@ -87,7 +87,7 @@ public class TemplateTests
             Assert.Equal(i, volume.GetComponent<GroundController>()!.indexColorGround);
             Assert.True(volume.GetComponent<BoxCollider>()!.IsTrigger);
             var b = volume.GetComponent<BoxCollider>()!.Bounds;
-            Assert.Equal(100 * i + 0.3f, b.Min.Z, 0.001f);
+            Assert.Equal(100 * i + GroundKit.VolumeStart, b.Min.Z, 0.001f);
             Assert.Equal(100 * i + 8f, b.Max.Z, 0.001f);
             Assert.Equal(i is 2 or 5 or 7, Child(ground, "Approach") != null);
         }

@@ -19,8 +19,11 @@ internal static class GroundKit
     /// </summary>
     public const float VolumeHeight = 2.2f;
 
-    /// <summary>Where the ground trigger volume begins: the first 0.3 of a segment is a gap with no volume.</summary>
-    public const float VolumeStart = 0.3f;
+    /// <summary>
+    /// Where the ground trigger volume begins: the first 0.6 of a segment is a gap with no volume, longer than a
+    /// runner's collider, so a runner can be wholly between two grounds and shift there without losing speed.
+    /// </summary>
+    public const float VolumeStart = 0.6f;
 
     /// <summary>Length of the floor laid before grounds 2, 5 and 7, over the 1.5 gap the layout may leave before them.</summary>
     public const float ApproachLength = 1.6f;
