@@ -8,7 +8,7 @@ namespace Morvane.Game.Content.Grounds;
 /// Builders for the pieces of a ground segment, in the segment's own space: z 0 to 8 along the course, x -1 to 1,
 /// floor top at y 0. Boxes are given by their two corners.
 /// </summary>
-internal static class GroundKit
+public static class GroundKit
 {
     public const string GroundTag = "Ground";
     public const float HalfWidth = 1f;
