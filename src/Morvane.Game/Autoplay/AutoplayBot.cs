@@ -12,8 +12,8 @@ namespace Morvane.Game.Autoplay;
 /// </summary>
 public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 {
-    /// <summary>Half the depth of a runner's collider along the course, plus a little: the runner's reach.</summary>
-    public const float RunnerReach = 0.17f;
+    /// <summary>What the runner's collider may reach beyond its bounds before the bot counts it as touching.</summary>
+    private const float ReachMargin = 0.03f;
 
     /// <summary>How far ahead of the runner the perfect bot looks for the coming ground.</summary>
     public const float LookAhead = 0.5f;
@@ -72,18 +72,22 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             TapNamed(won ? "NextBtn" : "ReplayBtn", now);
             return;
         }
-        if (manager.isPlayCountDownTimer || manager.isLevelComplete || manager.isGameOver) return;
+        if (manager.isLevelComplete || manager.isGameOver) return;
         if (world.Find("Player")?.GetComponent<PlayerController>() is not { } runner) return;
         var z = runner.Transform.Position.Z;
+        if (mode == AutoplayMode.Perfect)
+        {
+            // On a ground in the wrong form, shift at once (already during the countdown); otherwise shift in the gap
+            // before the next ground, clear of the last one and before touching the next.
+            var (back, front) = Reach(runner);
+            if (GroundAt(z) is { } under) ShiftTo(under.indexColorGround, runner, now);
+            else if (GroundAt(back) == null && GroundAt(front) == null && GroundAt(front + LookAhead) is { } ahead)
+                ShiftTo(ahead.indexColorGround, runner, now);
+            return;
+        }
+        if (manager.isPlayCountDownTimer) return;
         switch (mode)
         {
-            case AutoplayMode.Perfect:
-                // On a ground in the wrong form, shift at once; otherwise shift in the gap before the next ground,
-                // clear of the last one and before touching the next.
-                if (GroundAt(z) is { } under) ShiftTo(under.indexColorGround, runner, now);
-                else if (GroundAt(z - RunnerReach) == null && GroundAt(z + RunnerReach) == null && GroundAt(z + LookAhead) is { } ahead)
-                    ShiftTo(ahead.indexColorGround, runner, now);
-                break;
             case AutoplayMode.Late:
                 var inside = GroundAt(z);
                 if (inside?.GameObject != _groundInside)
@@ -112,6 +116,21 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
                 return;
             }
         }
+    }
+
+    /// <summary>The span along the course that the runner's enabled colliders cover, with a small margin.</summary>
+    private static (float Back, float Front) Reach(PlayerController runner)
+    {
+        var z = runner.Transform.Position.Z;
+        float back = z, front = z;
+        foreach (var collider in (ReadOnlySpan<BoxCollider?>)[runner.ColliderNormal, runner.ColliderSwim, runner.ColliderClimb])
+        {
+            if (collider is not { Enabled: true }) continue;
+            var bounds = collider.Bounds;
+            back = MathF.Min(back, bounds.Min.Z);
+            front = MathF.Max(front, bounds.Max.Z);
+        }
+        return (back - ReachMargin, front + ReachMargin);
     }
 
     private Transform? FormButtons() => world.Find("ColorBtnContainer")?.Transform;
