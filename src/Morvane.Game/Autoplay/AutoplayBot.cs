@@ -77,12 +77,12 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         var z = runner.Transform.Position.Z;
         if (mode == AutoplayMode.Perfect)
         {
-            // On a ground in the wrong form, shift at once (already during the countdown); otherwise shift in the gap
-            // before the next ground, clear of the last one and before touching the next.
+            // Shift into the form of the ground the runner touches, or of the next one once it is clear of the last:
+            // already during the countdown, and in the gap between two grounds so no speed is lost.
             var (back, front) = Reach(runner);
-            if (GroundAt(z) is { } under) ShiftTo(under.indexColorGround, runner, now);
-            else if (GroundAt(back) == null && GroundAt(front) == null && GroundAt(front + LookAhead) is { } ahead)
-                ShiftTo(ahead.indexColorGround, runner, now);
+            var ahead = GroundAt(front) ?? GroundAt(front + LookAhead);
+            var behind = GroundAt(back);
+            if (ahead != null && (behind == null || behind == ahead)) ShiftTo(ahead.indexColorGround, runner, now);
             return;
         }
         if (manager.isPlayCountDownTimer) return;
