@@ -20,8 +20,8 @@ public static class GamePlayScene
     /// <summary>The opponent's start, level with the player's, in the far lane.</summary>
     public static readonly Vector3 EnemyStart = new(-1.27f, 0, 0.6f);
 
-    private static readonly Vector3 CameraPosition = new(1.2f, 2.6f, -3.2f);
-    private static readonly Vector3 CameraAngles = new(20, -10, 0);
+    private static readonly Vector3 CameraPosition = new(1.2f, 3.0f, -3.4f);
+    private static readonly Vector3 CameraAngles = new(24, -21, 0);
     private static readonly Color SkyColor = Color.Hex("#7cc6f2");
 
     /// <summary>Builds the race scene into the world.</summary>
