@@ -31,6 +31,9 @@ internal static class SpiderBody
         look.Skates_Left = Skate(world, rig.KneeLeft, "Skates_Left", boot, blade);
         look.Skates_Right = Skate(world, rig.KneeRight, "Skates_Right", boot, blade);
         look.Tru_Roof = Pole(world, rig.ElbowRight, new Material("RoofPole", Color.Hex("#d7b46a")));
+        var pose = body.GetComponent<SpiderPose>()!;
+        pose.stilts = look.Heel_Holder_Left;
+        pose.skates = look.Skates_Left;
     }
 
     // A stilt strapped to the shin, reaching the ground below the raised sole.
@@ -41,8 +44,9 @@ internal static class SpiderBody
         const float height = SpiderPose.StiltHeight;
         var stilt = world.CreateObject(name, knee);
         LookParts.Mesh(world, stilt.Transform, "Strap", Shape.Cube, new Vector3(0, -0.6f * s.Shin, 0), new Vector3(0.065f, 0.025f, 0.065f), wood);
-        LookParts.Mesh(world, stilt.Transform, "Post", Shape.Cylinder, new Vector3(0, sole - height / 2 + 0.02f, -0.005f),
-            new Vector3(0.028f, height + 0.04f + 0.4f * s.Shin, 0.028f), wood);
+        var postTop = -0.5f * s.Shin;
+        LookParts.Mesh(world, stilt.Transform, "Post", Shape.Cylinder, new Vector3(0, (postTop + sole - height) / 2, -0.005f),
+            new Vector3(0.028f, postTop - sole + height, 0.028f), wood);
         LookParts.Mesh(world, stilt.Transform, "Step", Shape.Cube, new Vector3(0, sole - 0.008f, 0.012f), new Vector3(0.055f, 0.016f, 0.085f), wood);
         LookParts.Mesh(world, stilt.Transform, "Tip", Shape.Cube, new Vector3(0, sole - height + 0.006f, 0), new Vector3(0.04f, 0.012f, 0.04f), wood);
         stilt.SetActive(false);
@@ -56,7 +60,8 @@ internal static class SpiderBody
         var sole = -s.Shin - 0.7f * s.Limb;
         var skate = world.CreateObject(name, knee);
         LookParts.Mesh(world, skate.Transform, "Boot", Shape.Cube, new Vector3(0, sole + 0.035f, 0.012f), new Vector3(0.058f, 0.07f, 0.095f), boot);
-        LookParts.Mesh(world, skate.Transform, "Blade", Shape.Cube, new Vector3(0, sole - 0.012f, 0.012f), new Vector3(0.012f, 0.024f, 0.12f), blade);
+        LookParts.Mesh(world, skate.Transform, "Blade", Shape.Cube, new Vector3(0, sole - SpiderPose.SkateHeight / 2, 0.012f),
+            new Vector3(0.012f, SpiderPose.SkateHeight, 0.12f), blade);
         skate.SetActive(false);
         return skate;
     }

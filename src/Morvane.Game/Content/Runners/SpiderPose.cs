@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morvane.Engine;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -8,7 +9,20 @@ public sealed class SpiderPose : FigurePose
     /// <summary>How far the stilts lift the soles off the ground.</summary>
     public const float StiltHeight = 0.16f;
 
+    /// <summary>How far the skate blades lift the soles off the ground.</summary>
+    public const float SkateHeight = 0.03f;
+
+    /// <summary>Worn props the body stands on, whatever it is doing (the stilts also at the finish).</summary>
+    public GameObject? stilts, skates;
+
     protected override void Compose(PoseKind kind, float time, float stateTime, ref PoseFrame f)
+    {
+        ComposeMove(kind, time, stateTime, ref f);
+        if (stilts is { ActiveSelf: true }) f.HipsOffset.Y += StiltHeight;
+        if (skates is { ActiveSelf: true }) f.HipsOffset.Y += SkateHeight;
+    }
+
+    private void ComposeMove(PoseKind kind, float time, float stateTime, ref PoseFrame f)
     {
         switch (kind)
         {
@@ -28,7 +42,6 @@ public sealed class SpiderPose : FigurePose
     private static void Stilts(ref PoseFrame f, float time)
     {
         var s = Wave(time, 1.1f);
-        f.HipsOffset.Y = StiltHeight;
         f.LegLeft.X = -22f * s;
         f.LegRight.X = 22f * s;
         f.KneeLeft = f.KneeRight = 4f;
@@ -125,17 +138,24 @@ public sealed class SpiderPose : FigurePose
         f.Head.X = -10f;
     }
 
-    // Tucked into a ball and rolling forward.
+    // Tucked into a ball and rolling forward about the ball's centre, which stays at its radius above the ground.
     private static void Roll(ref PoseFrame f, float stateTime, FigureShape shape)
     {
-        f.HipsOffset = new Vector3(0, 0.16f - shape.HipHeight, 0);
-        f.Hips.X = 540f * stateTime;
-        f.Head.X = 35f;
-        f.Torso.X = 30f;
-        f.LegLeft.X = f.LegRight.X = -115f;
-        f.KneeLeft = f.KneeRight = 140f;
-        f.ArmLeft = new(-70f, 0, 6f);
-        f.ArmRight = new(-70f, 0, 6f);
-        f.ElbowLeft = f.ElbowRight = 95f;
+        var angle = 540f * stateTime;
+        f.Hips.X = angle;
+        var a = angle * Mathx.Deg2Rad;
+        var centre = new Vector3(0, BallCentre.Y * MathF.Cos(a) - BallCentre.Z * MathF.Sin(a), BallCentre.Y * MathF.Sin(a) + BallCentre.Z * MathF.Cos(a));
+        f.HipsOffset = new Vector3(0, BallRadius - shape.HipHeight, 0) - centre;
+        f.Head.X = 50f;
+        f.Torso.X = 40f;
+        f.LegLeft.X = f.LegRight.X = -120f;
+        f.KneeLeft = f.KneeRight = 145f;
+        f.ArmLeft = new(-75f, 0, 6f);
+        f.ArmRight = new(-75f, 0, 6f);
+        f.ElbowLeft = f.ElbowRight = 100f;
     }
+
+    // Where the tucked ball's middle sits in the hips' frame, and how far its outside reaches from there.
+    private static readonly Vector3 BallCentre = new(0, 0.08f, 0.05f);
+    private const float BallRadius = 0.19f;
 }
