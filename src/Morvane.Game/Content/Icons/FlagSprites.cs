@@ -34,6 +34,8 @@ public static class FlagSprites
         for (var i = 0; i < Count; i++)
         {
             var p = new Painter(Width, Height);
+            // An opaque ground first, so seams between bands at fractional rows leave no see-through lines.
+            p.Clear(White);
             Paint(p, i);
             // A faint frame keeps light flags apart from a light background.
             p.FillRect(0, 0, Width, 2, Black.WithAlpha(70));

@@ -73,10 +73,10 @@ internal static class PetModels
         for (var side = -1; side <= 1; side += 2)
             Mesh(world, body, "Horn", Shape.Cone, new(side * 0.02f, 0.1f, 0.045f), new(0.014f, 0.035f, 0.014f), horn, new(-25, 0, 0));
         for (var i = 0; i < 3; i++)
-            Mesh(world, body, "Tail", Shape.Sphere, new(0, -0.01f - 0.012f * i, -0.065f - 0.03f * i), new(0.04f - 0.009f * i), scales);
-        Mesh(world, body, "TailTip", Shape.Cone, new(0, -0.05f, -0.16f), new(0.025f, 0.03f, 0.01f), membrane, new(-90, 0, 0));
-        idle.wingLeft = Wing(world, body, -1, new(0.12f, 0.008f, 0.07f), membrane, 0.03f);
-        idle.wingRight = Wing(world, body, 1, new(0.12f, 0.008f, 0.07f), membrane, 0.03f);
+            Mesh(world, body, "Tail", Shape.Sphere, new(0, -0.01f - 0.012f * i, -0.06f - 0.025f * i), new(0.04f - 0.009f * i), scales);
+        Mesh(world, body, "TailTip", Shape.Cone, new(0, -0.045f, -0.135f), new(0.025f, 0.03f, 0.01f), membrane, new(-90, 0, 0));
+        idle.wingLeft = Wing(world, body, -1, new(0.1f, 0.008f, 0.07f), membrane, 0.03f);
+        idle.wingRight = Wing(world, body, 1, new(0.1f, 0.008f, 0.07f), membrane, 0.03f);
         idle.flapHz = 2.5f;
         idle.flapDegrees = 40f;
         return root;
