@@ -5,8 +5,13 @@ namespace Morvane.Game.Content.Icons;
 /// <summary>The ten opponent flags (made-up stripes, crosses and emblems), registered at the resource paths "Flags/0" to "Flags/9".</summary>
 public static class FlagSprites
 {
+    /// <summary>How many flags there are.</summary>
     public const int Count = 10;
+
+    /// <summary>Width of a flag in pixels (3:2 with the height).</summary>
     public const int Width = 120;
+
+    /// <summary>Height of a flag in pixels.</summary>
     public const int Height = 80;
 
     private static readonly Color Navy = Color.Hex("#1f3a93");
@@ -21,8 +26,10 @@ public static class FlagSprites
     private static readonly Color Teal = Color.Hex("#118a8a");
     private static Sprite[]? _flags;
 
+    /// <summary>The flags by number, painted on first use.</summary>
     public static Sprite[] All => _flags ??= Create();
 
+    /// <summary>Makes the flags loadable at "Flags/0" to "Flags/9".</summary>
     public static void Register(Resources resources)
     {
         for (var i = 0; i < Count; i++) resources.Register("Flags/" + i, All[i]);

@@ -6,10 +6,12 @@ namespace Morvane.Game.Content.Icons;
 /// <summary>The logo of each of the twenty forms, by color index: a rounded tile in the form's colour with a white pictogram.</summary>
 public static class FormLogos
 {
+    /// <summary>Width and height of a logo in pixels.</summary>
     public const int Size = 128;
     private static readonly Color Shadow = new(20, 24, 40, 90);
     private static Sprite[]? _logos;
 
+    /// <summary>The logos by color index, painted on first use.</summary>
     public static Sprite[] All => _logos ??= Create();
 
     private static Sprite[] Create()

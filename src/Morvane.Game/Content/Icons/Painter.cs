@@ -12,6 +12,7 @@ public sealed class Painter
     private const int Sub = 4;
     private readonly float[] _pixels;
 
+    /// <summary>A clear raster of the given size.</summary>
     public Painter(int width, int height)
     {
         Width = width;
@@ -19,9 +20,12 @@ public sealed class Painter
         _pixels = new float[width * height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>Sets every pixel to one colour.</summary>
     public void Clear(Color color)
     {
         for (var i = 0; i < _pixels.Length; i += 4)
@@ -33,15 +37,19 @@ public sealed class Painter
         }
     }
 
+    /// <summary>An axis-aligned rectangle from corner (x0, y0) to (x1, y1).</summary>
     public void FillRect(float x0, float y0, float x1, float y1, Color color) =>
         Fill(new RoundRect(x0, y0, x1, y1, 0), color);
 
+    /// <summary>A rectangle with corners rounded by the radius.</summary>
     public void FillRoundedRect(float x0, float y0, float x1, float y1, float radius, Color color) =>
         Fill(new RoundRect(x0, y0, x1, y1, radius), color);
 
+    /// <summary>A disc.</summary>
     public void FillCircle(float cx, float cy, float radius, Color color) =>
         Fill(new Ellipse(cx, cy, radius, radius), color);
 
+    /// <summary>An axis-aligned ellipse with the two half-widths.</summary>
     public void FillEllipse(float cx, float cy, float rx, float ry, Color color) => Fill(new Ellipse(cx, cy, rx, ry), color);
 
     /// <summary>A ring between two radii.</summary>
@@ -85,6 +93,7 @@ public sealed class Painter
         }
     }
 
+    /// <summary>The picture as 8-bit RGBA pixels.</summary>
     public Sprite ToSprite(string name)
     {
         var rgba = new byte[_pixels.Length];

@@ -5,6 +5,7 @@ namespace Morvane.Game.Content.Runners;
 /// <summary>The speedster's moves: the rush is a low, leaning sprint with the arms swept back and the scarf streaming.</summary>
 public sealed class CaptionPose : FigurePose
 {
+    /// <summary>The scarf's hinge at the back of the neck.</summary>
     public Transform? scarf;
 
     protected override void Compose(PoseKind kind, float time, float stateTime, ref PoseFrame f)

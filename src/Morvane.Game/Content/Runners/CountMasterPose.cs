@@ -5,6 +5,7 @@ namespace Morvane.Game.Content.Runners;
 /// <summary>The crowd leader's moves: the usual ones, with the banner held high in the right hand and flapping.</summary>
 public sealed class CountMasterPose : FigurePose
 {
+    /// <summary>The banner's hinge on its pole.</summary>
     public Transform? banner;
 
     protected override void Compose(PoseKind kind, float time, float stateTime, ref PoseFrame f)

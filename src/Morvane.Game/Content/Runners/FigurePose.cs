@@ -12,7 +12,9 @@ public class FigurePose : Component
     private const float BlendRate = 14f;
     private const float TwoPi = 2f * MathF.PI;
 
+    /// <summary>The controller whose state and time drive the pose.</summary>
     public Animator? animator;
+    /// <summary>The joints the pose turns.</summary>
     public FigureRig? rig;
 
     private string? _stateName;

@@ -6,10 +6,19 @@ namespace Morvane.Game.Content.Runners;
 /// <summary>The joints of a built figure that a pose turns. Limbs hang down (-y) from their joint at rest.</summary>
 public sealed class FigureRig
 {
+    /// <summary>The proportions the figure was built with.</summary>
     public required FigureShape Shape { get; init; }
+
+    /// <summary>The root joint: the body turns and rises about it.</summary>
     public required Transform Hips { get; init; }
+
+    /// <summary>Upper body, at the hips; the head and arms hang from it.</summary>
     public required Transform Torso { get; init; }
+
+    /// <summary>Neck joint at the top of the torso.</summary>
     public required Transform Head { get; init; }
+
+    /// <summary>Shoulder, elbow, hip and knee joints of each side.</summary>
     public required Transform ArmLeft { get; init; }
     public required Transform ArmRight { get; init; }
     public required Transform ElbowLeft { get; init; }

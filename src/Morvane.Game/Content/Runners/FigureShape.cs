@@ -10,9 +10,12 @@ public readonly record struct FigureShape(float Thigh, float Shin, float Torso, 
     /// <summary>Height of the hip joints above the soles.</summary>
     public float HipHeight => Thigh + Shin + 0.7f * Limb;
 
+    /// <summary>Sideways distance of each shoulder joint from the middle.</summary>
     public float ShoulderX => 0.5f * Width + 0.45f * Limb;
+    /// <summary>Sideways distance of each hip joint from the middle.</summary>
     public float HipX => 0.28f * Width;
 
+    /// <summary>The same figure made larger or smaller.</summary>
     public FigureShape Scaled(float factor) => new(Thigh * factor, Shin * factor, Torso * factor, Width * factor,
         Depth * factor, Head * factor, UpperArm * factor, Forearm * factor, Limb * factor);
 }

@@ -8,6 +8,7 @@ namespace Morvane.Game.Content.Runners;
 /// </summary>
 public static class FormColors
 {
+    /// <summary>Colours by color index 0 to 19.</summary>
     public static readonly Color[] All =
     [
         Color.Hex("#e53935"), // 0 red: stilts

@@ -14,7 +14,12 @@ public struct PoseFrame
     /// <summary>Turn of the whole body about the hips (x above 0 leans it forward).</summary>
     public Vector3 Hips;
 
+    /// <summary>Turns of the upper body and the head against the body below them.</summary>
     public Vector3 Torso, Head;
+
+    /// <summary>Turns of the limbs at shoulders and hips.</summary>
     public Vector3 ArmLeft, ArmRight, LegLeft, LegRight;
+
+    /// <summary>Bends of elbows and knees, in degrees.</summary>
     public float ElbowLeft, ElbowRight, KneeLeft, KneeRight;
 }

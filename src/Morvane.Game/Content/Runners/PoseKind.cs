@@ -26,6 +26,7 @@ public enum PoseKind
 /// <summary>Maps an animator state name to its pose.</summary>
 public static class PoseKinds
 {
+    /// <summary>The pose of a state; states no pose knows (such as "Idle") stand idle.</summary>
     public static PoseKind Of(string state) => state switch
     {
         "IsRun" => PoseKind.Run,

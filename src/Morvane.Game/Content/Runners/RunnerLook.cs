@@ -9,11 +9,17 @@ namespace Morvane.Game.Content.Runners;
 /// </summary>
 public sealed class RunnerLook
 {
+    /// <summary>The controllers of the base body and of each model.</summary>
     public Animator? animatorSpider, animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11,
         animatorChuong12, animatorSongKiem13, animatorBrigde14, animatorCountMaster17;
+    /// <summary>The base body and its hips (inside it): shown for every form without a model of its own.</summary>
     public GameObject? BodySpider, HipSpider;
+
+    /// <summary>The models of forms 8, 9, 10, 11, 12, 13, 14 and 17.</summary>
     public GameObject? ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12,
         ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17;
+
+    /// <summary>Dresses every part of the base body in one material.</summary>
     public SkinnedMeshRenderer? skinned;
 
     /// <summary>Base-body materials of forms 0 to 7, by color index.</summary>
@@ -25,13 +31,19 @@ public sealed class RunnerLook
     /// <summary>Props: stilts (form 0), skates (form 4), the roof pole (form 15).</summary>
     public GameObject? Heel_Holder_Left, Heel_Holder_Right, Skates_Left, Skates_Right, Tru_Roof;
 
-    /// <summary>Effects: the win burst, the form-change puff, the run trail (2 parts) and the rush streaks (3 parts).</summary>
+    /// <summary>Effects: the win burst and the form-change puff.</summary>
     public GameObject? EffectWinGame, EffectChangePlayer;
+
+    /// <summary>The run effect: a dust puff at each foot.</summary>
     public GameObject[] listEffectRun = [];
+
+    /// <summary>The rush effect: three speed streaks.</summary>
     public GameObject[] listEffectRush = [];
 
     /// <summary>The plank stack carried on the back (5 planks), hidden at start.</summary>
     public GameObject? parentListStack;
+
+    /// <summary>The planks of the stack, bottom first.</summary>
     public GameObject[] listStacks = [];
 
     /// <summary>Parent of the crowd followers of the crowd form (hidden children).</summary>
@@ -46,6 +58,7 @@ public sealed class RunnerLook
     /// <summary>The colour indices whose base-body material comes from <see cref="listNewSkinPlayer"/>, in its order.</summary>
     public static readonly int[] NewSkinForms = [15, 16, 18, 19];
 
+    /// <summary>Builds every part under a new object "Look" under the parent, showing the base body in form 3's colour.</summary>
     public static RunnerLook Build(World world, Transform parent)
     {
         var look = new RunnerLook { Root = world.CreateObject("Look", parent) };

@@ -5,6 +5,7 @@ namespace Morvane.Game.Content.Sounds;
 /// <summary>Every sound of the game, synthesized in code once (mono, 22050 Hz).</summary>
 public sealed class GameSounds
 {
+    /// <summary>How many runner sounds there are (sound indices 0 to 13).</summary>
     public const int RunnerSoundCount = 14;
     private static GameSounds? _all;
 
@@ -17,6 +18,7 @@ public sealed class GameSounds
         Runner = RunnerSounds.Build();
     }
 
+    /// <summary>The sounds, synthesized on first use.</summary>
     public static GameSounds All => _all ??= new GameSounds();
 
     /// <summary>The background tune; loops seamlessly.</summary>
