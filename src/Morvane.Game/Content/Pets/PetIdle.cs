@@ -11,16 +11,19 @@ public sealed class PetIdle : Component
 {
     /// <summary>The part that bobs up and down (everything visible hangs under it).</summary>
     public Transform? body;
+
     /// <summary>Wing hinges, flapped about the forward axis; none for pets without wings.</summary>
     public Transform? wingLeft, wingRight;
+
     /// <summary>Rotors spun about the vertical axis.</summary>
     public Transform[] rotors = [];
+
     /// <summary>How far the body bobs, in units, and how often a second.</summary>
-    public float bobHeight = 0.015f;
-    public float bobHz = 1.1f;
+    public float bobHeight = 0.015f, bobHz = 1.1f;
+
     /// <summary>Wing beats a second and how far each wing swings, in degrees.</summary>
-    public float flapHz = 5f;
-    public float flapDegrees = 35f;
+    public float flapHz = 5f, flapDegrees = 35f;
+
     /// <summary>How fast the rotors turn.</summary>
     public float rotorDegreesPerSecond = 1800f;
 
