@@ -118,8 +118,9 @@ public sealed class SpiderPose : FigurePose
     private static void Roof(ref PoseFrame f, float time)
     {
         Run(ref f, time, 2.8f, 32f, 6f);
-        f.ArmLeft = new(-45f, 0, 12f);
-        f.ArmRight = new(-45f, 0, 12f);
+        // Arms turn only forward, so the pole in the right hand stays level and meets the left hand.
+        f.ArmLeft = new(-45f, 0, 0);
+        f.ArmRight = new(-45f, 0, 0);
         f.ElbowLeft = f.ElbowRight = 45f;
         f.Torso.Y = 0;
         f.Hips.Z = 5f * Wave(time, 0.7f);
