@@ -10,7 +10,6 @@ namespace Morvane.Game.Content.Runners;
 internal sealed class FigureBuilder(World world, Material body)
 {
     public List<MeshRenderer> BodyParts { get; } = new();
-    public Material Body => body;
 
     /// <summary>The joints only, under a hips object of the given name placed at the standing hip height.</summary>
     public FigureRig Skeleton(Transform parent, FigureShape s, string hipsName = "Hips")

@@ -18,10 +18,8 @@ public class FigurePose : Component
     public FigureRig? rig;
 
     private string? _stateName;
+    private PoseKind _kind;
     private bool _posed;
-
-    /// <summary>The pose being shown, from the animator's current state.</summary>
-    public PoseKind Kind { get; private set; }
 
     protected override void LateUpdate()
     {
@@ -30,13 +28,13 @@ public class FigurePose : Component
         if (!ReferenceEquals(state, _stateName))
         {
             _stateName = state;
-            Kind = PoseKinds.Of(state);
+            _kind = PoseKinds.Of(state);
         }
         var frame = new PoseFrame();
-        Compose(Kind, animator.TotalTime, animator.StateTime, ref frame);
+        Compose(_kind, animator.TotalTime, animator.StateTime, ref frame);
         rig.Apply(frame, _posed ? 1f - MathF.Exp(-BlendRate * Time.DeltaTime) : 1f);
         _posed = true;
-        AfterPose(Kind, animator.TotalTime);
+        AfterPose(_kind, animator.TotalTime);
     }
 
     /// <summary>Fills the frame for a pose at the animator's total time and time in state; unknown poses run.</summary>

@@ -16,7 +16,7 @@ internal static class MusicTrack
         ["C4", "E4", "G4"], ["G3", "B3", "D4"], ["F3", "A3", "C4"], ["G3", "B3", "D4"],
     ];
 
-    // The lead, one token per eighth: a note, "-" to hold the note before, "." for a rest.
+    // The lead, one token per eighth: a note, or "-" to hold the note before.
     private const string Lead =
         "E5 - G5 - C6 - G5 - " +
         "D5 - G5 - B5 - A5 G5 " +
@@ -85,7 +85,7 @@ internal static class MusicTrack
         var tokens = Lead.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         for (var i = 0; i < tokens.Length; i++)
         {
-            if (tokens[i] is "-" or ".") continue;
+            if (tokens[i] == "-") continue;
             var length = 1;
             while (i + length < tokens.Length && tokens[i + length] == "-") length++;
             var f = Note.Frequency(tokens[i]);
