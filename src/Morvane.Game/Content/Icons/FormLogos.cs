@@ -1,23 +1,54 @@
 using Morvane.Engine;
+using Morvane.Game.Content.Runners;
 
 namespace Morvane.Game.Content.Icons;
 
-/// <summary>The logo of each of the twenty forms, by color index, drawn in code.</summary>
+/// <summary>The logo of each of the twenty forms, by color index: a rounded tile in the form's colour with a white pictogram.</summary>
 public static class FormLogos
 {
+    /// <summary>Width and height of a logo in pixels.</summary>
+    public const int Size = 128;
+    private static readonly Color Shadow = new(20, 24, 40, 90);
     private static Sprite[]? _logos;
 
+    /// <summary>The logos by color index, painted on first use.</summary>
     public static Sprite[] All => _logos ??= Create();
 
     private static Sprite[] Create()
     {
-        var logos = new Sprite[20];
+        var logos = new Sprite[FormColors.All.Length];
+        // The tile's shapes are the same for every form: paint them once as masks, then tint them.
+        var bevel = Mask(p => p.FillRoundedRect(6, 10, 122, 122, 26, Color.White));
+        var face = Mask(p => p.FillRoundedRect(6, 6, 122, 116, 26, Color.White));
+        var gloss = Mask(p => p.FillRoundedRect(12, 10, 116, 58, 22, Color.White));
         for (var i = 0; i < logos.Length; i++)
         {
-            var pixels = new byte[4 * 4 * 4];
-            for (var p = 0; p < pixels.Length; p += 4) { pixels[p] = (byte)(i * 12); pixels[p + 1] = 120; pixels[p + 2] = 200; pixels[p + 3] = 255; }
-            logos[i] = new Sprite($"Logo{i}", 4, 4, pixels);
+            var tile = TileColor(FormColors.All[i]);
+            var logo = new Painter(Size, Size);
+            logo.Draw(bevel, tint: tile.Mix(Color.Black, 0.35f));
+            logo.Draw(face, tint: tile);
+            logo.Draw(gloss, tint: Color.White.WithAlpha(38));
+            var ink = new Painter(Size, Size);
+            Pictograms.Draw(ink, i, Color.White, tile);
+            logo.Draw(ink, 0, 4, Shadow, clipToPainted: true);
+            logo.Draw(ink, clipToPainted: true);
+            logos[i] = logo.ToSprite("Logo" + i);
         }
         return logos;
+    }
+
+    private static Painter Mask(Action<Painter> paint)
+    {
+        var mask = new Painter(Size, Size);
+        paint(mask);
+        return mask;
+    }
+
+    // Very light colours are deepened a little so the white pictogram stays readable on them.
+    private static Color TileColor(Color form)
+    {
+        var luminance = (0.2126f * form.R + 0.7152f * form.G + 0.0722f * form.B) / 255f;
+        if (luminance > 0.85f) return form.Mix(Color.Hex("#4d9fd1"), 0.55f);
+        return luminance > 0.7f ? form.Mix(Color.Hex("#e08a00"), 0.3f) : form;
     }
 }

@@ -2,20 +2,79 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Content.Sounds;
 
-/// <summary>Every sound of the game, synthesized in code once.</summary>
+/// <summary>Every sound of the game, synthesized in code once (mono, 22050 Hz).</summary>
 public sealed class GameSounds
 {
+    /// <summary>How many runner sounds there are (sound indices 0 to 13).</summary>
     public const int RunnerSoundCount = 14;
-    private const int SampleRate = 22050;
     private static GameSounds? _all;
 
+    private GameSounds()
+    {
+        Music = MusicTrack.Build();
+        Click = BuildClick();
+        Win = BuildWin();
+        Lose = BuildLose();
+        Runner = RunnerSounds.Build();
+    }
+
+    /// <summary>The sounds, synthesized on first use.</summary>
     public static GameSounds All => _all ??= new GameSounds();
 
-    public AudioClip Music { get; } = Silence("Music", 2f);
-    public AudioClip Click { get; } = Silence("Click", 0.1f);
-    public AudioClip Win { get; } = Silence("Win", 1f);
-    public AudioClip Lose { get; } = Silence("Lose", 1f);
-    public AudioClip[] Runner { get; } = Enumerable.Range(0, RunnerSoundCount).Select(i => Silence($"Runner{i}", 0.5f)).ToArray();
+    /// <summary>The background tune; loops seamlessly.</summary>
+    public AudioClip Music { get; }
 
-    private static AudioClip Silence(string name, float seconds) => new(name, new float[(int)(SampleRate * seconds)], SampleRate);
+    /// <summary>The button click.</summary>
+    public AudioClip Click { get; }
+
+    /// <summary>The rising jingle of a won race.</summary>
+    public AudioClip Win { get; }
+
+    /// <summary>The falling jingle of a lost race.</summary>
+    public AudioClip Lose { get; }
+
+    /// <summary>The runner's sounds by sound index 0 to 13.</summary>
+    public AudioClip[] Runner { get; }
+
+    private static AudioClip BuildClick()
+    {
+        var b = new SoundBuffer(0.06f, 3);
+        b.Tone(0f, 0.05f, 1800f, 1200f, 0.8f, Wave.Sine, new Envelope(0.001f, 0.01f, 0.01f));
+        b.Noise(0f, 0.02f, 0.4f, new Envelope(0.0005f, 0.004f, 0.005f), 8000f, 8000f, 2000f);
+        return b.ToClip("Click", 0.7f);
+    }
+
+    private static AudioClip BuildWin()
+    {
+        var b = new SoundBuffer(1.5f, 4);
+        string[] run = ["C5", "E5", "G5", "C6"];
+        for (var i = 0; i < run.Length; i++)
+        {
+            var f = Note.Frequency(run[i]);
+            b.Tone(i * 0.12f, 0.16f, f, f, 0.5f, Wave.SoftSquare, new Envelope(0.005f, 0.2f, 0.04f));
+            b.Tone(i * 0.12f, 0.16f, f * 2, f * 2, 0.15f, Wave.Triangle, new Envelope(0.005f, 0.1f, 0.04f));
+        }
+        string[] chord = ["C6", "E6", "G6"];
+        foreach (var name in chord)
+        {
+            var f = Note.Frequency(name);
+            b.Tone(0.5f, 1f, f, f, 0.3f, Wave.SoftSquare, new Envelope(0.01f, 0.5f, 0.3f), 6f, 0.006f);
+        }
+        b.Noise(0.5f, 0.9f, 0.25f, new Envelope(0.002f, 0.25f, 0.3f), 9000f, 7000f, 4000f);
+        return b.ToClip("Win", 0.8f);
+    }
+
+    private static AudioClip BuildLose()
+    {
+        var b = new SoundBuffer(1.5f, 5);
+        string[] fall = ["G4", "F#4", "F4"];
+        for (var i = 0; i < fall.Length; i++)
+        {
+            var f = Note.Frequency(fall[i]);
+            b.Tone(i * 0.3f, 0.28f, f, f * 0.98f, 0.6f, Wave.SoftSaw, new Envelope(0.02f, 0.4f, 0.06f));
+        }
+        var last = Note.Frequency("E4");
+        b.Tone(0.9f, 0.6f, last, last * 0.94f, 0.6f, Wave.SoftSaw, new Envelope(0.02f, 0f, 0.25f), 6f, 0.02f);
+        return b.ToClip("Lose", 0.8f);
+    }
 }

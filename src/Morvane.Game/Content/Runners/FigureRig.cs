@@ -1,0 +1,51 @@
+using System.Numerics;
+using Morvane.Engine;
+
+namespace Morvane.Game.Content.Runners;
+
+/// <summary>The joints of a built figure that a pose turns. Limbs hang down (-y) from their joint at rest.</summary>
+public sealed class FigureRig
+{
+    /// <summary>The proportions the figure was built with.</summary>
+    public required FigureShape Shape { get; init; }
+
+    /// <summary>The root joint: the body turns and rises about it.</summary>
+    public required Transform Hips { get; init; }
+
+    /// <summary>Upper body, at the hips; the head and arms hang from it.</summary>
+    public required Transform Torso { get; init; }
+
+    /// <summary>Neck joint at the top of the torso.</summary>
+    public required Transform Head { get; init; }
+
+    /// <summary>Shoulder, elbow, hip and knee joints of each side.</summary>
+    public required Transform ArmLeft { get; init; }
+    public required Transform ArmRight { get; init; }
+    public required Transform ElbowLeft { get; init; }
+    public required Transform ElbowRight { get; init; }
+    public required Transform LegLeft { get; init; }
+    public required Transform LegRight { get; init; }
+    public required Transform KneeLeft { get; init; }
+    public required Transform KneeRight { get; init; }
+
+    /// <summary>Moves every joint the fraction <paramref name="blend"/> of the way to the frame (1 puts it there).</summary>
+    public void Apply(in PoseFrame frame, float blend)
+    {
+        var hips = new Vector3(0, Shape.HipHeight, 0) + frame.HipsOffset;
+        Hips.LocalPosition = Vector3.Lerp(Hips.LocalPosition, hips, blend);
+        Turn(Hips, frame.Hips, blend);
+        Turn(Torso, frame.Torso, blend);
+        Turn(Head, frame.Head, blend);
+        Turn(ArmLeft, new Vector3(frame.ArmLeft.X, -frame.ArmLeft.Y, -frame.ArmLeft.Z), blend);
+        Turn(ArmRight, frame.ArmRight, blend);
+        Turn(ElbowLeft, new Vector3(-frame.ElbowLeft, 0, 0), blend);
+        Turn(ElbowRight, new Vector3(-frame.ElbowRight, 0, 0), blend);
+        Turn(LegLeft, new Vector3(frame.LegLeft.X, -frame.LegLeft.Y, -frame.LegLeft.Z), blend);
+        Turn(LegRight, frame.LegRight, blend);
+        Turn(KneeLeft, new Vector3(frame.KneeLeft, 0, 0), blend);
+        Turn(KneeRight, new Vector3(frame.KneeRight, 0, 0), blend);
+    }
+
+    private static void Turn(Transform joint, Vector3 euler, float blend) =>
+        joint.LocalRotation = Quaternion.Slerp(joint.LocalRotation, Mathx.Euler(euler), blend);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Morvane.Engine;
+
+namespace Morvane.Game.Content.Runners;
+
+/// <summary>The pillar cutter's model: an indigo samurai with a crested helmet, a red sash and a sword in each hand.</summary>
+internal static class SongKiemModel
+{
+    public static void Build(World world, RunnerLook look, Material eye)
+    {
+        var root = world.CreateObject("ObjectSongKiem13", look.Root.Transform);
+        var cloth = new Material("SamuraiCloth", FormColors.All[13]);
+        var armour = new Material("SamuraiArmour", Color.Hex("#263238"));
+        var gold = new Material("SamuraiGold", Color.Hex("#ffc107"));
+        var sash = new Material("SamuraiSash", Color.Hex("#d32f2f"));
+        var steel = new Material("SamuraiSteel", Color.Hex("#eceff1"));
+        var shape = FigureShape.Runner;
+        var figure = new FigureBuilder(world, cloth);
+        var rig = figure.Skeleton(root.Transform, shape);
+        figure.TorsoAndHead(rig);
+        figure.Limbs(rig);
+        figure.Eyes(rig, eye);
+
+        var h = shape.Head;
+        LookParts.Mesh(world, rig.Head, "Helmet", Shape.Sphere, new Vector3(0, 0.85f * h, -0.01f), new Vector3(1.12f * h, 0.62f * h, 1.12f * h), armour);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            LookParts.Mesh(world, rig.Head, "Crest", Shape.Cube, new Vector3(side * 0.022f, 1.12f * h, 0.42f * h),
+                new Vector3(0.012f, 0.065f, 0.008f), gold, new Vector3(0, 0, -side * 28));
+            var arm = side < 0 ? rig.ArmLeft : rig.ArmRight;
+            LookParts.Mesh(world, arm, "ShoulderGuard", Shape.Cube, new Vector3(side * 0.012f, 0.005f, 0), new Vector3(0.07f, 0.022f, 0.08f), armour,
+                new Vector3(0, 0, -side * 20));
+        }
+        LookParts.Mesh(world, rig.Hips, "Sash", Shape.Cylinder, new Vector3(0, 0.035f, 0), new Vector3(1.05f * shape.Width, 0.035f, 1.15f * shape.Depth), sash);
+        Sword(world, rig.ElbowLeft, shape, armour, gold, steel);
+        Sword(world, rig.ElbowRight, shape, armour, gold, steel);
+
+        look.ObjectSongKiem13 = root;
+        look.animatorSongKiem13 = LookParts.Animate<SongKiemPose>(root, rig);
+    }
+
+    // A katana in the hand, its blade carrying on along the forearm.
+    private static void Sword(World world, Transform elbow, FigureShape shape, Material grip, Material guard, Material steel)
+    {
+        var hand = -shape.Forearm - 0.2f * shape.Limb;
+        LookParts.Mesh(world, elbow, "Grip", Shape.Cylinder, new Vector3(0, hand, 0), new Vector3(0.018f, 0.06f, 0.018f), grip);
+        LookParts.Mesh(world, elbow, "Guard", Shape.Cylinder, new Vector3(0, hand - 0.035f, 0), new Vector3(0.045f, 0.008f, 0.045f), guard);
+        LookParts.Mesh(world, elbow, "Blade", Shape.Cube, new Vector3(0, hand - 0.155f, 0.004f), new Vector3(0.01f, 0.23f, 0.026f), steel);
+    }
+}
