@@ -122,7 +122,7 @@ public class TemplateTests
             segment.LocalPosition = new Vector3(-0.82f, 0, 16);
             var volume = Child(segment.GameObject, "GroundVolume")!;
             Assert.Equal(6, volume.GetComponent<GroundController>()!.indexColorGround);
-            Assert.Equal(16 + 4.15f, volume.GetComponent<BoxCollider>()!.Bounds.Center.Z, 0.001f);
+            Assert.Equal(16 + (GroundKit.VolumeStart + GroundTemplates.SegmentLength) / 2, volume.GetComponent<BoxCollider>()!.Bounds.Center.Z, 0.001f);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Pets;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
 
@@ -35,7 +36,10 @@ public static class RunnerTemplate
         root.Transform.Position = position;
         var controller = root.AddComponent<PlayerController>();
         controller.isPlayer = isPlayer;
-        Wire(controller, RunnerLook.Build(world, root.Transform));
+        var look = RunnerLook.Build(world, root.Transform);
+        look.NameFollowers(isPlayer);
+        Wire(controller, look);
+        controller.PetCuoiChim = PetTemplates.CuoiChim;
         controller.ColliderNormal = AddCollider(root, NormalCenter, NormalSize, enabled: true);
         controller.ColliderSwim = AddCollider(root, SwimCenter, SwimSize, enabled: false);
         controller.ColliderClimb = AddCollider(root, ClimbCenter, ClimbSize, enabled: false);
