@@ -18,13 +18,6 @@ public sealed class MenuCardPreview : Component
     public const float Spacing = 40f;
     private const float TurnDegreesPerSecond = 40f;
 
-    // The parameter that shows each form's own move, by color index.
-    private static readonly string[] FormMoves =
-    [
-        "IsStilts", "IsSwim", "IsFly", "IsRun", "IsSkates", "IsClimb", "IsRun", "IsSwing", "IsRush", "IsRun",
-        "IsPush", "IsBo", "IsChuong", "IsSongKiem", "IsRun", "IsRoof", "IsLeoDu", "IsRun", "IsDangChan", "IsRoof",
-    ];
-
     private Transform? _stand;
     private float _angle;
 
@@ -51,17 +44,8 @@ public sealed class MenuCardPreview : Component
         camera.Viewport = Viewport;
         if (card == null) return;
         Wire(card, look);
-        var move = FormMoves[card.indexColor];
-        Play(look.animatorSpider, move);
-        Play(look.animatorCaption, move);
-        Play(look.animatorIron, move);
-        Play(look.animatorFallGuy10, move);
-        Play(look.animatorStickman11, move);
-        Play(look.animatorChuong12, move);
-        Play(look.animatorSongKiem13, move);
-        Play(look.animatorBrigde14, move);
-        Play(look.animatorCountMaster17, move);
-        ShowProps(look, card.indexColor);
+        // The card puts on the form's look itself; the preview adds its props and plays its special move.
+        look.ShowForm(card.indexColor);
     }
 
     protected override void Update()
@@ -109,17 +93,5 @@ public sealed class MenuCardPreview : Component
         card.listNewSkinPlayer = look.listNewSkinPlayer;
         card.skinned = look.skinned;
         card.listMaterialPlayers = look.listMatPlayers;
-    }
-
-    private static void Play(Animator? animator, string move) => animator?.SetTrigger(move);
-
-    // The forms that race with props show them in the preview too.
-    private static void ShowProps(RunnerLook look, int form)
-    {
-        look.Heel_Holder_Left?.SetActive(form == 0);
-        look.Heel_Holder_Right?.SetActive(form == 0);
-        look.Skates_Left?.SetActive(form == 4);
-        look.Skates_Right?.SetActive(form == 4);
-        look.Tru_Roof?.SetActive(form == 15);
     }
 }
