@@ -38,7 +38,8 @@ internal static class BasicGrounds
     {
         var root = Segment(world, name, null, 1, GroundLooks.PoolBed);
         var t = root.Transform;
-        Visual(world, "Water", t, Shape.Cube, GroundLooks.Water, new Vector3(0, 0.09f, 4.1f), new Vector3(2, 0.18f, 7.6f));
+        // The water stands clear of the floor and the kerbs, so no two faces share a plane and flicker.
+        Visual(world, "Water", t, Shape.Cube, GroundLooks.Water, new Vector3(0, 0.11f, 4.1f), new Vector3(1.96f, 0.14f, 7.6f));
         for (var i = 0; i < 3; i++)
             Visual(world, "Foam", t, Shape.Cube, GroundLooks.Foam, new Vector3(0, 0.185f, 1.5f + 2.5f * i), new Vector3(1.9f, 0.01f, 0.12f));
         return root;

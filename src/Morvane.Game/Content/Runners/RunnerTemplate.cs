@@ -122,17 +122,18 @@ public static class RunnerTemplate
         var rect = tag.AddComponent<UiRect>();
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 0);
-        rect.SizeDelta = new Vector2(340, 56);
+        rect.SizeDelta = new Vector2(300, 104);
+        // The flag over the name, both centred, so the tag sits straight over the head whatever the name's length.
         var flag = world.CreateObject("Flag_Img", tag.Transform);
-        flag.AddComponent<UiRect>().Anchor(new Vector2(0, 0.5f), new Vector2(66, 44));
+        flag.AddComponent<UiRect>().Anchor(new Vector2(0.5f, 1), new Vector2(66, 44));
         var image = flag.AddComponent<Image>();
         image.Shape = ImageShape.Rectangle;
         image.RaycastTarget = false;
         var name = world.CreateObject("Name_Txt", tag.Transform);
-        name.AddComponent<UiRect>().Anchor(new Vector2(0, 0.5f), new Vector2(264, 56), new Vector2(76, 0));
+        name.AddComponent<UiRect>().Anchor(new Vector2(0.5f, 0), new Vector2(300, 56));
         var text = name.AddComponent<Text>();
         text.FontSize = 34;
-        text.Alignment = TextAlignment.Left;
+        text.Alignment = TextAlignment.Center;
         text.Outline = true;
         controller.Flag_Img = image;
         controller.Name_Txt = text;
