@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Morvane.Engine;
 
@@ -7,7 +6,6 @@ namespace Morvane.Game.Level;
 /// <summary>The race scene's manager: builds the course from the plan and holds the race's state until an end panel shows.</summary>
 public class GameManager : Component
 {
-    private const int ColorCount = 20;
     private const float PetSpeed = 1.3f;
     private static readonly Quaternion FacingCamera = Mathx.Euler(0, 90, 0);
 
@@ -104,7 +102,7 @@ public class GameManager : Component
         CountDownTimerPanel?.SetActive(true);
 
         var level = Prefs.GetInt("CurrentLevel", 1);
-        NumberColorMap = PlanSize(level);
+        NumberColorMap = LevelPlan.SizeOf(level);
 
         ReadPlan(Prefs.GetString("MapLevel", ""));
         CreateButtons();
@@ -157,15 +155,6 @@ public class GameManager : Component
     }
 
     // Forms, buttons and segments per level: the same rule as the menu's plan.
-    private static int PlanSize(int level) => level switch
-    {
-        >= 10 => 6,
-        >= 7 => 5,
-        5 or 6 => 4,
-        4 => 3,
-        _ => 2,
-    };
-
     private void ReadPlan(string mapLevel)
     {
         var pieces = mapLevel.Split(',');
@@ -173,7 +162,7 @@ public class GameManager : Component
         foreach (var piece in pieces)
         {
             // Only the menu writes the plan; anything else is dropped rather than crashing the race.
-            if (int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value is >= 0 and < ColorCount)
+            if (LevelPlan.TryReadForm(piece, out var value))
                 plan.Add(value);
         }
         if (plan.Count < pieces.Length) Log.Write($"GameManager: skipped unreadable entries of MapLevel \"{mapLevel}\"");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Meta;
 
@@ -82,7 +83,7 @@ public class Character_UpgradeControl : Component
         SoundManager.instance?.ClickAudioBtn();
         var coins = Prefs.GetInt("CoinGame", 0);
         if (coins < PRICE_UPGRADE) return;
-        Prefs.SetFloat("SpeedCharacter" + indexColor, SPEED_UPGRADE);
+        Prefs.SetFloat(LevelPlan.SpeedKey(indexColor), SPEED_UPGRADE);
         Upgrade_ByCoin_Btn?.SetActive(false);
         Prefs.SetInt("CoinGame", coins - PRICE_UPGRADE);
         if (panel.Coin_Txt != null) panel.Coin_Txt.Value = Prefs.GetInt("CoinGame", 0).ToString(CultureInfo.InvariantCulture);

@@ -20,7 +20,6 @@ public class ChooseColorPanel : Component
     /// <summary>The form that every random plan holds among its first four entries.</summary>
     private const int StandingForm = 3;
 
-    private const int FormCount = 20;
 
     // The plans of levels 1 to 15, which bring in the forms a few at a time.
     private static readonly int[][] FixedPlans =
@@ -60,21 +59,11 @@ public class ChooseColorPanel : Component
     /// <summary>The fixed plan of a level from 1 to <see cref="FixedPlanCount"/>.</summary>
     public static IReadOnlyList<int> FixedPlanOf(int level) => FixedPlans[level - 1];
 
-    /// <summary>How many forms a level uses.</summary>
-    public static int PlanSizeOf(int level) => level switch
-    {
-        >= 10 => 6,
-        >= LEVEL_5_COLOR => 5,
-        >= LEVEL_4_COLOR => 4,
-        4 => 3,
-        _ => 2,
-    };
-
     protected override void Start()
     {
         instance = this;
         if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt("CoinGame", 0).ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i < FormCount; i++) Prefs.SetFloat("SpeedCharacter" + i, 0f);
+        for (var i = 0; i < LevelPlan.FormCount; i++) Prefs.SetFloat(LevelPlan.SpeedKey(i), 0f);
         var level = ComposeOrRestoreLevelPlan();
         var coinCard = Random.Range(0, 2);
         for (var i = 0; i < listRandom.Length; i++) AddCard(i, i == coinCard);
@@ -94,7 +83,7 @@ public class ChooseColorPanel : Component
     public int ComposeOrRestoreLevelPlan()
     {
         var level = Prefs.GetInt("CurrentLevel", 1);
-        listRandom = new int[PlanSizeOf(level)];
+        listRandom = new int[LevelPlan.SizeOf(level)];
         if (ConstantGame.IS_REPLAY_LEVEL)
         {
             RestorePlan(Prefs.GetString("MapLevel", ""));
@@ -123,7 +112,7 @@ public class ChooseColorPanel : Component
     /// <summary>Pays a rewarded video: the upgrade of the card whose video was asked for last.</summary>
     public void RewardUpgradeVideoAds()
     {
-        Prefs.SetFloat("SpeedCharacter" + currentClickIndexColor, Character_UpgradeControl.SPEED_UPGRADE);
+        Prefs.SetFloat(LevelPlan.SpeedKey(currentClickIndexColor), Character_UpgradeControl.SPEED_UPGRADE);
         currentUpgrade_ByVideoAds_Btn?.SetActive(false);
     }
 
@@ -149,7 +138,7 @@ public class ChooseColorPanel : Component
         var count = Math.Min(pieces.Length, listRandom.Length);
         for (var i = 0; i < count; i++)
         {
-            if (int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var form) && form is >= 0 and < FormCount)
+            if (LevelPlan.TryReadForm(pieces[i], out var form))
                 listRandom[i] = form;
             else
                 Log.Write("MapLevel entry " + i + " is not a form: '" + pieces[i] + "'");
@@ -159,7 +148,7 @@ public class ChooseColorPanel : Component
     private void ComposeRandomPlan()
     {
         tempListColor.Clear();
-        for (var v = 0; v < FormCount; v++) tempListColor.Add(v);
+        for (var v = 0; v < LevelPlan.FormCount; v++) tempListColor.Add(v);
         var saved = DrawInto(0) + "," + DrawInto(1) + "," + DrawInto(2);
         int fourth;
         if (CheckRandomContainerRun())

@@ -34,8 +34,6 @@ public partial class PlayerController
     private const int NoSound = -1;
     private const int RunSound = 3;
 
-    private static readonly string[] SpeedKeys = BuildSpeedKeys();
-
     private Rigidbody? _body;
 
     /// <summary>The height the runner's feet return to above the floor (the start marker's height).</summary>
@@ -67,12 +65,12 @@ public partial class PlayerController
         var form = currentIndexColorPlayer;
         if (g == form)
         {
-            currentSpeed = SuitingSpeed(g) + Prefs.GetFloat(SpeedKeys[g]);
+            currentSpeed = SuitingSpeed(g) + Prefs.GetFloat(LevelPlan.SpeedKey(g));
             ShowTutorialByIndex(indexColorTutorial, true);
             indexColorTutorial = -1;
             return;
         }
-        currentSpeed = speedNormal + Prefs.GetFloat(SpeedKeys[form]);
+        currentSpeed = speedNormal + Prefs.GetFloat(LevelPlan.SpeedKey(form));
         if (level > 15) return;
         indexColorTutorial = GetIndexFromList(g);
         if (indexColorTutorial != -1) ShowTutorialByIndex(indexColorTutorial, false);
@@ -374,10 +372,4 @@ public partial class PlayerController
         if (controller != null) controller.indexColorGround = index;
     }
 
-    private static string[] BuildSpeedKeys()
-    {
-        var keys = new string[20];
-        for (var i = 0; i < keys.Length; i++) keys[i] = "SpeedCharacter" + i;
-        return keys;
-    }
 }

@@ -38,7 +38,7 @@ public class LevelPlanTests
         for (var level = 1; level <= ChooseColorPanel.FixedPlanCount; level++)
         {
             var plan = ChooseColorPanel.FixedPlanOf(level);
-            Assert.Equal(ChooseColorPanel.PlanSizeOf(level), plan.Count);
+            Assert.Equal(LevelPlan.SizeOf(level), plan.Count);
             Assert.Equal(plan.Count, plan.Distinct().Count());
             Assert.DoesNotContain(ExclusionPairs, p => plan.Contains(p.Item1) && plan.Contains(p.Item2));
             Assert.Equal(level != 2, plan.Contains(3));
