@@ -11,6 +11,8 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(int seed = 1, MemoryPreferences? prefs = null)
     {
+        // Each test starts, and leaves, the game's process-wide state as a fresh app start has it.
+        MorvaneGame.ResetProcessState();
         Prefs = prefs ?? new MemoryPreferences();
         World = new World(new WorldOptions { Seed = seed, Prefs = Prefs });
     }
@@ -69,5 +71,9 @@ public sealed class TestWorld : IDisposable
 
     public GameObject Find(string name) => World.Find(name) ?? throw new InvalidOperationException($"No active object named '{name}'.");
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        MorvaneGame.ResetProcessState();
+    }
 }

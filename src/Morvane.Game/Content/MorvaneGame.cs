@@ -2,6 +2,8 @@ using Morvane.Engine;
 using Morvane.Game.Content.Icons;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
+using Morvane.Game.Meta;
+using Morvane.Game.SetPieces;
 
 namespace Morvane.Game.Content;
 
@@ -12,12 +14,27 @@ public static class MorvaneGame
 
     public static void Install(World world)
     {
-        ConstantGame.Reset();
+        ResetProcessState();
         FlagSprites.Register(world.Resources);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         world.Scenes.Register(SceneNames.LoadingScene, LoadingScene.Build);
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(SceneNames.Shop, ShopScene.Build);
+    }
+
+    /// <summary>
+    /// The state the game keeps for the whole process, back to that of a fresh start: the flags, the swing flags
+    /// and the managers' instances. A new game session (and every test world) begins with it.
+    /// </summary>
+    public static void ResetProcessState()
+    {
+        ConstantGame.Reset();
+        PlayerCore.isSwinging = false;
+        PlayerCore.isSwingingEnemy = false;
+        GameManager.instance = null;
+        SoundManager.instance = null;
+        ChooseColorPanel.instance = null;
+        CompletePanelControl.instance = null;
     }
 }

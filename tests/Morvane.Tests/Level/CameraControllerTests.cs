@@ -13,7 +13,6 @@ public sealed class CameraControllerTests : IDisposable
 
     public CameraControllerTests()
     {
-        CourseFixture.ResetStatics();
         var world = _test.World;
         var holder = world.CreateObject("GameManager");
         holder.SetActive(false);
@@ -30,7 +29,6 @@ public sealed class CameraControllerTests : IDisposable
     public void Dispose()
     {
         _test.Dispose();
-        CourseFixture.ResetStatics();
     }
 
     private Vector3 Camera => _camera.Transform.Position;

@@ -12,7 +12,6 @@ public sealed class CourseFixture : IDisposable
 {
     public CourseFixture(int level, string plan, int[]? replayOrder = null, int seed = 1, Vector3? anchor = null, int pet = 0)
     {
-        ResetStatics();
         Test = new TestWorld(seed);
         Test.Prefs.SetInt("CurrentLevel", level);
         Test.Prefs.SetString("MapLevel", plan);
@@ -88,17 +87,7 @@ public sealed class CourseFixture : IDisposable
         Test.World.Step(seconds);
     }
 
-    public void Dispose()
-    {
-        Test.Dispose();
-        ResetStatics();
-    }
-
-    public static void ResetStatics()
-    {
-        ConstantGame.Reset();
-        GameManager.instance = null;
-    }
+    public void Dispose() => Test.Dispose();
 
     private Template Recorded(string name) => new(name, w =>
     {

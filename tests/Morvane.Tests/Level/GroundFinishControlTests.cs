@@ -20,7 +20,6 @@ public sealed class GroundFinishControlTests : IDisposable
 
     public GroundFinishControlTests()
     {
-        CourseFixture.ResetStatics();
         var world = _test.World;
         // The race state only: the manager's own start and frames do not run.
         var holder = world.CreateObject("GameManager");
@@ -50,7 +49,6 @@ public sealed class GroundFinishControlTests : IDisposable
     public void Dispose()
     {
         _test.Dispose();
-        CourseFixture.ResetStatics();
     }
 
     [Theory]

@@ -23,7 +23,6 @@ public sealed class ProgressBarTests : IDisposable
 
     public ProgressBarTests()
     {
-        CourseFixture.ResetStatics();
         var world = _test.World;
         FlagSprites.Register(world.Resources);
         _player = world.CreateObject("Player");
@@ -67,7 +66,6 @@ public sealed class ProgressBarTests : IDisposable
     public void Dispose()
     {
         _test.Dispose();
-        CourseFixture.ResetStatics();
     }
 
     [Theory]

@@ -8,7 +8,6 @@ public static class RaceScene
 {
     public static TestWorld Start(int level, string plan, int seed = 1)
     {
-        CourseFixture.ResetStatics();
         var prefs = new MemoryPreferences();
         prefs.SetInt("CurrentLevel", level);
         prefs.SetString("MapLevel", plan);

@@ -10,7 +10,6 @@ public class SceneFlowTests
     [Fact]
     public void The_splash_leads_to_the_menu_after_two_seconds_and_keeps_the_sound_manager()
     {
-        CourseFixture.ResetStatics();
         using var game = TestWorld.WithGame(SceneNames.Splash);
         game.RunSeconds(1.9f);
         Assert.Equal(SceneNames.Splash, game.World.Scenes.ActiveScene);
@@ -26,7 +25,6 @@ public class SceneFlowTests
     [Fact]
     public void The_loading_scene_leads_to_the_race_after_five_seconds()
     {
-        CourseFixture.ResetStatics();
         using var game = TestWorld.WithGame(SceneNames.LoadingScene);
         game.RunSeconds(4.9f);
         Assert.Equal(SceneNames.LoadingScene, game.World.Scenes.ActiveScene);
@@ -39,7 +37,6 @@ public class SceneFlowTests
     [InlineData(false, "Shop")]
     public void The_menu_buttons_load_their_scenes(bool play, string scene)
     {
-        CourseFixture.ResetStatics();
         using var game = TestWorld.WithGame(SceneNames.MainMenu);
         var menu = game.World.CreateObject("MenuButtons").AddComponent<MainMenuControl>();
         game.Step();

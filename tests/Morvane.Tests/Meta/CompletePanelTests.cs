@@ -49,14 +49,8 @@ public class CompletePanelTests
             return control;
         }
 
-        public void Dispose()
-        {
-            GameManager.instance = null;
-            Test.Dispose();
-        }
+        public void Dispose() => Test.Dispose();
     }
-
-    public CompletePanelTests() => ConstantGame.Reset();
 
     [Fact]
     public void The_first_end_panel_ever_pays_the_level_and_asks_for_an_interstitial_without_a_seconds_line()

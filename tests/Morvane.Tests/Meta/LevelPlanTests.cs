@@ -8,8 +8,6 @@ public class LevelPlanTests
 {
     private static readonly (int, int)[] ExclusionPairs = [(2, 7), (9, 11), (5, 19)];
 
-    public LevelPlanTests() => ConstantGame.Reset();
-
     // A panel that never starts: only its plan step is run.
     private static ChooseColorPanel Panel(TestWorld test, int? level, string? saved = null)
     {

@@ -5,7 +5,6 @@ using Morvane.Game.Content.Icons;
 using Morvane.Game.Content.Runners;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
-using Morvane.Game.SetPieces;
 
 namespace Morvane.Tests.Runner;
 
@@ -20,8 +19,6 @@ public sealed class RaceFixture : IDisposable
 
     public RaceFixture(int level = 1, int seed = 1)
     {
-        ConstantGame.Reset();
-        PlayerCore.isSwinging = PlayerCore.isSwingingEnemy = false;
         Test = new TestWorld(seed);
         Test.Prefs.SetInt("CurrentLevel", level);
         FlagSprites.Register(World.Resources);
@@ -130,10 +127,5 @@ public sealed class RaceFixture : IDisposable
         Assert.True(condition(), $"Condition not met within {limitSeconds} s.");
     }
 
-    public void Dispose()
-    {
-        Test.Dispose();
-        GameManager.instance = null;
-        ConstantGame.Reset();
-    }
+    public void Dispose() => Test.Dispose();
 }
