@@ -23,7 +23,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private const float TapCooldown = 0.4f;
 
     private readonly Rng _random = new(seed);
-    private readonly List<GameObject> _grounds = new();
+    private readonly List<GameObject> _tagged = new();
+    private readonly List<(GroundController Ground, float MinZ, float MaxZ)> _volumes = new();
     private Vector2? _release;
     private int _sceneLoad = -1;
     private double _sceneStart;
@@ -75,6 +76,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         if (manager.isLevelComplete || manager.isGameOver) return;
         if (world.Find("Player")?.GetComponent<PlayerController>() is not { } runner) return;
         var z = runner.Transform.Position.Z;
+        FindGroundVolumes();
         if (mode == AutoplayMode.Perfect)
         {
             // Shift into the form of the ground the runner touches, or of the next one once it is clear of the last:
@@ -135,18 +137,26 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 
     private Transform? FormButtons() => world.Find("ColorBtnContainer")?.Transform;
 
-    /// <summary>The ground trigger volume that covers a point of the course, by z.</summary>
-    private GroundController? GroundAt(float z)
+    /// <summary>Notes this frame's ground trigger volumes and where they lie along the course, for the look-ups after it.</summary>
+    private void FindGroundVolumes()
     {
-        _grounds.Clear();
-        world.FindGameObjectsWithTag("Ground", _grounds);
-        foreach (var obj in _grounds)
+        _volumes.Clear();
+        _tagged.Clear();
+        world.FindGameObjectsWithTag("Ground", _tagged);
+        foreach (var obj in _tagged)
         {
             if (obj.GetComponent<BoxCollider>() is not { IsTrigger: true, Enabled: true } volume) continue;
             if (obj.GetComponent<GroundController>() is not { } ground) continue;
             var bounds = volume.Bounds;
-            if (z >= bounds.Min.Z && z <= bounds.Max.Z) return ground;
+            _volumes.Add((ground, bounds.Min.Z, bounds.Max.Z));
         }
+    }
+
+    /// <summary>The ground trigger volume that covers a point of the course, by z.</summary>
+    private GroundController? GroundAt(float z)
+    {
+        foreach (var (ground, minZ, maxZ) in _volumes)
+            if (z >= minZ && z <= maxZ) return ground;
         return null;
     }
 
