@@ -24,8 +24,6 @@ public sealed class Animator : Component
         StateTime = 0f;
     }
 
-    public bool IsInState(string state) => CurrentState == state;
-
     internal void Advance(float deltaTime)
     {
         if (!IsActiveAndEnabled) return;

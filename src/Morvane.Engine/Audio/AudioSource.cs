@@ -41,11 +41,6 @@ public sealed class AudioSource : Component
         if (State == PlaybackState.Playing) State = PlaybackState.Paused;
     }
 
-    public void UnPause()
-    {
-        if (State == PlaybackState.Paused) State = PlaybackState.Playing;
-    }
-
     public void Stop()
     {
         State = PlaybackState.Stopped;

@@ -224,10 +224,4 @@ internal sealed class Lifecycle(World world)
         _destroyQueue.RemoveAll(static obj => obj.IsDestroyed);
         _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
     }
-
-    public void ForEachRoot(Action<GameObject> visit)
-    {
-        for (var i = 0; i < _objects.Count; i++)
-            if (_objects[i].Transform.Parent == null) visit(_objects[i]);
-    }
 }

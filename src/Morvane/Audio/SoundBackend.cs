@@ -94,12 +94,9 @@ public sealed unsafe class SoundBackend : IDisposable
         }
         else if (state != voice.State)
         {
-            switch (state)
-            {
-                case PlaybackState.Paused: Raylib.PauseSound(sound); break;
-                case PlaybackState.Playing: Raylib.ResumeSound(sound); break;
-                default: Raylib.StopSound(sound); break;
-            }
+            // A source only leaves playing by pausing or stopping; it plays again through Play, seen above.
+            if (state == PlaybackState.Paused) Raylib.PauseSound(sound);
+            else if (state == PlaybackState.Stopped) Raylib.StopSound(sound);
         }
         else if (state == PlaybackState.Playing && source.Loop && !Raylib.IsSoundPlaying(sound))
         {
