@@ -1,3 +1,4 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
@@ -11,7 +12,7 @@ public sealed class GameSession : IDisposable
     private readonly AutoplayBot? _bot;
     private readonly RaceRecorder _recorder;
 
-    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput)
+    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, BenchmarkReport? benchmark = null)
     {
         _options = options;
         // Log lines go to standard error so standard output stays free for race results.
@@ -27,6 +28,7 @@ public sealed class GameSession : IDisposable
         if (options.Level is { } level) World.Prefs.SetInt("CurrentLevel", level);
         if (options.Autoplay is { } mode) _bot = new AutoplayBot(World, mode, options.Seed);
         _recorder = new RaceRecorder(World) { Reported = report => raceOutput.WriteLine(report.ToJson()) };
+        benchmark?.Watch(World);
         World.Scenes.LoadNow(MorvaneGame.FirstScene);
     }
 

@@ -12,7 +12,14 @@ Console.CancelKeyPress += (_, e) =>
     cancel.Cancel();
 };
 
-using var session = new GameSession(options, Console.Error, Console.Out);
-return options.Headless
-    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame }.Run(cancel.Token, Console.Error)
-    : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame }.Run(cancel.Token, Console.Error);
+var benchmark = options.Benchmark ? new BenchmarkReport(window: !options.Headless) : null;
+int exitCode;
+using (var session = new GameSession(options, Console.Error, Console.Out, benchmark))
+{
+    exitCode = options.Headless
+        ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(cancel.Token)
+        : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(cancel.Token, Console.Error);
+}
+// Written last, so the process time covers the shutdown too.
+benchmark?.Write(Console.Out);
+return exitCode;

@@ -15,6 +15,9 @@ public sealed class SceneManager
     /// <summary>How many scene loads have happened; lets observers notice a reload of the same scene.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Raised as a load begins, before the old scene goes: lets a benchmark time loads.</summary>
+    public event Action<string>? Loading;
+
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 
     public bool Has(string name) => _builders.ContainsKey(name);
@@ -31,6 +34,7 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         _pending = null;
+        Loading?.Invoke(name);
         _world.Lifecycle.DestroySceneObjects();
         ActiveScene = name;
         LoadCount++;

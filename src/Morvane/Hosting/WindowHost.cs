@@ -19,6 +19,9 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     /// <summary>Asked after every frame; true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
 
+    /// <summary>Times each frame and its parts for <c>--benchmark</c>, when asked for.</summary>
+    public BenchmarkReport? Benchmark { get; init; }
+
     /// <summary>Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit code.</summary>
     public int Run(CancellationToken cancel, TextWriter report)
     {
@@ -39,7 +42,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The benchmark runs uncapped, so the frame time shows what a frame costs.
-        Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
+        Raylib.SetTargetFPS(Benchmark != null ? 0 : 60);
 
         var exitCode = 0;
         var lastFrame = default(Image);
@@ -47,10 +50,10 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var sound = new SoundBackend(enabled: !options.Mute);
         try
         {
-            var stats = options.Benchmark ? new FrameStats() : null;
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !cancel.IsCancellationRequested && (options.Frames is not { } limit || frames < limit))
             {
+                Benchmark?.BeginFrame();
                 var frameSeconds = Raylib.GetFrameTime();
                 world.Input.BeginFrame();
                 InputMapper.Apply(world.Input);
@@ -58,24 +61,27 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
                     world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 BeforeFrame?.Invoke();
-                var start = FrameStats.Now();
+                Benchmark?.Skip();
                 world.Update(frameSeconds);
-                var simulation = FrameStats.Now() - start;
+                Benchmark?.Lap(FramePart.Simulation);
                 sound.Update(world);
 
                 Raylib.BeginDrawing();
-                renderer.Draw(world);
+                Benchmark?.Skip();
+                renderer.DrawScene(world);
+                Benchmark?.Lap(FramePart.Draw3D);
+                renderer.DrawUi(world);
+                Benchmark?.Lap(FramePart.Ui);
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
                 Raylib.EndDrawing();
+                Benchmark?.Lap(FramePart.Present);
 
-                start = FrameStats.Now();
                 world.EndFrame();
-                simulation += FrameStats.Now() - start;
-                stats?.AddFrame(simulation, frameSeconds);
+                Benchmark?.Lap(FramePart.Simulation);
+                Benchmark?.EndFrame();
                 frames++;
                 if (ShouldStop?.Invoke() == true) break;
             }
-            stats?.Report(report, window: true);
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;
         }
         finally

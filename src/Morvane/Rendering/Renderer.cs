@@ -12,10 +12,19 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws between the host's begin and end of drawing; reads the world, changes nothing.</summary>
     public void Draw(World world)
     {
+        DrawScene(world);
+        DrawUi(world);
+    }
+
+    /// <summary>The 3D part of <see cref="Draw"/>: the previews' views and the main camera's.</summary>
+    public void DrawScene(World world)
+    {
         _previews.Render(world, _scene);
         _scene.Draw(world);
-        _ui.Draw(world, _previews);
     }
+
+    /// <summary>The UI part of <see cref="Draw"/>, over the 3D view.</summary>
+    public void DrawUi(World world) => _ui.Draw(world, _previews);
 
     public void Dispose()
     {
