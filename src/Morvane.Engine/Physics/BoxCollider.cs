@@ -9,14 +9,27 @@ public sealed class BoxCollider : Component
     public Vector3 Size { get; set; } = Vector3.One;
     public bool IsTrigger { get; set; }
 
+    private Rigidbody? _body;
+    private int _bodyVersion = -1;
+
+    /// <summary>The collider's number in the physics world: contacts are keyed and ordered by it.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>How the other side of a collision sees this collider; one per collider, made when it joins.</summary>
+    internal Collision View { get; set; } = null!;
+
     /// <summary>The rigid body on this object or the nearest ancestor, as contacts are credited to it.</summary>
     public Rigidbody? AttachedRigidbody
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<Rigidbody>() is { } body) return body;
-            return null;
+            // Looked up again only after a body or a parent changed anywhere.
+            var version = World.Physics.HierarchyVersion;
+            if (_bodyVersion == version) return _body;
+            _body = null;
+            for (var t = Transform; t != null && _body == null; t = t.Parent) _body = t.GameObject.Body;
+            _bodyVersion = version;
+            return _body;
         }
     }
 

@@ -15,16 +15,18 @@ public sealed class PhysicsWorld
     private const int MaxStepsPerFrame = 17;
 
     private readonly World _world;
-    private readonly List<BoxCollider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private Entry[] _entries = new Entry[64];
+    // Room for a race's contacts from the start, so the first crowded step does not grow them.
+    private const int PairCapacity = 512;
+
+    private readonly List<BoxCollider> _colliders = new(256);
+    private readonly List<Rigidbody> _bodies = new(16);
+    private Entry[] _entries = new Entry[256];
     private int _entryCount;
-    private List<Pair> _current = new();
-    private List<Pair> _previous = new();
-    private HashSet<long> _currentKeys = new();
-    private HashSet<long> _previousKeys = new();
-    private readonly Dictionary<BoxCollider, int> _ids = new();
-    private readonly Dictionary<BoxCollider, Collision> _collisionViews = new();
+    private List<Pair> _current = new(PairCapacity);
+    private List<Pair> _previous = new(PairCapacity);
+    private HashSet<long> _currentKeys = new(PairCapacity);
+    private HashSet<long> _previousKeys = new(PairCapacity);
+    private int _removed;
     private int _nextId;
     private float _accumulator;
 
@@ -33,21 +35,40 @@ public sealed class PhysicsWorld
     /// <summary>Number of physics steps run so far.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>Grows when a body comes or goes or an object changes parent: colliders then look for their body again.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void Add(BoxCollider collider)
     {
+        collider.Id = _nextId++;
+        collider.View = new Collision(collider);
         _colliders.Add(collider);
-        _ids[collider] = _nextId++;
     }
 
-    internal void Remove(BoxCollider collider)
+    // Removed colliders and bodies are on destroyed objects, which every pass skips; they are dropped at the next compaction.
+    internal void Remove(BoxCollider collider) => _removed++;
+
+    internal void Add(Rigidbody body)
     {
-        _colliders.Remove(collider);
-        _ids.Remove(collider);
-        _collisionViews.Remove(collider);
+        _bodies.Add(body);
+        HierarchyChanged();
     }
 
-    internal void Add(Rigidbody body) => _bodies.Add(body);
-    internal void Remove(Rigidbody body) => _bodies.Remove(body);
+    internal void Remove(Rigidbody body)
+    {
+        _removed++;
+        HierarchyChanged();
+    }
+
+    internal void Compact()
+    {
+        if (_removed == 0) return;
+        _removed = 0;
+        _colliders.RemoveAll(static c => c.Removed);
+        _bodies.RemoveAll(static b => b.Removed);
+    }
 
     /// <summary>Runs as many fixed steps as game time has advanced by (none while the time scale is 0).</summary>
     internal void RunFixedSteps()
@@ -174,7 +195,7 @@ public sealed class PhysicsWorld
         {
             if (!collider.IsActiveAndEnabled) continue;
             var body = collider.AttachedRigidbody;
-            _entries[_entryCount++] = new Entry(collider, collider.Bounds, body, IsDynamic(body), _ids[collider]);
+            _entries[_entryCount++] = new Entry(collider, collider.Bounds, body, IsDynamic(body), collider.Id);
         }
     }
 
@@ -260,16 +281,10 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void DeliverCollision(in Pair pair, ContactKind kind)
+    private static void DeliverCollision(in Pair pair, ContactKind kind)
     {
-        SendCollision(pair.A, ViewOf(pair.B), kind);
-        SendCollision(pair.B, ViewOf(pair.A), kind);
-    }
-
-    private Collision ViewOf(BoxCollider collider)
-    {
-        if (!_collisionViews.TryGetValue(collider, out var view)) _collisionViews[collider] = view = new Collision(collider);
-        return view;
+        SendCollision(pair.A, pair.B.View, kind);
+        SendCollision(pair.B, pair.A.View, kind);
     }
 
     private static void SendCollision(BoxCollider to, Collision collision, ContactKind kind)

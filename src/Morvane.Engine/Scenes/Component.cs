@@ -21,6 +21,12 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool IsEnabledNow { get; set; }
     internal bool StartQueued { get; set; }
+
+    /// <summary>Set as its object is destroyed, before <see cref="OnRemoved"/>: the lists it was in drop it later.</summary>
+    internal bool Removed { get; set; }
+
+    /// <summary>Counts the times it was enabled, so that update-list entries of an earlier enabling are told apart.</summary>
+    internal int EnableEpoch { get; set; }
     internal UpdateFlags Overrides { get; private set; }
 
     public bool Enabled
@@ -30,6 +36,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (GameObject.IsUi) World.Ui.Invalidate();
             World.Lifecycle.RefreshComponent(this);
         }
     }

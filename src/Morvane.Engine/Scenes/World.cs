@@ -65,6 +65,17 @@ public sealed class World : IDisposable
 
     internal long NextObjectOrder() => _nextOrder++;
 
+    /// <summary>Drops destroyed components from the registries, once per batch of destroys.</summary>
+    internal void CompactRegistries()
+    {
+        AudioSources.Compact();
+        MeshRenderers.Compact();
+        LineRenderers.Compact();
+        Cameras.Compact();
+        Canvases.Compact();
+        Animators.Compact();
+    }
+
     public GameObject CreateObject(string name, Transform? parent = null) => Lifecycle.Create(name, parent);
 
     /// <summary>Creates objects in a batch: their <c>Awake</c> runs once the whole batch is built.</summary>

@@ -6,7 +6,9 @@ public abstract class Graphic : Component
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
 
-    public UiRect? Rect => GetComponent<UiRect>();
+    public UiRect? Rect => GameObject.Rect;
+
+    internal override void OnAdded() => UiSystem.Joined(this);
 }
 
 public enum FillMethod

@@ -22,6 +22,12 @@ public sealed class ScrollView : Component
 
     public bool Dragging { get; internal set; }
 
+    internal override void OnAdded()
+    {
+        GameObject.Scroll ??= this;
+        UiSystem.Joined(this);
+    }
+
     /// <summary>0 with the content's left edge at the viewport's, 1 with the right edges together.</summary>
     public Vector2 NormalizedPosition
     {
@@ -43,7 +49,7 @@ public sealed class ScrollView : Component
     {
         get
         {
-            var viewport = GetComponent<UiRect>();
+            var viewport = GameObject.Rect;
             if (Content == null || viewport == null) return 0;
             return MathF.Max(0, Content.Width - viewport.Width);
         }

@@ -16,14 +16,30 @@ public sealed class UiSystem
 
     private static readonly UiBox Unclipped = new(-1e6f, -1e6f, 2e6f, 2e6f);
     private readonly World _world;
-    private readonly List<UiDrawItem> _drawList = new();
+    // Room for every panel of a scene at once, so showing one does not grow the list.
+    private readonly List<UiDrawItem> _drawList = new(512);
     private readonly List<Canvas> _canvasOrder = new();
+    private readonly List<ScrollView> _scrollViews = new();
+    private bool _layoutStale = true;
     private Button? _pressed;
     private ScrollView? _scrollTarget;
     private Vector2 _pressPosition;
     private Vector2 _lastPosition;
 
     internal UiSystem(World world) => _world = world;
+
+    /// <summary>How many times the UI has been laid out; it is laid out again only after something in it changed.</summary>
+    public int LayoutCount { get; private set; }
+
+    /// <summary>Asks for a new layout at the end of this frame's update: a rectangle, an object or a graphic of a UI tree changed.</summary>
+    internal void Invalidate() => _layoutStale = true;
+
+    /// <summary>A UI component joined its object: the object is part of a UI tree from now on.</summary>
+    internal static void Joined(Component component)
+    {
+        component.GameObject.IsUi = true;
+        component.World.Ui.Invalidate();
+    }
 
     /// <summary>The window size in pixels; the host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = Canvas.ReferenceSize;
@@ -149,9 +165,9 @@ public sealed class UiSystem
     private void UpdateScrollInertia()
     {
         var dt = _world.Time.UnscaledDeltaTime;
-        for (var i = 0; i < _drawList.Count; i++)
+        for (var i = 0; i < _scrollViews.Count; i++)
         {
-            if (_drawList[i].Graphic.GetComponent<ScrollView>() is not { Dragging: false, Content: { } content } scroll) continue;
+            if (_scrollViews[i] is not { Dragging: false, Content: { } content } scroll) continue;
             var x = content.AnchoredPosition.X;
             var min = -scroll.ScrollRange;
             var v = scroll.Velocity.X;
@@ -177,15 +193,19 @@ public sealed class UiSystem
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<T>() is { } found) return found;
-            if (t.GameObject.GetComponent<Canvas>() != null) break;
+            if (t.GameObject.IsCanvas) break;
         }
         return null;
     }
 
     internal void Layout()
     {
+        if (!_layoutStale) return;
+        _layoutStale = false;
+        LayoutCount++;
         _drawList.Clear();
         _canvasOrder.Clear();
+        _scrollViews.Clear();
         for (var i = 0; i < _world.Canvases.Count; i++)
             if (_world.Canvases[i].IsActiveAndEnabled) _canvasOrder.Add(_world.Canvases[i]);
         // Stable insertion sort by sort order; creation order breaks ties.
@@ -206,7 +226,7 @@ public sealed class UiSystem
         if (!obj.ActiveSelf) return;
         var box = parentBox;
         var scale = parentScale;
-        if (!isCanvas && obj.GetComponent<UiRect>() is { } rect)
+        if (!isCanvas && obj.Rect is { } rect)
         {
             var local = node.LocalScale;
             var regionMin = new Vector2(parentBox.X, parentBox.Y) + new Vector2(parentBox.Width, parentBox.Height) * rect.AnchorMin;
@@ -220,10 +240,15 @@ public sealed class UiSystem
             rect.Box = box;
             scale = parentScale * local.X;
         }
-        if (obj.GetComponent<RowLayout>() is { } row) ArrangeRow(node, row);
+        if (obj.Row is { } row) ArrangeRow(node, row);
         for (var i = 0; i < obj.ComponentCount; i++)
             if (obj.GetComponentAt(i) is Graphic { Enabled: true } graphic) _drawList.Add(new UiDrawItem(graphic, box, clip));
-        if (obj.GetComponent<ScrollView>() != null) clip = Intersect(clip, box);
+        if (obj.Scroll is { } scroll)
+        {
+            // Only scroll views that are laid out (so active) move by themselves.
+            _scrollViews.Add(scroll);
+            clip = Intersect(clip, box);
+        }
         for (var i = 0; i < node.ChildCount; i++) LayOut(node.GetChild(i), box, scale, clip, isCanvas: false);
     }
 
@@ -243,7 +268,7 @@ public sealed class UiSystem
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } r) continue;
+            if (!child.GameObject.ActiveSelf || child.GameObject.Rect is not { } r) continue;
             total += r.SizeDelta.X * child.LocalScale.X;
             count++;
         }
@@ -253,7 +278,7 @@ public sealed class UiSystem
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } r) continue;
+            if (!child.GameObject.ActiveSelf || child.GameObject.Rect is not { } r) continue;
             var w = r.SizeDelta.X * child.LocalScale.X;
             r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
             r.Pivot = new Vector2(0.5f, 0.5f);

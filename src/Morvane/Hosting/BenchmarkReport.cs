@@ -38,6 +38,7 @@ public sealed class BenchmarkReport
     private string? _loadName;
     private long _loadStartTicks, _loadStartBytes;
     private int _loadFramesLeft;
+    private bool _inFrame;
     private double _loadMaxFrameMs;
     private double _firstFrameMs = -1;
     private double _worstFrameMs;
@@ -80,6 +81,7 @@ public sealed class BenchmarkReport
         Array.Clear(_partTicks);
         _bytesStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = _lapStart = Stopwatch.GetTimestamp();
+        _inFrame = true;
     }
 
     /// <summary>Ends a timed part of the frame; time since the last lap (or the frame's start) counts towards it.</summary>
@@ -96,6 +98,7 @@ public sealed class BenchmarkReport
     public void EndFrame()
     {
         var end = Stopwatch.GetTimestamp();
+        _inFrame = false;
         // Read first, so the report's own bookkeeping is not counted.
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesStart;
         if (!_window) _partTicks[(int)FramePart.Simulation] = end - _frameStart;
@@ -126,8 +129,8 @@ public sealed class BenchmarkReport
         _loadName = scene;
         _loadStartTicks = Stopwatch.GetTimestamp();
         _loadStartBytes = GC.GetAllocatedBytesForCurrentThread();
-        // The frame that applies the load and the new scene's first frame, where its Start methods run.
-        _loadFramesLeft = 2;
+        // The frame that applies the load (if one is running) and the new scene's first frame, where its Start methods run.
+        _loadFramesLeft = _inFrame ? 2 : 1;
         _loadMaxFrameMs = 0;
     }
 
