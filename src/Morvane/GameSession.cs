@@ -2,6 +2,7 @@ using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Sounds;
 
 namespace Morvane.App;
 
@@ -25,6 +26,8 @@ public sealed class GameSession : IDisposable
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
+        // A run with sound makes its sounds on a worker thread; a silent one never makes them.
+        if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
         if (options.Level is { } level) World.Prefs.SetInt("CurrentLevel", level);
         if (options.Autoplay is { } mode) _bot = new AutoplayBot(World, mode, options.Seed);
         _recorder = new RaceRecorder(World) { Reported = report => raceOutput.WriteLine(report.ToJson()) };

@@ -24,15 +24,20 @@ public static class FlagSprites
     private static readonly Color Orange = Color.Hex("#f77f00");
     private static readonly Color Purple = Color.Hex("#6a3d9a");
     private static readonly Color Teal = Color.Hex("#118a8a");
-    private static Sprite[]? _flags;
+    private static readonly PaintedOnce Flags = new(Create);
 
-    /// <summary>The flags by number, painted on first use.</summary>
-    public static Sprite[] All => _flags ??= Create();
+    /// <summary>The flags by number.</summary>
+    public static Sprite[] All => Flags.Result;
 
-    /// <summary>Makes the flags loadable at "Flags/0" to "Flags/9".</summary>
+    /// <summary>Makes the flags loadable at "Flags/0" to "Flags/9", and starts painting them on a worker thread.</summary>
     public static void Register(Resources resources)
     {
-        for (var i = 0; i < Count; i++) resources.Register("Flags/" + i, All[i]);
+        Flags.Start();
+        for (var i = 0; i < Count; i++)
+        {
+            var index = i;
+            resources.Register("Flags/" + i, () => All[index]);
+        }
     }
 
     private static Sprite[] Create()

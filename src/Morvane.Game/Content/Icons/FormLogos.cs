@@ -9,10 +9,13 @@ public static class FormLogos
     /// <summary>Width and height of a logo in pixels.</summary>
     public const int Size = 128;
     private static readonly Color Shadow = new(20, 24, 40, 90);
-    private static Sprite[]? _logos;
+    private static readonly PaintedOnce Logos = new(Create);
 
-    /// <summary>The logos by color index, painted on first use.</summary>
-    public static Sprite[] All => _logos ??= Create();
+    /// <summary>The logos by color index.</summary>
+    public static Sprite[] All => Logos.Result;
+
+    /// <summary>Starts painting the logos on a worker thread, long before the race's buttons show them.</summary>
+    public static void PaintInBackground() => Logos.Start();
 
     private static Sprite[] Create()
     {
