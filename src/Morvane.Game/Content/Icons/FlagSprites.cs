@@ -43,9 +43,9 @@ public static class FlagSprites
     private static Sprite[] Create()
     {
         var flags = new Sprite[Count];
-        for (var i = 0; i < Count; i++)
+        // The flags are independent, so workers paint them side by side; each clears its raster first.
+        Parallel.For(0, Count, PaintedOnce.Workers, () => new Painter(Width, Height), (i, _, p) =>
         {
-            var p = new Painter(Width, Height);
             // An opaque ground first, so seams between bands at fractional rows leave no see-through lines.
             p.Clear(White);
             Paint(p, i);
@@ -55,7 +55,8 @@ public static class FlagSprites
             p.FillRect(0, 2, 2, Height - 2, Black.WithAlpha(70));
             p.FillRect(Width - 2, 2, Width, Height - 2, Black.WithAlpha(70));
             flags[i] = p.ToSprite("Flag" + i);
-        }
+            return p;
+        }, static _ => { });
         return flags;
     }
 

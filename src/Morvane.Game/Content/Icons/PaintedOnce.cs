@@ -8,6 +8,12 @@ namespace Morvane.Game.Content.Icons;
 /// </summary>
 internal sealed class PaintedOnce(Func<Sprite[]> paint)
 {
+    /// <summary>
+    /// How the pictures of one set share workers: a few at a time, each reusing its own rasters, so that painting
+    /// neither crowds the main thread off the cores nor makes the collector stop it for large buffers.
+    /// </summary>
+    public static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = 4 };
+
     private readonly Lock _lock = new();
     private Task<Sprite[]>? _painting;
 
