@@ -102,10 +102,7 @@ public abstract class Component
     /// <summary>Runs a wait routine on this component: its body runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine)
-    {
-        if (routine != null) World.Coroutines.Stop(routine);
-    }
+    public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => World.Coroutines.StopAll(this);
 
