@@ -13,6 +13,7 @@ namespace Morvane.App;
 /// <param name="Screenshot">Where the window saves a PNG of its last frame, or null.</param>
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
+/// <param name="BenchmarkBare">With the benchmark in the window: replay the race's drawing with no game behind it and report the ratio.</param>
 public sealed record AppOptions(
     bool Headless,
     string DataDir,
@@ -23,4 +24,5 @@ public sealed record AppOptions(
     int? Frames,
     string? Screenshot,
     bool Mute,
-    bool Benchmark);
+    bool Benchmark,
+    bool BenchmarkBare = false);

@@ -26,7 +26,8 @@ public static class CommandLine
         var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE", HelpName = "FILE" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
-        var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
+        var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
+        var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: after the run, replay the race's drawing with no game behind it and report the frame-time ratio" };
 
         autoplay.Validators.Add(result =>
         {
@@ -37,8 +38,14 @@ public static class CommandLine
 
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, benchmarkBare,
         };
+        root.Validators.Add(result =>
+        {
+            if (!result.GetValue(benchmarkBare)) return;
+            if (!result.GetValue(benchmark)) result.AddError("--benchmark-bare needs --benchmark.");
+            else if (result.GetValue(headless)) result.AddError("--benchmark-bare replays the drawing in the window; it cannot run with --headless.");
+        });
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -75,7 +82,8 @@ public static class CommandLine
             Frames: result.GetValue(frames),
             Screenshot: result.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Mute: result.GetValue(mute),
-            Benchmark: result.GetValue(benchmark));
+            Benchmark: result.GetValue(benchmark),
+            BenchmarkBare: result.GetValue(benchmarkBare));
         return new ParseOutcome(options, 0);
     }
 

@@ -22,5 +22,9 @@ public sealed class MeshRenderer : Component
     public Material Material { get; set; } = new("Default", Color.White);
 
     internal override void OnAdded() => World.MeshRenderers.Add(this);
+
+    protected internal override void OnEnable() => World.ActiveMeshRenderers.Add(this);
+
+    protected internal override void OnDisable() => World.ActiveMeshRenderers.Remove(this);
     internal override void OnRemoved() => World.MeshRenderers.Remove(this);
 }

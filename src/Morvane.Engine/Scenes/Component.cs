@@ -27,6 +27,9 @@ public abstract class Component
 
     /// <summary>Counts the times it was enabled, so that update-list entries of an earlier enabling are told apart.</summary>
     internal int EnableEpoch { get; set; }
+
+    /// <summary>Where it stands in its <see cref="ActiveSet{T}"/>, or -1 while it is not in one.</summary>
+    internal int ActiveSlot { get; set; } = -1;
     internal UpdateFlags Overrides { get; private set; }
 
     public bool Enabled

@@ -15,8 +15,8 @@ public sealed class SceneManager
     /// <summary>How many scene loads have happened; lets observers notice a reload of the same scene.</summary>
     public int LoadCount { get; private set; }
 
-    /// <summary>Raised as a load begins, before the old scene goes: lets a benchmark time loads.</summary>
-    public event Action<string>? Loading;
+    /// <summary>Raised as a load begins, before the old scene goes, and once the new one is built: lets a benchmark time loads.</summary>
+    public event Action<string>? Loading, Loaded;
 
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 
@@ -39,6 +39,7 @@ public sealed class SceneManager
         ActiveScene = name;
         LoadCount++;
         _world.Build(() => builder(_world));
+        Loaded?.Invoke(name);
     }
 
     internal void ApplyPending()

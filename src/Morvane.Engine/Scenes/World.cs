@@ -41,6 +41,9 @@ public sealed class World : IDisposable
     /// <summary>Every audio source, for the host's sound backend.</summary>
     public Registry<AudioSource> AudioSources { get; } = new();
     public Registry<MeshRenderer> MeshRenderers { get; } = new();
+
+    /// <summary>The mesh renderers enabled on active objects: the ones to draw.</summary>
+    public ActiveSet<MeshRenderer> ActiveMeshRenderers { get; } = new();
     public Registry<LineRenderer> LineRenderers { get; } = new();
     public Registry<Camera> Cameras { get; } = new();
     public Registry<Canvas> Canvases { get; } = new();

@@ -38,6 +38,9 @@ public sealed class BenchmarkReport
     private string? _loadName;
     private long _loadStartTicks, _loadStartBytes;
     private int _loadFramesLeft;
+    private bool _loadPaused;
+    private double _loadBuildMs;
+    private long _loadBuildBytes;
     private bool _inFrame;
     private double _loadMaxFrameMs;
     private double _firstFrameMs = -1;
@@ -54,6 +57,7 @@ public sealed class BenchmarkReport
     {
         _world = world;
         world.Scenes.Loading += OnLoading;
+        world.Scenes.Loaded += OnLoaded;
     }
 
     /// <summary>The phase of play the world is in: the scene, and in the race the countdown, the race or the end panel.</summary>
@@ -75,6 +79,9 @@ public sealed class BenchmarkReport
     /// <summary>Current phase, as of the start of this frame.</summary>
     public string Phase => _phase;
 
+    /// <summary>The whole time of the frame that ended last, in milliseconds.</summary>
+    public double LastFrameMs { get; private set; }
+
     public void BeginFrame()
     {
         if (_world != null) _phase = PhaseOf(_world);
@@ -82,6 +89,13 @@ public sealed class BenchmarkReport
         _bytesStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = _lapStart = Stopwatch.GetTimestamp();
         _inFrame = true;
+        if (_loadPaused)
+        {
+            // A load made before the first frame goes on with that frame; what the host did in between is not its.
+            _loadPaused = false;
+            _loadStartTicks = _frameStart;
+            _loadStartBytes = _bytesStart;
+        }
     }
 
     /// <summary>Ends a timed part of the frame; time since the last lap (or the frame's start) counts towards it.</summary>
@@ -102,7 +116,7 @@ public sealed class BenchmarkReport
         // Read first, so the report's own bookkeeping is not counted.
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesStart;
         if (!_window) _partTicks[(int)FramePart.Simulation] = end - _frameStart;
-        var frameMs = Milliseconds(end - _frameStart);
+        var frameMs = LastFrameMs = Milliseconds(end - _frameStart);
         var simMs = Milliseconds(_partTicks[(int)FramePart.Simulation]);
         if (_firstFrameMs < 0) _firstFrameMs = NowMs();
         var counted = _window ? frameMs : simMs;
@@ -134,10 +148,20 @@ public sealed class BenchmarkReport
         _loadMaxFrameMs = 0;
     }
 
+    private void OnLoaded(string scene)
+    {
+        if (_inFrame) return;
+        _loadBuildMs = Milliseconds(Stopwatch.GetTimestamp() - _loadStartTicks);
+        _loadBuildBytes = GC.GetAllocatedBytesForCurrentThread() - _loadStartBytes;
+        _loadPaused = true;
+    }
+
     private void CloseLoad()
     {
-        var ms = Milliseconds(Stopwatch.GetTimestamp() - _loadStartTicks);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - _loadStartBytes;
+        var ms = _loadBuildMs + Milliseconds(Stopwatch.GetTimestamp() - _loadStartTicks);
+        var bytes = _loadBuildBytes + GC.GetAllocatedBytesForCurrentThread() - _loadStartBytes;
+        _loadBuildMs = 0;
+        _loadBuildBytes = 0;
         if (!_loads.TryGetValue(_loadName!, out var load)) _loads[_loadName!] = load = new LoadFigures();
         load.Add(ms, bytes, _loadMaxFrameMs);
         _loadName = null;
@@ -164,7 +188,7 @@ public sealed class BenchmarkReport
             json.WriteString("frame_max_phase", _worstFramePhase);
             json.WriteNumber("first_frame_ms", Round(_firstFrameMs));
             json.WriteNumber("process_ms", Round(NowMs()));
-            Bare?.Write(json, _phases.TryGetValue("race", out var race) ? race : null);
+            Bare?.Write(json);
             json.WriteEndObject();
             json.WriteEndObject();
         }
@@ -220,8 +244,6 @@ public sealed class BenchmarkReport
         private int _allocatingFrames;
 
         public int Count { get; private set; }
-
-        public double[] FrameMs => _frameMs;
 
         public void Add(double simUs, long bytes, double frameMs, long[] partTicks)
         {

@@ -48,6 +48,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var lastFrame = default(Image);
         var renderer = new Renderer();
         var sound = new SoundBackend(enabled: !options.Mute);
+        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay() : null;
         try
         {
             var frames = 0;
@@ -66,6 +67,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 Benchmark?.Lap(FramePart.Simulation);
                 sound.Update(world);
 
+                bare?.BeforeDraw(renderer, Benchmark!.Phase);
                 Raylib.BeginDrawing();
                 Benchmark?.Skip();
                 renderer.DrawScene(world);
@@ -75,14 +77,17 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
                 Raylib.EndDrawing();
                 Benchmark?.Lap(FramePart.Present);
+                bare?.AfterDraw(renderer);
 
                 world.EndFrame();
                 Benchmark?.Lap(FramePart.Simulation);
                 Benchmark?.EndFrame();
+                bare?.AfterFrame(Benchmark!.LastFrameMs);
                 frames++;
                 if (ShouldStop?.Invoke() == true) break;
             }
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;
+            if (bare != null) Benchmark!.Bare = bare.Replay(renderer);
         }
         finally
         {

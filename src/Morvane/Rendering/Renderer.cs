@@ -9,6 +9,20 @@ public sealed class Renderer : IDisposable
     private readonly UiRenderer _ui = new();
     private readonly PreviewRenderer _previews = new();
 
+    /// <summary>Where the raylib calls of the frames are kept for a bare replay, while set.</summary>
+    public DrawRecording? Recording
+    {
+        get => _scene.Recording;
+        set
+        {
+            _scene.Recording = value;
+            _ui.Recording = value;
+        }
+    }
+
+    /// <summary>Makes the raylib calls of a kept frame again, with no world behind them.</summary>
+    public void Replay(DrawRecording recording, int frame) => recording.Replay(frame, _scene);
+
     /// <summary>Draws between the host's begin and end of drawing; reads the world, changes nothing.</summary>
     public void Draw(World world)
     {

@@ -17,6 +17,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed", "1.5")]
     [InlineData("--autoplay", "fast")]
     [InlineData("--headless", "stray-argument")]
+    [InlineData("--benchmark-bare")]
+    [InlineData("--headless", "--benchmark", "--benchmark-bare")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         var run = AppProcess.Run([.. args, "--data-dir", _dir], Timeout);
@@ -35,7 +37,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark", "--benchmark-bare" })
             Assert.Contains(option, run.StandardOutput);
     }
 
