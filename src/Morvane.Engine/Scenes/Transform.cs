@@ -22,6 +22,9 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
+
+    /// <summary>Grows whenever this transform's world placement may have changed; lets others cache what they derive from it.</summary>
+    internal int WorldVersion { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
@@ -155,6 +158,7 @@ public sealed class Transform
 
     private void Changed()
     {
+        WorldVersion++;
         MarkStale();
         GameObject.TransformChanged();
     }
@@ -163,6 +167,7 @@ public sealed class Transform
     {
         if (_stale) return;
         _stale = true;
+        WorldVersion++;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkStale();
     }
 
