@@ -96,4 +96,29 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("No display", run.StandardError);
     }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(2)]
+    public void A_second_game_on_the_data_directory_exits_1_and_a_signal_ends_the_first_through_its_saving_way_out(int signal)
+    {
+        using var first = AppProcess.Start(["--headless", "--autoplay", "perfect", "--seed", "1", "--level", "5", "--data-dir", _dir]);
+        first.ErrorDataReceived += (_, _) => { };
+        first.BeginErrorReadLine();
+        // The first race line: a race has been won and paid.
+        var race = first.StandardOutput.ReadLine();
+        Assert.NotNull(race);
+
+        var second = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", _dir], Timeout);
+        AppProcess.Signal(first, signal);
+        Assert.True(first.WaitForExit(Timeout), "The first game did not end on the signal.");
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.Equal("", second.StandardOutput);
+        Assert.Equal($"The data directory {_dir} is in use by another Morvane; close that one or pass another --data-dir.", second.StandardError.Trim());
+        Assert.Equal(0, first.ExitCode);
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_dir, "prefs.json")));
+        using var report = System.Text.Json.JsonDocument.Parse(race);
+        Assert.True(prefs.RootElement.GetProperty("CoinGame").GetProperty("int").GetInt32() >= report.RootElement.GetProperty("coins").GetInt32());
+    }
 }
