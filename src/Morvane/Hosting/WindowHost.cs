@@ -22,9 +22,9 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     /// <summary>Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit code.</summary>
     public int Run(CancellationToken cancel, TextWriter report)
     {
-        if (!HasDisplay())
+        if (DisplayProbe.Problem() is { } noDisplay)
         {
-            report.WriteLine("No display to open the window on ($DISPLAY and $WAYLAND_DISPLAY are unset); use --headless to run without one.");
+            report.WriteLine(noDisplay);
             return 1;
         }
         RaylibLog.RouteToStandardError();
@@ -88,14 +88,6 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         return exitCode;
     }
 
-    /// <summary>Without a display server, opening the window would fail deep in native code.</summary>
-    private static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
-
     /// <summary>Keeps a copy of the frame just drawn, before the buffers swap; the previous copy is released.</summary>
     private static Image Capture(Image previous)
     {
@@ -111,8 +103,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             report.WriteLine($"No frame was drawn, so no screenshot was saved to {path}.");
             return false;
         }
-        var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        // The folder was made when the options were read.
         if (Raylib.ExportImage(frame, path)) return true;
         report.WriteLine($"The screenshot could not be saved to {path}.");
         return false;
