@@ -103,9 +103,24 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             report.WriteLine($"No frame was drawn, so no screenshot was saved to {path}.");
             return false;
         }
-        // The folder was made when the options were read.
-        if (Raylib.ExportImage(frame, path)) return true;
-        report.WriteLine($"The screenshot could not be saved to {path}.");
-        return false;
+        // Encoded here and written by .NET, so a failure is one line that says why; the folder was made when the options were read.
+        var size = 0;
+        byte* png;
+        fixed (byte* type = ".png"u8) png = Raylib.ExportImageToMemory(frame, (sbyte*)type, &size);
+        try
+        {
+            if (png == null) throw new IOException("the frame could not be encoded");
+            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report.WriteLine($"The screenshot could not be saved to {path} ({e.Message.TrimEnd('.')}).");
+            return false;
+        }
+        finally
+        {
+            if (png != null) Raylib.MemFree(png);
+        }
     }
 }
