@@ -45,6 +45,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var lastFrame = default(Image);
         var renderer = new Renderer();
         var sound = new SoundBackend(enabled: !options.Mute);
+        var input = new RaylibInputSource();
         try
         {
             var stats = options.Benchmark ? new FrameStats() : null;
@@ -53,7 +54,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             {
                 var frameSeconds = Raylib.GetFrameTime();
                 world.Input.BeginFrame();
-                InputMapper.Apply(world.Input);
+                input.Poll();
+                InputMapper.Apply(world.Input, input);
                 // A minimised window reports no size; the UI keeps the last one.
                 if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
                     world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -81,6 +83,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         finally
         {
             if (lastFrame.Data != null) Raylib.UnloadImage(lastFrame);
+            input.Dispose();
             sound.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
