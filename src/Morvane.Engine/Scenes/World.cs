@@ -189,7 +189,7 @@ public sealed class World : IDisposable
 }
 
 /// <summary>What a world is made with; defaults suit tests.</summary>
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     public IPreferences? Prefs { get; init; }
     public Log? Log { get; init; }

@@ -15,7 +15,7 @@ public sealed class NotificationToast : Component
     /// <summary>Seconds of real time a toast stays, paused game or not.</summary>
     public const float ShowSeconds = 4f;
 
-    private static readonly Color Card = new(22, 28, 46, 235);
+    private static readonly Color Card = new(22, 28, 46, 248);
     private static readonly Color Faint = Color.Hex("#aab4cf");
 
     public GameObject? Panel;
