@@ -3,7 +3,7 @@ namespace Morvane.Engine;
 /// <summary>
 /// The cloud services client's local stand-in. Its answers come on the main thread after the settings' latency; the
 /// analytics events go to the log; push messages are files dropped into the data directory (see
-/// <see cref="PushMessageDrop"/>), looked for every second while someone listens for them.
+/// <see cref="PushMessageDrop"/>), looked for as soon as someone listens for them and then every second.
 /// </summary>
 public sealed class LocalCloudServices : ICloudServices
 {
@@ -71,8 +71,9 @@ public sealed class LocalCloudServices : ICloudServices
         {
             _messageReceived += value;
             if (_polling || _drop == null) return;
+            // Files dropped before anyone listened are delivered at once.
             _polling = true;
-            _mainThread.PostAfter(PushPollSeconds, _poll);
+            _mainThread.Post(_poll);
         }
         remove => _messageReceived -= value;
     }
