@@ -5,7 +5,7 @@ namespace Morvane.Engine;
 /// <summary>Times as the stand-ins' files and log lines write them: ISO 8601 to the second, with the UTC offset.</summary>
 public static class IsoTime
 {
-    public const string Format = "yyyy-MM-dd'T'HH:mm:sszzz";
+    private const string Format = "yyyy-MM-dd'T'HH:mm:sszzz";
 
     public static string Text(DateTimeOffset time) => time.ToString(Format, CultureInfo.InvariantCulture);
 

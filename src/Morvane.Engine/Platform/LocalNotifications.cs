@@ -37,11 +37,6 @@ public sealed class LocalNotifications : ILocalNotifications
     /// <summary>The stand-in of a data directory, loaded from its notifications.json.</summary>
     public static LocalNotifications InDirectory(World world, string dataDirectory) => new(world, Path.Combine(dataDirectory, FileName));
 
-    public IReadOnlyCollection<NotificationChannel> Channels => _channels.Values;
-
-    /// <summary>The notifications still to show, in the order they were sent.</summary>
-    public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
-
     public void RegisterNotificationChannel(NotificationChannel channel)
     {
         if (_channels.TryGetValue(channel.Id, out var old) && old == channel) return;
