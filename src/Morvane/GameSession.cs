@@ -21,6 +21,8 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
             Prefs = CreatePreferences(options.DataDir, Log),
             Log = Log,
+            Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
+            Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
