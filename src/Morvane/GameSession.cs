@@ -23,6 +23,8 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
             Prefs = _prefs,
             Log = Log,
+            Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
+            Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
