@@ -255,7 +255,7 @@ public sealed class PreferencesTests : IDisposable
     [Fact]
     public async Task A_path_that_is_not_a_regular_file_is_refused_at_once_and_the_game_plays_on_in_memory()
     {
-        Assert.Equal(0, Mkfifo(_path, Convert.ToInt32("600", 8)));
+        TempDirectory.MakeFifo(_path);
 
         // Opening a FIFO to read would wait for a writer forever.
         var prefs = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(20));
@@ -268,9 +268,6 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(FileKind.Other, FileKinds.Of(_path));
         Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName));
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
-    private static extern int Mkfifo(string path, int mode);
 
     [Theory]
     [InlineData(0, false)]
