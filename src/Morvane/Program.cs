@@ -5,6 +5,13 @@ using Morvane.Engine;
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;
 
+// Before anything else: raylib would crash on a display that is not there.
+if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return 1;
+}
+
 // One game per data directory: a second would save over the first one's progress.
 if (!DataDirectoryLock.TryTake(options.DataDir, Console.Error, out var dataLock)) return 1;
 using var heldLock = dataLock;
