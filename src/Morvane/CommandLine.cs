@@ -29,6 +29,15 @@ public static class CommandLine
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
         var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: after the run, replay the race's drawing with no game behind it and report the frame-time ratio" };
 
+        dataDir.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value))
+                result.AddError("--data-dir needs a directory (not an empty name).");
+        });
+        screenshot.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && ScreenshotPath.Problem(value) is { } problem) result.AddError(problem);
+        });
         autoplay.Validators.Add(result =>
         {
             var value = result.GetValueOrDefault<string?>();

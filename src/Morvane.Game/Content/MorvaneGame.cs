@@ -18,6 +18,7 @@ public static class MorvaneGame
         // Painted on worker threads while the splash shows: the race's first frame must not paint them.
         FormLogos.PaintInBackground();
         FlagSprites.Register(world.Resources);
+        NotificationIcons.Register(world.Resources);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         world.Scenes.Register(SceneNames.LoadingScene, LoadingScene.Build);

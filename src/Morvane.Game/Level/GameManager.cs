@@ -101,7 +101,7 @@ public class GameManager : Component
         instance = this;
         CountDownTimerPanel?.SetActive(true);
 
-        var level = Prefs.GetInt("CurrentLevel", 1);
+        var level = Progress.CurrentLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 
         ReadPlan(Prefs.GetString("MapLevel", ""));

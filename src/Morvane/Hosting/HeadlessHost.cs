@@ -30,6 +30,8 @@ public sealed class HeadlessHost(World world, AppOptions options)
             Benchmark?.EndFrame();
             frames++;
             if (ShouldStop?.Invoke() == true) break;
+            // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
+            if (world.QuitRequested) break;
         }
         return 0;
     }
