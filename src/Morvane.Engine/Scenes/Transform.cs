@@ -129,9 +129,10 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
-        var position = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
+        // The world placement is read only when it is to be kept: building a tree reads nothing.
+        var position = worldPositionStays ? Position : default;
+        var rotation = worldPositionStays ? Rotation : default;
+        var scale = worldPositionStays ? LossyScale : default;
         Parent?.DetachChild(this);
         Parent = parent;
         parent?._children.Add(this);
