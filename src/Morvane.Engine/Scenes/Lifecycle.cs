@@ -156,8 +156,9 @@ internal sealed class Lifecycle(World world)
     public void RunLateUpdates() => Run(_lateUpdaters, static c => c.LateUpdate());
 
     /// <summary>
-    /// One pass over a list: entries added while it runs wait for the next pass, and entries of components disabled
-    /// meanwhile are skipped; they are dropped before the next pass, never during one.
+    /// One pass over a list, as over a snapshot taken when it starts: entries added while it runs wait for the next
+    /// pass, and components that are off when their turn comes are skipped. Entries of earlier enablings are dropped
+    /// before a pass, never during one, so each component has at most one entry when a pass starts.
     /// </summary>
     private static void Run(List<Listing> list, Action<Component> call)
     {
@@ -165,8 +166,8 @@ internal sealed class Lifecycle(World world)
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var entry = list[i];
-            if (entry.IsCurrent && entry.Component.Started) call(entry.Component);
+            var c = list[i].Component;
+            if (c.IsEnabledNow && c.Started) call(c);
         }
     }
 

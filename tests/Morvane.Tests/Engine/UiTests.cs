@@ -65,6 +65,41 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void The_ui_is_laid_out_again_only_after_something_in_it_changed()
+    {
+        var canvas = NewCanvas();
+        var panel = Rect("Panel", canvas.Transform, new Vector2(400, 200));
+        var image = panel.GameObject.AddComponent<Image>();
+        var label = Rect("Label", panel.Transform, new Vector2(100, 50));
+        label.GameObject.AddComponent<Text>();
+        _world.Step();
+        var count = _world.Ui.LayoutCount;
+        for (var i = 0; i < 5; i++) _world.Step();
+        Assert.Equal(count, _world.Ui.LayoutCount);
+
+        // Each change is laid out once, and the boxes and the draw list follow it.
+        (Action Change, Action Check)[] changes =
+        [
+            (() => label.AnchoredPosition = new Vector2(30, 0), () => Assert.Equal(540f + 30 - 50, label.Box.X)),
+            (() => panel.SizeDelta = new Vector2(600, 200), () => Assert.Equal(600f, panel.Box.Width)),
+            (() => panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1), () => Assert.Equal(300f, panel.Box.Width)),
+            (() => image.Enabled = false, () => Assert.Single(_world.Ui.DrawList)),
+            (() => label.GameObject.SetActive(false), () => Assert.Empty(_world.Ui.DrawList)),
+            (() => label.GameObject.SetActive(true), () => Assert.Single(_world.Ui.DrawList)),
+            (() => _world.Destroy(label.GameObject), () => Assert.Empty(_world.Ui.DrawList)),
+        ];
+        foreach (var (change, check) in changes)
+        {
+            change();
+            // A destroyed object goes at the end of its frame, so its layout comes a frame later.
+            _world.Step();
+            _world.Step();
+            Assert.Equal(++count, _world.Ui.LayoutCount);
+            check();
+        }
+    }
+
+    [Fact]
     public void Clearing_the_actions_before_adding_one_does_not_stack_them_even_from_inside_an_action()
     {
         var button = NewButton("Play", NewCanvas().Transform);
