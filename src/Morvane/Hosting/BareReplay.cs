@@ -13,6 +13,10 @@ public sealed class BareReplay
     // One race frame in so many is kept, so the kept ones spread over most of an uncapped race.
     private const int KeepEvery = 16;
 
+    // The kept frames are drawn again this many times over, so that a passing hiccup of the machine weighs on the
+    // replay's figures about as much as on the race's.
+    private const int Passes = 3;
+
     private readonly DrawRecording _recording = new();
     private readonly double[] _gameFrameMs = new double[DrawRecording.FrameCapacity];
     private int _raceFrames;
@@ -46,15 +50,16 @@ public sealed class BareReplay
     /// <summary>Draws every kept frame again, one window frame each, and times them against the game's own frames.</summary>
     public BareReplayFigures Replay(Renderer renderer)
     {
-        var times = new double[_recording.FrameCount];
+        var frames = _recording.FrameCount;
+        var times = new double[frames * Passes];
         for (var i = 0; i < times.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            renderer.Replay(_recording, i);
+            renderer.Replay(_recording, i % frames);
             Raylib.EndDrawing();
             times[i] = BenchmarkReport.Milliseconds(Stopwatch.GetTimestamp() - start);
         }
-        return new BareReplayFigures(times, _gameFrameMs[..times.Length]);
+        return new BareReplayFigures(times, _gameFrameMs[..frames]);
     }
 }
