@@ -25,7 +25,7 @@ public sealed class BareReplay
     /// <summary>Before a frame is drawn: keeps its calls if it is a race frame that is due and fits.</summary>
     public void BeforeDraw(Renderer renderer, string phase)
     {
-        if (phase != "race" || _recording.IsFull || _raceFrames++ % KeepEvery != 0) return;
+        if (phase != BenchmarkReport.RacePhase || _recording.IsFull || _raceFrames++ % KeepEvery != 0) return;
         renderer.Recording = _recording;
         _recording.BeginFrame();
     }

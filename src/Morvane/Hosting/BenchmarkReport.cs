@@ -23,8 +23,11 @@ public enum FramePart
 /// </summary>
 public sealed class BenchmarkReport
 {
+    /// <summary>The phase in which the runners race; the bare replay keeps frames of it.</summary>
+    public const string RacePhase = "race";
+
     private const int PartCount = 4;
-    private static readonly string[] PhaseOrder = ["splash", "menu", "loading", "countdown", "race", "end", "shop"];
+    private static readonly string[] PhaseOrder = ["splash", "menu", "loading", "countdown", RacePhase, "end", "shop"];
 
     private readonly bool _window;
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
@@ -49,7 +52,7 @@ public sealed class BenchmarkReport
 
     public BenchmarkReport(bool window) => _window = window;
 
-    /// <summary>Frames of the race recorded for the bare replay, when one was asked for.</summary>
+    /// <summary>The bare replay's figures, when one was asked for.</summary>
     public BareReplayFigures? Bare { get; set; }
 
     /// <summary>Times every scene load of the world; call before its first scene loads.</summary>
@@ -71,7 +74,7 @@ public sealed class BenchmarkReport
             case SceneNames.GamePlay:
                 var manager = GameManager.instance;
                 if (manager == null || manager.isPlayCountDownTimer) return "countdown";
-                return manager.isEndGame || manager.isLevelComplete || manager.isGameOver ? "end" : "race";
+                return manager.isEndGame || manager.isLevelComplete || manager.isGameOver ? "end" : RacePhase;
             default: return "splash";
         }
     }
