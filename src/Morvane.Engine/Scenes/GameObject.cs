@@ -36,8 +36,13 @@ public sealed class GameObject
     internal RowLayout? Row { get; set; }
     internal bool IsCanvas { get; set; }
 
-    /// <summary>Part of a UI tree (it has a rectangle, a graphic or a canvas): its changes call for a new layout.</summary>
-    internal bool IsUi { get; set; }
+    /// <summary>Part of a UI tree (it has a rectangle, a graphic or a canvas, or a parent that is): its changes call for a new layout.</summary>
+    internal bool IsUi => UiNode != null;
+
+    /// <summary>What the last layout handed this UI object; made when it joins a UI tree, so laying out allocates nothing.</summary>
+    internal UiNode? UiNode { get; private set; }
+
+    internal void JoinUi() => UiNode ??= new UiNode();
 
     public string Name
     {
@@ -125,13 +130,14 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
+        if (IsUi) World.Ui.Invalidate();
         World.Physics.HierarchyChanged();
         World.Lifecycle.RefreshActivation(this);
     }
 
     internal void TransformChanged()
     {
-        if (IsUi) World.Ui.Invalidate();
+        if (IsUi) World.Ui.Moved(this);
     }
 
     public override string ToString() => _name;

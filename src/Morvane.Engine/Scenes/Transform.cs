@@ -136,7 +136,7 @@ public sealed class Transform
         Parent?.DetachChild(this);
         Parent = parent;
         parent?._children.Add(this);
-        if (parent is { GameObject.IsUi: true }) GameObject.IsUi = true;
+        if (parent is { GameObject.IsUi: true }) GameObject.JoinUi();
         Changed();
         if (worldPositionStays)
         {

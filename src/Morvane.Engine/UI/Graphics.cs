@@ -8,6 +8,9 @@ public abstract class Graphic : Component
 
     public UiRect? Rect => GameObject.Rect;
 
+    /// <summary>Where the last full layout put it in the drawing order.</summary>
+    internal int DrawIndex { get; set; }
+
     internal override void OnAdded() => UiSystem.Joined(this);
 }
 

@@ -12,7 +12,7 @@ public sealed class RowLayout : Component
         {
             if (_spacing == value) return;
             _spacing = value;
-            World.Ui.Invalidate();
+            World.Ui.Moved(GameObject);
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class UiRect : Component
     {
         if (field == value) return;
         field = value;
-        World.Ui.Invalidate();
+        World.Ui.Moved(GameObject);
     }
 
     internal override void OnAdded()
