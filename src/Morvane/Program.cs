@@ -1,9 +1,17 @@
 using Morvane.App;
 using Morvane.App.Hosting;
+using Morvane.App.Replays;
 using Morvane.Engine;
 
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+
+// A replay plays in a scratch data directory of its own: the player's is neither locked nor touched.
+if (options.Replay is { } replayFile)
+{
+    using var replaySignals = new ExitSignals();
+    return ReplayRun.Run(options, replayFile, replaySignals.Token, Console.Out, Console.Error);
+}
 
 // One game per data directory: a second would save over the first one's progress.
 if (!DataDirectoryLock.TryTake(options.DataDir, Console.Error, out var dataLock)) return 1;

@@ -1,0 +1,41 @@
+using Morvane.Game.Replays;
+using Raylib_cs;
+
+namespace Morvane.App.Replays;
+
+/// <summary>A replay played in the window: its keys (read from the window, never passed to the game) and its "REPLAY" tag.</summary>
+public sealed class WindowPlayback(ReplayPlayer player)
+{
+    private const int TagFontSize = 20;
+    private const int TagMargin = 8;
+    private const int TagPadding = 6;
+    private static readonly Color TagBack = new(200, 30, 40, 220);
+
+    private readonly PlaybackPace _pace = new();
+
+    /// <summary>Opens the window at the size the race was played in, so taps land where they did.</summary>
+    public void MatchWindow()
+    {
+        var screen = player.Replay.Start.Input.Screen;
+        if ((int)screen.X != Raylib.GetScreenWidth() || (int)screen.Y != Raylib.GetScreenHeight()) Raylib.SetWindowSize((int)screen.X, (int)screen.Y);
+    }
+
+    /// <summary>How many recorded frames to run before this drawing: none while paused, 4 when fast.</summary>
+    public int FramesBeforeDraw()
+    {
+        var frames = _pace.Frames(
+            Raylib.IsKeyPressed(KeyboardKey.Space),
+            Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right),
+            Raylib.IsKeyPressed(KeyboardKey.F),
+            Raylib.IsKeyDown(KeyboardKey.Tab));
+        return Math.Min(frames, player.Replay.Frames.Length - player.FramesPlayed);
+    }
+
+    public void DrawTag()
+    {
+        var text = _pace.Paused ? "REPLAY  paused" : _pace.Fast ? "REPLAY  x4" : "REPLAY";
+        var width = Raylib.MeasureText(text, TagFontSize);
+        Raylib.DrawRectangle(TagMargin, TagMargin, width + 2 * TagPadding, TagFontSize + 2 * TagPadding, TagBack);
+        Raylib.DrawText(text, TagMargin + TagPadding, TagMargin + TagPadding, TagFontSize, Color.White);
+    }
+}
