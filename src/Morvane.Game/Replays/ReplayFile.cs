@@ -222,7 +222,6 @@ public static class ReplayFile
         }
         catch (InvalidDataException)
         {
-            problem = ReplayProblem.CutShort;
             return false;
         }
         if (length > limit) return false;

@@ -7,7 +7,8 @@ namespace Morvane.App.Replays;
 public sealed class WindowPlayback(ReplayPlayer player)
 {
     private const int TagFontSize = 20;
-    private const int TagMargin = 8;
+    // Just under the race's top bar, in the middle, where it covers nothing of the HUD.
+    private const float TagTop = 0.145f;
     private const int TagPadding = 6;
     private static readonly Color TagBack = new(200, 30, 40, 220);
 
@@ -34,8 +35,10 @@ public sealed class WindowPlayback(ReplayPlayer player)
     public void DrawTag()
     {
         var text = _pace.Paused ? "REPLAY  paused" : _pace.Fast ? "REPLAY  x4" : "REPLAY";
-        var width = Raylib.MeasureText(text, TagFontSize);
-        Raylib.DrawRectangle(TagMargin, TagMargin, width + 2 * TagPadding, TagFontSize + 2 * TagPadding, TagBack);
-        Raylib.DrawText(text, TagMargin + TagPadding, TagMargin + TagPadding, TagFontSize, Color.White);
+        var width = Raylib.MeasureText(text, TagFontSize) + 2 * TagPadding;
+        var x = (Raylib.GetScreenWidth() - width) / 2;
+        var y = (int)(Raylib.GetScreenHeight() * TagTop);
+        Raylib.DrawRectangle(x, y, width, TagFontSize + 2 * TagPadding, TagBack);
+        Raylib.DrawText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
     }
 }
