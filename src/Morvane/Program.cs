@@ -6,6 +6,13 @@ using Morvane.Engine;
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;
 
+// Before anything else: raylib would crash on a display that is not there.
+if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return 1;
+}
+
 // A replay plays in a scratch data directory of its own: the player's is neither locked nor touched.
 if (options.Replay is { } replayFile)
 {

@@ -44,7 +44,7 @@ public sealed class DataDirectoryLock : IDisposable
     public void Dispose() => _file.Dispose();
 
     // FileShare.None takes an exclusive lock. The file is made exclusively (never through a link) or, when it is
-    // already there and regular, only opened to read: nothing of it is ever written.
+    // already there as a regular file and not a link, only opened to read: nothing of it is ever written.
     private static FileStream OpenLocked(string path)
     {
         try
@@ -53,6 +53,7 @@ public sealed class DataDirectoryLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
+            if (new FileInfo(path).LinkTarget != null) throw new IOException($"{path} is a symbolic link, which is not followed");
             if (FileKinds.Of(path) != FileKind.RegularFile) throw new IOException($"{path} is not a regular file");
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }

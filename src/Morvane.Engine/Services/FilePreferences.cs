@@ -46,7 +46,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     public static FilePreferences Open(string path, Log log, TimeProvider? clock = null)
     {
         var prefs = new FilePreferences(Path.GetFullPath(path), log, clock ?? TimeProvider.System);
-        AtomicFileWriter.RemoveLeftovers(prefs._path);
+        SafeFile.RemoveLeftoverTemporaries(prefs._path);
         if (FileKinds.Of(prefs._path) == FileKind.Other)
         {
             prefs._saveBlocked = true;
@@ -116,7 +116,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private string? KeepCopy()
     {
         _copyKept = true;
-        var copy = FreeName("wrong-type");
+        var copy = SafeFile.FreeNameBeside(_path, "wrong-type", _clock.GetUtcNow());
         try
         {
             // Copy creates the copy exclusively (never through a link); the file itself is the game's own.
@@ -135,16 +135,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     {
         try
         {
-            byte[] content;
-            int length;
-            using (var stream = File.OpenRead(_path))
-            {
-                // One byte past the bound tells a file over it, without reading a file of any size.
-                content = new byte[(int)Math.Min(stream.Length, MaxFileBytes) + 1];
-                length = stream.ReadAtLeast(content, content.Length, throwOnEndOfStream: false);
-            }
-            if (length > MaxFileBytes) return $"larger than {MaxFileBytes / 1024} KB";
-            var json = content.AsMemory(0, length);
+            var json = SafeFile.ReadBounded(_path, MaxFileBytes).AsMemory();
             if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
             using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
@@ -256,22 +247,12 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         _ => "text",
     };
 
-    // A name beside the file that nothing uses yet: <path>.<what>-<UTC stamp>, with a counter when taken.
-    private string FreeName(string what)
-    {
-        var stem = $"{_path}.{what}-{_clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        var name = stem;
-        for (var n = 1; File.Exists(name) || Directory.Exists(name); n++) name = $"{stem}-{n}";
-        return name;
-    }
-
     // Renames the unreadable file to a free name beside it; if that fails, saving stays off so the file is not replaced.
     private void SetAside(string problem)
     {
-        var aside = FreeName("unreadable");
         try
         {
-            File.Move(_path, aside, overwrite: false);
+            var aside = SafeFile.SetAside(_path, _clock.GetUtcNow());
             _log.Write($"prefs: {_path} is unreadable ({problem}); kept as {aside}, starting from the defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -26,14 +26,12 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     /// <summary>Asked after every frame; true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
 
-    /// <summary>Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit
+    /// code. The caller has made sure a display is there (<see cref="DisplayProbe"/>).
+    /// </summary>
     public int Run(CancellationToken cancel, TextWriter report)
     {
-        if (DisplayProbe.Problem() is { } noDisplay)
-        {
-            report.WriteLine(noDisplay);
-            return 1;
-        }
         RaylibLog.RouteToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Morvane");

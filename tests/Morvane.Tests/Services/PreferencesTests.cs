@@ -235,8 +235,8 @@ public sealed class PreferencesTests : IDisposable
         var decoy = _dir.File("decoy");
         File.WriteAllText(decoy, "decoy");
         File.CreateSymbolicLink(_path + ".tmp", decoy);
-        File.CreateSymbolicLink(_path + ".0123456789abcdef.tmp", _dir.File("dangling-target"));
-        File.WriteAllText(_path + ".fedcba9876543210.tmp", "left by a killed run");
+        File.CreateSymbolicLink(_path + ".0123456789abcdef0123456789abcdef.tmp", _dir.File("dangling-target"));
+        File.WriteAllText(_path + ".fedcba9876543210fedcba9876543210.tmp", "left by a killed run");
         File.WriteAllText(_path + ".notours.tmp", "someone else's");
 
         var prefs = Open();
@@ -248,15 +248,14 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(File.Exists(_dir.File("dangling-target")));
         Assert.Equal(decoy, new FileInfo(_path + ".tmp").LinkTarget);
         Assert.Null(new FileInfo(_path).LinkTarget);
-        Assert.False(File.Exists(_path + ".fedcba9876543210.tmp"));
-        Assert.False(new FileInfo(_path + ".0123456789abcdef.tmp").Exists);
+        Assert.Equal(["decoy", "prefs.json", "prefs.json.notours.tmp", "prefs.json.tmp"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName).Order());
         Assert.Equal("someone else's", File.ReadAllText(_path + ".notours.tmp"));
     }
 
     [Fact]
     public async Task A_path_that_is_not_a_regular_file_is_refused_at_once_and_the_game_plays_on_in_memory()
     {
-        Assert.Equal(0, Mkfifo(_path, Convert.ToInt32("600", 8)));
+        TempDirectory.MakeFifo(_path);
 
         // Opening a FIFO to read would wait for a writer forever.
         var prefs = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(20));
@@ -269,9 +268,6 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(FileKind.Other, FileKinds.Of(_path));
         Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName));
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo")]
-    private static extern int Mkfifo(string path, int mode);
 
     [Theory]
     [InlineData(0, false)]

@@ -104,7 +104,7 @@ public sealed class CommandLineTests : IDisposable
         });
 
         Assert.Equal(1, run.ExitCode);
-        var error = Assert.Single(run.StandardError.Trim().Split('\n'), line => !line.StartsWith("Morvane: seed", StringComparison.Ordinal));
+        var error = Assert.Single(run.StandardError.Trim().Split('\n'));
         Assert.StartsWith(says, error);
         Assert.Contains("--headless", error);
     }
