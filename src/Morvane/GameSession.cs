@@ -21,6 +21,7 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
             Prefs = CreatePreferences(options.DataDir, Log),
             Log = Log,
+            Ads = AdSettings.Load(options.DataDir, Log),
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);

@@ -25,6 +25,8 @@ public sealed class World : IDisposable
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Resources = options.Resources ?? new Resources();
+        AdSettings = options.Ads ?? new AdSettings();
+        Ads = new LocalAdsSdk(this, AdSettings, options.Seed);
     }
 
     public Clock Time { get; } = new();
@@ -37,6 +39,15 @@ public sealed class World : IDisposable
     public Log Log { get; }
     public Rng Random { get; }
     public Resources Resources { get; }
+
+    /// <summary>Runs work handed over from other threads at the next frame update.</summary>
+    public MainThread MainThread { get; } = new();
+
+    /// <summary>The advertising SDK: on the desktop, its local stand-in.</summary>
+    public IAdsSdk Ads { get; }
+
+    /// <summary>The ad unit identifiers and the stand-in's behaviour.</summary>
+    public AdSettings AdSettings { get; }
 
     /// <summary>Every audio source, for the host's sound backend.</summary>
     public Registry<AudioSource> AudioSources { get; } = new();
@@ -136,6 +147,7 @@ public sealed class World : IDisposable
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Physics.RunFixedSteps();
+        MainThread.RunPending();
         Lifecycle.RunUpdates();
         Tweens.Update();
         for (var i = 0; i < AudioSources.Count; i++) AudioSources[i].Advance(Time.UnscaledDeltaTime);
@@ -176,4 +188,7 @@ public sealed class WorldOptions
     public Log? Log { get; init; }
     public Resources? Resources { get; init; }
     public int Seed { get; init; }
+
+    /// <summary>The ad settings (from ads.json); the defaults when not given.</summary>
+    public AdSettings? Ads { get; init; }
 }

@@ -23,6 +23,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private const float TapCooldown = 0.4f;
 
     private readonly Rng _random = new(seed);
+    private readonly AdCloser _ads = new(world);
     private readonly List<GameObject> _tagged = new();
     private readonly List<(GroundController Ground, float MinZ, float MaxZ)> _volumes = new();
     private Vector2? _release;
@@ -49,6 +50,11 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             _sceneStart = now;
             _panelShownAt = -1;
             _groundInside = null;
+        }
+        if (_ads.Covers(out var close))
+        {
+            if (close != null) Tap(close, now);
+            return;
         }
         switch (world.Scenes.ActiveScene)
         {

@@ -36,5 +36,6 @@ public static class MorvaneGame
         SoundManager.instance = null;
         ChooseColorPanel.instance = null;
         CompletePanelControl.instance = null;
+        GoogleAdsController.instance = null;
     }
 }

@@ -1,0 +1,80 @@
+namespace Morvane.Engine;
+
+/// <summary>
+/// The advertising SDK's local stand-in. It behaves like the real one from the game's side: initialisation completes
+/// on a background thread; adverts load after a delay and succeed or fail as <see cref="AdSettings.Loads"/> says; the
+/// banner is a strip at the bottom of the window, the interstitial and the rewarded video full-window overlays with a
+/// countdown and a close button. The overlays are UI objects of their own canvas, drawn over, and taking every tap
+/// before, the game's UI; they live across scene loads. Its notifications all come on the main thread.
+/// </summary>
+public sealed class LocalAdsSdk : IAdsSdk
+{
+    private readonly World _world;
+    private readonly Rng _random;
+    private readonly List<LocalAdvert> _loading = new();
+    private AdScreens? _screens;
+
+    public LocalAdsSdk(World world, AdSettings settings, int seed)
+    {
+        _world = world;
+        Settings = settings;
+        // Its own draws, so adverts never change the game's random sequence.
+        _random = new Rng(seed ^ 0x5eed);
+    }
+
+    public AdSettings Settings { get; }
+
+    /// <summary>What the game last asked for, kept for inspection.</summary>
+    public bool PauseOnBackground { get; private set; }
+    public RequestConfiguration? RequestConfiguration { get; private set; }
+
+    /// <summary>The stand-in's screens, built by the first initialisation.</summary>
+    internal AdScreens Screens => _screens ??= AdScreens.Build(_world, this);
+
+    internal Log Log => _world.Log;
+    internal double Now => _world.Time.RealtimeSinceStartup;
+
+    public void SetiOSAppPauseOnBackground(bool pause) => PauseOnBackground = pause;
+
+    public void SetRequestConfiguration(RequestConfiguration configuration) => RequestConfiguration = configuration;
+
+    public void Initialize(Action onComplete)
+    {
+        _ = Screens;
+        // The real SDK reports readiness from a thread of its own; so does this one.
+        Task.Run(onComplete);
+    }
+
+    public AdSize GetPortraitAnchoredAdaptiveBannerAdSizeWithWidth(int width) =>
+        new(width, (int)AdSize.BannerCanvasHeight);
+
+    public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position) => new LocalBanner(this, adUnitId);
+
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new LocalFullScreenAdvert(this, adUnitId, rewarded: false);
+
+    public IRewardedAd CreateRewardedAd(string adUnitId) => new LocalFullScreenAdvert(this, adUnitId, rewarded: true);
+
+    internal void StartLoad(LocalAdvert advert)
+    {
+        if (!_loading.Contains(advert)) _loading.Add(advert);
+    }
+
+    /// <summary>Every frame: the loads whose delay is over report their outcome.</summary>
+    internal void Tick()
+    {
+        for (var i = _loading.Count - 1; i >= 0; i--)
+        {
+            var advert = _loading[i];
+            if (advert.LoadDue > Now) continue;
+            _loading.RemoveAt(i);
+            advert.FinishLoad(LoadSucceeds());
+        }
+    }
+
+    private bool LoadSucceeds() => Settings.Loads switch
+    {
+        AdLoads.Fail => false,
+        AdLoads.Sometimes => _random.Range(0, 3) != 0,
+        _ => true,
+    };
+}
