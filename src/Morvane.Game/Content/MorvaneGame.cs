@@ -37,5 +37,6 @@ public static class MorvaneGame
         ChooseColorPanel.instance = null;
         CompletePanelControl.instance = null;
         GoogleAdsController.instance = null;
+        Meta.Timer.behaviour = null;
     }
 }

@@ -30,13 +30,16 @@ public class Character_UpgradeControl : Component
     public Material[] listMaterialPlayers = [];
     public Text? Name_Txt;
 
-    /// <summary>The form names shown on the cards, by color index.</summary>
-    public string[] NamePlayers =
+    /// <summary>The form names, by color index.</summary>
+    public static readonly string[] FormNames =
     [
         "Sider", "Mercury", "Venus", "Earth", "Jupiter", "Neptune", "Tigerman", "Spike", "Super Rush", "Robot Small",
         "Super Power", "Super Stickman", "Super Kame", "Super Samurai", "Super Bridge", "Super Roof", "Super Climb",
         "Super Master", "Super Shift Roller", "Super Fly Pet",
     ];
+
+    /// <summary>The form names shown on the cards, by color index.</summary>
+    public string[] NamePlayers = [.. FormNames];
 
     protected override void Start()
     {
