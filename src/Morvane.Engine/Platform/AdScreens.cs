@@ -63,7 +63,7 @@ public sealed class AdScreens
         var strip = Rect(world, "Content", banner.Transform, new Vector2(0.5f, 1), new Vector2(Canvas.ReferenceSize.X, AdSize.BannerCanvasHeight), Vector2.Zero);
         AdBadge(world, strip.Transform, new Vector2(0, 0.5f), new Vector2(70, 0));
         Label(world, "Headline", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(700, 70), new Vector2(30, 22), "Morvane Racing League", 44, Ink);
-        Label(world, "Unit", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(700, 40), new Vector2(30, -30), "Test ad  " + unitId, 26,
+        Label(world, "Unit", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(700, 40), new Vector2(0, -30), "Test ad  " + unitId, 22,
             Color.Hex("#6b6b80"));
         var install = Rect(world, "Install", strip.Transform, new Vector2(1, 0.5f), new Vector2(200, 90), new Vector2(-40, 0));
         Shape(install, Color.Hex("#1a73e8"), ImageShape.RoundedRectangle).RaycastTarget = false;
