@@ -30,6 +30,7 @@ public sealed class AdScreens
     public AdOverlay Interstitial { get; private set; } = null!;
     public AdOverlay Rewarded { get; private set; } = null!;
     public bool AnyOverlayShowing => Interstitial.Showing || Rewarded.Showing;
+    public bool BannerShown => _banner.ActiveSelf;
 
     internal void ShowBanner(bool visible) => _banner.SetActive(visible);
 

@@ -29,7 +29,7 @@ public sealed class LocalAdsSdk : IAdsSdk
     public RequestConfiguration? RequestConfiguration { get; private set; }
 
     /// <summary>The stand-in's screens, built by the first initialisation.</summary>
-    internal AdScreens Screens => _screens ??= AdScreens.Build(_world, this);
+    public AdScreens Screens => _screens ??= AdScreens.Build(_world, this);
 
     internal Log Log => _world.Log;
     internal double Now => _world.Time.RealtimeSinceStartup;
