@@ -22,6 +22,8 @@ public sealed class GameSession : IDisposable
             Prefs = CreatePreferences(options.DataDir, Log),
             Log = Log,
             Ads = AdSettings.Load(options.DataDir, Log),
+            Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
+            Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);

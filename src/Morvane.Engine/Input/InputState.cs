@@ -64,8 +64,11 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => button == 0 && _pointerDown;
     public bool GetMouseButtonUp(int button) => button == 0 && _pointerUp;
 
-    public bool GetKey(Key key) => _held[(int)key];
-    public bool GetKeyDown(Key key) => _down[(int)key];
+    /// <summary>While set, no key reads as held or down: a full-window overlay (an advert) has the keyboard.</summary>
+    public bool KeysBlocked { get; set; }
+
+    public bool GetKey(Key key) => !KeysBlocked && _held[(int)key];
+    public bool GetKeyDown(Key key) => !KeysBlocked && _down[(int)key];
 
     /// <summary>Starts a new frame of input: what went down or up last frame is forgotten.</summary>
     public void BeginFrame()

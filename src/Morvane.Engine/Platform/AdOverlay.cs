@@ -41,6 +41,7 @@ public sealed class AdOverlay : Component
         if (Progress != null) Progress.FillAmount = 0;
         ShowCountdown();
         GameObject.SetActive(true);
+        Input.KeysBlocked = true;
     }
 
     /// <summary>The close button's tap: hides the overlay and reports the close.</summary>
@@ -49,6 +50,7 @@ public sealed class AdOverlay : Component
         if (_advert is not { } advert) return;
         _advert = null;
         GameObject.SetActive(false);
+        Input.KeysBlocked = false;
         advert.RaiseClosed();
     }
 
@@ -84,12 +86,4 @@ public sealed class AdOverlay : Component
         var count = seconds.ToString(CultureInfo.InvariantCulture);
         Countdown.Value = IsRewarded ? "Reward in " + count + " s" : count;
     }
-}
-
-/// <summary>Drives the stand-in's loads once a frame.</summary>
-internal sealed class LocalAdsDriver : Component
-{
-    internal LocalAdsSdk? Sdk { get; set; }
-
-    protected internal override void Update() => Sdk?.Tick();
 }

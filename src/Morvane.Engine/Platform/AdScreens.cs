@@ -41,7 +41,6 @@ public sealed class AdScreens
         {
             var root = world.CreateObject(RootName);
             root.AddComponent<Canvas>().SortOrder = SortOrder;
-            root.AddComponent<LocalAdsDriver>().Sdk = sdk;
             world.DontDestroyOnLoad(root);
             screens._banner = BuildBanner(world, root.Transform, sdk.Settings.BannerUnitId);
             screens.Interstitial = BuildInterstitial(world, root.Transform, sdk.Settings.InterstitialUnitId);

@@ -11,7 +11,6 @@ public sealed class LocalAdsSdk : IAdsSdk
 {
     private readonly World _world;
     private readonly Rng _random;
-    private readonly List<LocalAdvert> _loading = new();
     private AdScreens? _screens;
 
     public LocalAdsSdk(World world, AdSettings settings, int seed)
@@ -32,7 +31,7 @@ public sealed class LocalAdsSdk : IAdsSdk
     public AdScreens Screens => _screens ??= AdScreens.Build(_world, this);
 
     internal Log Log => _world.Log;
-    internal double Now => _world.Time.RealtimeSinceStartup;
+    internal MainThreadQueue MainThread => _world.MainThread;
 
     public void SetiOSAppPauseOnBackground(bool pause) => PauseOnBackground = pause;
 
@@ -41,8 +40,9 @@ public sealed class LocalAdsSdk : IAdsSdk
     public void Initialize(Action onComplete)
     {
         _ = Screens;
-        // The real SDK reports readiness from a thread of its own; so does this one.
-        Task.Run(onComplete);
+        // The real SDK reports readiness from a thread of its own; so does this one (not a pool thread, which a busy
+        // process may start late).
+        new Thread(() => onComplete()) { IsBackground = true, Name = "Ads SDK" }.Start();
     }
 
     public AdSize GetPortraitAnchoredAdaptiveBannerAdSizeWithWidth(int width) =>
@@ -54,24 +54,8 @@ public sealed class LocalAdsSdk : IAdsSdk
 
     public IRewardedAd CreateRewardedAd(string adUnitId) => new LocalFullScreenAdvert(this, adUnitId, rewarded: true);
 
-    internal void StartLoad(LocalAdvert advert)
-    {
-        if (!_loading.Contains(advert)) _loading.Add(advert);
-    }
-
-    /// <summary>Every frame: the loads whose delay is over report their outcome.</summary>
-    internal void Tick()
-    {
-        for (var i = _loading.Count - 1; i >= 0; i--)
-        {
-            var advert = _loading[i];
-            if (advert.LoadDue > Now) continue;
-            _loading.RemoveAt(i);
-            advert.FinishLoad(LoadSucceeds());
-        }
-    }
-
-    private bool LoadSucceeds() => Settings.Loads switch
+    /// <summary>The outcome of one load, drawn when it is due.</summary>
+    internal bool LoadSucceeds() => Settings.Loads switch
     {
         AdLoads.Fail => false,
         AdLoads.Sometimes => _random.Range(0, 3) != 0,

@@ -8,7 +8,7 @@ internal abstract class LocalAdvert(LocalAdsSdk sdk, string adUnitId, string kin
     public string Kind { get; } = kind;
     public bool Loaded { get; protected set; }
     public bool Destroyed { get; private set; }
-    public double LoadDue { get; private set; }
+    private int _loads;
 
     public event EventHandler? OnAdLoaded;
     public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;
@@ -19,8 +19,12 @@ internal abstract class LocalAdvert(LocalAdsSdk sdk, string adUnitId, string kin
     {
         if (Destroyed) return;
         Loaded = false;
-        LoadDue = Sdk.Now + Sdk.Settings.LoadDelaySeconds;
-        Sdk.StartLoad(this);
+        // Only the latest load of an advert reports; its outcome comes on the main thread after the delay.
+        var load = ++_loads;
+        Sdk.MainThread.PostAfter(Sdk.Settings.LoadDelaySeconds, () =>
+        {
+            if (load == _loads) FinishLoad(Sdk.LoadSucceeds());
+        });
     }
 
     public virtual void Destroy()
@@ -29,7 +33,7 @@ internal abstract class LocalAdvert(LocalAdsSdk sdk, string adUnitId, string kin
         Loaded = false;
     }
 
-    internal void FinishLoad(bool succeeded)
+    private void FinishLoad(bool succeeded)
     {
         if (Destroyed) return;
         if (succeeded)

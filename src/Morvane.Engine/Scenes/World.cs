@@ -25,6 +25,9 @@ public sealed class World : IDisposable
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Resources = options.Resources ?? new Resources();
+        WallClock = options.WallClock ?? TimeProvider.System;
+        Cloud = options.Cloud?.Invoke(this) ?? new LocalCloudServices(this, new CloudSettings(), dataDirectory: null);
+        Notifications = options.Notifications?.Invoke(this) ?? new LocalNotifications(this, path: null);
         AdSettings = options.Ads ?? new AdSettings();
         Ads = new LocalAdsSdk(this, AdSettings, options.Seed);
     }
@@ -40,8 +43,17 @@ public sealed class World : IDisposable
     public Rng Random { get; }
     public Resources Resources { get; }
 
-    /// <summary>Runs work handed over from other threads at the next frame update.</summary>
-    public MainThread MainThread { get; } = new();
+    /// <summary>Work continued on the main thread, run once a frame after the wait routines.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The date and time of day where the player is, for what happens at a given hour (notifications).</summary>
+    public TimeProvider WallClock { get; }
+
+    public ICloudServices Cloud { get; }
+    public ILocalNotifications Notifications { get; }
+
+    /// <summary>The game asked to quit; the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
 
     /// <summary>The advertising SDK: on the desktop, its local stand-in.</summary>
     public IAdsSdk Ads { get; }
@@ -75,6 +87,9 @@ public sealed class World : IDisposable
     }
 
     internal long NextObjectOrder() => _nextOrder++;
+
+    /// <summary>Asks the host to close the game once this frame has ended.</summary>
+    public void Quit() => QuitRequested = true;
 
     public GameObject CreateObject(string name, Transform? parent = null) => Lifecycle.Create(name, parent);
 
@@ -147,12 +162,12 @@ public sealed class World : IDisposable
         Ui.ProcessInput();
         Lifecycle.RunStarts();
         Physics.RunFixedSteps();
-        MainThread.RunPending();
         Lifecycle.RunUpdates();
         Tweens.Update();
         for (var i = 0; i < AudioSources.Count; i++) AudioSources[i].Advance(Time.UnscaledDeltaTime);
         for (var i = 0; i < Animators.Count; i++) Animators[i].Advance(Time.DeltaTime);
         Coroutines.ResumeTimed();
+        MainThread.RunDue(Time.RealtimeSinceStartup);
         Lifecycle.RunLateUpdates();
         Ui.Layout();
     }
@@ -182,12 +197,21 @@ public sealed class World : IDisposable
 }
 
 /// <summary>What a world is made with; defaults suit tests.</summary>
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     public IPreferences? Prefs { get; init; }
     public Log? Log { get; init; }
     public Resources? Resources { get; init; }
     public int Seed { get; init; }
+
+    /// <summary>The wall clock; the system's when omitted.</summary>
+    public TimeProvider? WallClock { get; init; }
+
+    /// <summary>Makes the cloud services client; a local stand-in with no files when omitted.</summary>
+    public Func<World, ICloudServices>? Cloud { get; init; }
+
+    /// <summary>Makes the local notifications; kept in memory when omitted.</summary>
+    public Func<World, ILocalNotifications>? Notifications { get; init; }
 
     /// <summary>The ad settings (from ads.json); the defaults when not given.</summary>
     public AdSettings? Ads { get; init; }

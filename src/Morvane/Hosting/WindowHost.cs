@@ -74,6 +74,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 stats?.AddFrame(simulation, frameSeconds);
                 frames++;
                 if (ShouldStop?.Invoke() == true) break;
+                // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
+                if (world.QuitRequested) break;
             }
             stats?.Report(report, window: true);
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;

@@ -20,8 +20,10 @@ public class AdServiceTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("CurrentLevel", level);
-        var test = TestWorld.WithGame(SceneNames.Splash, prefs: prefs, ads: settings);
+        var test = TestWorld.WithGame(SceneNames.Splash, prefs: prefs, options: new WorldOptions { Ads = settings });
         test.RunUntil(() => test.World.Scenes.ActiveScene == SceneNames.MainMenu);
+        // The SDK's thread may answer late on a busy machine; the loads take their delay after it.
+        test.RunUntil(() => Ads.bannerView != null);
         test.RunSeconds(settings.LoadDelaySeconds + 0.1f);
         return test;
     }
@@ -51,7 +53,7 @@ public class AdServiceTests
     [Fact]
     public void The_service_starts_with_the_first_scene_lives_on_and_loads_its_adverts_once_the_sdk_is_ready()
     {
-        using var test = TestWorld.WithGame(SceneNames.Splash, ads: Succeed);
+        using var test = TestWorld.WithGame(SceneNames.Splash, options: new WorldOptions { Ads = Succeed });
         var ads = Ads;
         var sdk = (LocalAdsSdk)test.World.Ads;
         Assert.True(sdk.PauseOnBackground);
@@ -101,9 +103,11 @@ public class AdServiceTests
         var video = Video(test);
         Assert.True(video.Showing);
         Assert.Equal(TYPEREWARDVIDEO.UPGRADE_PLAYER, Ads.currentTYPEREWARDVIDEO);
-        // The video takes every tap: the play button under it does nothing.
+        // The video takes every tap and key: the play button under it does nothing, nor does the back key.
         test.Tap(test.Find("PlayBtn"));
+        test.PressKey(Key.Escape);
         Assert.Equal(SceneNames.MainMenu, test.World.Scenes.ActiveScene);
+        Assert.False(test.World.QuitRequested);
         Assert.False(Ads.IsRewardedVideoReady);
 
         test.RunSeconds(AdOverlay.RewardedSeconds);

@@ -9,7 +9,7 @@ public sealed class BotRun : IDisposable
 {
     public BotRun(AutoplayMode mode, int seed, int? level = null, AdSettings? ads = null)
     {
-        Game = new TestWorld(seed, ads: ads);
+        Game = new TestWorld(seed, options: new WorldOptions { Ads = ads });
         MorvaneGame.Install(Game.World);
         if (level is { } l) Game.Prefs.SetInt("CurrentLevel", l);
         Game.World.Scenes.LoadNow(MorvaneGame.FirstScene);

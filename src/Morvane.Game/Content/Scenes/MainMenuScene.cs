@@ -47,6 +47,12 @@ public static class MainMenuScene
         var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116),
             new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "PETS", 60);
         pets.OnClick.AddListener(panel.PressPets);
+
+        // The services around the game: remote configuration, push messages and the back key; the reminder.
+        var services = world.CreateObject("Services");
+        services.AddComponent<FirebaseControl>();
+        services.AddComponent<NotificationManager>();
+        NotificationToast.Build(world);
     }
 
     // Soft shapes behind the content, for a brighter screen than a flat colour.
