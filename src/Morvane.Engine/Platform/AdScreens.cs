@@ -125,9 +125,17 @@ public sealed class AdScreens
         // The canvas-sized area inside the back, where the content is laid out.
         var screen = Rect(world, "Screen", back.Transform, new Vector2(0.5f, 0.5f), Canvas.ReferenceSize, Vector2.Zero).Transform;
         AdBadge(world, screen, new Vector2(0, 1), new Vector2(80, -80));
-        overlay.Countdown = Label(world, "Countdown", screen, rewarded ? new Vector2(0.5f, 0.5f) : new Vector2(1, 1), new Vector2(560, 90),
-            rewarded ? Vector2.Zero : new Vector2(-80, -80), "", rewarded ? 56 : 64, Light);
-        if (!rewarded) overlay.Countdown.Alignment = TextAlignment.Right;
+        if (rewarded)
+        {
+            overlay.Countdown = Label(world, "Countdown", screen, new Vector2(0.5f, 0.5f), new Vector2(560, 90), Vector2.Zero, "", 56, Light);
+        }
+        else
+        {
+            // The seconds left sit in a ring where the close button will appear.
+            var ring = Rect(world, "CountdownRing", screen, new Vector2(1, 1), new Vector2(120, 120), new Vector2(-80, -80));
+            Shape(ring, Color.Hex("#ffffff").WithAlpha(60), ImageShape.Circle).RaycastTarget = false;
+            overlay.Countdown = Label(world, "Countdown", ring.Transform, new Vector2(0.5f, 0.5f), new Vector2(120, 120), Vector2.Zero, "", 64, Light);
+        }
         var close = Rect(world, CloseButtonName, screen, new Vector2(1, 1), new Vector2(120, 120), new Vector2(-80, -80));
         Shape(close, Color.Hex("#ffffff").WithAlpha(230), ImageShape.Circle);
         overlay.CloseButton = close.AddComponent<Button>();
