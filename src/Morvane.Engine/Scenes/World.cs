@@ -189,10 +189,11 @@ public sealed class World : IDisposable
         EndFrame();
     }
 
+    /// <summary>Ends the world: its objects go, and the preferences are written before this returns.</summary>
     public void Dispose()
     {
         Lifecycle.DestroySceneObjects(everything: true);
-        Prefs.Save();
+        Prefs.Flush();
     }
 }
 

@@ -8,6 +8,9 @@ namespace Morvane.Engine;
 /// </summary>
 public static class SafeFile
 {
+    private const string TemporarySuffix = ".tmp";
+    private const int TemporaryNameLength = 32;
+
     /// <summary>
     /// Replaces the file at <paramref name="path"/>: writes a fresh, exclusively created temporary file beside it, flushes
     /// it to disk and renames it over the old one, so a crash leaves the old file or the new one, never half of one. A
@@ -17,7 +20,7 @@ public static class SafeFile
     public static void WriteAtomically(string path, Action<Stream> write)
     {
         // A new name each time: nothing planted or left behind at a fixed name can be written through.
-        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -63,11 +66,40 @@ public static class SafeFile
     /// </summary>
     public static string SetAside(string path, DateTimeOffset now)
     {
-        var stem = $"{path}.unreadable-{now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        var aside = stem;
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stem}-{n}";
+        var aside = FreeNameBeside(path, "unreadable", now);
         File.Move(path, aside, overwrite: false);
         return aside;
+    }
+
+    /// <summary>A name beside the file that nothing uses yet: <c>&lt;path&gt;.&lt;label&gt;-&lt;UTC stamp&gt;</c>, with a number added when taken.</summary>
+    public static string FreeNameBeside(string path, string label, DateTimeOffset now)
+    {
+        var stem = $"{path}.{label}-{now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var name = stem;
+        for (var n = 1; File.Exists(name) || Directory.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
+    }
+
+    /// <summary>
+    /// Removes the temporary files that <see cref="WriteAtomically"/> left beside <paramref name="path"/> when its process
+    /// was killed mid-write; names it could not have made are left alone. Call it only while nothing else writes the file.
+    /// </summary>
+    public static void RemoveLeftoverTemporaries(string path)
+    {
+        var prefix = Path.GetFileName(path) + ".";
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(path)!, prefix + "*" + TemporarySuffix))
+            {
+                var name = Path.GetFileName(leftover);
+                var middle = name.AsSpan(prefix.Length, name.Length - prefix.Length - TemporarySuffix.Length);
+                if (middle.Length == TemporaryNameLength && !middle.ContainsAnyExcept("0123456789abcdef")) TryDelete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable directory: the writes will say so.
+        }
     }
 
     /// <summary>Deletes the file if it is there; true unless it could not be deleted.</summary>

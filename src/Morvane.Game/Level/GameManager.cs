@@ -103,7 +103,7 @@ public class GameManager : Component
         GoogleAdsController.instance?.ShowBanner();
         CountDownTimerPanel?.SetActive(true);
 
-        var level = Prefs.GetInt("CurrentLevel", 1);
+        var level = Progress.CurrentLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 
         ReadPlan(Prefs.GetString("MapLevel", ""));

@@ -88,7 +88,7 @@ public class Character_UpgradeControl : Component
         if (coins < PRICE_UPGRADE) return;
         Prefs.SetFloat(LevelPlan.SpeedKey(indexColor), SPEED_UPGRADE);
         Upgrade_ByCoin_Btn?.SetActive(false);
-        Prefs.SetInt("CoinGame", coins - PRICE_UPGRADE);
+        Progress.AddCoins(Prefs, -PRICE_UPGRADE);
         if (panel.Coin_Txt != null) panel.Coin_Txt.Value = Prefs.GetInt("CoinGame", 0).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -82,7 +82,7 @@ public class ChooseColorPanel : Component
     /// </summary>
     public int ComposeOrRestoreLevelPlan()
     {
-        var level = Prefs.GetInt("CurrentLevel", 1);
+        var level = Progress.CurrentLevel(Prefs);
         listRandom = new int[LevelPlan.SizeOf(level)];
         if (ConstantGame.IS_REPLAY_LEVEL)
         {

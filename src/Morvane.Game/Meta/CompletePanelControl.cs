@@ -35,7 +35,7 @@ public class CompletePanelControl : Component
     protected override void Start()
     {
         instance = this;
-        if (isLevelCompleted) Prefs.SetInt("CoinGame", Prefs.GetInt("CoinGame", 0) + COIN_LEVEL);
+        if (isLevelCompleted) Progress.AddCoins(Prefs, COIN_LEVEL);
         PaceInterstitial();
     }
 
@@ -62,7 +62,7 @@ public class CompletePanelControl : Component
     /// <summary>Pays the triple-coin video: the level's coins twice more, once per panel.</summary>
     public void RewardX3CoinVideoAds()
     {
-        Prefs.SetInt("CoinGame", Prefs.GetInt("CoinGame", 0) + COIN_X3_BONUS);
+        Progress.AddCoins(Prefs, COIN_X3_BONUS);
         if (Coin_Txt != null) Coin_Txt.Value = "1800";
         X3Coin_Btn?.GameObject.SetActive(false);
     }
@@ -75,7 +75,7 @@ public class CompletePanelControl : Component
     {
         SoundManager.instance?.ClickAudioBtn();
         ConstantGame.IS_REPLAY_LEVEL = false;
-        Prefs.SetInt("CurrentLevel", Prefs.GetInt("CurrentLevel", 1) + 1);
+        Progress.AdvanceLevel(Prefs);
         Scenes.LoadScene("MainMenu");
     }
 
