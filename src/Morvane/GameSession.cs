@@ -32,6 +32,7 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
             Prefs = _prefs,
             Log = Log,
+            Ads = AdSettings.Load(options.DataDir, Log),
             Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
             Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
