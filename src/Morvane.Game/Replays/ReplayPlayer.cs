@@ -1,6 +1,5 @@
 using Morvane.Engine;
 using Morvane.Game.Content.Scenes;
-using Morvane.Game.Content.Sounds;
 
 namespace Morvane.Game.Replays;
 
@@ -27,8 +26,10 @@ public sealed class ReplayPlayer(World world, Replay replay)
     public void Begin()
     {
         replay.Start.Restore(world);
-        // The sound manager lives from the splash scene on; the race calls it.
-        SoundManagerObject.Build(world);
+        // The race calls on the sound manager and the ad service, which live from the splash scene on. The adverts
+        // start loading afresh: the race does not depend on them (the banner lies below the form buttons, and full-screen
+        // adverts come only once the race is decided).
+        SplashScene.BuildLastingServices(world);
         world.Scenes.LoadNow(SceneNames.GamePlay);
     }
 

@@ -35,7 +35,7 @@ public static class ReplayRun
         try
         {
             string? played;
-            using (var session = new GameSession(options with { DataDir = scratch }, error, output, replay))
+            using (var session = new GameSession(options with { DataDir = scratch, Seed = replay.Start.Seed }, error, output, replay))
             {
                 var code = options.Headless
                     ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame }.Run(cancel, error)
