@@ -50,7 +50,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var lastFrame = default(Image);
         var renderer = new Renderer();
         var sound = new SoundBackend(enabled: !options.Mute);
-        var input = new RaylibInputSource();
+        var mouseAndKeys = new RaylibInputSource();
+        var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
         Playback?.MatchWindow();
         try
         {
@@ -67,13 +68,14 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 {
                     // The frames a fast playback runs before the last one end at once, undrawn.
                     if (run > 0) stop = EndFrame(ref simulation);
-                    if (!stop) simulation += Simulate(input, frameSeconds);
+                    if (!stop) simulation += Simulate(mouseAndKeys, input, frameSeconds);
                 }
                 sound.Update(world);
 
                 Raylib.BeginDrawing();
                 renderer.Draw(world);
-                Playback?.DrawTag();
+                if (Playback != null) Playback.DrawTag();
+                else PadOverlay.Draw(world, input);
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
                 Raylib.EndDrawing();
 
@@ -88,7 +90,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         finally
         {
             if (lastFrame.Data != null) Raylib.UnloadImage(lastFrame);
-            input.Dispose();
+            mouseAndKeys.Dispose();
             sound.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -100,11 +102,12 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     private static float Quantize(float seconds) => MathF.Round(seconds * 10000f) / 10000f;
 
     /// <summary>One frame up to drawing: the input (the window's, unless a replay supplies it), then the simulation; returns its cost.</summary>
-    private long Simulate(RaylibInputSource input, float frameSeconds)
+    private long Simulate(RaylibInputSource mouseAndKeys, GamepadInput input, float frameSeconds)
     {
         world.Input.BeginFrame();
         if (Playback == null)
         {
+            mouseAndKeys.Poll();
             input.Poll();
             InputMapper.Apply(world.Input, input);
             // A minimised window reports no size; the UI keeps the last one.
