@@ -10,6 +10,8 @@ public static class PadOverlay
 {
     private const float GlyphRadius = 34f;
     private const int GlyphFontSize = 40;
+    // "LB" and "RB" fit the same circle as "A".
+    private const int WideGlyphFontSize = 28;
     private const float HighlightThickness = 10f;
     private static readonly Raylib_cs.Color GlyphBack = new(27, 27, 47, 230);
     private static readonly Raylib_cs.Color HighlightColor = new(255, 207, 63, 255);
@@ -29,7 +31,7 @@ public static class PadOverlay
                 var box = button.Box;
                 var centre = ui.CanvasToScreen(new Vector2(box.X + GlyphRadius * 0.6f, box.Y + box.Height - GlyphRadius * 0.6f));
                 var text = GamepadInput.FormGlyphs[i];
-                var size = (int)(GlyphFontSize * scale);
+                var size = (int)((text.Length > 1 ? WideGlyphFontSize : GlyphFontSize) * scale);
                 Raylib.DrawCircleV(centre, GlyphRadius * scale, GlyphBack);
                 Raylib.DrawText(text, (int)(centre.X - Raylib.MeasureText(text, size) / 2f), (int)(centre.Y - size / 2f), size, Raylib_cs.Color.White);
             }
