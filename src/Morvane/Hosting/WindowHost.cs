@@ -71,6 +71,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                     if (!stop) simulation += Simulate(mouseAndKeys, input, frameSeconds);
                 }
                 sound.Update(world);
+                // A playback runs its frames at the recorded window size; the picture is drawn for this window.
+                if (Playback != null) TakeWindowSize();
 
                 Raylib.BeginDrawing();
                 renderer.Draw(world);
@@ -110,14 +112,19 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             mouseAndKeys.Poll();
             input.Poll();
             InputMapper.Apply(world.Input, input);
-            // A minimised window reports no size; the UI keeps the last one.
-            if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
-                world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            TakeWindowSize();
         }
         BeforeFrame?.Invoke();
         var start = FrameStats.Now();
         world.Update(FrameTime?.Invoke(frameSeconds) ?? frameSeconds);
         return FrameStats.Now() - start;
+    }
+
+    private void TakeWindowSize()
+    {
+        // A minimised window reports no size; the UI keeps the last one.
+        if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+            world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Ends the frame after drawing; true when the run is over.</summary>

@@ -14,11 +14,16 @@ public sealed class WindowPlayback(ReplayPlayer player)
 
     private readonly PlaybackPace _pace = new();
 
-    /// <summary>Opens the window at the size the race was played in, so taps land where they did.</summary>
+    /// <summary>
+    /// Sizes the window as the race's was, where the screen has room, so the picture is the one the player saw. The
+    /// frames run at the recorded size whatever the window's.
+    /// </summary>
     public void MatchWindow()
     {
-        var screen = player.Replay.Start.Input.Screen;
-        if ((int)screen.X != Raylib.GetScreenWidth() || (int)screen.Y != Raylib.GetScreenHeight()) Raylib.SetWindowSize((int)screen.X, (int)screen.Y);
+        var (width, height) = ((int)player.Replay.Start.Input.Screen.X, (int)player.Replay.Start.Input.Screen.Y);
+        var monitor = Raylib.GetCurrentMonitor();
+        if (width > Raylib.GetMonitorWidth(monitor) || height > Raylib.GetMonitorHeight(monitor)) return;
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
     }
 
     /// <summary>How many recorded frames to run before this drawing: none while paused, 4 when fast.</summary>
