@@ -113,6 +113,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Ends the run; returns once the preferences are on disk.</summary>
     public void Dispose()
     {
+        if (_recordTo != null) Log.Write($"replays: no race ended, so no replay was written to {_recordTo}");
         World.Dispose();
         _prefs.Dispose();
     }
