@@ -86,8 +86,10 @@ public sealed class GamepadInput : IInputSource
             Highlight.Clear();
             return;
         }
+        // The first press on a new panel only shows where the highlight is.
+        var move = Repeats(direction) && Highlight.Current != null;
         Highlight.Refresh();
-        if (Repeats(direction)) Highlight.Move(direction);
+        if (move) Highlight.Move(direction);
         if (Pressed(PadButton.A) && Highlight.Current is { } button) Tap(button);
         if (Pressed(PadButton.Start)) TapNamed(ResumeButtonName);
     }

@@ -33,8 +33,8 @@ public sealed class GamepadTests : IDisposable
     }
 
     private readonly FakePad _pad = new();
-    private readonly TestWorld _game = RaceScene.Start(level: 10, plan: "0,1,2,3,4,5");
-    private readonly GamepadInput _input;
+    private TestWorld _game = RaceScene.Start(level: 10, plan: "0,1,2,3,4,5");
+    private GamepadInput _input;
 
     public GamepadTests() => _input = new GamepadInput(new IdleMouse(), _pad, _game.World);
 
@@ -142,5 +142,29 @@ public sealed class GamepadTests : IDisposable
         Assert.True(Player.Transform.Position.Z > z);
         Assert.Null(_game.World.Find("PausePanel"));
         Assert.Equal(1f, _game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void In_the_main_menu_the_first_press_shows_the_highlight_at_the_top_and_a_on_play_starts_the_race()
+    {
+        _game.Dispose();
+        _game = TestWorld.WithGame("MainMenu");
+        _input = new GamepadInput(new IdleMouse(), _pad, _game.World);
+        Frame(2);
+        Assert.Null(_input.Highlight.Current);
+
+        Press(PadButton.Down);
+        Assert.True(_input.InUse);
+        Assert.StartsWith("Upgrade_", _input.Highlight.Current?.GameObject.Name);
+        Press(PadButton.Down);
+        Assert.Equal("PlayBtn", _input.Highlight.Current?.GameObject.Name);
+        Press(PadButton.Down);
+        Assert.Equal("PetsBtn", _input.Highlight.Current?.GameObject.Name);
+        Press(PadButton.Down);
+        Assert.Equal("PetsBtn", _input.Highlight.Current?.GameObject.Name);
+        Press(PadButton.Up);
+        Press(PadButton.A);
+
+        Assert.Equal("LoadingScene", _game.World.Scenes.ActiveScene);
     }
 }
