@@ -10,7 +10,9 @@ public static class ReplayRuns
 {
     /// <summary>Runs the game from its first scene with the bot until <paramref name="races"/> races have ended; each race's replay.</summary>
     /// <param name="order">A ground order for the first race, set up as a replayed level would have it (its level must have as many forms).</param>
-    public static List<Replay> Record(AutoplayMode mode, int seed, int races, int? level = null, int[]? order = null, float limitSeconds = 600f)
+    /// <param name="frameTime">Each frame's time by frame number, as a window's clock gives them; 1/60 s when omitted.</param>
+    public static List<Replay> Record(AutoplayMode mode, int seed, int races, int? level = null, int[]? order = null, Func<int, float>? frameTime = null,
+        float limitSeconds = 600f)
     {
         var replays = new List<Replay>();
         using var game = new TestWorld(seed);
@@ -32,7 +34,7 @@ public static class ReplayRuns
             world.Input.BeginFrame();
             bot.BeforeFrame();
             recorder.BeforeFrame();
-            world.Step(TestWorld.FrameSeconds);
+            world.Step(frameTime?.Invoke(i) ?? TestWorld.FrameSeconds);
             recorder.AfterFrame();
             reports.AfterFrame();
         }

@@ -27,4 +27,19 @@ public class ReplayTests
         Assert.Contains($"\"order\":[{string.Join(',', order)}]", replay.RaceLine);
         Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
     }
+
+    [Fact]
+    public void A_race_on_an_uneven_clock_with_hitches_plays_back_the_same()
+    {
+        // Frame times of a busy window: 8 to 40 ms, and now and then a hitch longer than game time may advance by.
+        var jitter = new System.Random(3);
+        var times = new float[60 * 600];
+        for (var i = 0; i < times.Length; i++) times[i] = i % 700 == 699 ? 0.5f : MathF.Round(0.008f + 0.032f * jitter.NextSingle(), 4);
+
+        foreach (var replay in ReplayRuns.Record(AutoplayMode.Perfect, seed: 9, races: 2, frameTime: i => times[i]))
+        {
+            Assert.Contains(replay.Frames, frame => frame.Seconds == 0.5f);
+            Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
+        }
+    }
 }
