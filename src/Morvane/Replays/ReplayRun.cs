@@ -18,7 +18,16 @@ public static class ReplayRun
 
     public static int Run(AppOptions options, string file, CancellationToken cancel, TextWriter output, TextWriter error)
     {
-        var reading = Read(file);
+        ReplayReading reading;
+        try
+        {
+            reading = ReplayFile.Read(SafeFile.ReadBounded(file, ReplayFile.MaxFileBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The replay {file} cannot be read ({e.Message.TrimEnd('.')}).");
+            return Unusable;
+        }
         if (reading.Replay is not { } replay)
         {
             var what = reading.Problem switch
@@ -58,18 +67,6 @@ public static class ReplayRun
         finally
         {
             Directory.Delete(scratch, recursive: true);
-        }
-    }
-
-    private static ReplayReading Read(string file)
-    {
-        try
-        {
-            return ReplayFile.Read(SafeFile.ReadBounded(file, ReplayFile.MaxFileBytes));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new ReplayReading(null, ReplayProblem.NotAReplay, $"it cannot be read ({e.Message.TrimEnd('.')})");
         }
     }
 }

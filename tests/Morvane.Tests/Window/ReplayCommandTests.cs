@@ -42,7 +42,7 @@ public sealed class ReplayCommandTests : IDisposable
     [InlineData("other-version", 1, "was made by another version")]
     [InlineData("other-result", 1, "came out differently")]
     [InlineData("not-a-replay", 2, "is not a replay")]
-    [InlineData("missing", 2, "is not a replay")]
+    [InlineData("missing", 2, "cannot be read")]
     public void A_replay_that_cannot_be_played_as_recorded_is_one_line_and_its_exit_code(string damage, int exitCode, string says)
     {
         Record(File("race.replay.json"));
