@@ -13,6 +13,8 @@ namespace Morvane.App;
 /// <param name="Screenshot">Where the window saves a PNG of its last frame, or null.</param>
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
+/// <param name="Record">Where the next race's replay is written as well, or null.</param>
+/// <param name="Replay">The replay file to play back instead of a new game, or null.</param>
 public sealed record AppOptions(
     bool Headless,
     string DataDir,
@@ -23,4 +25,6 @@ public sealed record AppOptions(
     int? Frames,
     string? Screenshot,
     bool Mute,
-    bool Benchmark);
+    bool Benchmark,
+    string? Record = null,
+    string? Replay = null);
