@@ -14,6 +14,8 @@ namespace Morvane.App;
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
 /// <param name="BenchmarkBare">With the benchmark in the window: replay the race's drawing with no game behind it and report the ratio.</param>
+/// <param name="Record">Where the next race's replay is written as well, or null.</param>
+/// <param name="Replay">The replay file to play back instead of a new game, or null.</param>
 public sealed record AppOptions(
     bool Headless,
     string DataDir,
@@ -25,4 +27,6 @@ public sealed record AppOptions(
     string? Screenshot,
     bool Mute,
     bool Benchmark,
+    string? Record = null,
+    string? Replay = null,
     bool BenchmarkBare = false);

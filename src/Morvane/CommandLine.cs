@@ -26,6 +26,8 @@ public static class CommandLine
         var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE", HelpName = "FILE" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
         var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: after the run, replay the race's drawing with no game behind it and report the frame-time ratio" };
 
@@ -45,15 +47,31 @@ public static class CommandLine
                 result.AddError($"--autoplay must be one of perfect, late, never, random (not '{value}').");
         });
 
+        record.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && ScreenshotPath.Problem(value, "--record") is { } problem) result.AddError(problem);
+        });
+        replay.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value)) result.AddError("--replay needs a file name.");
+        });
+
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, benchmarkBare,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, benchmarkBare, record, replay,
         };
         root.Validators.Add(result =>
         {
             if (!result.GetValue(benchmarkBare)) return;
             if (!result.GetValue(benchmark)) result.AddError("--benchmark-bare needs --benchmark.");
             else if (result.GetValue(headless)) result.AddError("--benchmark-bare replays the drawing in the window; it cannot run with --headless.");
+        });
+        // A replay plays the race it holds, as it was: nothing may choose another seed, level, player or number of races.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(replay) == null) return;
+            foreach (var option in (Option[])[seed, autoplay, level, races, record])
+                if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
         });
 
         var result = root.Parse(args);
@@ -92,6 +110,8 @@ public static class CommandLine
             Screenshot: result.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Mute: result.GetValue(mute),
             Benchmark: result.GetValue(benchmark),
+            Record: result.GetValue(record) is { } recordFile ? Path.GetFullPath(recordFile) : null,
+            Replay: result.GetValue(replay) is { } replayFile ? Path.GetFullPath(replayFile) : null,
             BenchmarkBare: result.GetValue(benchmarkBare));
         return new ParseOutcome(options, 0);
     }

@@ -1,5 +1,6 @@
 using Morvane.App;
 using Morvane.App.Hosting;
+using Morvane.App.Replays;
 using Morvane.Engine;
 
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
@@ -12,6 +13,13 @@ if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
     return 1;
 }
 
+// A replay plays in a scratch data directory of its own: the player's is neither locked nor touched.
+if (options.Replay is { } replayFile)
+{
+    using var replaySignals = new ExitSignals();
+    return ReplayRun.Run(options, replayFile, replaySignals.Token, Console.Out, Console.Error);
+}
+
 // One game per data directory: a second would save over the first one's progress.
 if (!DataDirectoryLock.TryTake(options.DataDir, Console.Error, out var dataLock)) return 1;
 using var heldLock = dataLock;
@@ -20,7 +28,7 @@ using var heldLock = dataLock;
 using var signals = new ExitSignals();
 var benchmark = options.Benchmark ? new BenchmarkReport(window: !options.Headless) : null;
 int exitCode;
-using (var session = new GameSession(options, Console.Error, Console.Out, benchmark))
+using (var session = new GameSession(options, Console.Error, Console.Out, benchmark: benchmark))
 {
     exitCode = options.Headless
         ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token)

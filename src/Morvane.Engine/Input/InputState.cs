@@ -62,8 +62,11 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => button == 0 && _pointer.Down;
     public bool GetMouseButtonUp(int button) => button == 0 && _pointer.Up;
 
-    public bool GetKey(Key key) => _keys[(int)key].Held;
-    public bool GetKeyDown(Key key) => _keys[(int)key].Down;
+    /// <summary>While set, no key reads as held or down: a full-window overlay (an advert) has the keyboard.</summary>
+    public bool KeysBlocked { get; set; }
+
+    public bool GetKey(Key key) => !KeysBlocked && _keys[(int)key].Held;
+    public bool GetKeyDown(Key key) => !KeysBlocked && _keys[(int)key].Down;
 
     /// <summary>Starts a new frame of input: what went down or up last frame is forgotten, and latched changes show.</summary>
     public void BeginFrame()

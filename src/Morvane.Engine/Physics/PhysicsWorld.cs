@@ -79,6 +79,9 @@ public sealed class PhysicsWorld
         _entryCount = kept;
     }
 
+    /// <summary>Forgets the game time left over from the last fixed step.</summary>
+    internal void RestartFixedSteps() => _accumulator = 0;
+
     /// <summary>Runs as many fixed steps as game time has advanced by (none while the time scale is 0).</summary>
     internal void RunFixedSteps()
     {

@@ -16,7 +16,13 @@ public sealed class SceneManager
     public int LoadCount { get; private set; }
 
     /// <summary>Raised as a load begins, before the old scene goes, and once the new one is built: lets a benchmark time loads.</summary>
-    public event Action<string>? Loading, Loaded;
+    public event Action<string>? LoadStarted, Loaded;
+
+    /// <summary>
+    /// A scene is about to be built (the old one is gone): the moment to note or set the state it starts from, as a
+    /// replay does.
+    /// </summary>
+    public event Action<string>? Loading;
 
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 
@@ -34,10 +40,13 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         _pending = null;
-        Loading?.Invoke(name);
+        LoadStarted?.Invoke(name);
         _world.Lifecycle.DestroySceneObjects();
         ActiveScene = name;
         LoadCount++;
+        // A scene's fixed steps start with its own first frame, so it runs alike however long the scene before it ran.
+        _world.Physics.RestartFixedSteps();
+        Loading?.Invoke(name);
         _world.Build(() => builder(_world));
         Loaded?.Invoke(name);
     }

@@ -28,6 +28,8 @@ public sealed class World : IDisposable
         WallClock = options.WallClock ?? TimeProvider.System;
         Cloud = options.Cloud?.Invoke(this) ?? new LocalCloudServices(this, new CloudSettings(), dataDirectory: null);
         Notifications = options.Notifications?.Invoke(this) ?? new LocalNotifications(this, path: null);
+        AdSettings = options.Ads ?? new AdSettings();
+        Ads = new LocalAdsSdk(this, AdSettings, options.Seed);
     }
 
     public Clock Time { get; } = new();
@@ -52,6 +54,12 @@ public sealed class World : IDisposable
 
     /// <summary>The game asked to quit; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The advertising SDK: on the desktop, its local stand-in.</summary>
+    public IAdsSdk Ads { get; }
+
+    /// <summary>The ad unit identifiers and the stand-in's behaviour.</summary>
+    public AdSettings AdSettings { get; }
 
     /// <summary>Every audio source, for the host's sound backend.</summary>
     public Registry<AudioSource> AudioSources { get; } = new();
@@ -219,4 +227,7 @@ public sealed record WorldOptions
 
     /// <summary>Makes the local notifications; kept in memory when omitted.</summary>
     public Func<World, ILocalNotifications>? Notifications { get; init; }
+
+    /// <summary>The ad settings (from ads.json); the defaults when not given.</summary>
+    public AdSettings? Ads { get; init; }
 }

@@ -39,5 +39,7 @@ public static class MorvaneGame
         SoundManager.instance = null;
         ChooseColorPanel.instance = null;
         CompletePanelControl.instance = null;
+        GoogleAdsController.instance = null;
+        Meta.Timer.behaviour = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 
 namespace Morvane.Game.Level;
 
@@ -99,6 +100,7 @@ public class GameManager : Component
     protected override void Start()
     {
         instance = this;
+        GoogleAdsController.instance?.ShowBanner();
         CountDownTimerPanel?.SetActive(true);
 
         var level = Progress.CurrentLevel(Prefs);

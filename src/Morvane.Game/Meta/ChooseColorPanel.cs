@@ -121,6 +121,7 @@ public class ChooseColorPanel : Component
     {
         SoundManager.instance?.ClickAudioBtn();
         Scenes.LoadScene("LoadingScene");
+        GoogleAdsController.instance?.ShowBanner();
     }
 
     /// <summary>The pets button: to the pet shop; the next menu composes its plan afresh.</summary>

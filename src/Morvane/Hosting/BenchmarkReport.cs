@@ -59,7 +59,7 @@ public sealed class BenchmarkReport
     public void Watch(World world)
     {
         _world = world;
-        world.Scenes.Loading += OnLoading;
+        world.Scenes.LoadStarted += OnLoading;
         world.Scenes.Loaded += OnLoaded;
     }
 
