@@ -37,7 +37,7 @@ public static class CrawlGround
             var group = world.CreateObject(names.CrawlGroup, t);
             LaneBlocker(world, names.CrawlCollider, group.Transform, hero, TunnelStart - 0.1f, TunnelStart + 0.1f, BlockHeight);
             var x = LaneX(hero);
-            Visual(world, "CrawlMat", t, Shape.Cube, Mat, new Vector3(x, 0.004f, (TunnelStart + TunnelEnd) / 2),
+            Visual(world, "CrawlMat", t, Shape.Cube, Mat, new Vector3(x, 0.005f, (TunnelStart + TunnelEnd) / 2),
                 new Vector3(0.6f, 0.008f, TunnelEnd - TunnelStart + 0.4f));
             for (var i = 0; i < BarCount; i++)
             {

@@ -14,7 +14,7 @@ public static class GapGround
     public const string Name = "ObjectGround9";
 
     /// <summary>Where the wall stands along the segment, and how thick and high it is.</summary>
-    public const float WallFront = 3.6f, WallDepth = 0.4f, WallHeight = 1.3f;
+    public const float WallFront = 3.6f, WallDepth = 0.4f, WallHeight = 1.1f;
 
     /// <summary>The opening in each lane: wide and high enough for the shrunk robot only.</summary>
     public const float HoleWidth = 0.28f, HoleHeight = 0.26f;

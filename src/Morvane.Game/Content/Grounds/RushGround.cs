@@ -23,7 +23,7 @@ public static class RushGround
         var t = root.Transform;
         for (var lane = 0; lane < 2; lane++)
             for (var i = 0; i < 5; i++)
-                ChevronAt(world, t, new Vector3(LaneX(lane == 0), 0.008f, 1.4f + 1.4f * i));
+                ChevronAt(world, t, new Vector3(LaneX(lane == 0), 0.006f, 1.4f + 1.4f * i));
         for (var i = 0; i < 6; i++)
         {
             var z = 0.9f + 1.25f * i;
@@ -40,7 +40,7 @@ public static class RushGround
         {
             // The two bars cross at the tip, so one sits a millimetre higher than the other.
             var bar = Visual(world, "RushChevron", parent, Shape.Cube, Chevron, tip + new Vector3(0.12f * side, side * 0.0005f, -0.12f),
-                new Vector3(0.07f, 0.008f, 0.36f));
+                new Vector3(0.07f, 0.006f, 0.36f));
             bar.Transform.LocalEulerAngles = new Vector3(0, -45 * side, 0);
         }
     }
