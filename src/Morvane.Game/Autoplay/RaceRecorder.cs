@@ -50,18 +50,18 @@ public sealed class RaceRecorder(World world)
             world.Prefs.GetString(PrefKeys.MapLevel, ""),
             (int[])manager.listIndexColor.Clone(),
             won ? "win" : "lose",
-            CauseOf(manager),
+            CauseOf(manager, won),
             _startedAt < 0 ? 0 : _decidedAt - _startedAt,
             world.Prefs.GetInt(PrefKeys.CoinGame, 0));
         _reports.Add(report);
         Reported?.Invoke(report);
     }
 
-    private string CauseOf(GameManager manager)
+    private string CauseOf(GameManager manager, bool won)
     {
-        if (manager.isLevelComplete) return LossCauses.Finish;
-        if (manager.isGameOver) return LossCauses.Opponent;
+        if (won) return LossCauses.Finish;
         if (manager.LossCause is { } cause) return cause;
+        if (manager.isGameOver) return LossCauses.Opponent;
         // A lose panel shown some other way: the runner gone means its side was wiped out.
         return world.Find(RunnerNames.Player) == null ? LossCauses.Squad : LossCauses.Die;
     }
