@@ -13,6 +13,7 @@ namespace Morvane.App;
 /// <param name="Screenshot">Where the window saves a PNG of its last frame, or null.</param>
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
+/// <param name="Ground">Show this ground alone, over and over (the gallery), or null for the game.</param>
 /// <param name="BenchmarkBare">With the benchmark in the window: replay the race's drawing with no game behind it and report the ratio.</param>
 /// <param name="Record">Where the next race's replay is written as well, or null.</param>
 /// <param name="Replay">The replay file to play back instead of a new game, or null.</param>
@@ -27,6 +28,7 @@ public sealed record AppOptions(
     string? Screenshot,
     bool Mute,
     bool Benchmark,
+    int? Ground = null,
     string? Record = null,
     string? Replay = null,
     bool BenchmarkBare = false);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
+using Morvane.Game.Runner;
 
 namespace Morvane.App;
 
@@ -26,6 +27,8 @@ public static class CommandLine
         var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE", HelpName = "FILE" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var ground = Whole("--ground", "N", "Show ground N (0 to 19) alone, over and over: a bot in the suiting form and one in the start form", 0,
+            Forms.Count - 1);
         var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
@@ -58,7 +61,7 @@ public static class CommandLine
 
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, benchmarkBare, record, replay,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, benchmarkBare, record, replay, ground,
         };
         root.Validators.Add(result =>
         {
@@ -70,8 +73,15 @@ public static class CommandLine
         root.Validators.Add(result =>
         {
             if (result.GetResult(replay) == null) return;
-            foreach (var option in (Option[])[seed, autoplay, level, races, record])
+            foreach (var option in (Option[])[seed, autoplay, level, races, record, ground])
                 if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
+        });
+
+        // The gallery's races are made up and kept nowhere: there is nothing to record.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(ground) != null && result.GetResult(record) != null)
+                result.AddError("--ground shows one ground over and over; it cannot be used with --record.");
         });
 
         var result = root.Parse(args);
@@ -110,6 +120,7 @@ public static class CommandLine
             Screenshot: result.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Mute: result.GetValue(mute),
             Benchmark: result.GetValue(benchmark),
+            Ground: result.GetValue(ground),
             Record: result.GetValue(record) is { } recordFile ? Path.GetFullPath(recordFile) : null,
             Replay: result.GetValue(replay) is { } replayFile ? Path.GetFullPath(replayFile) : null,
             BenchmarkBare: result.GetValue(benchmarkBare));
@@ -117,7 +128,7 @@ public static class CommandLine
     }
 
     /// <summary>An option taking a whole number of at least <paramref name="minimum"/>, with a plain error message.</summary>
-    private static Option<int?> Whole(string name, string helpName, string description, int minimum) => new(name)
+    private static Option<int?> Whole(string name, string helpName, string description, int minimum, int maximum = int.MaxValue) => new(name)
     {
         Description = description,
         HelpName = helpName,
@@ -128,6 +139,8 @@ public static class CommandLine
                 result.AddError($"{name} needs a whole number (not '{token}').");
             else if (value < minimum)
                 result.AddError($"{name} must be {minimum} or more (not {value}).");
+            else if (value > maximum)
+                result.AddError($"{name} must be {maximum} or less (not {value}).");
             return value;
         },
     };

@@ -1,5 +1,6 @@
 using Morvane.App.Hosting;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Content.Sounds;
@@ -18,7 +19,8 @@ public sealed class GameSession : IDisposable
     private readonly RaceRecorder _races;
     private readonly ReplayRecorder? _replays;
     private readonly ReplayStore _store;
-    private readonly FilePreferences _prefs;
+    private readonly FilePreferences? _prefs;
+    private readonly GroundGallery? _gallery;
     private string? _recordTo;
 
     /// <param name="replay">The replay to play back; the data directory is then a scratch one of its own.</param>
@@ -29,11 +31,12 @@ public sealed class GameSession : IDisposable
         _recordTo = options.Record;
         // Log lines go to standard error so standard output stays free for race results.
         Log = new Log(logOutput.WriteLine);
-        _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
+        // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
+        if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
-            Prefs = _prefs,
+            Prefs = _prefs ?? new MemoryPreferences(),
             Log = Log,
             Ads = AdSettings.Load(options.DataDir, Log),
             Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
@@ -53,8 +56,15 @@ public sealed class GameSession : IDisposable
             return;
         }
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
-        if (options.Level is { } level) World.Prefs.SetInt("CurrentLevel", level);
-        if (options.Autoplay is { } mode) _bot = new AutoplayBot(World, mode, options.Seed);
+        if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+        if ((options.Ground != null ? options.Autoplay ?? AutoplayMode.Perfect : options.Autoplay) is { } mode)
+            _bot = new AutoplayBot(World, mode, options.Seed);
+        if (options.Ground is { } ground)
+        {
+            _gallery = new GroundGallery(World, ground);
+            _gallery.Start();
+            return;
+        }
         _replays = new ReplayRecorder(World);
         World.Scenes.LoadNow(MorvaneGame.FirstScene);
     }
@@ -88,6 +98,7 @@ public sealed class GameSession : IDisposable
     {
         _replays?.AfterFrame();
         _races.AfterFrame();
+        _gallery?.AfterFrame();
         if (Player != null) return PlayedRaceLine != null || Player.Done;
         return _options.Races is { } races && _races.Reports.Count >= races;
     }
@@ -121,6 +132,6 @@ public sealed class GameSession : IDisposable
     {
         if (_recordTo != null) Log.Write($"replays: no race ended, so no replay was written to {_recordTo}");
         World.Dispose();
-        _prefs.Dispose();
+        _prefs?.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
 
@@ -22,6 +23,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private const float PanelDelay = 1.2f;
     private const float TapCooldown = 0.4f;
 
+    /// <summary>How long neither runner may get on before the bot leaves the race, and by how much they must.</summary>
+    private const double StuckLimit = 30;
+    private const float StuckDistance = 0.05f;
+
     private readonly Rng _random = new(seed);
     private readonly AdCloser _ads = new(world);
     private readonly List<GameObject> _tagged = new();
@@ -33,6 +38,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private double _panelShownAt = -1;
     private GameObject? _groundInside;
     private double _enteredAt;
+    private double _progressAt;
+    private float _playerZ, _opponentZ;
 
     /// <summary>Call once per frame after the input's new frame has begun and before the world updates.</summary>
     public void BeforeFrame()
@@ -50,6 +57,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             _sceneStart = now;
             _panelShownAt = -1;
             _groundInside = null;
+            _progressAt = now;
+            _playerZ = _opponentZ = float.MinValue;
         }
         if (_ads.Covers(out var close))
         {
@@ -58,10 +67,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         }
         switch (world.Scenes.ActiveScene)
         {
-            case "MainMenu" when now - _sceneStart >= MenuDelay:
+            case SceneNames.MainMenu when now - _sceneStart >= MenuDelay:
                 TapNamed("PlayBtn", now);
                 break;
-            case "GamePlay":
+            case SceneNames.GamePlay:
                 PlayRace(now);
                 break;
         }
@@ -83,7 +92,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             return;
         }
         if (manager.isLevelComplete || manager.isGameOver) return;
-        if (world.Find("Player")?.GetComponent<PlayerController>() is not { } runner) return;
+        if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is not { } runner) return;
+        if (LeaveStuckRace(runner, manager, now)) return;
         var z = runner.Transform.Position.Z;
         FindGroundVolumes();
         if (mode == AutoplayMode.Perfect)
@@ -113,6 +123,26 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
                     Tap(row.GetChild(_random.Range(0, row.ChildCount)).GameObject, now);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A race that can no longer end (neither runner gets on: the player never shifts past an obstacle and the
+    /// opponent is stuck too or was taken out) is left as a person would: pause, then replay.
+    /// </summary>
+    private bool LeaveStuckRace(PlayerController runner, GameManager manager, double now)
+    {
+        var playerZ = runner.Transform.Position.Z;
+        var opponentZ = world.Find(RunnerNames.Enemy)?.Transform.Position.Z ?? _opponentZ;
+        if (manager.isPlayCountDownTimer || playerZ > _playerZ + StuckDistance || opponentZ > _opponentZ + StuckDistance)
+        {
+            _playerZ = playerZ;
+            _opponentZ = opponentZ;
+            _progressAt = now;
+            return false;
+        }
+        if (now - _progressAt < StuckLimit) return false;
+        TapNamed(world.Find("ReplayBtn") != null ? "ReplayBtn" : "PauseBtn", now);
+        return true;
     }
 
     private void ShiftTo(int form, PlayerController runner, double now)
@@ -151,7 +181,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     {
         _volumes.Clear();
         _tagged.Clear();
-        world.FindGameObjectsWithTag("Ground", _tagged);
+        world.FindGameObjectsWithTag(Tags.Ground, _tagged);
         foreach (var obj in _tagged)
         {
             if (obj.GetComponent<BoxCollider>() is not { IsTrigger: true, Enabled: true } volume) continue;

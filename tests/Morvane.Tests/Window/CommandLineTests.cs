@@ -19,6 +19,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "stray-argument")]
     [InlineData("--benchmark-bare")]
     [InlineData("--headless", "--benchmark", "--benchmark-bare")]
+    [InlineData("--ground", "20")]
+    [InlineData("--ground", "-1")]
+    [InlineData("--ground", "3", "--record", "{dir}/next.replay")]
+    [InlineData("--ground", "3", "--replay", "{dir}/old.replay")]
     [InlineData("--data-dir", "")]
     [InlineData("--screenshot", "{dir}/a-file/shot.png")]
     [InlineData("--screenshot", "{dir}")]
@@ -43,7 +47,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark", "--benchmark-bare", "--record", "--replay" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground" })
             Assert.Contains(option, run.StandardOutput);
     }
 
@@ -70,6 +74,18 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--headless", "--frames", "1", .. args, "--data-dir", _dir], Timeout);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
+    }
+
+    [Fact]
+    public void The_ground_gallery_runs_its_ground_over_and_over_and_keeps_no_progress()
+    {
+        var run = AppProcess.Run(["--headless", "--ground", "13", "--races", "2", "--seed", "3", "--data-dir", _dir], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, line => Assert.Contains("\"order\":[3,13],\"result\":\"win\"", line));
+        Assert.False(File.Exists(Path.Combine(_dir, "prefs.json")));
     }
 
     [Fact]
