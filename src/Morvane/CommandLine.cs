@@ -31,7 +31,8 @@ public static class CommandLine
             Forms.Count - 1);
         var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
-        var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
+        var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
+        var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: after the run, replay the race's drawing with no game behind it and report the frame-time ratio" };
 
         dataDir.Validators.Add(result =>
         {
@@ -60,8 +61,14 @@ public static class CommandLine
 
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, record, replay, ground,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, benchmarkBare, record, replay, ground,
         };
+        root.Validators.Add(result =>
+        {
+            if (!result.GetValue(benchmarkBare)) return;
+            if (!result.GetValue(benchmark)) result.AddError("--benchmark-bare needs --benchmark.");
+            else if (result.GetValue(headless)) result.AddError("--benchmark-bare replays the drawing in the window; it cannot run with --headless.");
+        });
         // A replay plays the race it holds, as it was: nothing may choose another seed, level, player or number of races.
         root.Validators.Add(result =>
         {
@@ -115,7 +122,8 @@ public static class CommandLine
             Benchmark: result.GetValue(benchmark),
             Ground: result.GetValue(ground),
             Record: result.GetValue(record) is { } recordFile ? Path.GetFullPath(recordFile) : null,
-            Replay: result.GetValue(replay) is { } replayFile ? Path.GetFullPath(replayFile) : null);
+            Replay: result.GetValue(replay) is { } replayFile ? Path.GetFullPath(replayFile) : null,
+            BenchmarkBare: result.GetValue(benchmarkBare));
         return new ParseOutcome(options, 0);
     }
 

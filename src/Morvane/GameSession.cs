@@ -1,7 +1,9 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Sounds;
 using Morvane.Game.Replays;
 
 namespace Morvane.App;
@@ -22,7 +24,8 @@ public sealed class GameSession : IDisposable
     private string? _recordTo;
 
     /// <param name="replay">The replay to play back; the data directory is then a scratch one of its own.</param>
-    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, Replay? replay = null)
+    /// <param name="benchmark">Times the scene loads for <c>--benchmark</c>, when asked for.</param>
+    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, Replay? replay = null, BenchmarkReport? benchmark = null)
     {
         _options = options;
         _recordTo = options.Record;
@@ -40,6 +43,9 @@ public sealed class GameSession : IDisposable
             Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
         MorvaneGame.Install(World);
+        // A run with sound makes its sounds on a worker thread; a silent one never makes them.
+        if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
+        benchmark?.Watch(World);
         _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), Log);
         _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
         if (replay != null)

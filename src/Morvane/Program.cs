@@ -26,7 +26,14 @@ using var heldLock = dataLock;
 
 // Signals end the run through the same way out as closing the window, so the preferences are written first.
 using var signals = new ExitSignals();
-using var session = new GameSession(options, Console.Error, Console.Out);
-return options.Headless
-    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame }.Run(signals.Token, Console.Error)
-    : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame }.Run(signals.Token, Console.Error);
+var benchmark = options.Benchmark ? new BenchmarkReport(window: !options.Headless) : null;
+int exitCode;
+using (var session = new GameSession(options, Console.Error, Console.Out, benchmark: benchmark))
+{
+    exitCode = options.Headless
+        ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token)
+        : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token, Console.Error);
+}
+// Written last, so the process time covers the shutdown too.
+benchmark?.Write(Console.Out);
+return exitCode;

@@ -26,6 +26,9 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     /// <summary>Asked after every frame; true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
 
+    /// <summary>Times each frame and its parts for <c>--benchmark</c>, when asked for.</summary>
+    public BenchmarkReport? Benchmark { get; init; }
+
     /// <summary>
     /// Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit
     /// code. The caller has made sure a display is there (<see cref="DisplayProbe"/>).
@@ -44,50 +47,58 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The benchmark runs uncapped, so the frame time shows what a frame costs.
-        Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
+        Raylib.SetTargetFPS(Benchmark != null ? 0 : 60);
 
         var exitCode = 0;
         var lastFrame = default(Image);
         var renderer = new Renderer();
         var sound = new SoundBackend(enabled: !options.Mute);
+        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay() : null;
         var mouseAndKeys = new RaylibInputSource();
         var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
         Playback?.MatchWindow();
         try
         {
-            var stats = options.Benchmark ? new FrameStats() : null;
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !cancel.IsCancellationRequested && (options.Frames is not { } limit || frames < limit))
             {
+                Benchmark?.BeginFrame();
                 var frameSeconds = Quantize(Raylib.GetFrameTime());
                 // A playback may run no frame (paused) or several (fast) between two drawings; anything else runs one.
                 var runs = Playback?.FramesBeforeDraw() ?? 1;
-                var simulation = 0L;
                 var stop = false;
                 for (var run = 0; run < runs && !stop; run++)
                 {
                     // The frames a fast playback runs before the last one end at once, undrawn.
-                    if (run > 0) stop = EndFrame(ref simulation);
-                    if (!stop) simulation += Simulate(mouseAndKeys, input, frameSeconds);
+                    if (run > 0) stop = EndFrame();
+                    if (!stop) Simulate(mouseAndKeys, input, frameSeconds);
                 }
                 sound.Update(world);
                 // A playback runs its frames at the recorded window size; the picture is drawn for this window.
                 if (Playback != null) TakeWindowSize();
 
+                bare?.BeforeDraw(renderer, Benchmark!.Phase);
                 Raylib.BeginDrawing();
-                renderer.Draw(world);
+                Benchmark?.Skip();
+                renderer.DrawScene(world);
+                Benchmark?.Lap(FramePart.Draw3D);
+                renderer.DrawUi(world);
                 if (Playback != null) Playback.DrawTag();
                 else PadOverlay.Draw(world, input);
+                Benchmark?.Lap(FramePart.Ui);
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
                 Raylib.EndDrawing();
+                Benchmark?.Lap(FramePart.Present);
+                bare?.AfterDraw(renderer);
 
-                if (runs > 0 && !stop) stop = EndFrame(ref simulation);
-                stats?.AddFrame(simulation, frameSeconds);
+                if (runs > 0 && !stop) stop = EndFrame();
+                Benchmark?.EndFrame();
+                bare?.AfterFrame(Benchmark!.LastFrameMs);
                 frames++;
                 if (stop) break;
             }
-            stats?.Report(report, window: true);
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;
+            if (bare != null) Benchmark!.Bare = bare.Replay(renderer);
         }
         finally
         {
@@ -103,8 +114,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     // Frame times kept to a tenth of a millisecond: a replay stores a handful of distinct ones, so it packs small.
     private static float Quantize(float seconds) => MathF.Round(seconds * 10000f) / 10000f;
 
-    /// <summary>One frame up to drawing: the input (the window's, unless a replay supplies it), then the simulation; returns its cost.</summary>
-    private long Simulate(RaylibInputSource mouseAndKeys, GamepadInput input, float frameSeconds)
+    /// <summary>One frame up to drawing: the input (the window's, unless a replay supplies it), then the simulation.</summary>
+    private void Simulate(RaylibInputSource mouseAndKeys, GamepadInput input, float frameSeconds)
     {
         world.Input.BeginFrame();
         if (Playback == null)
@@ -115,9 +126,10 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             TakeWindowSize();
         }
         BeforeFrame?.Invoke();
-        var start = FrameStats.Now();
-        world.Update(FrameTime?.Invoke(frameSeconds) ?? frameSeconds);
-        return FrameStats.Now() - start;
+        var seconds = FrameTime?.Invoke(frameSeconds) ?? frameSeconds;
+        Benchmark?.Skip();
+        world.Update(seconds);
+        Benchmark?.Lap(FramePart.Simulation);
     }
 
     private void TakeWindowSize()
@@ -128,11 +140,11 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     }
 
     /// <summary>Ends the frame after drawing; true when the run is over.</summary>
-    private bool EndFrame(ref long simulation)
+    private bool EndFrame()
     {
-        var start = FrameStats.Now();
+        Benchmark?.Skip();
         world.EndFrame();
-        simulation += FrameStats.Now() - start;
+        Benchmark?.Lap(FramePart.Simulation);
         // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
         return ShouldStop?.Invoke() == true || world.QuitRequested;
     }

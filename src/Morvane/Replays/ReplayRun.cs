@@ -47,7 +47,7 @@ public static class ReplayRun
             using (var session = new GameSession(options with { DataDir = scratch, Seed = replay.Start.Seed }, error, output, replay))
             {
                 var code = options.Headless
-                    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame }.Run(cancel, error)
+                    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame }.Run(cancel)
                     : new WindowHost(session.World, options)
                     {
                         BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
