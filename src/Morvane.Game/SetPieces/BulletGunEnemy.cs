@@ -5,8 +5,6 @@ namespace Morvane.Game.SetPieces;
 /// <summary>A gunman's bullet: flies straight along its facing, through anything, and is gone after 2 s.</summary>
 public class BulletGunEnemy : Component
 {
-    /// <summary>The tag a runner reacts to.</summary>
-    public const string BulletTag = "Bullet";
     private const float Life = 2f;
 
     /// <summary>Flight speed, world units per second; set by the gun when it fires.</summary>

@@ -29,7 +29,7 @@ public class ChuongPlayer : Component
     /// <summary>One strike on the lane's bell; nothing when the bell is gone.</summary>
     public void PressChuongPlayer()
     {
-        var bell = Find(isPlayer ? LaneNames.Hero.Bell : LaneNames.Opponent.Bell);
+        var bell = Find(LaneNames.Of(isPlayer).Bell);
         if (bell == null) return;
         if (isPlayer) SoundManager.instance?.PlaySoundPlayerByIndex(BellSound);
         FlyBell();

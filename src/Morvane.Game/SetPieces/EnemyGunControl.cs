@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.SetPieces;
 
@@ -13,7 +14,7 @@ public class EnemyGunControl : Component
     /// <summary>Seconds the muzzle flash stays visible.</summary>
     public const float MaxTimerMuzzleFlash = 1f;
 
-    /// <summary>The bullet; carries <see cref="SetPieces.BulletGunEnemy"/> and the tag "Bullet".</summary>
+    /// <summary>The bullet; carries <see cref="SetPieces.BulletGunEnemy"/> and the tag <see cref="Tags.Bullet"/>.</summary>
     public Template? BulletGunEnemy;
     public float bulletSpeed = 10f;
     /// <summary>The muzzle: bullets start at its position with its rotation.</summary>

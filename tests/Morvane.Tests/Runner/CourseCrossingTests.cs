@@ -10,6 +10,7 @@ public class CourseCrossingTests
     [InlineData(3, 0f)]
     [InlineData(4, 0f)]
     [InlineData(5, 3.2f)]
+    [InlineData(12, 0f)]
     public void Suiting_form_crosses_its_ground(int ground, float endHeight)
     {
         using var race = new RaceFixture();
@@ -27,6 +28,7 @@ public class CourseCrossingTests
     [Theory]
     [InlineData(5, 2f, 3.2f)]
     [InlineData(2, 2f, 0f)]
+    [InlineData(12, 1.1f, 0f)]
     public void Wrong_form_waits_at_the_obstacle_and_passes_after_shifting(int ground, float obstacleStart, float endHeight)
     {
         using var race = new RaceFixture();

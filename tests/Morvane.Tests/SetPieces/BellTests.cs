@@ -1,7 +1,9 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Runners;
 using Morvane.Game.Content.Sounds;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
 
 namespace Morvane.Tests.SetPieces;
@@ -117,5 +119,48 @@ public class BellTests
         Assert.False(bell.IsDestroyed);
         test.RunSeconds(0.1f);
         Assert.True(bell.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_striking_move_strikes_once_a_blow_counted_from_the_start_of_the_state()
+    {
+        using var test = new TestWorld();
+        var s = Build(test, isPlayer: true);
+        var animator = s.Bell.GameObject.AddComponent<Animator>();
+        var cue = s.Bell.GameObject.AddComponent<ChuongStrikeCue>();
+        cue.animator = animator;
+        cue.bell = s.Bell;
+        var seen = new HashSet<GameObject>();
+        void Run(float seconds)
+        {
+            for (var i = 0; i < (int)MathF.Round(seconds * 60); i++)
+            {
+                // A bell that is always there, so every blow strikes.
+                if (test.World.Find("ObjectGround12_Chuong_Hero") == null) LaneBell(test, "ObjectGround12_Chuong_Hero");
+                test.Step();
+                foreach (var bell in test.World.FindGameObjectsWithTag("FlyBell")) seen.Add(bell);
+            }
+        }
+
+        animator.SetTrigger(RunnerTriggers.IsChuong);
+        // The mallet meets the bell 0.72 of the way through each blow, 1.1 blows a second: at 0.65 s, then every 0.91 s.
+        Run(0.63f);
+        Assert.Empty(seen);
+        Run(0.05f);
+        Assert.Single(seen);
+        Run(0.85f);
+        Assert.Equal(2, seen.Count);
+        Run(0.05f);
+        Assert.Equal(3, seen.Count);
+
+        animator.SetTrigger(RunnerTriggers.IsRun);
+        // Long enough for every flying bell to be gone.
+        Run(3f);
+        seen.Clear();
+        animator.SetTrigger(RunnerTriggers.IsChuong);
+        Run(0.63f);
+        Assert.Empty(seen);
+        Run(0.05f);
+        Assert.Single(seen);
     }
 }

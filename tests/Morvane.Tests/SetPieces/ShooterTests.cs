@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Morvane.Game.SetPieces;
 
 namespace Morvane.Tests.SetPieces;
@@ -10,7 +11,7 @@ public class ShooterTests
     private static readonly Template Bullet = new("Bullet", world =>
     {
         var bullet = world.CreateObject("Bullet");
-        bullet.Tag = BulletGunEnemy.BulletTag;
+        bullet.Tag = Tags.Bullet;
         bullet.AddComponent<BulletGunEnemy>();
         return bullet;
     });
@@ -30,7 +31,7 @@ public class ShooterTests
         return control;
     }
 
-    private static int Bullets(TestWorld test) => test.World.FindGameObjectsWithTag(BulletGunEnemy.BulletTag).Length;
+    private static int Bullets(TestWorld test) => test.World.FindGameObjectsWithTag(Tags.Bullet).Length;
 
     [Fact]
     public void Fires_every_two_seconds_from_the_muzzle_and_shows_the_flash_for_one_second()
@@ -42,7 +43,7 @@ public class ShooterTests
         Assert.Equal(0, Bullets(test));
         test.RunUntil(() => Bullets(test) == 1, 0.05f);
         Assert.True(gun.EffectMuzzleFlash!.ActiveSelf);
-        var bullet = test.World.FindWithTag(BulletGunEnemy.BulletTag)!;
+        var bullet = test.World.FindWithTag(Tags.Bullet)!;
         Assert.Equal(10f, bullet.GetComponent<BulletGunEnemy>()!.speedBullet);
         test.Step(59);
         Assert.True(gun.EffectMuzzleFlash.ActiveSelf);
