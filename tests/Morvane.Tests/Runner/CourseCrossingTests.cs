@@ -10,7 +10,9 @@ public class CourseCrossingTests
     [InlineData(3, 0f)]
     [InlineData(4, 0f)]
     [InlineData(5, 3.2f)]
+    [InlineData(6, 0f)]
     [InlineData(12, 0f)]
+    [InlineData(14, 0f)]
     public void Suiting_form_crosses_its_ground(int ground, float endHeight)
     {
         using var race = new RaceFixture();
@@ -29,6 +31,7 @@ public class CourseCrossingTests
     [InlineData(5, 2f, 3.2f)]
     [InlineData(2, 2f, 0f)]
     [InlineData(12, 1.1f, 0f)]
+    [InlineData(14, 1.5f, 0f)]
     public void Wrong_form_waits_at_the_obstacle_and_passes_after_shifting(int ground, float obstacleStart, float endHeight)
     {
         using var race = new RaceFixture();
@@ -45,6 +48,25 @@ public class CourseCrossingTests
         player.PressChangeSkinByIndex(3);
         race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 2, 30, player);
         Assert.Equal(endHeight, player.Transform.Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(12)]
+    [InlineData(14)]
+    public void Suiting_form_crosses_its_ground_on_top_of_the_wall(int ground)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(5, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        player.PressChangeSkinByIndex(5);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
+        player.PressChangeSkinByIndex(ground);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.2f, 40, player);
+        player.PressChangeSkinByIndex(3);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 2, 30, player);
+        Assert.Equal(3.2f, player.Transform.Position.Y, 0.05f);
+        Assert.False(race.Lost);
     }
 
     [Fact]

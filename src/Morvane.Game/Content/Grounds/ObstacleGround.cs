@@ -18,6 +18,16 @@ internal static class ObstacleGround
     /// <summary>Height of the gunman's muzzle over the floor.</summary>
     private const float MuzzleHeight = 0.34f;
 
+    /// <summary>Depth of a barricade along the lane; its gunman stands right behind it.</summary>
+    private const float BarricadeDepth = 0.36f;
+
+    /// <summary>
+    /// How steeply the muzzle points down, in degrees: a bullet stays at a runner's height for one unit before the
+    /// barricade, then dives under the floor, deep enough to pass under the ground before (even the climbing wall
+    /// when this ground lies on its top), so only a runner at the barricade is shot.
+    /// </summary>
+    private const float MuzzleDip = 22f;
+
     private static readonly Material Floor = new("RangeFloor", Color.Hex("#8c8660"));
     private static readonly Material Line = new("RangeLine", Color.Hex("#f1ead2"));
     private static readonly Material Crate = new("Crate", Color.Hex("#a8743f"));
@@ -40,17 +50,14 @@ internal static class ObstacleGround
     public static GameObject BuildFirst(World world) => Variant(world, "ObjectGround6_0", (t, hero) =>
     {
         Barricade(world, t, hero, 2.6f, Crates);
-        Gunman(world, t, hero, 4.6f, 3.2f);
-        Sandbags(world, t, 6.8f);
+        Targets(world, t, 6.4f);
     });
 
     /// <summary>Variant 1: a trench of two lines, sandbags then barrels, each with its gunman.</summary>
     public static GameObject BuildSecond(World world) => Variant(world, "ObjectGround6_1", (t, hero) =>
     {
         Barricade(world, t, hero, 2f, SandbagWall);
-        Gunman(world, t, hero, 3.3f, 2.2f);
         Barricade(world, t, hero, 5f, Barrels);
-        Gunman(world, t, hero, 6.6f, 3.2f);
     });
 
     private static GameObject Variant(World world, string name, Action<Transform, bool> lane)
@@ -66,12 +73,12 @@ internal static class ObstacleGround
     }
 
     /// <summary>
-    /// A barricade: one solid box over the lane that blocks it (tagged "Ground" with index 6, as the knocking form
-    /// needs), its pieces loose children held by frozen bodies until a knock sets them free.
+    /// A barricade and its gunman: one solid box over the lane that blocks it (tagged "Ground" with index 6, as the
+    /// knocking form needs), its pieces loose children held by frozen bodies until a knock sets them free.
     /// </summary>
     private static void Barricade(World world, Transform t, bool hero, float z, Action<World, Transform> pieces)
     {
-        var depth = 0.36f;
+        var depth = BarricadeDepth;
         var x = Lanes.X(hero);
         var barricade = world.CreateObject(GroundNames.Obstacle, t);
         barricade.Tag = Tags.Ground;
@@ -81,6 +88,7 @@ internal static class ObstacleGround
         box.Center = new Vector3(0, 0.3f, 0);
         box.Size = new Vector3(0.9f, 0.6f, depth);
         pieces(world, barricade.Transform);
+        Gunman(world, t, hero, z + depth + 0.34f);
     }
 
     private static void Crates(World world, Transform parent)
@@ -114,11 +122,10 @@ internal static class ObstacleGround
     }
 
     /// <summary>
-    /// A gunman in the lane, facing back toward the runners, his muzzle tipped down so that his bullets stay at a
-    /// runner's height for <paramref name="reach"/> before him and then pass under the floor: the lane before his
-    /// barricade is covered, the start of the ground and the ground before it are not.
+    /// A gunman in the lane behind a barricade, facing back toward the runners, his muzzle tipped down by
+    /// <see cref="MuzzleDip"/>.
     /// </summary>
-    private static void Gunman(World world, Transform t, bool hero, float z, float reach)
+    private static void Gunman(World world, Transform t, bool hero, float z)
     {
         var man = world.CreateObject(GroundNames.Gunman, t);
         man.Transform.LocalPosition = new Vector3(Lanes.X(hero), 0, z);
@@ -135,8 +142,7 @@ internal static class ObstacleGround
 
         var muzzle = world.CreateObject("PointShooter", m);
         muzzle.Transform.LocalPosition = new Vector3(0.03f, MuzzleHeight, -0.23f);
-        var dip = MathF.Asin((MuzzleHeight + 0.07f) / reach) * Mathx.Rad2Deg;
-        muzzle.Transform.LocalEulerAngles = new Vector3(dip, 180, 0);
+        muzzle.Transform.LocalEulerAngles = new Vector3(MuzzleDip, 180, 0);
         var flash = world.CreateObject("EffectMuzzleFlash", muzzle.Transform);
         Visual(world, "Flame", flash.Transform, Shape.Sphere, Flash, new Vector3(0, 0, 0.06f), new Vector3(0.09f, 0.09f, 0.16f));
         Visual(world, "Core", flash.Transform, Shape.Sphere, FlashCore, new Vector3(0, 0, 0.03f), new Vector3(0.05f));
@@ -150,12 +156,21 @@ internal static class ObstacleGround
         gun.EffectMuzzleFlash = flash;
     }
 
-    /// <summary>A low wall of sandbags across both lanes at the end of the range, set into the floor so nothing trips on it.</summary>
-    private static void Sandbags(World world, Transform t, float z)
+    /// <summary>Round shooting targets on stands beside the lanes, at the far end of the range.</summary>
+    private static void Targets(World world, Transform t, float z)
     {
-        for (var i = 0; i < 2; i++)
-            Visual(world, "RangeSandbag", t, Shape.Sphere, Sandbag, new Vector3(i == 0 ? -1.2f : 1.2f, 0.1f, z), new Vector3(0.26f, 0.2f, 0.5f));
+        foreach (var x in (ReadOnlySpan<float>)[-1.25f, 1.25f])
+        {
+            Visual(world, "TargetStand", t, Shape.Cylinder, Steel, new Vector3(x, 0.25f, z), new Vector3(0.03f, 0.5f, 0.03f));
+            // Rings a few mm apart, facing the runners.
+            Disc(world, t, Line, new Vector3(x, 0.6f, z), 0.34f);
+            Disc(world, t, Barrel, new Vector3(x, 0.6f, z - 0.012f), 0.22f);
+            Disc(world, t, Line, new Vector3(x, 0.6f, z - 0.02f), 0.09f);
+        }
     }
+
+    private static void Disc(World world, Transform t, Material look, Vector3 at, float diameter) =>
+        Visual(world, "Target", t, Shape.Cylinder, look, at, new Vector3(diameter, 0.01f, diameter)).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
 
     private static GameObject BuildBullet(World world)
     {
