@@ -23,7 +23,7 @@ internal static class BellGround
     private static readonly Material Tile = new("TempleTile", Color.Hex("#9c4430"));
     private static readonly Material GateRed = new("TempleGate", Color.Hex("#c62828"));
     private static readonly Material GateTop = new("TempleGateTop", Color.Hex("#2b2b2b"));
-    private static readonly Material Bronze = new("BellBronze", Color.Hex("#c8932e"));
+    private static readonly Material Bronze = new("BellBronze", Color.Hex("#d9a53a"));
     private static readonly Material BronzeDark = new("BellBronzeDark", Color.Hex("#8a5d16"));
     private static readonly Material Rope = new("BellRope", Color.Hex("#e8d9b0"));
     private static readonly Material Lantern = new("TempleLantern", Color.Hex("#ffb74d")) { Unlit = true };
@@ -63,6 +63,7 @@ internal static class BellGround
         box.Size = new Vector3(0.5f, 0.8f, BellDepth);
         var b = bell.Transform;
         Visual(world, "BellBody", b, Shape.Cylinder, Bronze, new Vector3(0, 0.5f, 0), new Vector3(0.3f, 0.55f, 0.3f));
+        Visual(world, "BellDome", b, Shape.Sphere, Bronze, new Vector3(0, 0.76f, 0), new Vector3(0.3f, 0.16f, 0.3f));
         Visual(world, "BellLip", b, Shape.Cone, Bronze, new Vector3(0, 0.2f, 0), new Vector3(0.42f, 0.18f, 0.42f));
         Visual(world, "BellBand", b, Shape.Cylinder, BronzeDark, new Vector3(0, 0.4f, 0), new Vector3(0.31f, 0.04f, 0.31f));
         Visual(world, "BellCrown", b, Shape.Sphere, BronzeDark, new Vector3(0, 0.8f, 0), new Vector3(0.14f, 0.08f, 0.14f));

@@ -15,8 +15,8 @@ namespace Morvane.Game.Content.Grounds;
 /// </summary>
 internal static class ObstacleGround
 {
-    /// <summary>Height of the gunman's muzzle over the floor.</summary>
-    private const float MuzzleHeight = 0.34f;
+    /// <summary>Height of the gunman's muzzle over the floor: over his barricade, so the flash shows.</summary>
+    private const float MuzzleHeight = 0.62f;
 
     /// <summary>Depth of a barricade along the lane; its gunman stands right behind it.</summary>
     private const float BarricadeDepth = 0.36f;
@@ -26,7 +26,7 @@ internal static class ObstacleGround
     /// barricade, then dives under the floor, deep enough to pass under the ground before (even the climbing wall
     /// when this ground lies on its top), so only a runner at the barricade is shot.
     /// </summary>
-    private const float MuzzleDip = 22f;
+    private const float MuzzleDip = 28f;
 
     private static readonly Material Floor = new("RangeFloor", Color.Hex("#8c8660"));
     private static readonly Material Line = new("RangeLine", Color.Hex("#f1ead2"));
@@ -130,19 +130,24 @@ internal static class ObstacleGround
         var man = world.CreateObject(GroundNames.Gunman, t);
         man.Transform.LocalPosition = new Vector3(Lanes.X(hero), 0, z);
         var box = man.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.3f, 0);
-        box.Size = new Vector3(0.28f, 0.6f, 0.26f);
+        box.Center = new Vector3(0, 0.45f, 0);
+        box.Size = new Vector3(0.3f, 0.9f, 0.26f);
         man.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeAll;
         var m = man.Transform;
-        Visual(world, "Legs", m, Shape.Cube, Camo, new Vector3(0, 0.13f, 0), new Vector3(0.12f, 0.26f, 0.08f));
-        Visual(world, "Body", m, Shape.Cube, Camo, new Vector3(0, 0.35f, 0), new Vector3(0.17f, 0.2f, 0.1f));
-        Visual(world, "Head", m, Shape.Sphere, Skin, new Vector3(0, 0.52f, 0), new Vector3(0.11f));
-        Visual(world, "Helmet", m, Shape.Sphere, Camo, new Vector3(0, 0.56f, 0), new Vector3(0.13f, 0.08f, 0.13f));
-        Visual(world, "Rifle", m, Shape.Cube, Steel, new Vector3(0.03f, MuzzleHeight, -0.1f), new Vector3(0.04f, 0.05f, 0.24f));
-
+        Visual(world, "Boots", m, Shape.Cube, Steel, new Vector3(0, 0.04f, -0.01f), new Vector3(0.16f, 0.08f, 0.12f));
+        Visual(world, "Legs", m, Shape.Cube, Camo, new Vector3(0, 0.27f, 0), new Vector3(0.15f, 0.38f, 0.1f));
+        Visual(world, "Body", m, Shape.Cube, Camo, new Vector3(0, 0.6f, 0), new Vector3(0.22f, 0.3f, 0.13f));
+        Visual(world, "Head", m, Shape.Sphere, Skin, new Vector3(0, 0.83f, 0), new Vector3(0.14f));
+        Visual(world, "Helmet", m, Shape.Sphere, Camo, new Vector3(0, 0.88f, 0), new Vector3(0.17f, 0.1f, 0.17f));
         var muzzle = world.CreateObject("PointShooter", m);
-        muzzle.Transform.LocalPosition = new Vector3(0.03f, MuzzleHeight, -0.23f);
+        muzzle.Transform.LocalPosition = new Vector3(0.03f, MuzzleHeight, -0.24f);
         muzzle.Transform.LocalEulerAngles = new Vector3(MuzzleDip, 180, 0);
+        // The rifle lies along the line of fire, its end at the muzzle.
+        var back = -muzzle.Transform.Forward * 0.15f;
+        Visual(world, "Rifle", m, Shape.Cube, Steel, muzzle.Transform.LocalPosition + back, new Vector3(0.045f, 0.06f, 0.3f))
+            .Transform.LocalEulerAngles = new Vector3(-MuzzleDip, 0, 0);
+        Visual(world, "Arm", m, Shape.Cube, Camo, muzzle.Transform.LocalPosition + 1.6f * back + new Vector3(0.06f, 0, 0), new Vector3(0.05f, 0.05f, 0.18f))
+            .Transform.LocalEulerAngles = new Vector3(-MuzzleDip, 0, 0);
         var flash = world.CreateObject("EffectMuzzleFlash", muzzle.Transform);
         Visual(world, "Flame", flash.Transform, Shape.Sphere, Flash, new Vector3(0, 0, 0.06f), new Vector3(0.09f, 0.09f, 0.16f));
         Visual(world, "Core", flash.Transform, Shape.Sphere, FlashCore, new Vector3(0, 0, 0.03f), new Vector3(0.05f));
