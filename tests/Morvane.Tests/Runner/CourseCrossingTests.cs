@@ -147,6 +147,24 @@ public class CourseCrossingTests
         Assert.Equal(Forms.Run, opponent.currentIndexColorPlayer);
     }
 
+    [Theory]
+    [InlineData(Forms.Knock)]
+    [InlineData(Forms.Bell)]
+    [InlineData(Forms.Bridge)]
+    [InlineData(Forms.Roof)]
+    [InlineData(Forms.RopeRide)]
+    [InlineData(Forms.Blocks)]
+    [InlineData(Forms.BirdRide)]
+    public void Opponent_shifts_on_a_set_piece_ground_and_crosses_it(int ground)
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, ground, 3);
+        var opponent = race.Runner(isPlayer: false, z: segments[1].Z - 0.5f);
+        opponent.PressChangeSkinByIndex(Forms.Run);
+        race.RunChecked(() => opponent.Transform.Position.Z >= segments[2].Z + 1, 40, opponent);
+        Assert.Equal(segments[2].Y, opponent.Transform.Position.Y, 0.03f);
+    }
+
     [Fact]
     public void Opponent_crosses_a_mixed_course_by_itself()
     {

@@ -13,7 +13,7 @@ public sealed class MuzzleFlicker : Component
     protected override void Update()
     {
         _time += Time.DeltaTime;
-        var burst = MathF.Max(0.25f, 1f - 4f * _time);
+        var burst = MathF.Max(0.55f, 1.3f - 3f * _time);
         var flicker = 0.8f + 0.2f * MathF.Sin(_time * 70f);
         Transform.LocalScale = new Vector3(burst * flicker);
     }

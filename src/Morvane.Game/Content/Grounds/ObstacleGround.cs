@@ -149,9 +149,10 @@ internal static class ObstacleGround
         Visual(world, "Arm", m, Shape.Cube, Camo, muzzle.Transform.LocalPosition + 1.6f * back + new Vector3(0.06f, 0, 0), new Vector3(0.05f, 0.05f, 0.18f))
             .Transform.LocalEulerAngles = new Vector3(-MuzzleDip, 0, 0);
         var flash = world.CreateObject("EffectMuzzleFlash", muzzle.Transform);
-        Visual(world, "Flame", flash.Transform, Shape.Sphere, Flash, new Vector3(0, 0, 0.06f), new Vector3(0.09f, 0.09f, 0.16f));
-        Visual(world, "Core", flash.Transform, Shape.Sphere, FlashCore, new Vector3(0, 0, 0.03f), new Vector3(0.05f));
-        Visual(world, "Spike", flash.Transform, Shape.Cube, Flash, new Vector3(0, 0, 0.05f), new Vector3(0.16f, 0.015f, 0.015f));
+        Visual(world, "Flame", flash.Transform, Shape.Sphere, Flash, new Vector3(0, 0, 0.1f), new Vector3(0.16f, 0.16f, 0.3f));
+        Visual(world, "Core", flash.Transform, Shape.Sphere, FlashCore, new Vector3(0, 0, 0.05f), new Vector3(0.1f));
+        Visual(world, "Spike", flash.Transform, Shape.Cube, Flash, new Vector3(0, 0, 0.08f), new Vector3(0.3f, 0.03f, 0.03f));
+        Visual(world, "Spike", flash.Transform, Shape.Cube, Flash, new Vector3(0, 0, 0.08f), new Vector3(0.03f, 0.3f, 0.03f));
         flash.AddComponent<MuzzleFlicker>();
         flash.SetActive(false);
 
