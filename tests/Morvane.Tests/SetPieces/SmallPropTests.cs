@@ -76,4 +76,20 @@ public class SmallPropTests
         controller.Move(new Vector3(0, 0, 0.5f));
         Assert.Equal(Vector3.Zero, body.Velocity);
     }
+
+    [Fact]
+    public void The_block_grounds_boulder_waits_for_the_player_then_rolls_and_shoves_the_crates_away()
+    {
+        using var race = new Runner.RaceFixture();
+        var segments = race.Course(3, 18, 3);
+        var boulder = race.World.Find("Boulder")!;
+        var start = boulder.Transform.Position;
+        race.Test.RunSeconds(2);
+        Assert.Equal(start, boulder.Transform.Position);
+        race.Runner(isPlayer: true, z: segments[1].Z - 1);
+        var crate = race.World.Find("GutterCrate")!;
+        race.Test.RunSeconds(3);
+        Assert.True(boulder.Transform.Position.Z > start.Z + 2);
+        Assert.True(crate.Transform.Position.Z > segments[1].Z + 8, $"crate at {crate.Transform.Position}");
+    }
 }
