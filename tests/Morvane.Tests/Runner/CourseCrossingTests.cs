@@ -1,3 +1,6 @@
+using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
+using Morvane.Game.Level;
 using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Runner;
@@ -12,6 +15,11 @@ public class CourseCrossingTests
     [InlineData(3, 0f)]
     [InlineData(4, 0f)]
     [InlineData(5, 3.2f)]
+    [InlineData(8, 0f)]
+    [InlineData(9, 0f)]
+    [InlineData(10, 0f)]
+    [InlineData(11, 0f)]
+    [InlineData(13, 0f)]
     [InlineData(6, 0f)]
     [InlineData(12, 0f)]
     [InlineData(14, 0f)]
@@ -36,8 +44,12 @@ public class CourseCrossingTests
     [Theory]
     [InlineData(5, 2f, 3.2f)]
     [InlineData(2, 2f, 0f)]
-    [InlineData(12, 1.1f, 0f)]
-    [InlineData(14, 1.5f, 0f)]
+    [InlineData(9, GapGround.WallFront, 0f)]
+    [InlineData(10, StoneGround.StoneFront, 0f)]
+    [InlineData(11, CrawlGround.TunnelStart - 0.1f, 0f)]
+    [InlineData(13, 2.2f - PillarGround.PillarWidth / 2, 0f)]
+    [InlineData(12, BellGround.BellFront, 0f)]
+    [InlineData(14, BridgeGround.PileStart, 0f)]
     public void Wrong_form_waits_at_the_obstacle_and_passes_after_shifting(int ground, float obstacleStart, float endHeight)
     {
         using var race = new RaceFixture();
@@ -57,6 +69,71 @@ public class CourseCrossingTests
     }
 
     [Theory]
+    [InlineData(8, "IsRush")]
+    [InlineData(9, "IsRun")]
+    [InlineData(10, "IsPush")]
+    [InlineData(11, "IsBo")]
+    [InlineData(13, "IsSongKiem")]
+    public void Suiting_form_uses_its_ground_feature_on_its_own_lane_only(int ground, string move)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
+        player.PressChangeSkinByIndex(ground);
+        bool seen = false, rushEffect = false;
+        var smallest = float.MaxValue;
+        var frames = 0;
+        race.RunChecked(() =>
+        {
+            seen |= player.animator!.CurrentState == move;
+            rushEffect |= player.listEffectRush[0].ActiveSelf;
+            smallest = MathF.Min(smallest, player.ObjectIron!.Transform.LocalScale.X);
+            frames++;
+            return player.Transform.Position.Z >= segments[2].Z + 0.2f;
+        }, 40, player);
+        Assert.True(seen, $"never {move}");
+        var world = race.World;
+        var root = world.Find(GroundTemplates.Grounds[ground].Name + GroundNames.CloneSuffix)!;
+        switch (ground)
+        {
+            case Forms.Rush:
+                // Across the ground at the rush speed: a few seconds, where the fast run takes over 10.
+                Assert.InRange(frames * TestWorld.FrameSeconds, 0.5f, 4f);
+                Assert.True(rushEffect);
+                break;
+            case Forms.Shrink:
+                Assert.Equal(0.01f, smallest, 0.001f);
+                Assert.False(world.Find(LaneNames.Hero.Gap)!.GetComponent<BoxCollider>()!.Enabled);
+                Assert.True(world.Find(LaneNames.Opponent.Gap)!.GetComponent<BoxCollider>()!.Enabled);
+                Assert.Equal(0.042f, player.ObjectIron!.Transform.LocalScale.X, 0.001f);
+                break;
+            case Forms.Push:
+                Assert.Null(world.Find(LaneNames.Hero.Stone));
+                Assert.NotNull(world.Find(LaneNames.Opponent.Stone));
+                Assert.Equal(Forms.Run, root.GetComponent<GroundController>()!.indexColorGround);
+                break;
+            case Forms.Crawl:
+                Assert.False(world.Find(LaneNames.Hero.CrawlCollider)!.GetComponent<BoxCollider>()!.Enabled);
+                Assert.True(world.Find(LaneNames.Opponent.CrawlCollider)!.GetComponent<BoxCollider>()!.Enabled);
+                Assert.Equal(Forms.Run, root.GetComponent<GroundController>()!.indexColorGround);
+                break;
+            case Forms.Swords:
+                for (var i = 0; i < PillarGround.PillarZ.Length; i++)
+                {
+                    Assert.Null(world.Find(GroundNames.Pillar + "_Hero" + i));
+                    Assert.NotNull(world.Find(GroundNames.Pillar + "_Monster" + i));
+                }
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(13)]
     [InlineData(6)]
     [InlineData(12)]
     [InlineData(14)]
@@ -64,19 +141,31 @@ public class CourseCrossingTests
     [InlineData(16)]
     [InlineData(18)]
     [InlineData(19)]
-    public void Suiting_form_crosses_its_ground_on_top_of_the_wall(int ground)
+    public void Suiting_form_crosses_its_ground_on_the_plateau_after_the_climb(int ground)
     {
         using var race = new RaceFixture();
-        var segments = race.Course(5, ground, 3);
+        var segments = race.Course(3, 5, ground, 3);
         var player = race.Runner(isPlayer: true);
-        player.PressChangeSkinByIndex(5);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
+        player.PressChangeSkinByIndex(5);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z - 0.2f, 40, player);
         player.PressChangeSkinByIndex(ground);
-        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.2f, 40, player);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[3].Z + 0.2f, 40, player);
         player.PressChangeSkinByIndex(3);
-        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 2, 30, player);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[3].Z + 4, 30, player);
         Assert.Equal(3.2f, player.Transform.Position.Y, 0.05f);
         Assert.False(race.Lost);
+    }
+
+    [Fact]
+    public void Opponent_crosses_the_blocking_grounds_by_itself()
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, 9, 10, 11, 13, 8);
+        var opponent = race.Runner(isPlayer: false);
+        var last = segments[^1];
+        race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 7, 200, opponent);
+        Assert.Equal(8, opponent.currentIndexColorPlayer);
     }
 
     private static bool FeatureOn(PlayerController runner, int ground) => ground switch

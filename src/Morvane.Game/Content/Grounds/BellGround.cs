@@ -10,7 +10,7 @@ namespace Morvane.Game.Content.Grounds;
 /// bell-ringer's mallet strikes it as it arrives and the bell is gone 1.5 s later; any other form waits at the bell
 /// until it shifts.
 /// </summary>
-internal static class BellGround
+public static class BellGround
 {
     public const string Name = "ObjectGround12";
 

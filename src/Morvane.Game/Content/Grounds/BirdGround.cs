@@ -9,7 +9,7 @@ namespace Morvane.Game.Content.Grounds;
 /// Ground 19: a thorny canyon floor between two bird nests. The bird rider mounts its big bird at the first nest
 /// and is carried over the thorns to the far nest; any other form picks its way through the thorns.
 /// </summary>
-internal static class BirdGround
+public static class BirdGround
 {
     public const string Name = "ObjectGround19";
 

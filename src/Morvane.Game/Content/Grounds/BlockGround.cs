@@ -12,7 +12,7 @@ namespace Morvane.Game.Content.Grounds;
 /// them, opening each block as it goes; the player in any other form runs into the first one and loses. Beside the
 /// lanes a boulder starts rolling down a gutter as the player comes, shoving the crates in its way.
 /// </summary>
-internal static class BlockGround
+public static class BlockGround
 {
     public const string Name = "ObjectGround18";
 

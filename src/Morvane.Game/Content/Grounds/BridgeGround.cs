@@ -11,7 +11,7 @@ namespace Morvane.Game.Content.Grounds;
 /// up, and as it walks out over the edge lays the planks one by one under its feet, each as it leaves the marker
 /// over the one before. Any other form waits at the pile until it shifts.
 /// </summary>
-internal static class BridgeGround
+public static class BridgeGround
 {
     public const string Name = "ObjectGround14";
 

@@ -5,7 +5,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 17: the gift gate and the crowd battle. For now a floor of its own colour with its ground volume.</summary>
-internal static class CrowdGround
+public static class CrowdGround
 {
     public const string Name = "ObjectGround17";
 

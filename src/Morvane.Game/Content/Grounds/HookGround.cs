@@ -5,7 +5,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 7: the hook: the runner in the swing form swings over on its rope. For now a floor of its own colour with its ground volume.</summary>
-internal static class HookGround
+public static class HookGround
 {
     public const string Name = GroundNames.Hook;
 

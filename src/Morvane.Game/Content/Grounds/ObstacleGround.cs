@@ -13,7 +13,7 @@ namespace Morvane.Game.Content.Grounds;
 /// form of the player is shot at the barricade. Laid as one of two variants, each a root at the origin whose first
 /// child is the segment: a crate checkpoint with one gunman a lane, or a trench with two.
 /// </summary>
-internal static class ObstacleGround
+public static class ObstacleGround
 {
     /// <summary>Height of the gunman's muzzle over the floor: over his barricade, so the flash shows.</summary>
     private const float MuzzleHeight = 0.62f;

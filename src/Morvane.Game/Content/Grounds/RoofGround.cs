@@ -9,7 +9,7 @@ namespace Morvane.Game.Content.Grounds;
 /// Ground 15: the tiled rooftops of a row of houses. The roof runner steps onto the ridge at the eaves and dashes
 /// along it with its balancing pole; any other form picks its way over the tiles.
 /// </summary>
-internal static class RoofGround
+public static class RoofGround
 {
     public const string Name = "ObjectGround15";
 

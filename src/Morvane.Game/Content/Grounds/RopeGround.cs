@@ -9,7 +9,7 @@ namespace Morvane.Game.Content.Grounds;
 /// Ground 16: a muddy swamp with a zip line over each lane. The rope rider takes the handle at the start tower and
 /// rides above the mud to the far tower, where it drops off; any other form wades through.
 /// </summary>
-internal static class RopeGround
+public static class RopeGround
 {
     public const string Name = "ObjectGround16";
 
