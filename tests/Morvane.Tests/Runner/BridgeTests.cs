@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
@@ -176,8 +177,7 @@ public class BridgeTests
             {
                 Assert.Equal(laid + 1, shown);
                 Assert.True(bridge.listBrigdePlayers[laid].ActiveSelf);
-                // The chasm runs from 3 to 6.2 along the segment, five planks of 0.64.
-                var plankStart = segments[1].Z + 3f + 0.64f * laid;
+                var plankStart = segments[1].Z + BridgeGround.GapStart + (BridgeGround.GapEnd - BridgeGround.GapStart) / 5 * laid;
                 Assert.True(player.Transform.Position.Z < plankStart, $"plank {laid} shown with the runner at {player.Transform.Position.Z}");
                 laid = shown;
             }

@@ -15,11 +15,14 @@ public static class BridgeGround
 {
     public const string Name = "ObjectGround14";
 
-    /// <summary>Where the chasm opens and closes along the segment.</summary>
-    public const float GapStart = 3f, GapEnd = 6.2f;
+    /// <summary>
+    /// Where the chasm opens and closes along the segment: it closes before 4, where the finish's floor begins when
+    /// this is the last ground.
+    /// </summary>
+    public const float GapStart = 2f, GapEnd = 4f;
 
     /// <summary>Where each lane's plank pile stands, blocking the lane until the bridge builder takes it.</summary>
-    public const float PileStart = 1.5f, PileDepth = 0.4f;
+    public const float PileStart = 0.9f, PileDepth = 0.35f;
 
     private const int PlankCount = LaneNames.BridgeItemCount + 1;
     private const float PlankLength = (GapEnd - GapStart) / PlankCount;
