@@ -47,11 +47,12 @@ public static class ObstacleGround
     public static Template Bullet => _bullet ??= new Template("BulletGunEnemy", BuildBullet);
 
     /// <summary>Variant 0: a stack of crates across each lane, one gunman behind it.</summary>
-    public static GameObject BuildFirst(World world) => Variant(world, "ObjectGround6_0", (t, hero) =>
+    public static GameObject BuildFirst(World world)
     {
-        Barricade(world, t, hero, 2.6f, Crates);
-        Targets(world, t, 6.4f);
-    });
+        var root = Variant(world, "ObjectGround6_0", (t, hero) => Barricade(world, t, hero, 2.6f, Crates));
+        Targets(world, root.Transform.GetChild(0), 6.4f);
+        return root;
+    }
 
     /// <summary>Variant 1: a trench of two lines, sandbags then barrels, each with its gunman.</summary>
     public static GameObject BuildSecond(World world) => Variant(world, "ObjectGround6_1", (t, hero) =>

@@ -15,21 +15,16 @@ public sealed class ChuongStrikeCue : Component
     public ChuongPlayer? bell;
 
     private int _strikes;
-    private float _lastStateTime;
 
     protected override void LateUpdate()
     {
         if (animator == null || bell == null) return;
-        if (!ReferenceEquals(animator.CurrentState, RunnerTriggers.IsChuong) && animator.CurrentState != RunnerTriggers.IsChuong)
+        if (animator.CurrentState != RunnerTriggers.IsChuong)
         {
             _strikes = 0;
-            _lastStateTime = 0;
             return;
         }
-        var t = animator.StateTime;
-        if (t < _lastStateTime) _strikes = 0;
-        _lastStateTime = t;
-        var due = ChuongPose.StrikesBy(t);
+        var due = ChuongPose.StrikesBy(animator.StateTime);
         if (due <= _strikes) return;
         _strikes = due;
         bell.PressChuongPlayer();
