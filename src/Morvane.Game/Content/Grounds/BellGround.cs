@@ -57,7 +57,7 @@ public static class BellGround
     private static void Bell(World world, Transform t, bool hero)
     {
         var bell = world.CreateObject(LaneNames.Of(hero).Bell, t);
-        bell.Transform.LocalPosition = new Vector3(Lanes.X(hero), 0, BellFront + BellDepth / 2);
+        bell.Transform.LocalPosition = new Vector3(LaneX(hero), 0, BellFront + BellDepth / 2);
         var box = bell.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.47f, 0);
         box.Size = new Vector3(0.5f, 0.8f, BellDepth);

@@ -30,10 +30,10 @@ public static class BirdGround
         {
             Volume(world, LaneNames.Of(hero).BirdStart, t, Forms.BirdRide, new Vector3(Lanes.MinX(hero), 0, VolumeStart),
                 new Vector3(Lanes.MaxX(hero), VolumeHeight, StartNest + 0.6f));
-            Nest(world, t, new Vector3(Lanes.X(hero), 0, StartNest), eggs: true);
-            Nest(world, t, new Vector3(Lanes.X(hero), 0, EndNest), eggs: false);
+            Nest(world, t, new Vector3(LaneX(hero), 0, StartNest), eggs: true);
+            Nest(world, t, new Vector3(LaneX(hero), 0, EndNest), eggs: false);
             for (var i = 0; i < 4; i++)
-                Visual(world, "Feather", t, Shape.Cube, Feather, new Vector3(Lanes.X(hero) + (i % 2 == 0 ? 0.2f : -0.2f), 0.004f, 2.4f + 1.1f * i),
+                Visual(world, "Feather", t, Shape.Cube, Feather, new Vector3(LaneX(hero) + (i % 2 == 0 ? 0.2f : -0.2f), 0.004f, 2.4f + 1.1f * i),
                     new Vector3(0.04f, 0.008f, 0.16f)).Transform.LocalEulerAngles = new Vector3(0, 30f * i, 0);
         }
         Volume(world, GroundNames.BirdEnd, t, Forms.BirdRide, new Vector3(-HalfWidth, 0, EndNest - 0.4f), new Vector3(HalfWidth, VolumeHeight, EndNest + 0.4f));

@@ -64,7 +64,7 @@ public static class BlockGround
     {
         float minX = Lanes.MinX(hero) + 0.08f, maxX = Lanes.MaxX(hero) - 0.08f;
         Volume(world, LaneNames.Of(hero).Block, t, Forms.Blocks, new Vector3(minX, 0.25f, z), new Vector3(maxX, GateTop, z + 0.3f));
-        var x = Lanes.X(hero);
+        var x = LaneX(hero);
         for (var i = 0; i < 4; i++)
             Visual(world, "Beam", t, Shape.Cube, i % 2 == 0 ? BeamRed : BeamWhite,
                 new Vector3(x - 0.315f + 0.21f * i, BeamBottom + 0.1f, z + 0.15f), new Vector3(0.21f, 0.2f, 0.22f));

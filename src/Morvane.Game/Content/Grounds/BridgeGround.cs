@@ -64,7 +64,7 @@ public static class BridgeGround
     private static void Pile(World world, Transform t, bool hero)
     {
         var pile = world.CreateObject(LaneNames.Of(hero).StackPile, t);
-        pile.Transform.LocalPosition = new Vector3(Lanes.X(hero), 0, PileStart + PileDepth / 2);
+        pile.Transform.LocalPosition = new Vector3(LaneX(hero), 0, PileStart + PileDepth / 2);
         var box = pile.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.17f, 0);
         box.Size = new Vector3(0.8f, 0.34f, PileDepth);

@@ -80,7 +80,7 @@ public static class ObstacleGround
     private static void Barricade(World world, Transform t, bool hero, float z, Action<World, Transform> pieces)
     {
         var depth = BarricadeDepth;
-        var x = Lanes.X(hero);
+        var x = LaneX(hero);
         var barricade = world.CreateObject(GroundNames.Obstacle, t);
         barricade.Tag = Tags.Ground;
         barricade.AddComponent<GroundController>().indexColorGround = Forms.Knock;
@@ -129,7 +129,7 @@ public static class ObstacleGround
     private static void Gunman(World world, Transform t, bool hero, float z)
     {
         var man = world.CreateObject(GroundNames.Gunman, t);
-        man.Transform.LocalPosition = new Vector3(Lanes.X(hero), 0, z);
+        man.Transform.LocalPosition = new Vector3(LaneX(hero), 0, z);
         var box = man.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.45f, 0);
         box.Size = new Vector3(0.3f, 0.9f, 0.26f);

@@ -34,7 +34,7 @@ public static class RoofGround
         foreach (var hero in (ReadOnlySpan<bool>)[true, false])
         {
             Volume(world, LaneNames.Of(hero).Roof, t, Forms.Roof, new Vector3(Lanes.MinX(hero), 0, RidgeStart), new Vector3(Lanes.MaxX(hero), VolumeHeight, length));
-            Visual(world, "RidgeCap", t, Shape.Cube, Ridge, new Vector3(Lanes.X(hero), 0.006f, (RidgeStart + length) / 2), new Vector3(0.14f, 0.012f, length - RidgeStart));
+            Visual(world, "RidgeCap", t, Shape.Cube, Ridge, new Vector3(LaneX(hero), 0.006f, (RidgeStart + length) / 2), new Vector3(0.14f, 0.012f, length - RidgeStart));
         }
         for (var i = 0; i < 12; i++)
             Visual(world, "TileRow", t, Shape.Cube, TileRow, new Vector3(0, 0.003f, 0.35f + 0.65f * i), new Vector3(1.98f, 0.006f, 0.08f));

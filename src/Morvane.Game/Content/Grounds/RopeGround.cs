@@ -34,7 +34,7 @@ public static class RopeGround
         {
             Volume(world, LaneNames.Of(hero).Ride, t, Forms.RopeRide, new Vector3(Lanes.MinX(hero), 0, VolumeStart),
                 new Vector3(Lanes.MaxX(hero), VolumeHeight, StartTower + 0.6f));
-            ZipLine(world, t, Lanes.X(hero));
+            ZipLine(world, t, LaneX(hero));
         }
         Volume(world, GroundNames.RideEnd, t, Forms.RopeRide, new Vector3(-HalfWidth, 0, EndTower - 0.6f), new Vector3(HalfWidth, VolumeHeight, EndTower + 0.2f));
         for (var i = 0; i < 5; i++)
