@@ -273,6 +273,21 @@ public class CourseCrossingTests
     }
 
     [Fact]
+    public void A_flyer_waits_at_the_plank_pile_too_and_builds_the_bridge_after_shifting()
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, Forms.Bridge, 3);
+        var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
+        player.PressChangeSkinByIndex(Forms.Fly);
+        race.Test.RunSeconds(8);
+        Assert.InRange(player.Transform.Position.Z, segments[1].Z + BridgeGround.PileStart - 0.2f, segments[1].Z + BridgeGround.PileStart);
+        player.PressChangeSkinByIndex(Forms.Bridge);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.5f, 20, player);
+        Assert.Equal(segments[2].Y, player.Transform.Position.Y, 0.03f);
+        Assert.False(race.Lost);
+    }
+
+    [Fact]
     public void Opponent_crosses_a_mixed_course_by_itself()
     {
         using var race = new RaceFixture(level: 16);

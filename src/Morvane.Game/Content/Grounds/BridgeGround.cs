@@ -60,18 +60,28 @@ public static class BridgeGround
         return root;
     }
 
-    /// <summary>A lane's pile of planks: a solid box that blocks the lane, and that logs what runs into it.</summary>
+    /// <summary>
+    /// A lane's pile of planks: a solid box that blocks the lane up to a flyer's height (a flyer cannot cross the chasm
+    /// over it and then shift with no planks to lay), and that logs what runs into it. Shown as planks stacked low
+    /// before a tall rack of upright ones.
+    /// </summary>
     private static void Pile(World world, Transform t, bool hero)
     {
         var pile = world.CreateObject(LaneNames.Of(hero).StackPile, t);
         pile.Transform.LocalPosition = new Vector3(LaneX(hero), 0, PileStart + PileDepth / 2);
         var box = pile.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.17f, 0);
-        box.Size = new Vector3(0.8f, 0.34f, PileDepth);
+        box.Center = new Vector3(0, VolumeHeight / 2, 0);
+        box.Size = new Vector3(0.8f, VolumeHeight, PileDepth);
         pile.AddComponent<ColliderBrigdeStack>();
-        for (var i = 0; i < 5; i++)
-            Visual(world, "PilePlank", pile.Transform, Shape.Cube, i % 2 == 0 ? Plank : PlankSeam,
-                new Vector3(0.03f * (i % 3 - 1), 0.034f + 0.066f * i, 0), new Vector3(0.7f, 0.06f, 0.3f));
+        var p = pile.Transform;
+        for (var i = 0; i < 3; i++)
+            Visual(world, "PilePlank", p, Shape.Cube, i % 2 == 0 ? Plank : PlankSeam,
+                new Vector3(0.03f * (i - 1), 0.034f + 0.066f * i, -0.06f), new Vector3(0.7f, 0.06f, 0.22f));
+        for (var i = 0; i < 6; i++)
+            Visual(world, "RackPlank", p, Shape.Cube, i % 2 == 0 ? Plank : PlankSeam,
+                new Vector3(-0.3f + 0.12f * i, 0.95f, 0.1f), new Vector3(0.1f, 1.9f, 0.05f));
+        Visual(world, "RackBeam", p, Shape.Cube, Post, new Vector3(0, 1.5f, 0.14f), new Vector3(0.82f, 0.06f, 0.04f));
+        Visual(world, "RackFoot", p, Shape.Cube, Post, new Vector3(0, 0.03f, 0.12f), new Vector3(0.82f, 0.06f, 0.1f));
     }
 
     /// <summary>
