@@ -28,6 +28,12 @@ public class AllocationTests
     [InlineData(10, 2.9f, 60)]
     [InlineData(11, 1.2f, 240)]
     [InlineData(13, 1.7f, 90)]
+    [InlineData(12, 4.5f, 200)]
+    [InlineData(14, 6f, 60)]
+    [InlineData(15, 2f, 45)]
+    [InlineData(16, 2.5f, 240)]
+    [InlineData(18, 0.5f, 240)]
+    [InlineData(19, 2.5f, 240)]
     public void A_runner_using_its_grounds_feature_allocates_nothing_per_frame(int ground, float settle, int frames)
     {
         using var race = new RaceFixture(level: 20);

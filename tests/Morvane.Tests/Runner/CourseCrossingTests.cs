@@ -20,6 +20,13 @@ public class CourseCrossingTests
     [InlineData(10, 0f)]
     [InlineData(11, 0f)]
     [InlineData(13, 0f)]
+    [InlineData(6, 0f)]
+    [InlineData(12, 0f)]
+    [InlineData(14, 0f)]
+    [InlineData(15, 0f)]
+    [InlineData(16, 0f)]
+    [InlineData(18, 0f)]
+    [InlineData(19, 0f)]
     public void Suiting_form_crosses_its_ground(int ground, float endHeight)
     {
         using var race = new RaceFixture();
@@ -41,6 +48,8 @@ public class CourseCrossingTests
     [InlineData(10, StoneGround.StoneFront, 0f)]
     [InlineData(11, CrawlGround.TunnelStart - 0.1f, 0f)]
     [InlineData(13, 2.2f - PillarGround.PillarWidth / 2, 0f)]
+    [InlineData(12, BellGround.BellFront, 0f)]
+    [InlineData(14, BridgeGround.PileStart, 0f)]
     public void Wrong_form_waits_at_the_obstacle_and_passes_after_shifting(int ground, float obstacleStart, float endHeight)
     {
         using var race = new RaceFixture();
@@ -140,6 +149,13 @@ public class CourseCrossingTests
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(13)]
+    [InlineData(6)]
+    [InlineData(12)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(18)]
+    [InlineData(19)]
     public void Suiting_form_crosses_its_ground_on_the_plateau_after_the_climb(int ground)
     {
         using var race = new RaceFixture();
@@ -183,6 +199,107 @@ public class CourseCrossingTests
         var last = segments[^1];
         race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 7, 200, opponent);
         Assert.Equal(8, opponent.currentIndexColorPlayer);
+    }
+
+    private static bool FeatureOn(PlayerController runner, int ground) => ground switch
+    {
+        Forms.Roof => runner.isRoof,
+        Forms.RopeRide => runner.isLeoDu,
+        Forms.Blocks => runner.isDangChan,
+        _ => runner.isCuoiChim,
+    };
+
+    [Theory]
+    [InlineData(Forms.Roof, 0f, 4f)]
+    [InlineData(Forms.RopeRide, 0.88f, 0.8f)]
+    [InlineData(Forms.Blocks, 0f, 0.8f)]
+    [InlineData(Forms.BirdRide, 0.88f, 0.8f)]
+    public void Suiting_form_uses_its_grounds_feature_and_drops_it_after(int ground, float height, float speed)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
+        player.PressChangeSkinByIndex(ground);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z + 4, 20, player);
+        Assert.True(FeatureOn(player, ground));
+        Assert.Equal(segments[1].Y + height, player.Transform.Position.Y, 0.03f);
+        Assert.Equal(speed, player.currentSpeed, 1e-4f);
+        if (ground == Forms.BirdRide) Assert.True(player.currentPetCuoi!.ActiveSelf);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 1, 20, player);
+        // The ball form keeps rolling: its last block was opened, so it never left it.
+        Assert.Equal(ground == Forms.Blocks, FeatureOn(player, ground));
+        Assert.Equal(segments[2].Y, player.Transform.Position.Y, 0.03f);
+        Assert.False(race.Lost);
+    }
+
+    [Theory]
+    [InlineData(Forms.Roof)]
+    [InlineData(Forms.RopeRide)]
+    [InlineData(Forms.BirdRide)]
+    public void Another_form_walks_the_ride_and_roof_grounds_slowly(int ground)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z + 4, 20, player);
+        Assert.False(FeatureOn(player, ground));
+        Assert.Equal(0.4f, player.currentSpeed, 1e-4f);
+        Assert.Equal(segments[1].Y, player.Transform.Position.Y, 0.03f);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.5f, 20, player);
+        Assert.False(race.Lost);
+    }
+
+    [Theory]
+    [InlineData(Forms.Run)]
+    [InlineData(Forms.Fly)]
+    public void Blocks_end_the_players_race_in_another_form_and_let_the_opponent_through(int form)
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, Forms.Blocks, 3);
+        var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
+        var opponent = race.Runner(isPlayer: false, z: segments[1].Z - 0.5f);
+        player.PressChangeSkinByIndex(form);
+        opponent.PressChangeSkinByIndex(Forms.Run);
+        opponent.isChangeSkinAI = true;
+        opponent.MaxTimerChangeAI = 1000;
+        race.RunChecked(() => race.Lost, 20, player);
+        // The first block hangs 2.4 into the ground, and reaches over a flyer's head.
+        Assert.InRange(player.Transform.Position.Z, segments[1].Z + 2f, segments[1].Z + 2.4f);
+        race.RunChecked(() => opponent.Transform.Position.Z >= segments[2].Z, 30, opponent);
+        Assert.Equal(Forms.Run, opponent.currentIndexColorPlayer);
+    }
+
+    [Theory]
+    [InlineData(Forms.Knock)]
+    [InlineData(Forms.Bell)]
+    [InlineData(Forms.Bridge)]
+    [InlineData(Forms.Roof)]
+    [InlineData(Forms.RopeRide)]
+    [InlineData(Forms.Blocks)]
+    [InlineData(Forms.BirdRide)]
+    public void Opponent_shifts_on_a_set_piece_ground_and_crosses_it(int ground)
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, ground, 3);
+        var opponent = race.Runner(isPlayer: false, z: segments[1].Z - 0.5f);
+        opponent.PressChangeSkinByIndex(Forms.Run);
+        race.RunChecked(() => opponent.Transform.Position.Z >= segments[2].Z + 1, 40, opponent);
+        Assert.Equal(segments[2].Y, opponent.Transform.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void A_flyer_waits_at_the_plank_pile_too_and_builds_the_bridge_after_shifting()
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, Forms.Bridge, 3);
+        var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
+        player.PressChangeSkinByIndex(Forms.Fly);
+        race.Test.RunSeconds(8);
+        Assert.InRange(player.Transform.Position.Z, segments[1].Z + BridgeGround.PileStart - 0.2f, segments[1].Z + BridgeGround.PileStart);
+        player.PressChangeSkinByIndex(Forms.Bridge);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.5f, 20, player);
+        Assert.Equal(segments[2].Y, player.Transform.Position.Y, 0.03f);
+        Assert.False(race.Lost);
     }
 
     [Fact]

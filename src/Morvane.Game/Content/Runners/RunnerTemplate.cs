@@ -49,6 +49,7 @@ public static class RunnerTemplate
         body.Constraints = PlayerController.LaneLock;
         controller.posInitStart = world.CreateObject("posInitStart", root.Transform).Transform;
         AddSwing(world, root, isPlayer);
+        BellRinging.Build(world, root, look, isPlayer);
         AddNameTag(world, root, controller, isPlayer);
         return root;
     }
