@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.SetPieces;
 
 namespace Morvane.Game.Content.Grounds;
 
@@ -39,7 +40,7 @@ public static class GroundTemplates
     /// <summary>The name a ground's template (and so its instance, with "(Clone)") goes by.</summary>
     public static string NameOf(int index) => index switch
     {
-        7 => "ObjectGround7_Hook",
+        7 => PlayerSwing.HookGround,
         10 => "ObjectGround10_FallGuy",
         11 => "ObjectGround11_Stickman_Base",
         _ => "ObjectGround" + index,
@@ -54,7 +55,9 @@ public static class GroundTemplates
         grounds[3] = new Template(NameOf(3), w => BasicGrounds.Yellow(w, NameOf(3)));
         grounds[4] = new Template(NameOf(4), w => BasicGrounds.White(w, NameOf(4)));
         grounds[5] = new Template(NameOf(5), w => BasicGrounds.Brown(w, NameOf(5)));
-        for (var i = 6; i < grounds.Length; i++) grounds[i] = Plain(i);
+        grounds[7] = new Template(NameOf(7), w => HookGround.Build(w, NameOf(7)));
+        grounds[17] = new Template(NameOf(17), w => CrowdGround.Build(w, NameOf(17)));
+        for (var i = 6; i < grounds.Length; i++) grounds[i] ??= Plain(i);
         return grounds;
     }
 
@@ -62,8 +65,7 @@ public static class GroundTemplates
     private static Template Plain(int index)
     {
         var name = NameOf(index);
-        // The hook ground may follow the layout's 1.5 gap, so it brings its own floor over it.
-        return new Template(name, w => GroundKit.Segment(w, name, null, index, GroundLooks.PlainFloor(index), approach: index == 7));
+        return new Template(name, w => GroundKit.Segment(w, name, null, index, GroundLooks.PlainFloor(index)));
     }
 
     private static Template Ground6Variant(string name) => new(name, world =>

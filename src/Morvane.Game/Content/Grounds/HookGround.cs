@@ -1,0 +1,106 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.SetPieces;
+using static Morvane.Game.Content.Grounds.GroundKit;
+
+namespace Morvane.Game.Content.Grounds;
+
+/// <summary>
+/// Ground 7: a tar pit under a tall crane. A runner in the hook form is hung from a rope over its head and swung
+/// forward over the pit; the release layer lets it drop on the far side. Any other form wades through the pit.
+/// </summary>
+internal static class HookGround
+{
+    /// <summary>Rope length: the pivot hangs this far over the runner's feet at the swing's start.</summary>
+    public const int RopeLength = 5;
+
+    /// <summary>The angular speed the swing builds up to, degrees per second.</summary>
+    public const float SwingSpeed = 80f;
+
+    /// <summary>
+    /// Bottom of the release layer over the floor. The runner's collider (0.5 tall) meets it with its feet 1 unit up,
+    /// after 37 degrees of arc: 3 units on from where the swing began.
+    /// </summary>
+    public const float ReleaseHeight = 1.5f;
+
+    /// <summary>
+    /// How far the release layer reaches past the segment's end: a runner that starts its swing late, at the very
+    /// end of the ground, still meets it before the arc goes over the top.
+    /// </summary>
+    public const float ReleaseReach = 4f;
+
+    /// <summary>Where the cranes' hooks hang along the segment: over the runners as they step onto the ground.</summary>
+    private const float HookZ = 0.45f;
+
+    private static readonly Material Floor = new("GroundHook", Color.Hex("#f0a04b"));
+    private static readonly Material Tar = new("Tar", Color.Hex("#3b2a22"));
+    private static readonly Material TarGloss = new("TarGloss", Color.Hex("#5a4134"));
+    private static readonly Material Landing = new("HookLanding", Color.Hex("#ffd9a8"));
+    private static readonly Material Steel = new("CraneSteel", Color.Hex("#fb8c00"));
+    private static readonly Material SteelDark = new("CraneSteelDark", Color.Hex("#5d4037"));
+    private static readonly Material Hook = new("Hook", Color.Hex("#cfd8dc"));
+
+    public static GameObject Build(World world, string name)
+    {
+        var length = GroundTemplates.SegmentLength;
+        // The hook ground may follow the layout's 1.5 gap, so it brings its own floor over it.
+        var root = Segment(world, name, null, 7, Floor, approach: true);
+        var t = root.Transform;
+        Visual(world, "TarPit", t, Shape.Cube, Tar, new Vector3(0, 0.004f, 2.4f), new Vector3(1.96f, 0.008f, 2.6f));
+        for (var i = 0; i < 4; i++)
+            Visual(world, "TarBubble", t, Shape.Sphere, TarGloss, new Vector3(-0.7f + 0.45f * i, 0.01f, 1.6f + 0.55f * (i % 3)),
+                new Vector3(0.16f, 0.03f, 0.16f));
+        Visual(world, "LandingPad", t, Shape.Cube, Landing, new Vector3(0, 0.004f, 4.3f), new Vector3(1.96f, 0.008f, 0.5f));
+        Crane(world, t);
+
+        var control = root.AddComponent<SwingAreaControl>();
+        control.ObjectSwingArea = SwingArea(world, t, "ObjectSwingArea", isPlayer: true);
+        control.ObjectSwingAreaEnemy = SwingArea(world, t, "ObjectSwingAreaEnemy", isPlayer: false);
+        RopeEnd(world, t, PlayerSwing.RootRopeHeroName, LaneX(isPlayer: true));
+        RopeEnd(world, t, PlayerSwing.RootRopeMonsterName, LaneX(isPlayer: false));
+        Trigger(world, PlayerSwing.ReleaseName, t, new Vector3(-HalfWidth, ReleaseHeight, 0), new Vector3(HalfWidth, RopeLength + 1, length + ReleaseReach));
+        return root;
+    }
+
+    /// <summary>A lane's centre across the segment: the player's lane is on the +x side.</summary>
+    private static float LaneX(bool isPlayer) => isPlayer ? 0.45f : -0.45f;
+
+    /// <summary>A runner's swing area, inactive until its runner starts to swing, with the bob as its first child.</summary>
+    private static GameObject SwingArea(World world, Transform parent, string name, bool isPlayer)
+    {
+        var area = world.CreateObject(name, parent);
+        area.Transform.LocalPosition = new Vector3(LaneX(isPlayer), RopeLength, HookZ);
+        var bob = world.CreateObject("Bob", area.Transform);
+        var swing = area.AddComponent<SwingArea>();
+        swing.isPlayer = isPlayer;
+        swing.bob = bob.Transform;
+        swing.radius = RopeLength;
+        swing.maxSpeed = SwingSpeed;
+        area.SetActive(false);
+        return area;
+    }
+
+    /// <summary>The hook on the crane's beam where a lane's rope is tied.</summary>
+    private static void RopeEnd(World world, Transform parent, string name, float x)
+    {
+        var end = world.CreateObject(name, parent);
+        end.Transform.LocalPosition = new Vector3(x, RopeLength + 0.5f, HookZ);
+        Visual(world, "HookShank", end.Transform, Shape.Cylinder, Hook, new Vector3(0, 0.12f, 0), new Vector3(0.04f, 0.24f, 0.04f));
+        Visual(world, "HookBlock", end.Transform, Shape.Cube, SteelDark, new Vector3(0, 0.28f, 0), new Vector3(0.14f, 0.1f, 0.1f));
+    }
+
+    /// <summary>Two tall orange towers beside the track and the beam across them that the hooks hang from.</summary>
+    private static void Crane(World world, Transform parent)
+    {
+        var top = RopeLength + 0.9f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = side * (HalfWidth + 0.2f);
+            Visual(world, "CraneTower", parent, Shape.Cube, Steel, new Vector3(x, top / 2, HookZ), new Vector3(0.16f, top, 0.16f));
+            Visual(world, "CraneFoot", parent, Shape.Cube, SteelDark, new Vector3(x, 0.06f, HookZ), new Vector3(0.3f, 0.12f, 0.3f));
+            for (var i = 1; i < 6; i++)
+                Visual(world, "CraneRung", parent, Shape.Cube, SteelDark, new Vector3(x, i * top / 6, HookZ - 0.085f), new Vector3(0.18f, 0.03f, 0.01f));
+        }
+        Visual(world, "CraneBeam", parent, Shape.Cube, Steel, new Vector3(0, top, HookZ), new Vector3(2 * HalfWidth + 0.56f, 0.16f, 0.16f));
+    }
+}
