@@ -1,3 +1,4 @@
+using Morvane.Game.Level;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
@@ -24,7 +25,7 @@ public sealed class GameSession : IDisposable
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
-        if (options.Level is { } level) World.Prefs.SetInt("CurrentLevel", level);
+        if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         if (options.Autoplay is { } mode) _bot = new AutoplayBot(World, mode, options.Seed);
         _recorder = new RaceRecorder(World) { Reported = report => raceOutput.WriteLine(report.ToJson()) };
         World.Scenes.LoadNow(MorvaneGame.FirstScene);

@@ -74,7 +74,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             return;
         }
         if (manager.isLevelComplete || manager.isGameOver) return;
-        if (world.Find("Player")?.GetComponent<PlayerController>() is not { } runner) return;
+        if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is not { } runner) return;
         var z = runner.Transform.Position.Z;
         FindGroundVolumes();
         if (mode == AutoplayMode.Perfect)
@@ -142,7 +142,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     {
         _volumes.Clear();
         _tagged.Clear();
-        world.FindGameObjectsWithTag("Ground", _tagged);
+        world.FindGameObjectsWithTag(Tags.Ground, _tagged);
         foreach (var obj in _tagged)
         {
             if (obj.GetComponent<BoxCollider>() is not { IsTrigger: true, Enabled: true } volume) continue;

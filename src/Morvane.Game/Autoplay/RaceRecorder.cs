@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Level;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Autoplay;
 
@@ -34,7 +35,7 @@ public sealed class RaceRecorder(World world)
             _reported = false;
             _startedAt = _decidedAt = -1;
             _panelFrames = 0;
-            _level = world.Prefs.GetInt("CurrentLevel", 1);
+            _level = world.Prefs.GetInt(PrefKeys.CurrentLevel, 1);
         }
         var manager = GameManager.instance;
         if (_reported || manager == null || manager.GameObject.IsDestroyed) return;
@@ -46,12 +47,12 @@ public sealed class RaceRecorder(World world)
         var won = manager.CompletePanel is { ActiveSelf: true };
         var report = new RaceReport(
             _level,
-            world.Prefs.GetString("MapLevel", ""),
+            world.Prefs.GetString(PrefKeys.MapLevel, ""),
             (int[])manager.listIndexColor.Clone(),
             won ? "win" : "lose",
             CauseOf(manager),
             _startedAt < 0 ? 0 : _decidedAt - _startedAt,
-            world.Prefs.GetInt("CoinGame", 0));
+            world.Prefs.GetInt(PrefKeys.CoinGame, 0));
         _reports.Add(report);
         Reported?.Invoke(report);
     }
@@ -60,7 +61,7 @@ public sealed class RaceRecorder(World world)
     {
         if (manager.isLevelComplete) return "finish";
         if (manager.isGameOver) return "opponent";
-        var player = world.Find("Player");
+        var player = world.Find(RunnerNames.Player);
         if (player == null) return "crowd";
         return player.Transform.Position.Y < -1f ? "fall" : "die";
     }

@@ -35,7 +35,7 @@ public class CompletePanelControl : Component
     protected override void Start()
     {
         instance = this;
-        if (isLevelCompleted) Prefs.SetInt("CoinGame", Prefs.GetInt("CoinGame", 0) + COIN_LEVEL);
+        if (isLevelCompleted) Prefs.SetInt(PrefKeys.CoinGame, Prefs.GetInt(PrefKeys.CoinGame, 0) + COIN_LEVEL);
         PaceInterstitial();
     }
 
@@ -60,7 +60,7 @@ public class CompletePanelControl : Component
     /// <summary>Pays the triple-coin video: the level's coins twice more, once per panel.</summary>
     public void RewardX3CoinVideoAds()
     {
-        Prefs.SetInt("CoinGame", Prefs.GetInt("CoinGame", 0) + COIN_X3_BONUS);
+        Prefs.SetInt(PrefKeys.CoinGame, Prefs.GetInt(PrefKeys.CoinGame, 0) + COIN_X3_BONUS);
         if (Coin_Txt != null) Coin_Txt.Value = "1800";
         X3Coin_Btn?.GameObject.SetActive(false);
     }
@@ -73,7 +73,7 @@ public class CompletePanelControl : Component
     {
         SoundManager.instance?.ClickAudioBtn();
         ConstantGame.IS_REPLAY_LEVEL = false;
-        Prefs.SetInt("CurrentLevel", Prefs.GetInt("CurrentLevel", 1) + 1);
+        Prefs.SetInt(PrefKeys.CurrentLevel, Prefs.GetInt(PrefKeys.CurrentLevel, 1) + 1);
         Scenes.LoadScene("MainMenu");
     }
 
@@ -97,14 +97,14 @@ public class CompletePanelControl : Component
     private void PaceInterstitial()
     {
         // Showing the interstitial is the ad service's part; the pacing keeps its flags and stamp without one.
-        if (Prefs.GetInt("CountShowAds_Win", 0) == 0)
+        if (Prefs.GetInt(PrefKeys.CountShowAds_Win, 0) == 0)
         {
             Log.Write("Show Full ads");
-            Prefs.SetInt("CountShowAds_Win", 1);
-            Prefs.SetString("DateCheckAds_Win", ToTimeText(Now()));
+            Prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
+            Prefs.SetString(PrefKeys.DateCheckAds_Win, ToTimeText(Now()));
             return;
         }
-        var stored = Prefs.GetString("DateCheckAds_Win", "");
+        var stored = Prefs.GetString(PrefKeys.DateCheckAds_Win, "");
         if (stored.Length == 0) return;
         // An unreadable stamp stops the pacing quietly and stays as it is.
         if (!TryReadTimeText(stored, out var last)) return;
@@ -114,7 +114,7 @@ public class CompletePanelControl : Component
         if (seconds >= SECONDS_BETWEEN_ADS)
         {
             Log.Write("Show Full ads win");
-            Prefs.SetString("DateCheckAds_Win", nowText);
+            Prefs.SetString(PrefKeys.DateCheckAds_Win, nowText);
         }
         Log.Write("Second show ads: " + seconds.ToString(CultureInfo.InvariantCulture));
     }

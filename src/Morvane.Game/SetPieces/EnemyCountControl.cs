@@ -10,9 +10,6 @@ namespace Morvane.Game.SetPieces;
 /// </summary>
 public class EnemyCountControl : Component
 {
-    /// <summary>The tag every stickman carries, which the runner's contact rule looks for.</summary>
-    public const string StickmanTag = "Stickman";
-
     /// <summary>What the names of the player's followers and of the opponent's contain.</summary>
     public const string PlayerChildName = "PlayerChild", EnemyChildName = "EnemyChild";
 
@@ -57,12 +54,12 @@ public class EnemyCountControl : Component
     private void FindTargetRunner()
     {
         Runners.Clear();
-        World.FindGameObjectsWithTag(isPlayer ? "Player" : "Enemy", Runners);
+        World.FindGameObjectsWithTag(isPlayer ? Tags.Player : Tags.Enemy, Runners);
         foreach (var runner in Runners)
         {
             if (runner.GetComponent<PlayerController>() is not { } controller) continue;
             targetRunner = controller;
-            animator?.SetTrigger("IsRun");
+            animator?.SetTrigger(RunnerTriggers.IsRun);
             return;
         }
     }

@@ -10,13 +10,11 @@ namespace Morvane.Game.SetPieces;
 /// </summary>
 public class PlayerSwing : PlayerCore
 {
-    /// <summary>The hook ground's template name; its instance in the race is this name with "(Clone)".</summary>
-    public const string HookGround = "ObjectGround7_Hook";
+    /// <summary>The hook ground as the race lays it.</summary>
+    private const string HookGroundClone = GroundNames.Hook + GroundNames.CloneSuffix;
 
+    /// <summary>The far ends of the two ropes on the hook ground.</summary>
     public const string RootRopeHeroName = "RootRopeHero", RootRopeMonsterName = "RootRopeMonster";
-
-    /// <summary>What the name of the release trigger on the hook ground contains.</summary>
-    public const string ReleaseName = "ObjectGround7_New2_Down";
 
     public bool isPlayer;
     public GameObject? swingArea;
@@ -84,7 +82,7 @@ public class PlayerSwing : PlayerCore
 
     private void Bind()
     {
-        if (Find(HookGround + "(Clone)")?.GetComponent<SwingAreaControl>() is { } control)
+        if (Find(HookGroundClone)?.GetComponent<SwingAreaControl>() is { } control)
             swingArea = isPlayer ? control.ObjectSwingArea : control.ObjectSwingAreaEnemy;
         if (swingArea != null && swingArea.Transform.ChildCount > 0) bob = swingArea.Transform.GetChild(0);
         if (isPlayer) RootRopeHero = Find(RootRopeHeroName);

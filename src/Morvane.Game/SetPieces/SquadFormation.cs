@@ -32,7 +32,7 @@ public class SquadFormation : Component
         if (manager is { isPlayCountDownTimer: true }) return;
         FermatSpiralPlacement();
         // Lost once the player's runner has gone from the race, not in a scene that never had one.
-        var playerThere = FindWithTag("Player") != null;
+        var playerThere = FindWithTag(Tags.Player) != null;
         _playerSeen |= playerThere;
         if (manager != null && _playerSeen && !playerThere)
         {

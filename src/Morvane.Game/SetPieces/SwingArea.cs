@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.SetPieces;
 
@@ -33,7 +34,7 @@ public class SwingArea : Component
 
     protected override void OnEnable()
     {
-        player = Find(isPlayer ? "Player" : "Enemy");
+        player = Find(isPlayer ? RunnerNames.Player : RunnerNames.Enemy);
         spidey = player?.Transform;
         StartCoroutine(SwingBob());
     }

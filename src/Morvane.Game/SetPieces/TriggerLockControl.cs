@@ -60,7 +60,7 @@ public class TriggerLockControl : Component
     {
         var name = other.GameObject.Name;
         if (isPlayer) LockPlayer(name);
-        else if (name == (mGiftChoiceEnemy == 2 ? Gift2Monster : Gift1Monster)) Take("Enemy", mGiftChoiceEnemy);
+        else if (name == (mGiftChoiceEnemy == 2 ? Gift2Monster : Gift1Monster)) Take(RunnerNames.Enemy, mGiftChoiceEnemy);
     }
 
     private void LockPlayer(string name)
@@ -69,7 +69,7 @@ public class TriggerLockControl : Component
         isStopMove = true;
         var choice = name == Gift1Hero ? 1 : name == Gift2Hero ? 2 : 0;
         Log.Write("giftChoice: " + choice);
-        if (choice != 0) Take("Player", choice);
+        if (choice != 0) Take(RunnerNames.Player, choice);
     }
 
     /// <summary>The gift is taken: the hand stays, the side's stickmen set off, the runner runs on with its crowd.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
+using Morvane.Game.Runner;
 using Morvane.Game.Content.Runners;
 using Morvane.Game.SetPieces;
 using static Morvane.Game.Content.Grounds.GroundKit;
@@ -13,8 +15,7 @@ namespace Morvane.Game.Content.Grounds;
 /// </summary>
 internal static class CrowdGround
 {
-    /// <summary>The gate's trigger volume, where a runner halts (or, in another form, sets its stickmen off).</summary>
-    public const string GateName = "ColliderShowPanelGift_Ground17";
+    public const string Name = "ObjectGround17";
 
     /// <summary>Stickmen on each lane: one more than the smaller gift's followers, so only the crowd of 6 is safe.</summary>
     public const int StickmenPerLane = 5;
@@ -50,13 +51,13 @@ internal static class CrowdGround
     /// <summary>Where the stickmen of a lane stand, as offsets from the lane's centre and the band's near edge.</summary>
     private static readonly Vector2[] StickmanPlaces = [new(0, 0), new(0.12f, 0.35f), new(-0.12f, 0.7f), new(0.06f, 1.05f), new(-0.06f, 1.4f)];
 
-    public static GameObject Build(World world, string name)
+    public static GameObject Build(World world)
     {
-        var root = Segment(world, name, null, 17, Floor, volumeTop: VolumeTop);
+        var root = Segment(world, Name, null, Forms.Crowd, Floor, volumeTop: VolumeTop);
         var t = root.Transform;
         Visual(world, "BattleLine", t, Shape.Cube, BattleLine, new Vector3(0, 0.004f, StickmenZ - 0.5f), new Vector3(1.96f, 0.008f, 0.06f));
         GateArch(world, t);
-        var gate = Trigger(world, GateName, t, new Vector3(-HalfWidth, 0, GateZ), new Vector3(HalfWidth, VolumeTop, GateZ + 0.2f));
+        var gate = Trigger(world, GroundNames.GiftGate, t, new Vector3(-HalfWidth, 0, GateZ), new Vector3(HalfWidth, VolumeTop, GateZ + 0.2f));
         var gifts = gate.AddComponent<ObjectPanelGift>();
         gifts.PanelGiftHero = Panel(world, t, "PanelGiftHero", isPlayer: true);
         gifts.PanelGiftMonster = Panel(world, t, "PanelGiftMonster", isPlayer: false);
@@ -145,7 +146,7 @@ internal static class CrowdGround
     private static void Stickman(World world, Transform parent, bool isPlayer, Vector3 position)
     {
         var man = world.CreateObject("Stickman" + (isPlayer ? "_Hero" : "_Monster"), parent);
-        man.Tag = EnemyCountControl.StickmanTag;
+        man.Tag = Tags.Stickman;
         man.Transform.LocalPosition = position;
         man.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var figure = new FigureBuilder(world, StickmanBody);

@@ -10,7 +10,6 @@ namespace Morvane.Game.Content.Grounds;
 /// </summary>
 public static class GroundKit
 {
-    public const string GroundTag = "Ground";
     public const float HalfWidth = 1f;
 
     /// <summary>
@@ -52,7 +51,7 @@ public static class GroundKit
     public static GameObject Ground(World world, string name, Transform parent, int index, Material look, Vector3 min, Vector3 max)
     {
         var obj = Solid(world, name, parent, look, min, max);
-        obj.Tag = GroundTag;
+        obj.Tag = Tags.Ground;
         obj.AddComponent<GroundController>().indexColorGround = index;
         return obj;
     }
@@ -69,7 +68,7 @@ public static class GroundKit
     public static GameObject Volume(World world, string name, Transform parent, int index, Vector3 min, Vector3 max)
     {
         var obj = Trigger(world, name, parent, min, max);
-        obj.Tag = GroundTag;
+        obj.Tag = Tags.Ground;
         obj.AddComponent<GroundController>().indexColorGround = index;
         return obj;
     }

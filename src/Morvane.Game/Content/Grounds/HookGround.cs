@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
 using static Morvane.Game.Content.Grounds.GroundKit;
 
@@ -11,6 +12,8 @@ namespace Morvane.Game.Content.Grounds;
 /// </summary>
 internal static class HookGround
 {
+    public const string Name = GroundNames.Hook;
+
     /// <summary>Rope length: the pivot hangs this far over the runner's feet at the swing's start.</summary>
     public const int RopeLength = 5;
 
@@ -40,11 +43,11 @@ internal static class HookGround
     private static readonly Material SteelDark = new("CraneSteelDark", Color.Hex("#5d4037"));
     private static readonly Material Hook = new("Hook", Color.Hex("#cfd8dc"));
 
-    public static GameObject Build(World world, string name)
+    public static GameObject Build(World world)
     {
         var length = GroundTemplates.SegmentLength;
         // The hook ground may follow the layout's 1.5 gap, so it brings its own floor over it.
-        var root = Segment(world, name, null, 7, Floor, approach: true);
+        var root = Segment(world, Name, null, Forms.Swing, Floor, approach: true);
         var t = root.Transform;
         Visual(world, "TarPit", t, Shape.Cube, Tar, new Vector3(0, 0.004f, 2.4f), new Vector3(1.96f, 0.008f, 2.6f));
         for (var i = 0; i < 4; i++)
@@ -58,7 +61,7 @@ internal static class HookGround
         control.ObjectSwingAreaEnemy = SwingArea(world, t, "ObjectSwingAreaEnemy", isPlayer: false);
         RopeEnd(world, t, PlayerSwing.RootRopeHeroName, LaneX(isPlayer: true));
         RopeEnd(world, t, PlayerSwing.RootRopeMonsterName, LaneX(isPlayer: false));
-        Trigger(world, PlayerSwing.ReleaseName, t, new Vector3(-HalfWidth, ReleaseHeight, 0), new Vector3(HalfWidth, RopeLength + 1, length + ReleaseReach));
+        Trigger(world, GroundNames.SwingRelease, t, new Vector3(-HalfWidth, ReleaseHeight, 0), new Vector3(HalfWidth, RopeLength + 1, length + ReleaseReach));
         return root;
     }
 

@@ -27,7 +27,7 @@ internal static class CrowdFollowers
         look.Followers = new GameObject[Count];
         for (var i = 0; i < Count; i++)
         {
-            var follower = world.CreateObject("PlayerChild" + i, group.Transform);
+            var follower = world.CreateObject(EnemyCountControl.PlayerChildName + i, group.Transform);
             // Start where the crowd's spiral puts them, so they do not fly in from the leader when first shown.
             follower.Transform.LocalPosition = SquadFormation.SpiralPlace(i);
             var figure = new FigureBuilder(world, body);

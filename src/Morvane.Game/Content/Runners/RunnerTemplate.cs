@@ -3,6 +3,7 @@ using Morvane.Engine;
 using Morvane.Game.Content.Pets;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -37,8 +38,8 @@ public static class RunnerTemplate
 
     private static GameObject Create(World world, bool isPlayer, Vector3 position)
     {
-        var root = world.CreateObject(isPlayer ? "Player" : "Enemy");
-        root.Tag = isPlayer ? "Player" : "Enemy";
+        var root = world.CreateObject(isPlayer ? RunnerNames.Player : RunnerNames.Enemy);
+        root.Tag = isPlayer ? Tags.Player : Tags.Enemy;
         root.Transform.Position = position;
         var controller = root.AddComponent<PlayerController>();
         controller.isPlayer = isPlayer;
