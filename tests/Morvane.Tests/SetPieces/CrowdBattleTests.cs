@@ -119,8 +119,8 @@ public class CrowdBattleTests
     /// <summary>Waits at the gate for the hand to be over the gift, then taps anywhere on the screen.</summary>
     private static void TakeGift(RaceFixture race, int gift)
     {
-        race.Test.RunUntil(() => race.World.Find("PanelGiftHero") != null, 5);
-        var hand = race.Test.Find("PanelGiftHero").GetComponent<BonusFinishControl>()!.KimDongHo!.Transform;
+        race.Test.RunUntil(() => race.World.Find(ObjectPanelGift.HeroPanel) != null, 5);
+        var hand = race.Test.Find(ObjectPanelGift.HeroPanel).GetComponent<BonusFinishControl>()!.KimDongHo!.Transform;
         var field = race.Test.Find(gift == 2 ? TriggerLockControl.Gift2Hero : TriggerLockControl.Gift1Hero).GetComponent<BoxCollider>()!.Bounds;
         race.Test.RunUntil(() => hand.Position.X > field.Min.X + 0.04f && hand.Position.X < field.Max.X - 0.04f, 3);
         var point = new Vector2(540, 960);

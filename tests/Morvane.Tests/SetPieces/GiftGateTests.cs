@@ -19,13 +19,13 @@ public class GiftGateTests
             Ground = Race.Course(3, Forms.Crowd, 3)[1];
             Runner = Race.Runner(isPlayer, z: Ground.Z + 1);
             Runner.PressChangeSkinByIndex(Forms.Crowd);
-            var side = isPlayer ? "Hero" : "Monster";
-            Race.Test.RunUntil(() => Race.World.Find("PanelGift" + side) != null, 5);
-            Panel = Race.Test.Find("PanelGift" + side);
+            var name = isPlayer ? ObjectPanelGift.HeroPanel : ObjectPanelGift.MonsterPanel;
+            Race.Test.RunUntil(() => Race.World.Find(name) != null, 5);
+            Panel = Race.Test.Find(name);
             Hand = Panel.GetComponent<BonusFinishControl>()!.KimDongHo!;
             Lock = Hand.GetComponent<TriggerLockControl>()!;
-            Gift1 = Race.Test.Find("PlaneGift1_" + side).GetComponent<BoxCollider>()!;
-            Gift2 = Race.Test.Find("PlaneGift2_" + side).GetComponent<BoxCollider>()!;
+            Gift1 = Race.Test.Find(isPlayer ? TriggerLockControl.Gift1Hero : TriggerLockControl.Gift1Monster).GetComponent<BoxCollider>()!;
+            Gift2 = Race.Test.Find(isPlayer ? TriggerLockControl.Gift2Hero : TriggerLockControl.Gift2Monster).GetComponent<BoxCollider>()!;
         }
 
         public RaceFixture Race { get; }

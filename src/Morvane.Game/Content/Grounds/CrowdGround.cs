@@ -59,8 +59,8 @@ internal static class CrowdGround
         GateArch(world, t);
         var gate = Trigger(world, GroundNames.GiftGate, t, new Vector3(-HalfWidth, 0, GateZ), new Vector3(HalfWidth, VolumeTop, GateZ + 0.2f));
         var gifts = gate.AddComponent<ObjectPanelGift>();
-        gifts.PanelGiftHero = Panel(world, t, "PanelGiftHero", isPlayer: true);
-        gifts.PanelGiftMonster = Panel(world, t, "PanelGiftMonster", isPlayer: false);
+        gifts.PanelGiftHero = Panel(world, t, ObjectPanelGift.HeroPanel, isPlayer: true);
+        gifts.PanelGiftMonster = Panel(world, t, ObjectPanelGift.MonsterPanel, isPlayer: false);
         for (var side = 0; side < 2; side++)
         {
             var isPlayer = side == 0;
@@ -96,9 +96,10 @@ internal static class CrowdGround
         var t = panel.Transform;
         t.LocalPosition = new Vector3(LaneX(isPlayer), PanelY, PanelZ);
         Visual(world, "Face", t, Shape.Cube, Face, new Vector3(0, 0, 0.03f), new Vector3(2 * HandReach + 0.04f, 0.56f, 0.02f));
-        var suffix = isPlayer ? "_Hero" : "_Monster";
-        GiftField(world, t, "PlaneGift1" + suffix, Gift1X, Gift1Width, Gift1, TriggerLockControl.CrowdOf(1));
-        GiftField(world, t, "PlaneGift2" + suffix, Gift2X, Gift2Width, Gift2, TriggerLockControl.CrowdOf(2));
+        GiftField(world, t, isPlayer ? TriggerLockControl.Gift1Hero : TriggerLockControl.Gift1Monster, Gift1X, Gift1Width, Gift1,
+            TriggerLockControl.CrowdOf(1));
+        GiftField(world, t, isPlayer ? TriggerLockControl.Gift2Hero : TriggerLockControl.Gift2Monster, Gift2X, Gift2Width, Gift2,
+            TriggerLockControl.CrowdOf(2));
 
         var clock = panel.AddComponent<BonusFinishControl>();
         clock.listPointMove = [Point(world, t, "PointMove0", -HandReach), Point(world, t, "PointMove1", HandReach)];
