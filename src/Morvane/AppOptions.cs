@@ -13,6 +13,7 @@ namespace Morvane.App;
 /// <param name="Screenshot">Where the window saves a PNG of its last frame, or null.</param>
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
+/// <param name="Ground">Show this ground alone, over and over (the gallery), or null for the game.</param>
 public sealed record AppOptions(
     bool Headless,
     string DataDir,
@@ -23,4 +24,5 @@ public sealed record AppOptions(
     int? Frames,
     string? Screenshot,
     bool Mute,
-    bool Benchmark);
+    bool Benchmark,
+    int? Ground = null);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
+using Morvane.Game.Runner;
 
 namespace Morvane.App;
 
@@ -26,6 +27,8 @@ public static class CommandLine
         var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE", HelpName = "FILE" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var ground = Whole("--ground", "N", "Show ground N (0 to 19) alone, over and over: a bot in the suiting form and one in the start form", 0,
+            Forms.Count - 1);
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
 
         autoplay.Validators.Add(result =>
@@ -37,7 +40,7 @@ public static class CommandLine
 
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, ground,
         };
 
         var result = root.Parse(args);
@@ -75,12 +78,13 @@ public static class CommandLine
             Frames: result.GetValue(frames),
             Screenshot: result.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Mute: result.GetValue(mute),
-            Benchmark: result.GetValue(benchmark));
+            Benchmark: result.GetValue(benchmark),
+            Ground: result.GetValue(ground));
         return new ParseOutcome(options, 0);
     }
 
     /// <summary>An option taking a whole number of at least <paramref name="minimum"/>, with a plain error message.</summary>
-    private static Option<int?> Whole(string name, string helpName, string description, int minimum) => new(name)
+    private static Option<int?> Whole(string name, string helpName, string description, int minimum, int maximum = int.MaxValue) => new(name)
     {
         Description = description,
         HelpName = helpName,
@@ -91,6 +95,8 @@ public static class CommandLine
                 result.AddError($"{name} needs a whole number (not '{token}').");
             else if (value < minimum)
                 result.AddError($"{name} must be {minimum} or more (not {value}).");
+            else if (value > maximum)
+                result.AddError($"{name} must be {maximum} or less (not {value}).");
             return value;
         },
     };

@@ -11,6 +11,7 @@ public sealed class GameSession : IDisposable
     private readonly AppOptions _options;
     private readonly AutoplayBot? _bot;
     private readonly RaceRecorder _recorder;
+    private readonly GroundGallery? _gallery;
 
     public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput)
     {
@@ -20,15 +21,22 @@ public sealed class GameSession : IDisposable
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
-            Prefs = CreatePreferences(options.DataDir, Log),
+            // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
+            Prefs = options.Ground == null ? CreatePreferences(options.DataDir, Log) : new MemoryPreferences(),
             Log = Log,
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
         if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
-        if (options.Autoplay is { } mode) _bot = new AutoplayBot(World, mode, options.Seed);
+        if ((options.Ground != null ? options.Autoplay ?? AutoplayMode.Perfect : options.Autoplay) is { } mode)
+            _bot = new AutoplayBot(World, mode, options.Seed);
         _recorder = new RaceRecorder(World) { Reported = report => raceOutput.WriteLine(report.ToJson()) };
-        World.Scenes.LoadNow(MorvaneGame.FirstScene);
+        if (options.Ground is { } ground)
+        {
+            _gallery = new GroundGallery(World, ground);
+            _gallery.Start();
+        }
+        else World.Scenes.LoadNow(MorvaneGame.FirstScene);
     }
 
     public World World { get; }
@@ -44,6 +52,7 @@ public sealed class GameSession : IDisposable
     public bool AfterFrame()
     {
         _recorder.AfterFrame();
+        _gallery?.AfterFrame();
         return _options.Races is { } races && _recorder.Reports.Count >= races;
     }
 

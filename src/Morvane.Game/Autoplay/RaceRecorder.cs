@@ -59,10 +59,10 @@ public sealed class RaceRecorder(World world)
 
     private string CauseOf(GameManager manager)
     {
-        if (manager.isLevelComplete) return "finish";
-        if (manager.isGameOver) return "opponent";
-        var player = world.Find(RunnerNames.Player);
-        if (player == null) return "crowd";
-        return player.Transform.Position.Y < -1f ? "fall" : "die";
+        if (manager.isLevelComplete) return LossCauses.Finish;
+        if (manager.isGameOver) return LossCauses.Opponent;
+        if (manager.LossCause is { } cause) return cause;
+        // A lose panel shown some other way: the runner gone means its side was wiped out.
+        return world.Find(RunnerNames.Player) == null ? LossCauses.Squad : LossCauses.Die;
     }
 }

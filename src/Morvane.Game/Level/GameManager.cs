@@ -97,6 +97,17 @@ public class GameManager : Component
     /// <summary>An end panel has been shown.</summary>
     public bool isEndGame;
 
+    /// <summary>Why the race was lost before the finish (one of <see cref="LossCauses"/>), or null.</summary>
+    public string? LossCause { get; private set; }
+
+    /// <summary>Ends the race at once with the lose panel; the first cause given is the one kept.</summary>
+    public void LoseNow(string cause)
+    {
+        if (!isEndGame) LossCause ??= cause;
+        LosePanel?.SetActive(true);
+        isEndGame = true;
+    }
+
     protected override void Start()
     {
         instance = this;

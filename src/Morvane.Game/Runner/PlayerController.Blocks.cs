@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Runner;
 
@@ -12,7 +13,7 @@ public partial class PlayerController
         if (suits) isDangChan = true;
         if (name != Lane.Block) return;
         if (suits) DisableCollider(obj);
-        else if (isPlayer) ShowLosePanel();
+        else if (isPlayer) ShowLosePanel(LossCauses.Block);
     }
 
     private void LeaveBlock(string name)

@@ -31,7 +31,7 @@ public partial class PlayerController
         StartClimb(other, name);
         if (CountdownRuns) return;
         MeetStickman(other);
-        if (isPlayer && name == GroundNames.PlaneNen) ShowLosePanel();
+        if (isPlayer && name == GroundNames.PlaneNen) ShowLosePanel(LossCauses.Fall);
         PickUpPlanks(other, name);
         CutPillar(other, name);
         KnockAway(other, name);
@@ -49,7 +49,7 @@ public partial class PlayerController
         MeetBullet(obj);
         ReleaseSwing(name);
         ReachClimbTop(other, name);
-        if (isPlayer && name.Contains(GroundNames.Die)) ShowLosePanel();
+        if (isPlayer && name.Contains(GroundNames.Die)) ShowLosePanel(LossCauses.Die);
         MeetFlightVolumes(name);
         if (obj.Tag != Tags.Ground) return;
         indexColorTutorial = -1;
@@ -102,13 +102,7 @@ public partial class PlayerController
     }
 
     /// <summary>Shows the lose panel and ends the race: only the player's runner ever does this.</summary>
-    private static void ShowLosePanel()
-    {
-        var manager = GameManager.instance;
-        if (manager == null) return;
-        manager.LosePanel?.SetActive(true);
-        manager.isEndGame = true;
-    }
+    private static void ShowLosePanel(string cause) => GameManager.instance?.LoseNow(cause);
 
     private static int IndexOf(GameObject obj) => obj.GetComponent<GroundController>()?.indexColorGround ?? -1;
 

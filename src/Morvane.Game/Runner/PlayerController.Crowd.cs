@@ -13,7 +13,7 @@ public partial class PlayerController
     private void MeetStickman(GameObject other)
     {
         if (other.Tag != Tags.Stickman || NumberCountMasterReal > CrowdBeatenUpTo) return;
-        if (isPlayer) ShowLosePanel();
+        if (isPlayer) ShowLosePanel(LossCauses.Squad);
         else Destroy(GameObject);
     }
 

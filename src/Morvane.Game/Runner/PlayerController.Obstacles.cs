@@ -30,7 +30,7 @@ public partial class PlayerController
 
     private void MeetBullet(GameObject obj)
     {
-        if (isPlayer && currentIndexColorPlayer != Forms.Knock && obj.Tag == Tags.Bullet) ShowLosePanel();
+        if (isPlayer && currentIndexColorPlayer != Forms.Knock && obj.Tag == Tags.Bullet) ShowLosePanel(LossCauses.Bullet);
     }
 
     private static void Kick(Rigidbody? body, Vector3 force)

@@ -37,4 +37,17 @@ public class WholeRaceTests
         }
         Assert.Equal(Play(), Play());
     }
+
+    [Fact]
+    public void A_seeded_race_comes_out_as_it_always_has()
+    {
+        // Fixed values: a change here means the simulation drifted (speeds, contacts, layout or random draws).
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 7, level: 7);
+        var race = run.Races(1)[0];
+        Assert.Equal("4,8,3,9,0", race.Plan);
+        Assert.Equal(new[] { 0, 3, 4, 8, 9 }, race.Order);
+        Assert.Equal(("win", "finish"), (race.Result, race.Cause));
+        Assert.Equal(36.17, race.Seconds, 2);
+        Assert.Equal(600, race.Coins);
+    }
 }

@@ -1,3 +1,5 @@
+using Morvane.Game.Content.Grounds;
+
 namespace Morvane.Tests.Runner;
 
 /// <summary>Runners crossing hand-laid courses: in the suiting form each ground is crossed; no runner ever ends inside or under the course.</summary>
@@ -10,6 +12,11 @@ public class CourseCrossingTests
     [InlineData(3, 0f)]
     [InlineData(4, 0f)]
     [InlineData(5, 3.2f)]
+    [InlineData(8, 0f)]
+    [InlineData(9, 0f)]
+    [InlineData(10, 0f)]
+    [InlineData(11, 0f)]
+    [InlineData(13, 0f)]
     public void Suiting_form_crosses_its_ground(int ground, float endHeight)
     {
         using var race = new RaceFixture();
@@ -27,6 +34,10 @@ public class CourseCrossingTests
     [Theory]
     [InlineData(5, 2f, 3.2f)]
     [InlineData(2, 2f, 0f)]
+    [InlineData(9, GapGround.WallFront, 0f)]
+    [InlineData(10, StoneGround.StoneFront, 0f)]
+    [InlineData(11, CrawlGround.TunnelStart - 0.1f, 0f)]
+    [InlineData(13, 2.2f - PillarGround.PillarWidth / 2, 0f)]
     public void Wrong_form_waits_at_the_obstacle_and_passes_after_shifting(int ground, float obstacleStart, float endHeight)
     {
         using var race = new RaceFixture();
@@ -43,6 +54,39 @@ public class CourseCrossingTests
         player.PressChangeSkinByIndex(3);
         race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 2, 30, player);
         Assert.Equal(endHeight, player.Transform.Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(13)]
+    public void Suiting_form_crosses_its_ground_on_the_plateau_after_the_climb(int ground)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, 5, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
+        player.PressChangeSkinByIndex(5);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z - 0.2f, 40, player);
+        player.PressChangeSkinByIndex(ground);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[3].Z + 0.2f, 40, player);
+        player.PressChangeSkinByIndex(3);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[3].Z + 4, 30, player);
+        Assert.Equal(3.2f, player.Transform.Position.Y, 0.05f);
+        Assert.False(race.Lost);
+    }
+
+    [Fact]
+    public void Opponent_crosses_the_blocking_grounds_by_itself()
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, 9, 10, 11, 13, 8);
+        var opponent = race.Runner(isPlayer: false);
+        var last = segments[^1];
+        race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 7, 200, opponent);
+        Assert.Equal(8, opponent.currentIndexColorPlayer);
     }
 
     [Fact]

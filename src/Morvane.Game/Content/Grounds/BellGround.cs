@@ -5,7 +5,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 12: the bells. For now a floor of its own colour with its ground volume.</summary>
-internal static class BellGround
+public static class BellGround
 {
     public const string Name = "ObjectGround12";
 

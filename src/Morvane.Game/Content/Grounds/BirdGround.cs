@@ -5,7 +5,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 19: the bird ride. For now a floor of its own colour with its ground volume.</summary>
-internal static class BirdGround
+public static class BirdGround
 {
     public const string Name = "ObjectGround19";
 

@@ -5,7 +5,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 18: the blocks. For now a floor of its own colour with its ground volume.</summary>
-internal static class BlockGround
+public static class BlockGround
 {
     public const string Name = "ObjectGround18";
 

@@ -5,7 +5,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 14: the gap bridged with planks. For now a floor of its own colour with its ground volume.</summary>
-internal static class BridgeGround
+public static class BridgeGround
 {
     public const string Name = "ObjectGround14";
 

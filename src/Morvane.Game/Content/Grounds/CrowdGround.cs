@@ -13,7 +13,7 @@ namespace Morvane.Game.Content.Grounds;
 /// locks the clock hand on a gift (a crowd of 5 or 6); its followers then meet the stickmen. Any other form walks
 /// on alone, and the stickmen come for it.
 /// </summary>
-internal static class CrowdGround
+public static class CrowdGround
 {
     public const string Name = "ObjectGround17";
 

@@ -12,6 +12,12 @@ public static class GroundKit
 {
     public const float HalfWidth = 1f;
 
+    /// <summary>Local x of the middle of the player's lane ("Hero", nearer the camera) and of the opponent's.</summary>
+    public const float HeroLaneX = 0.45f, OpponentLaneX = -0.45f;
+
+    /// <summary>How far a lane's own blockers reach to either side of its middle: clear of the other lane.</summary>
+    public const float LaneHalfWidth = 0.42f;
+
     /// <summary>
     /// Height of the ground trigger volume over the floor: it reaches a flyer held 1.48 over the floor, so a flying
     /// runner still meets every ground (the opponent still shifts, the player still gets its speed and hint).
@@ -41,6 +47,25 @@ public static class GroundKit
         Volume(world, "GroundVolume", root.Transform, index, new Vector3(-HalfWidth, 0, VolumeStart), new Vector3(HalfWidth, volumeTop, length));
         Kerbs(world, root.Transform, 0, approach ? -ApproachLength : 0, length);
         return root;
+    }
+
+    /// <summary>The middle of one lane.</summary>
+    public static float LaneX(bool hero) => hero ? HeroLaneX : OpponentLaneX;
+
+    /// <summary>
+    /// Gives a segment's root the ground's index without making it a contact: it is the object a runner marks as
+    /// done (index 3) or not, while the volume the runners meet keeps the ground's own index for both lanes.
+    /// </summary>
+    public static void MarkRoot(GameObject root, int index) => root.AddComponent<GroundController>().indexColorGround = index;
+
+    /// <summary>An invisible solid box across one lane, from one z to another and up to a height.</summary>
+    public static GameObject LaneBlocker(World world, string name, Transform parent, bool hero, float fromZ, float toZ, float height)
+    {
+        var x = LaneX(hero);
+        var obj = world.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(x, height / 2, (fromZ + toZ) / 2);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(2 * LaneHalfWidth, height, toZ - fromZ);
+        return obj;
     }
 
     /// <summary>A walkable floor slab, 0.5 thick under y 0, over the whole width.</summary>

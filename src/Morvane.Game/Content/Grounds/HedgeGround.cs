@@ -9,7 +9,7 @@ namespace Morvane.Game.Content.Grounds;
 /// Ground 2: a hedge across both lanes that only a flyer, held high, passes over; the green volume before it
 /// speeds a flyer up, the volume after it slows it down, and both let any other form fall back to the floor.
 /// </summary>
-internal static class HedgeGround
+public static class HedgeGround
 {
     public const string Name = "ObjectGround2";
 

@@ -10,7 +10,7 @@ namespace Morvane.Game.Content.Grounds;
 /// Ground 7: a tar pit under a tall crane. A runner in the hook form is hung from a rope over its head and swung
 /// forward over the pit; the release layer lets it drop on the far side. Any other form wades through the pit.
 /// </summary>
-internal static class HookGround
+public static class HookGround
 {
     public const string Name = GroundNames.Hook;
 

@@ -6,7 +6,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 4: white ice with glossy streaks and snow banks along the edges.</summary>
-internal static class IceGround
+public static class IceGround
 {
     public const string Name = "ObjectGround4";
 

@@ -8,7 +8,7 @@ namespace Morvane.Game.Content.Grounds;
 /// Ground 6: the obstacles and gunmen that the knocking form sweeps away. It is laid as one of two variants, each a
 /// root at the origin whose first child is the segment. For now each is a floor of its own colour with its volume.
 /// </summary>
-internal static class ObstacleGround
+public static class ObstacleGround
 {
     private static readonly Material Floor = new("Ground6", Color.Hex("#7a7f8c"));
 

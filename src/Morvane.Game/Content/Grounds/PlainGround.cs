@@ -6,7 +6,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 3: the plain yellow track.</summary>
-internal static class PlainGround
+public static class PlainGround
 {
     public const string Name = "ObjectGround3";
 

@@ -5,7 +5,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 15: the roofs. For now a floor of its own colour with its ground volume.</summary>
-internal static class RoofGround
+public static class RoofGround
 {
     public const string Name = "ObjectGround15";
 

@@ -5,7 +5,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 16: the rope ride. For now a floor of its own colour with its ground volume.</summary>
-internal static class RopeGround
+public static class RopeGround
 {
     public const string Name = "ObjectGround16";
 

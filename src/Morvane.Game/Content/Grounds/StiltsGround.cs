@@ -6,7 +6,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 0: a red track with low spikes and lava puddles that stilts step over; nothing blocks.</summary>
-internal static class StiltsGround
+public static class StiltsGround
 {
     public const string Name = "ObjectGround0";
 

@@ -9,7 +9,7 @@ namespace Morvane.Game.Content.Grounds;
 /// Ground 5: a brown wall across both lanes whose top is the plateau the course continues on. Only a climber
 /// gets up; the volume over the wall's top edge places it on the plateau and ends the climb when it leaves.
 /// </summary>
-internal static class WallGround
+public static class WallGround
 {
     public const string Name = "ObjectGround5";
 

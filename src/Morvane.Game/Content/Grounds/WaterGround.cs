@@ -6,7 +6,7 @@ using static Morvane.Game.Content.Grounds.GroundKit;
 namespace Morvane.Game.Content.Grounds;
 
 /// <summary>Ground 1: a pool of water over the track that swimmers glide through.</summary>
-internal static class WaterGround
+public static class WaterGround
 {
     public const string Name = "ObjectGround1";
 
