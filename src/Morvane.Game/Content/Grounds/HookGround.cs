@@ -92,18 +92,20 @@ public static class HookGround
         Visual(world, "HookBlock", end.Transform, Shape.Cube, SteelDark, new Vector3(0, 0.28f, 0), new Vector3(0.14f, 0.1f, 0.1f));
     }
 
-    /// <summary>Two tall orange towers beside the track and the beam across them that the hooks hang from.</summary>
+    /// <summary>
+    /// A tall orange crane on the far side of the track, its jib reaching over both lanes to the hooks. It stands on
+    /// the far side so that it never hides the player's runner from the camera, which looks on from the near side.
+    /// </summary>
     private static void Crane(World world, Transform parent)
     {
         var top = RopeLength + 0.9f;
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var x = side * (HalfWidth + 0.2f);
-            Visual(world, "CraneTower", parent, Shape.Cube, Steel, new Vector3(x, top / 2, HookZ), new Vector3(0.16f, top, 0.16f));
-            Visual(world, "CraneFoot", parent, Shape.Cube, SteelDark, new Vector3(x, 0.06f, HookZ), new Vector3(0.3f, 0.12f, 0.3f));
-            for (var i = 1; i < 6; i++)
-                Visual(world, "CraneRung", parent, Shape.Cube, SteelDark, new Vector3(x, i * top / 6, HookZ - 0.085f), new Vector3(0.18f, 0.03f, 0.01f));
-        }
-        Visual(world, "CraneBeam", parent, Shape.Cube, Steel, new Vector3(0, top, HookZ), new Vector3(2 * HalfWidth + 0.56f, 0.16f, 0.16f));
+        var x = -HalfWidth - 0.3f;
+        Visual(world, "CraneTower", parent, Shape.Cube, Steel, new Vector3(x, top / 2, HookZ), new Vector3(0.2f, top, 0.2f));
+        Visual(world, "CraneFoot", parent, Shape.Cube, SteelDark, new Vector3(x, 0.08f, HookZ), new Vector3(0.4f, 0.16f, 0.4f));
+        for (var i = 1; i < 6; i++)
+            Visual(world, "CraneRung", parent, Shape.Cube, SteelDark, new Vector3(x + 0.105f, i * top / 6, HookZ), new Vector3(0.01f, 0.04f, 0.22f));
+        var tip = LaneX(isPlayer: true) + 0.35f;
+        Visual(world, "CraneJib", parent, Shape.Cube, Steel, new Vector3((x + tip) / 2, top, HookZ), new Vector3(tip - x + 0.2f, 0.16f, 0.16f));
+        Visual(world, "CraneCab", parent, Shape.Cube, SteelDark, new Vector3(x, top - 0.3f, HookZ - 0.2f), new Vector3(0.3f, 0.3f, 0.22f));
     }
 }
