@@ -73,9 +73,11 @@ public class CrowdBattleTests
         var player = race.Runner(isPlayer: true, z: segments[1].Z + 1);
         player.PressChangeSkinByIndex(crowdForm ? Forms.Crowd : Forms.Run);
         if (crowdForm) TakeGift(race, gift);
-        race.RunChecked(() => race.Lost || player.Transform.Position.Z >= segments[2].Z + 1, 40, player);
+        // Stickmen are no part of the course: a crowd of six walks through them.
+        race.Test.RunUntil(() => race.Lost || player.Transform.Position.Z >= segments[2].Z + 1, 40);
         Assert.Equal(loses, race.Lost);
         if (loses) Assert.True(NearestStickman(race, player.Transform.Position) < 0.3f);
+        else Assert.Null(RaceFixture.Misplaced(player));
     }
 
     [Fact]

@@ -26,7 +26,13 @@ public static class CrowdGround
     /// </summary>
     private const float VolumeTop = 1.7f;
 
-    private const float GateZ = 2f, PanelZ = 2.8f, PanelY = 2.15f, StickmenZ = 5f;
+    private const float GateZ = 1.5f, PanelZ = 2.3f, PanelY = 2.15f;
+
+    /// <summary>
+    /// The near edge of the stickmen's band: close enough to the gate that the battle is over before the middle of
+    /// the ground, where the finish line lies when this ground is the last.
+    /// </summary>
+    private const float StickmenZ = 3.9f;
 
     /// <summary>The hand's end points, either side of the panel's centre; it turns 0.1 before each.</summary>
     private const float HandReach = 0.4f;
@@ -49,13 +55,13 @@ public static class CrowdGround
     private static readonly FigureShape StickmanShape = StickmanModel.Proportions.Scaled(0.75f);
 
     /// <summary>Where the stickmen of a lane stand, as offsets from the lane's centre and the band's near edge.</summary>
-    private static readonly Vector2[] StickmanPlaces = [new(0, 0), new(0.12f, 0.35f), new(-0.12f, 0.7f), new(0.06f, 1.05f), new(-0.06f, 1.4f)];
+    private static readonly Vector2[] StickmanPlaces = [new(0, 0), new(0.12f, 0.25f), new(-0.12f, 0.5f), new(0.06f, 0.75f), new(-0.06f, 1f)];
 
     public static GameObject Build(World world)
     {
         var root = Segment(world, Name, null, Forms.Crowd, Floor, volumeTop: VolumeTop);
         var t = root.Transform;
-        Visual(world, "BattleLine", t, Shape.Cube, BattleLine, new Vector3(0, 0.004f, StickmenZ - 0.5f), new Vector3(1.96f, 0.008f, 0.06f));
+        Visual(world, "BattleLine", t, Shape.Cube, BattleLine, new Vector3(0, 0.004f, StickmenZ - 0.4f), new Vector3(1.96f, 0.008f, 0.06f));
         GateArch(world, t);
         var gate = Trigger(world, GroundNames.GiftGate, t, new Vector3(-HalfWidth, 0, GateZ), new Vector3(HalfWidth, VolumeTop, GateZ + 0.2f));
         var gifts = gate.AddComponent<ObjectPanelGift>();
@@ -75,13 +81,17 @@ public static class CrowdGround
 
     private static float LaneX(bool isPlayer) => isPlayer ? 0.45f : -0.45f;
 
-    /// <summary>The arch over both lanes that the gift panels hang from, with a closed gift on top.</summary>
+    /// <summary>
+    /// The gantry over both lanes that the gift panels hang from, with a closed gift on top. Its one post stands on the
+    /// far side, so it never hides the player's runner from the camera on the near side.
+    /// </summary>
     private static void GateArch(World world, Transform parent)
     {
         const float top = 2.6f;
-        for (var side = -1; side <= 1; side += 2)
-            Visual(world, "ArchPost", parent, Shape.Cube, Arch, new Vector3(side * (HalfWidth + 0.12f), top / 2, PanelZ), new Vector3(0.12f, top, 0.12f));
-        Visual(world, "ArchBeam", parent, Shape.Cube, Arch, new Vector3(0, top, PanelZ), new Vector3(2 * HalfWidth + 0.36f, 0.14f, 0.14f));
+        var post = -HalfWidth - 0.12f;
+        var end = HalfWidth;
+        Visual(world, "GantryPost", parent, Shape.Cube, Arch, new Vector3(post, top / 2, PanelZ), new Vector3(0.12f, top, 0.12f));
+        Visual(world, "GantryBeam", parent, Shape.Cube, Arch, new Vector3((post + end) / 2, top, PanelZ), new Vector3(end - post + 0.12f, 0.14f, 0.14f));
         GiftBox(world, parent, new Vector3(0, top + 0.2f, PanelZ), 0.26f, Gift2);
     }
 
@@ -95,7 +105,7 @@ public static class CrowdGround
         var panel = world.CreateObject(name, parent);
         var t = panel.Transform;
         t.LocalPosition = new Vector3(LaneX(isPlayer), PanelY, PanelZ);
-        Visual(world, "Face", t, Shape.Cube, Face, new Vector3(0, 0, 0.03f), new Vector3(2 * HandReach + 0.04f, 0.56f, 0.02f));
+        Visual(world, "Face", t, Shape.Cube, Face, new Vector3(0, 0, 0.03f), new Vector3(2 * HandReach + 0.04f, 0.6f, 0.02f));
         GiftField(world, t, isPlayer ? TriggerLockControl.Gift1Hero : TriggerLockControl.Gift1Monster, Gift1X, Gift1Width, Gift1,
             TriggerLockControl.CrowdOf(1));
         GiftField(world, t, isPlayer ? TriggerLockControl.Gift2Hero : TriggerLockControl.Gift2Monster, Gift2X, Gift2Width, Gift2,
@@ -105,10 +115,10 @@ public static class CrowdGround
         clock.listPointMove = [Point(world, t, "PointMove0", -HandReach), Point(world, t, "PointMove1", HandReach)];
         var hand = world.CreateObject("KimDongHo", t);
         hand.Transform.LocalPosition = new Vector3(-HandReach + 0.1f, 0, 0);
-        Visual(world, "Needle", hand.Transform, Shape.Cube, Hand, new Vector3(0, 0, -0.08f), new Vector3(0.03f, 0.44f, 0.02f));
+        Visual(world, "Needle", hand.Transform, Shape.Cube, Hand, new Vector3(0, 0, -0.08f), new Vector3(0.03f, 0.56f, 0.02f));
         var box = hand.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(0.04f, 0.3f, 0.1f);
+        box.Size = new Vector3(0.04f, 0.4f, 0.1f);
         box.Enabled = false;
         hand.AddComponent<Rigidbody>().IsKinematic = true;
         hand.AddComponent<TriggerLockControl>().isPlayer = isPlayer;
@@ -120,12 +130,12 @@ public static class CrowdGround
     /// <summary>A gift field: a trigger on the hand's path, a coloured strip, its gift and one pip per crowd member.</summary>
     private static void GiftField(World world, Transform panel, string name, float x, float width, Material look, int crowd)
     {
-        var field = Trigger(world, name, panel, new Vector3(x - width / 2, -0.15f, -0.05f), new Vector3(x + width / 2, 0.15f, 0.05f));
-        Visual(world, "Strip", field.Transform, Shape.Cube, look, new Vector3(0, -0.02f, 0.01f), new Vector3(width, 0.26f, 0.01f));
-        GiftBox(world, field.Transform, new Vector3(0, 0.02f, -0.01f), 0.1f + 0.02f * (crowd - 5), look);
+        var field = Trigger(world, name, panel, new Vector3(x - width / 2, -0.2f, -0.05f), new Vector3(x + width / 2, 0.2f, 0.05f));
+        Visual(world, "Strip", field.Transform, Shape.Cube, look, new Vector3(0, 0, 0.01f), new Vector3(width, 0.46f, 0.01f));
+        GiftBox(world, field.Transform, new Vector3(0, 0.07f, -0.01f), 0.12f + 0.03f * (crowd - 5), look);
         for (var i = 0; i < crowd; i++)
-            Visual(world, "Pip", field.Transform, Shape.Sphere, Pip, new Vector3((i - (crowd - 1) / 2f) * width / (crowd + 1), -0.1f, -0.005f),
-                new Vector3(0.022f, 0.022f, 0.01f));
+            Visual(world, "Pip", field.Transform, Shape.Sphere, Pip, new Vector3((i - (crowd - 1) / 2f) * width / (crowd + 0.5f), -0.14f, -0.005f),
+                new Vector3(0.03f, 0.03f, 0.01f));
     }
 
     /// <summary>A wrapped gift: a box with a ribbon round it.</summary>
