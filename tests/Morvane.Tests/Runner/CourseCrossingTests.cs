@@ -1,4 +1,7 @@
+using Morvane.Engine;
 using Morvane.Game.Content.Grounds;
+using Morvane.Game.Level;
+using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Runner;
 
@@ -54,6 +57,66 @@ public class CourseCrossingTests
         player.PressChangeSkinByIndex(3);
         race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 2, 30, player);
         Assert.Equal(endHeight, player.Transform.Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(8, "IsRush")]
+    [InlineData(9, "IsRun")]
+    [InlineData(10, "IsPush")]
+    [InlineData(11, "IsBo")]
+    [InlineData(13, "IsSongKiem")]
+    public void Suiting_form_uses_its_ground_feature_on_its_own_lane_only(int ground, string move)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
+        player.PressChangeSkinByIndex(ground);
+        bool seen = false, rushEffect = false;
+        var smallest = float.MaxValue;
+        var frames = 0;
+        race.RunChecked(() =>
+        {
+            seen |= player.animator!.CurrentState == move;
+            rushEffect |= player.listEffectRush[0].ActiveSelf;
+            smallest = MathF.Min(smallest, player.ObjectIron!.Transform.LocalScale.X);
+            frames++;
+            return player.Transform.Position.Z >= segments[2].Z + 0.2f;
+        }, 40, player);
+        Assert.True(seen, $"never {move}");
+        var world = race.World;
+        var root = world.Find(GroundTemplates.Grounds[ground].Name + GroundNames.CloneSuffix)!;
+        switch (ground)
+        {
+            case Forms.Rush:
+                // Across the ground at the rush speed: a few seconds, where the fast run takes over 10.
+                Assert.InRange(frames * TestWorld.FrameSeconds, 0.5f, 4f);
+                Assert.True(rushEffect);
+                break;
+            case Forms.Shrink:
+                Assert.Equal(0.01f, smallest, 0.001f);
+                Assert.False(world.Find(LaneNames.Hero.Gap)!.GetComponent<BoxCollider>()!.Enabled);
+                Assert.True(world.Find(LaneNames.Opponent.Gap)!.GetComponent<BoxCollider>()!.Enabled);
+                Assert.Equal(0.042f, player.ObjectIron!.Transform.LocalScale.X, 0.001f);
+                break;
+            case Forms.Push:
+                Assert.Null(world.Find(LaneNames.Hero.Stone));
+                Assert.NotNull(world.Find(LaneNames.Opponent.Stone));
+                Assert.Equal(Forms.Run, root.GetComponent<GroundController>()!.indexColorGround);
+                break;
+            case Forms.Crawl:
+                Assert.False(world.Find(LaneNames.Hero.CrawlCollider)!.GetComponent<BoxCollider>()!.Enabled);
+                Assert.True(world.Find(LaneNames.Opponent.CrawlCollider)!.GetComponent<BoxCollider>()!.Enabled);
+                Assert.Equal(Forms.Run, root.GetComponent<GroundController>()!.indexColorGround);
+                break;
+            case Forms.Swords:
+                for (var i = 0; i < PillarGround.PillarZ.Length; i++)
+                {
+                    Assert.Null(world.Find(GroundNames.Pillar + "_Hero" + i));
+                    Assert.NotNull(world.Find(GroundNames.Pillar + "_Monster" + i));
+                }
+                break;
+        }
     }
 
     [Theory]

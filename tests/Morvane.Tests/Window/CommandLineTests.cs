@@ -17,6 +17,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed", "1.5")]
     [InlineData("--autoplay", "fast")]
     [InlineData("--headless", "stray-argument")]
+    [InlineData("--ground", "20")]
+    [InlineData("--ground", "-1")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         var run = AppProcess.Run([.. args, "--data-dir", _dir], Timeout);
@@ -35,7 +37,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark", "--ground" })
             Assert.Contains(option, run.StandardOutput);
     }
 
@@ -62,6 +64,18 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--headless", "--frames", "1", .. args, "--data-dir", _dir], Timeout);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
+    }
+
+    [Fact]
+    public void The_ground_gallery_runs_its_ground_over_and_over_and_keeps_no_progress()
+    {
+        var run = AppProcess.Run(["--headless", "--ground", "13", "--races", "2", "--seed", "3", "--data-dir", _dir], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, line => Assert.Contains("\"order\":[3,13],\"result\":\"win\"", line));
+        Assert.False(File.Exists(Path.Combine(_dir, "prefs.json")));
     }
 
     [Fact]
