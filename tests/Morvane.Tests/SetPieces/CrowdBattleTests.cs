@@ -72,7 +72,7 @@ public class CrowdBattleTests
         var segments = race.Course(3, Forms.Crowd, 3);
         var player = race.Runner(isPlayer: true, z: segments[1].Z + 1);
         player.PressChangeSkinByIndex(crowdForm ? Forms.Crowd : Forms.Run);
-        if (crowdForm) TakeGift(race, gift);
+        if (crowdForm) GiftTap.TakeGift(race, gift);
         // Stickmen are no part of the course: a crowd of six walks through them.
         race.Test.RunUntil(() => race.Lost || player.Transform.Position.Z >= segments[2].Z + 1, 40);
         Assert.Equal(loses, race.Lost);
@@ -116,22 +116,6 @@ public class CrowdBattleTests
         Assert.Equal(standing, Positions(monster));
         Assert.All(monster, man => Assert.True(man.targetRunner == null || man.targetRunner.GameObject.IsDestroyed));
         Assert.False(race.Lost);
-    }
-
-    /// <summary>Waits at the gate for the hand to be over the gift, then taps anywhere on the screen.</summary>
-    private static void TakeGift(RaceFixture race, int gift)
-    {
-        race.Test.RunUntil(() => race.World.Find(ObjectPanelGift.HeroPanel) != null, 5);
-        var hand = race.Test.Find(ObjectPanelGift.HeroPanel).GetComponent<BonusFinishControl>()!.KimDongHo!.Transform;
-        var field = race.Test.Find(gift == 2 ? TriggerLockControl.Gift2Hero : TriggerLockControl.Gift1Hero).GetComponent<BoxCollider>()!.Bounds;
-        race.Test.RunUntil(() => hand.Position.X > field.Min.X + 0.04f && hand.Position.X < field.Max.X - 0.04f, 3);
-        var point = new Vector2(540, 960);
-        race.World.Input.BeginFrame();
-        race.World.Input.SetPointer(point, pressed: true);
-        race.World.Step(TestWorld.FrameSeconds);
-        race.World.Input.BeginFrame();
-        race.World.Input.SetPointer(point, pressed: false);
-        race.World.Step(TestWorld.FrameSeconds);
     }
 
     private static (List<EnemyCountControl> Hero, List<EnemyCountControl> Monster) Stickmen(RaceFixture race)

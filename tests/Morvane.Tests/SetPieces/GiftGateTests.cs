@@ -37,26 +37,9 @@ public class GiftGateTests
         public BoxCollider Gift1 { get; }
         public BoxCollider Gift2 { get; }
 
-        /// <summary>The hand's centre lies over the field with at least the margin to spare on both sides.</summary>
-        public bool HandOver(BoxCollider field, float margin = 0.04f)
-        {
-            var x = Hand.Transform.Position.X;
-            var b = field.Bounds;
-            return x >= b.Min.X + margin && x <= b.Max.X - margin;
-        }
+        public bool HandOver(BoxCollider field, float margin = 0.04f) => GiftTap.HandOver(Hand, field, margin);
 
-        /// <summary>A touch anywhere on the screen: down one frame, up the next.</summary>
-        public void TapScreen()
-        {
-            var world = Race.World;
-            var point = new Vector2(540, 960);
-            world.Input.BeginFrame();
-            world.Input.SetPointer(point, pressed: true);
-            world.Step(TestWorld.FrameSeconds);
-            world.Input.BeginFrame();
-            world.Input.SetPointer(point, pressed: false);
-            world.Step(TestWorld.FrameSeconds);
-        }
+        public void TapScreen() => GiftTap.TapScreen(Race.World);
 
         public void Dispose() => Race.Dispose();
     }
