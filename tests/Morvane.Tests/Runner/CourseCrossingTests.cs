@@ -173,6 +173,18 @@ public class CourseCrossingTests
     }
 
     [Fact]
+    public void Opponent_swings_over_the_hook_and_takes_its_gift_by_itself()
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, Forms.Swing, Forms.Crowd, 3);
+        var opponent = race.Runner(isPlayer: false);
+        var last = segments[^1];
+        race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 2, 120, opponent);
+        Assert.True(opponent.GetComponent<PlayerSwing>()!.checkSwing);
+        Assert.Equal(6, opponent.NumberCountMasterReal);
+    }
+
+    [Fact]
     public void Opponent_crosses_the_blocking_grounds_by_itself()
     {
         using var race = new RaceFixture(level: 16);
