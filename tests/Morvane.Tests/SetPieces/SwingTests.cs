@@ -54,6 +54,34 @@ public class SwingTests
         Assert.False(race.Lost);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swing_begun_late_or_in_the_air_still_rises_and_is_let_go(bool flying)
+    {
+        using var race = new RaceFixture();
+        var segments = flying ? race.Course(3, Forms.Fly, Forms.Swing, 3) : race.Course(3, Forms.Swing, 3);
+        var hook = segments[^2];
+        var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.4f);
+        player.PressChangeSkinByIndex(flying ? Forms.Fly : Forms.Run);
+        // Flying in over the hook ground, or on foot past the release wall.
+        race.RunChecked(() => player.Transform.Position.Z >= hook.Z + (flying ? 0.5f : 5f), 40, player);
+        player.PressChangeSkinByIndex(Forms.Swing);
+        race.RunChecked(() => PlayerCore.isSwinging, 2, player);
+        var start = player.Transform.Position.Y;
+        if (flying) Assert.True(start > 1f);
+        var highest = start;
+        race.RunChecked(() =>
+        {
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+            return !PlayerCore.isSwinging;
+        }, 5, player);
+        Assert.True(highest > start + 0.5f);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[^1].Z + 2, 20, player);
+        Assert.Equal(0, player.Transform.Position.Y, 0.01f);
+        Assert.False(race.Lost);
+    }
+
     [Fact]
     public void A_runner_swings_once_per_race_and_only_in_the_hook_form()
     {

@@ -21,16 +21,20 @@ public static class HookGround
     public const float SwingSpeed = 80f;
 
     /// <summary>
-    /// Bottom of the release layer over the floor. The runner's collider (0.5 tall) meets it with its feet 1 unit up,
-    /// after 37 degrees of arc: 3 units on from where the swing began.
+    /// Where the release wall stands across the ground, just past the tar pit. A runner that started its swing as it
+    /// stepped onto the ground meets it after 35 degrees of arc, its feet about 1 unit up, and drops onto the landing
+    /// pad; one that started in the air (a flyer shifting over the ground) meets it higher up and drops further.
     /// </summary>
-    public const float ReleaseHeight = 1.5f;
+    public const float ReleaseZ = 3.5f;
 
     /// <summary>
-    /// How far the release layer reaches past the segment's end: a runner that starts its swing late, at the very
-    /// end of the ground, still meets it before the arc goes over the top.
+    /// Bottom of the release layer over the whole ground and beyond: a runner that starts its swing past the wall
+    /// (it shifted late) is let go here, its feet 2.6 up, before the arc goes over the top.
     /// </summary>
-    public const float ReleaseReach = 4f;
+    public const float ReleaseHeight = 3.1f;
+
+    /// <summary>How far the release layer reaches past the segment's end, for a swing begun at the very end.</summary>
+    public const float ReleaseReach = 5f;
 
     /// <summary>Where the cranes' hooks hang along the segment: over the runners as they step onto the ground.</summary>
     private const float HookZ = 0.45f;
@@ -49,11 +53,11 @@ public static class HookGround
         // The hook ground may follow the layout's 1.5 gap, so it brings its own floor over it.
         var root = Segment(world, Name, null, Forms.Swing, Floor, approach: true);
         var t = root.Transform;
-        Visual(world, "TarPit", t, Shape.Cube, Tar, new Vector3(0, 0.004f, 2.4f), new Vector3(1.96f, 0.008f, 2.6f));
+        Visual(world, "TarPit", t, Shape.Cube, Tar, new Vector3(0, 0.004f, 2.2f), new Vector3(1.96f, 0.008f, 2.2f));
         for (var i = 0; i < 4; i++)
-            Visual(world, "TarBubble", t, Shape.Sphere, TarGloss, new Vector3(-0.7f + 0.45f * i, 0.01f, 1.6f + 0.55f * (i % 3)),
+            Visual(world, "TarBubble", t, Shape.Sphere, TarGloss, new Vector3(-0.7f + 0.45f * i, 0.01f, 1.5f + 0.55f * (i % 3)),
                 new Vector3(0.16f, 0.03f, 0.16f));
-        Visual(world, "LandingPad", t, Shape.Cube, Landing, new Vector3(0, 0.004f, 4.3f), new Vector3(1.96f, 0.008f, 0.5f));
+        Visual(world, "LandingPad", t, Shape.Cube, Landing, new Vector3(0, 0.004f, 3.8f), new Vector3(1.96f, 0.008f, 0.6f));
         Crane(world, t);
 
         var control = root.AddComponent<SwingAreaControl>();
@@ -61,7 +65,8 @@ public static class HookGround
         control.ObjectSwingAreaEnemy = SwingArea(world, t, "ObjectSwingAreaEnemy", isPlayer: false);
         RopeEnd(world, t, PlayerSwing.RootRopeHeroName, LaneX(isPlayer: true));
         RopeEnd(world, t, PlayerSwing.RootRopeMonsterName, LaneX(isPlayer: false));
-        Trigger(world, GroundNames.SwingRelease, t, new Vector3(-HalfWidth, ReleaseHeight, 0), new Vector3(HalfWidth, RopeLength + 1, length + ReleaseReach));
+        Trigger(world, GroundNames.SwingRelease + "_Wall", t, new Vector3(-HalfWidth, 0, ReleaseZ), new Vector3(HalfWidth, RopeLength, ReleaseZ + 0.3f));
+        Trigger(world, GroundNames.SwingRelease + "_Layer", t, new Vector3(-HalfWidth, ReleaseHeight, 0), new Vector3(HalfWidth, RopeLength + 1, length + ReleaseReach));
         return root;
     }
 
