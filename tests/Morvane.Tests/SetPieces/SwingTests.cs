@@ -109,12 +109,7 @@ public class SwingTests
     public void Both_runners_swing_at_once_each_on_its_own_area_and_rope()
     {
         using var race = new RaceFixture(level: 16);
-        var hook = race.Course(3, 7, 3)[1];
-        var player = race.Runner(isPlayer: true, z: hook.Z + 0.5f);
-        var opponent = race.Runner(isPlayer: false, z: hook.Z + 0.5f);
-        player.PressChangeSkinByIndex(Forms.Swing);
-        opponent.PressChangeSkinByIndex(Forms.Swing);
-        race.Test.RunUntil(() => PlayerCore.isSwinging && PlayerCore.isSwingingEnemy, 3);
+        var (player, opponent) = BothSwinging(race);
         race.Test.Step(50);
         var mine = player.GetComponent<PlayerSwing>()!;
         var theirs = opponent.GetComponent<PlayerSwing>()!;
@@ -131,12 +126,7 @@ public class SwingTests
     public void Space_lets_go_of_the_players_rope_only()
     {
         using var race = new RaceFixture(level: 16);
-        var hook = race.Course(3, 7, 3)[1];
-        var player = race.Runner(isPlayer: true, z: hook.Z + 0.5f);
-        var opponent = race.Runner(isPlayer: false, z: hook.Z + 0.5f);
-        player.PressChangeSkinByIndex(Forms.Swing);
-        opponent.PressChangeSkinByIndex(Forms.Swing);
-        race.Test.RunUntil(() => PlayerCore.isSwinging && PlayerCore.isSwingingEnemy, 3);
+        var (player, opponent) = BothSwinging(race);
         race.Test.Step(30);
         race.Test.PressKey(Key.Space);
         Assert.False(PlayerCore.isSwinging);
@@ -215,5 +205,17 @@ public class SwingTests
             }
         }
         Assert.Equal(-90, area.bobMoveSpeed, 1f);
+    }
+
+    /// <summary>Both runners on the hook ground in the hook form, both just begun to swing.</summary>
+    private static (PlayerController Player, PlayerController Opponent) BothSwinging(RaceFixture race)
+    {
+        var hook = race.Course(3, 7, 3)[1];
+        var player = race.Runner(isPlayer: true, z: hook.Z + 0.5f);
+        var opponent = race.Runner(isPlayer: false, z: hook.Z + 0.5f);
+        player.PressChangeSkinByIndex(Forms.Swing);
+        opponent.PressChangeSkinByIndex(Forms.Swing);
+        race.Test.RunUntil(() => PlayerCore.isSwinging && PlayerCore.isSwingingEnemy, 3);
+        return (player, opponent);
     }
 }

@@ -162,12 +162,7 @@ public static class CrowdGround
         man.Tag = Tags.Stickman;
         man.Transform.LocalPosition = position;
         man.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        var figure = new FigureBuilder(world, StickmanBody);
-        var rig = figure.Skeleton(man.Transform, StickmanShape);
-        figure.Limbs(rig);
-        figure.Part(rig.Torso, "Spine", Shape.Cylinder, new Vector3(0, 0.5f * StickmanShape.Torso, 0), new Vector3(0.02f, StickmanShape.Torso + 0.015f, 0.02f));
-        figure.Part(rig.Head, "Skull", Shape.Sphere, new Vector3(0, 0.55f * StickmanShape.Head, 0), new Vector3(StickmanShape.Head));
-        figure.Eyes(rig, StickmanEye);
+        var rig = StickmanModel.Figure(world, man.Transform, StickmanShape, StickmanBody, StickmanEye);
         LookParts.Animate<FigurePose>(man, rig);
         var box = man.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.19f, 0);
