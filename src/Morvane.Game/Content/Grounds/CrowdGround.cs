@@ -79,8 +79,6 @@ public static class CrowdGround
         return root;
     }
 
-    private static float LaneX(bool isPlayer) => isPlayer ? 0.45f : -0.45f;
-
     /// <summary>
     /// The gantry over both lanes that the gift panels hang from, with a closed gift on top. Its one post stands on the
     /// far side, so it never hides the player's runner from the camera on the near side.

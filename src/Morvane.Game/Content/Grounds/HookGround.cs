@@ -8,7 +8,7 @@ namespace Morvane.Game.Content.Grounds;
 
 /// <summary>
 /// Ground 7: a tar pit under a tall crane. A runner in the hook form is hung from a rope over its head and swung
-/// forward over the pit; the release layer lets it drop on the far side. Any other form wades through the pit.
+/// forward over the pit; the release wall lets it drop on the far side. Any other form wades through the pit.
 /// </summary>
 public static class HookGround
 {
@@ -36,7 +36,7 @@ public static class HookGround
     /// <summary>How far the release layer reaches past the segment's end, for a swing begun at the very end.</summary>
     public const float ReleaseReach = 5f;
 
-    /// <summary>Where the cranes' hooks hang along the segment: over the runners as they step onto the ground.</summary>
+    /// <summary>Where the crane's hooks hang along the segment: over the runners as they step onto the ground.</summary>
     private const float HookZ = 0.45f;
 
     private static readonly Material Floor = new("GroundHook", Color.Hex("#f0a04b"));
@@ -63,15 +63,12 @@ public static class HookGround
         var control = root.AddComponent<SwingAreaControl>();
         control.ObjectSwingArea = SwingArea(world, t, "ObjectSwingArea", isPlayer: true);
         control.ObjectSwingAreaEnemy = SwingArea(world, t, "ObjectSwingAreaEnemy", isPlayer: false);
-        RopeEnd(world, t, PlayerSwing.RootRopeHeroName, LaneX(isPlayer: true));
-        RopeEnd(world, t, PlayerSwing.RootRopeMonsterName, LaneX(isPlayer: false));
+        RopeEnd(world, t, PlayerSwing.RootRopeHeroName, LaneX(hero: true));
+        RopeEnd(world, t, PlayerSwing.RootRopeMonsterName, LaneX(hero: false));
         Trigger(world, GroundNames.SwingRelease + "_Wall", t, new Vector3(-HalfWidth, 0, ReleaseZ), new Vector3(HalfWidth, RopeLength, ReleaseZ + 0.3f));
         Trigger(world, GroundNames.SwingRelease + "_Layer", t, new Vector3(-HalfWidth, ReleaseHeight, 0), new Vector3(HalfWidth, RopeLength + 1, length + ReleaseReach));
         return root;
     }
-
-    /// <summary>A lane's centre across the segment: the player's lane is on the +x side.</summary>
-    private static float LaneX(bool isPlayer) => isPlayer ? 0.45f : -0.45f;
 
     /// <summary>A runner's swing area, inactive until its runner starts to swing, with the bob as its first child.</summary>
     private static GameObject SwingArea(World world, Transform parent, string name, bool isPlayer)
@@ -109,7 +106,7 @@ public static class HookGround
         Visual(world, "CraneFoot", parent, Shape.Cube, SteelDark, new Vector3(x, 0.08f, HookZ), new Vector3(0.4f, 0.16f, 0.4f));
         for (var i = 1; i < 6; i++)
             Visual(world, "CraneRung", parent, Shape.Cube, SteelDark, new Vector3(x + 0.105f, i * top / 6, HookZ), new Vector3(0.01f, 0.04f, 0.22f));
-        var tip = LaneX(isPlayer: true) + 0.35f;
+        var tip = LaneX(hero: true) + 0.35f;
         Visual(world, "CraneJib", parent, Shape.Cube, Steel, new Vector3((x + tip) / 2, top, HookZ), new Vector3(tip - x + 0.2f, 0.16f, 0.16f));
         Visual(world, "CraneCab", parent, Shape.Cube, SteelDark, new Vector3(x, top - 0.3f, HookZ - 0.2f), new Vector3(0.3f, 0.3f, 0.22f));
     }
