@@ -29,6 +29,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     /// </summary>
     private const float GiftMargin = 0.04f;
 
+    /// <summary>How long neither runner may get on before the bot leaves the race, and by how much they must.</summary>
+    private const double StuckLimit = 30;
+    private const float StuckDistance = 0.05f;
+
     private readonly Rng _random = new(seed);
     private readonly List<GameObject> _tagged = new();
     private readonly List<(GroundController Ground, float MinZ, float MaxZ)> _volumes = new();
@@ -41,6 +45,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private double _enteredAt;
     private double _giftShownAt = -1;
     private bool _giftTapped;
+    private double _progressAt;
+    private float _playerZ, _opponentZ;
 
     /// <summary>Call once per frame after the input's new frame has begun and before the world updates.</summary>
     public void BeforeFrame()
@@ -60,6 +66,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             _groundInside = null;
             _giftShownAt = -1;
             _giftTapped = false;
+            _progressAt = now;
+            _playerZ = _opponentZ = float.MinValue;
         }
         switch (world.Scenes.ActiveScene)
         {
@@ -86,6 +94,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         }
         if (manager.isLevelComplete || manager.isGameOver) return;
         if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is not { } runner) return;
+        if (LeaveStuckRace(runner, manager, now)) return;
         var z = runner.Transform.Position.Z;
         FindGroundVolumes();
         PlayGiftGate(now);
@@ -142,6 +151,26 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         var x = hand.Transform.Position.X;
         var bounds = field.Bounds;
         return x >= bounds.Min.X + GiftMargin && x <= bounds.Max.X - GiftMargin;
+    }
+
+    /// <summary>
+    /// A race that can no longer end (neither runner gets on: the player never shifts past an obstacle and the
+    /// opponent is stuck too or was taken out) is left as a person would: pause, then replay.
+    /// </summary>
+    private bool LeaveStuckRace(PlayerController runner, GameManager manager, double now)
+    {
+        var playerZ = runner.Transform.Position.Z;
+        var opponentZ = world.Find(RunnerNames.Enemy)?.Transform.Position.Z ?? _opponentZ;
+        if (manager.isPlayCountDownTimer || playerZ > _playerZ + StuckDistance || opponentZ > _opponentZ + StuckDistance)
+        {
+            _playerZ = playerZ;
+            _opponentZ = opponentZ;
+            _progressAt = now;
+            return false;
+        }
+        if (now - _progressAt < StuckLimit) return false;
+        TapNamed(world.Find("ReplayBtn") != null ? "ReplayBtn" : "PauseBtn", now);
+        return true;
     }
 
     private void ShiftTo(int form, PlayerController runner, double now)

@@ -100,10 +100,13 @@ public class GameManager : Component
     /// <summary>Why the race was lost before the finish (one of <see cref="LossCauses"/>), or null.</summary>
     public string? LossCause { get; private set; }
 
-    /// <summary>Ends the race at once with the lose panel; the first cause given is the one kept.</summary>
+    /// <summary>
+    /// Ends the race at once with the lose panel. The first cause given is kept, unless the opponent had already
+    /// won: then that is why the race was lost.
+    /// </summary>
     public void LoseNow(string cause)
     {
-        if (!isEndGame) LossCause ??= cause;
+        if (!isEndGame && !isGameOver) LossCause ??= cause;
         LosePanel?.SetActive(true);
         isEndGame = true;
     }

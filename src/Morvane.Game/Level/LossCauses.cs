@@ -23,4 +23,7 @@ public static class LossCauses
 
     /// <summary>The player's runner entered a death volume.</summary>
     public const string Die = "die";
+
+    /// <summary>The player left the race through the pause panel before it was decided.</summary>
+    public const string Abandoned = "abandoned";
 }

@@ -184,6 +184,24 @@ public class CourseCrossingTests
         Assert.Equal(6, opponent.NumberCountMasterReal);
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void A_ground_the_player_has_done_with_still_asks_the_opponent_for_its_form(int ground)
+    {
+        // The player's runner marks the ground done (index 3) as it goes; the opponent behind it must still be told
+        // to shift, or it would wait at its own obstacle for ever.
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
+        player.PressChangeSkinByIndex(ground);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 1, 40, player);
+        var opponent = race.Runner(isPlayer: false);
+        race.RunChecked(() => opponent.Transform.Position.Z >= segments[2].Z + 1, 60, opponent);
+    }
+
     [Fact]
     public void Opponent_crosses_the_blocking_grounds_by_itself()
     {

@@ -14,7 +14,7 @@ public static class CrawlGround
     public const string Name = GroundNames.CrawlBase;
 
     /// <summary>Where the tunnel of bars begins and ends along the segment, and the bars' height.</summary>
-    public const float TunnelStart = 2.2f, TunnelEnd = 6.2f, BarHeight = 0.34f;
+    public const float TunnelStart = 2.2f, TunnelEnd = 6.2f, BarHeight = 0.4f;
 
     /// <summary>Height of the volume that blocks a runner standing up.</summary>
     public const float BlockHeight = 1.2f;
