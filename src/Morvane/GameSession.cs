@@ -12,18 +12,23 @@ public sealed class GameSession : IDisposable
     private readonly AutoplayBot? _bot;
     private readonly RaceRecorder _recorder;
     private readonly GroundGallery? _gallery;
+    private readonly FilePreferences? _prefs;
 
     public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput)
     {
         _options = options;
         // Log lines go to standard error so standard output stays free for race results.
         Log = new Log(logOutput.WriteLine);
+        // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
+        if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
-            // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
-            Prefs = options.Ground == null ? CreatePreferences(options.DataDir, Log) : new MemoryPreferences(),
+            Prefs = _prefs ?? new MemoryPreferences(),
             Log = Log,
+            Ads = AdSettings.Load(options.DataDir, Log),
+            Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
+            Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
         Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
@@ -42,9 +47,6 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public Log Log { get; }
 
-    /// <summary>The preferences store of a data directory.</summary>
-    public static IPreferences CreatePreferences(string dataDir, Log log) => FilePreferences.Open(Path.Combine(dataDir, "prefs.json"), log);
-
     /// <summary>Before each frame: the bot's input, if a bot plays.</summary>
     public void BeforeFrame() => _bot?.BeforeFrame();
 
@@ -56,5 +58,10 @@ public sealed class GameSession : IDisposable
         return _options.Races is { } races && _recorder.Reports.Count >= races;
     }
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Ends the run; returns once the preferences are on disk.</summary>
+    public void Dispose()
+    {
+        World.Dispose();
+        _prefs?.Dispose();
+    }
 }

@@ -41,7 +41,7 @@ public sealed class RaceRecorder(World world)
             _reported = false;
             _startedAt = _decidedAt = -1;
             _panelFrames = 0;
-            _level = world.Prefs.GetInt(PrefKeys.CurrentLevel, 1);
+            _level = Progress.CurrentLevel(world.Prefs);
         }
         var manager = GameManager.instance;
         if (!_inRace || _reported || manager == null || manager.GameObject.IsDestroyed) return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 using Morvane.Game.Runner;
 
 namespace Morvane.Game.Level;
@@ -114,9 +115,10 @@ public class GameManager : Component
     protected override void Start()
     {
         instance = this;
+        GoogleAdsController.instance?.ShowBanner();
         CountDownTimerPanel?.SetActive(true);
 
-        var level = Prefs.GetInt(PrefKeys.CurrentLevel, 1);
+        var level = Progress.CurrentLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 
         ReadPlan(Prefs.GetString(PrefKeys.MapLevel, ""));

@@ -20,7 +20,7 @@ public sealed unsafe class SoundBackend : IDisposable
     public SoundBackend(bool enabled)
     {
         if (!enabled) return;
-        Raylib.InitAudioDevice();
+        QuietAudioStart.InitAudioDevice();
         _opened = true;
         if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine("No audio device; running silent.");
     }

@@ -8,9 +8,12 @@ namespace Morvane.App.Hosting;
 /// <summary>Sends raylib's warnings and errors to standard error, which it would otherwise print on standard output.</summary>
 public static unsafe class RaylibLog
 {
+    /// <summary>The least serious raylib message that is shown.</summary>
+    public const TraceLogLevel Level = TraceLogLevel.Warning;
+
     public static void RouteToStandardError()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&Write);
     }
 
