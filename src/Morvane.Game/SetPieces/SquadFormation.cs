@@ -34,11 +34,7 @@ public class SquadFormation : Component
         // Lost once the player's runner has gone from the race, not in a scene that never had one.
         var playerThere = FindWithTag(Tags.Player) != null;
         _playerSeen |= playerThere;
-        if (manager != null && _playerSeen && !playerThere)
-        {
-            manager.LosePanel?.SetActive(true);
-            manager.isEndGame = true;
-        }
+        if (_playerSeen && !playerThere) manager?.LoseNow(LossCauses.Squad);
     }
 
     /// <summary>Moves every child, active or not, a tenth of the way to its place on the spiral.</summary>
