@@ -95,7 +95,7 @@ public class CourseCrossingTests
         switch (ground)
         {
             case Forms.Swing:
-                // Up the arc until the release layer lets go, a metre over the floor.
+                // Up the arc until the release wall lets go, a metre over the floor.
                 Assert.InRange(highest, 0.9f, 1.3f);
                 Assert.False(root.GetComponent<SwingAreaControl>()!.ObjectSwingAreaEnemy!.ActiveSelf);
                 break;

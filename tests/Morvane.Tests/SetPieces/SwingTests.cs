@@ -55,16 +55,17 @@ public class SwingTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_swing_begun_late_or_in_the_air_still_rises_and_is_let_go(bool flying)
+    [InlineData(false, Forms.Run)]
+    [InlineData(true, Forms.Run)]
+    [InlineData(false, Forms.Climb)]
+    public void A_swing_begun_late_or_in_the_air_still_rises_and_is_let_go_before_the_next_ground(bool flying, int next)
     {
         using var race = new RaceFixture();
-        var segments = flying ? race.Course(3, Forms.Fly, Forms.Swing, 3) : race.Course(3, Forms.Swing, 3);
+        var segments = flying ? race.Course(3, Forms.Fly, Forms.Swing, next) : race.Course(3, Forms.Swing, next);
         var hook = segments[^2];
         var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.4f);
         player.PressChangeSkinByIndex(flying ? Forms.Fly : Forms.Run);
-        // Flying in over the hook ground, or on foot past the release wall.
+        // Flying in over the hook ground, or on foot past the first release wall.
         race.RunChecked(() => player.Transform.Position.Z >= hook.Z + (flying ? 0.5f : 5f), 40, player);
         player.PressChangeSkinByIndex(Forms.Swing);
         race.RunChecked(() => PlayerCore.isSwinging, 2, player);
@@ -77,8 +78,9 @@ public class SwingTests
             return !PlayerCore.isSwinging;
         }, 5, player);
         Assert.True(highest > start + 0.5f);
-        race.RunChecked(() => player.Transform.Position.Z >= segments[^1].Z + 2, 20, player);
-        Assert.Equal(0, player.Transform.Position.Y, 0.01f);
+        // Down on the floor before the next ground's own obstacle (the wall starts 2 into its segment).
+        race.RunChecked(() => player.Transform.Position.Y < 0.01f, 3, player);
+        Assert.True(player.Transform.Position.Z < segments[^1].Z + 1.5f);
         Assert.False(race.Lost);
     }
 

@@ -21,20 +21,18 @@ public static class HookGround
     public const float SwingSpeed = 80f;
 
     /// <summary>
-    /// Where the release wall stands across the ground, just past the tar pit. A runner that started its swing as it
-    /// stepped onto the ground meets it after 35 degrees of arc, its feet about 1 unit up, and drops onto the landing
-    /// pad; one that started in the air (a flyer shifting over the ground) meets it higher up and drops further.
+    /// Where the first release wall stands across the ground, just past the tar pit. A runner that started its swing as
+    /// it stepped onto the ground meets it after 35 degrees of arc, its feet about 1 unit up, and drops onto the
+    /// landing pad; one that started in the air (a flyer shifting over the ground) meets it higher up.
     /// </summary>
     public const float ReleaseZ = 3.5f;
 
     /// <summary>
-    /// Bottom of the release layer over the whole ground and beyond: a runner that starts its swing past the wall
-    /// (it shifted late) is let go here, its feet 2.6 up, before the arc goes over the top.
+    /// Where the second release wall stands, at the ground's end: a swing begun past the first wall (a late shift) is
+    /// let go here, less than a rope's length on, so no arc goes over the top and none carries a runner into the
+    /// ground after this one.
     /// </summary>
-    public const float ReleaseHeight = 3.1f;
-
-    /// <summary>How far the release layer reaches past the segment's end, for a swing begun at the very end.</summary>
-    public const float ReleaseReach = 5f;
+    public const float EndReleaseZ = 7.7f;
 
     /// <summary>Where the crane's hooks hang along the segment: over the runners as they step onto the ground.</summary>
     private const float HookZ = 0.45f;
@@ -65,8 +63,9 @@ public static class HookGround
         control.ObjectSwingAreaEnemy = SwingArea(world, t, "ObjectSwingAreaEnemy", isPlayer: false);
         RopeEnd(world, t, PlayerSwing.RootRopeHeroName, LaneX(hero: true));
         RopeEnd(world, t, PlayerSwing.RootRopeMonsterName, LaneX(hero: false));
-        Trigger(world, GroundNames.SwingRelease + "_Wall", t, new Vector3(-HalfWidth, 0, ReleaseZ), new Vector3(HalfWidth, RopeLength, ReleaseZ + 0.3f));
-        Trigger(world, GroundNames.SwingRelease + "_Layer", t, new Vector3(-HalfWidth, ReleaseHeight, 0), new Vector3(HalfWidth, RopeLength + 1, length + ReleaseReach));
+        // Both walls reach from the floor to above any arc: whatever its start, a swing meets one within 55 degrees.
+        Trigger(world, GroundNames.SwingRelease + "_Pit", t, new Vector3(-HalfWidth, 0, ReleaseZ), new Vector3(HalfWidth, RopeLength + 1, ReleaseZ + 0.3f));
+        Trigger(world, GroundNames.SwingRelease + "_End", t, new Vector3(-HalfWidth, 0, EndReleaseZ), new Vector3(HalfWidth, RopeLength + 1, length + 0.3f));
         return root;
     }
 
