@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
@@ -77,10 +78,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         }
         switch (world.Scenes.ActiveScene)
         {
-            case "MainMenu" when now - _sceneStart >= MenuDelay:
+            case SceneNames.MainMenu when now - _sceneStart >= MenuDelay:
                 TapNamed("PlayBtn", now);
                 break;
-            case "GamePlay":
+            case SceneNames.GamePlay:
                 PlayRace(now);
                 break;
         }
