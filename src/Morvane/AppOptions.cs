@@ -14,6 +14,8 @@ namespace Morvane.App;
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
 /// <param name="Ground">Show this ground alone, over and over (the gallery), or null for the game.</param>
+/// <param name="Record">Where the next race's replay is written as well, or null.</param>
+/// <param name="Replay">The replay file to play back instead of a new game, or null.</param>
 public sealed record AppOptions(
     bool Headless,
     string DataDir,
@@ -25,4 +27,6 @@ public sealed record AppOptions(
     string? Screenshot,
     bool Mute,
     bool Benchmark,
-    int? Ground = null);
+    int? Ground = null,
+    string? Record = null,
+    string? Replay = null);

@@ -29,6 +29,8 @@ public static class CommandLine
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var ground = Whole("--ground", "N", "Show ground N (0 to 19) alone, over and over: a bot in the suiting form and one in the start form", 0,
             Forms.Count - 1);
+        var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
 
         dataDir.Validators.Add(result =>
@@ -47,10 +49,33 @@ public static class CommandLine
                 result.AddError($"--autoplay must be one of perfect, late, never, random (not '{value}').");
         });
 
+        record.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && ScreenshotPath.Problem(value, "--record") is { } problem) result.AddError(problem);
+        });
+        replay.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value)) result.AddError("--replay needs a file name.");
+        });
+
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, ground,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, record, replay, ground,
         };
+        // A replay plays the race it holds, as it was: nothing may choose another seed, level, player or number of races.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(replay) == null) return;
+            foreach (var option in (Option[])[seed, autoplay, level, races, record, ground])
+                if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
+        });
+
+        // The gallery's races are made up and kept nowhere: there is nothing to record.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(ground) != null && result.GetResult(record) != null)
+                result.AddError("--ground shows one ground over and over; it cannot be used with --record.");
+        });
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -88,7 +113,9 @@ public static class CommandLine
             Screenshot: result.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Mute: result.GetValue(mute),
             Benchmark: result.GetValue(benchmark),
-            Ground: result.GetValue(ground));
+            Ground: result.GetValue(ground),
+            Record: result.GetValue(record) is { } recordFile ? Path.GetFullPath(recordFile) : null,
+            Replay: result.GetValue(replay) is { } replayFile ? Path.GetFullPath(replayFile) : null);
         return new ParseOutcome(options, 0);
     }
 

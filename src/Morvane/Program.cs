@@ -1,5 +1,6 @@
 using Morvane.App;
 using Morvane.App.Hosting;
+using Morvane.App.Replays;
 using Morvane.Engine;
 
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
@@ -10,6 +11,13 @@ if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
     return 1;
+}
+
+// A replay plays in a scratch data directory of its own: the player's is neither locked nor touched.
+if (options.Replay is { } replayFile)
+{
+    using var replaySignals = new ExitSignals();
+    return ReplayRun.Run(options, replayFile, replaySignals.Token, Console.Out, Console.Error);
 }
 
 // One game per data directory: a second would save over the first one's progress.

@@ -49,6 +49,9 @@ public sealed class PhysicsWorld
     internal void Add(Rigidbody body) => _bodies.Add(body);
     internal void Remove(Rigidbody body) => _bodies.Remove(body);
 
+    /// <summary>Forgets the game time left over from the last fixed step.</summary>
+    internal void RestartFixedSteps() => _accumulator = 0;
+
     /// <summary>Runs as many fixed steps as game time has advanced by (none while the time scale is 0).</summary>
     internal void RunFixedSteps()
     {

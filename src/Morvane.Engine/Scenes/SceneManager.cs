@@ -15,6 +15,12 @@ public sealed class SceneManager
     /// <summary>How many scene loads have happened; lets observers notice a reload of the same scene.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>
+    /// A scene is about to be built (the old one is gone): the moment to note or set the state it starts from, as a
+    /// replay does.
+    /// </summary>
+    public event Action<string>? Loading;
+
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 
     public bool Has(string name) => _builders.ContainsKey(name);
@@ -34,6 +40,9 @@ public sealed class SceneManager
         _world.Lifecycle.DestroySceneObjects();
         ActiveScene = name;
         LoadCount++;
+        // A scene's fixed steps start with its own first frame, so it runs alike however long the scene before it ran.
+        _world.Physics.RestartFixedSteps();
+        Loading?.Invoke(name);
         _world.Build(() => builder(_world));
     }
 

@@ -10,6 +10,9 @@ public sealed class HeadlessHost(World world, AppOptions options)
     /// <summary>Runs after input is reset and before the frame is simulated: where scripted input goes.</summary>
     public Action? BeforeFrame { get; init; }
 
+    /// <summary>Each frame's time from the host's own 1/60 s (a replay runs with the recorded ones); asked after <see cref="BeforeFrame"/>.</summary>
+    public Func<float, float>? FrameTime { get; init; }
+
     /// <summary>Asked after every frame; true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
 
@@ -23,9 +26,10 @@ public sealed class HeadlessHost(World world, AppOptions options)
             world.Input.BeginFrame();
             BeforeFrame?.Invoke();
             var start = FrameStats.Now();
-            world.Update(FrameSeconds);
+            var seconds = FrameTime?.Invoke(FrameSeconds) ?? FrameSeconds;
+            world.Update(seconds);
             world.EndFrame();
-            stats?.AddFrame(FrameStats.Now() - start, FrameSeconds);
+            stats?.AddFrame(FrameStats.Now() - start, seconds);
             frames++;
             if (ShouldStop?.Invoke() == true) break;
             // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.

@@ -1,6 +1,7 @@
 using Morvane.App.Audio;
 using Morvane.App.Input;
 using Morvane.App.Rendering;
+using Morvane.App.Replays;
 using Morvane.Engine;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -15,6 +16,12 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
 
     /// <summary>Runs after the window's input is read and before the frame is simulated.</summary>
     public Action? BeforeFrame { get; init; }
+
+    /// <summary>Each frame's time from the window's own (a replay runs with the recorded ones); asked after <see cref="BeforeFrame"/>.</summary>
+    public Func<float, float>? FrameTime { get; init; }
+
+    /// <summary>A replay played back: it paces the frames and supplies the input; the window's own input does not reach the game.</summary>
+    public WindowPlayback? Playback { get; init; }
 
     /// <summary>Asked after every frame; true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
@@ -43,39 +50,41 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var lastFrame = default(Image);
         var renderer = new Renderer();
         var sound = new SoundBackend(enabled: !options.Mute);
-        var input = new RaylibInputSource();
+        var mouseAndKeys = new RaylibInputSource();
+        var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
+        Playback?.MatchWindow();
         try
         {
             var stats = options.Benchmark ? new FrameStats() : null;
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !cancel.IsCancellationRequested && (options.Frames is not { } limit || frames < limit))
             {
-                var frameSeconds = Raylib.GetFrameTime();
-                world.Input.BeginFrame();
-                input.Poll();
-                InputMapper.Apply(world.Input, input);
-                // A minimised window reports no size; the UI keeps the last one.
-                if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
-                    world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                BeforeFrame?.Invoke();
-                var start = FrameStats.Now();
-                world.Update(frameSeconds);
-                var simulation = FrameStats.Now() - start;
+                var frameSeconds = Quantize(Raylib.GetFrameTime());
+                // A playback may run no frame (paused) or several (fast) between two drawings; anything else runs one.
+                var runs = Playback?.FramesBeforeDraw() ?? 1;
+                var simulation = 0L;
+                var stop = false;
+                for (var run = 0; run < runs && !stop; run++)
+                {
+                    // The frames a fast playback runs before the last one end at once, undrawn.
+                    if (run > 0) stop = EndFrame(ref simulation);
+                    if (!stop) simulation += Simulate(mouseAndKeys, input, frameSeconds);
+                }
                 sound.Update(world);
+                // A playback runs its frames at the recorded window size; the picture is drawn for this window.
+                if (Playback != null) TakeWindowSize();
 
                 Raylib.BeginDrawing();
                 renderer.Draw(world);
+                if (Playback != null) Playback.DrawTag();
+                else PadOverlay.Draw(world, input);
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
                 Raylib.EndDrawing();
 
-                start = FrameStats.Now();
-                world.EndFrame();
-                simulation += FrameStats.Now() - start;
+                if (runs > 0 && !stop) stop = EndFrame(ref simulation);
                 stats?.AddFrame(simulation, frameSeconds);
                 frames++;
-                if (ShouldStop?.Invoke() == true) break;
-                // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
-                if (world.QuitRequested) break;
+                if (stop) break;
             }
             stats?.Report(report, window: true);
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;
@@ -83,12 +92,49 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         finally
         {
             if (lastFrame.Data != null) Raylib.UnloadImage(lastFrame);
-            input.Dispose();
+            mouseAndKeys.Dispose();
             sound.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    // Frame times kept to a tenth of a millisecond: a replay stores a handful of distinct ones, so it packs small.
+    private static float Quantize(float seconds) => MathF.Round(seconds * 10000f) / 10000f;
+
+    /// <summary>One frame up to drawing: the input (the window's, unless a replay supplies it), then the simulation; returns its cost.</summary>
+    private long Simulate(RaylibInputSource mouseAndKeys, GamepadInput input, float frameSeconds)
+    {
+        world.Input.BeginFrame();
+        if (Playback == null)
+        {
+            mouseAndKeys.Poll();
+            input.Poll();
+            InputMapper.Apply(world.Input, input);
+            TakeWindowSize();
+        }
+        BeforeFrame?.Invoke();
+        var start = FrameStats.Now();
+        world.Update(FrameTime?.Invoke(frameSeconds) ?? frameSeconds);
+        return FrameStats.Now() - start;
+    }
+
+    private void TakeWindowSize()
+    {
+        // A minimised window reports no size; the UI keeps the last one.
+        if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+            world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Ends the frame after drawing; true when the run is over.</summary>
+    private bool EndFrame(ref long simulation)
+    {
+        var start = FrameStats.Now();
+        world.EndFrame();
+        simulation += FrameStats.Now() - start;
+        // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
+        return ShouldStop?.Invoke() == true || world.QuitRequested;
     }
 
     /// <summary>Keeps a copy of the frame just drawn, before the buffers swap; the previous copy is released.</summary>

@@ -63,6 +63,21 @@ public class CourseCrossingTests
     }
 
     [Theory]
+    [InlineData(9, GapGround.WallFront)]
+    [InlineData(13, 2.2f - PillarGround.PillarWidth / 2)]
+    public void A_flyer_does_not_pass_over_the_wall_or_the_pillars(int ground, float obstacleStart)
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        player.PressChangeSkinByIndex(2);
+        var face = segments[1].Z + obstacleStart - 0.15f;
+        race.RunChecked(() => player.Transform.Position.Z >= face - 0.01f, 60, player);
+        race.Test.RunSeconds(5);
+        Assert.InRange(player.Transform.Position.Z, face - 0.02f, face + 0.02f);
+    }
+
+    [Theory]
     [InlineData(7, "IsSwing")]
     [InlineData(8, "IsRush")]
     [InlineData(9, "IsRun")]

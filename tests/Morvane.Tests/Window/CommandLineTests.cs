@@ -19,6 +19,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "stray-argument")]
     [InlineData("--ground", "20")]
     [InlineData("--ground", "-1")]
+    [InlineData("--ground", "3", "--record", "{dir}/next.replay")]
+    [InlineData("--ground", "3", "--replay", "{dir}/old.replay")]
     [InlineData("--data-dir", "")]
     [InlineData("--screenshot", "{dir}/a-file/shot.png")]
     [InlineData("--screenshot", "{dir}")]
@@ -43,7 +45,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark", "--ground" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark", "--record", "--replay", "--ground" })
             Assert.Contains(option, run.StandardOutput);
     }
 

@@ -7,14 +7,15 @@ namespace Morvane.Game.Content.Grounds;
 
 /// <summary>
 /// Ground 9: a steel wall across the track with one small opening per lane. Each opening is plugged by its lane's
-/// gap volume, which only a shrunk robot gets through; any other form waits at the wall until it shifts.
+/// gap volume, which only a shrunk robot gets through; any other form waits at the wall until it shifts. The wall
+/// stands higher than a flyer, so flying is no way round.
 /// </summary>
 public static class GapGround
 {
     public const string Name = "ObjectGround9";
 
-    /// <summary>Where the wall stands along the segment, and how thick and high it is.</summary>
-    public const float WallFront = 3.6f, WallDepth = 0.4f, WallHeight = 1.1f;
+    /// <summary>Where the wall stands along the segment, and how thick and high it is (over a flyer's head).</summary>
+    public const float WallFront = 3.6f, WallDepth = 0.4f, WallHeight = 2.1f;
 
     /// <summary>The opening in each lane: wide and high enough for the shrunk robot only.</summary>
     public const float HoleWidth = 0.28f, HoleHeight = 0.26f;
@@ -70,5 +71,14 @@ public static class GapGround
         Visual(world, "GapGlow", t, Shape.Cube, Glow, new Vector3(x, HoleHeight + 0.015f, z), new Vector3(HoleWidth + 0.06f, 0.03f, 0.02f));
         Visual(world, "GapGlow", t, Shape.Cube, Glow, new Vector3(x - h - 0.015f, HoleHeight / 2 + 0.003f, z), new Vector3(0.03f, HoleHeight, 0.02f));
         Visual(world, "GapGlow", t, Shape.Cube, Glow, new Vector3(x + h + 0.015f, HoleHeight / 2 + 0.003f, z), new Vector3(0.03f, HoleHeight, 0.02f));
+        // Two arrows over it point down at it.
+        for (var i = 0; i < 2; i++)
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var y = HoleHeight + 0.22f + 0.16f * i;
+                var bar = Visual(world, "GapArrow", t, Shape.Cube, Glow, new Vector3(x + 0.05f * side, y + 0.05f, z - 0.001f * side),
+                    new Vector3(0.16f, 0.035f, 0.02f));
+                bar.Transform.LocalEulerAngles = new Vector3(0, 0, 45 * side);
+            }
     }
 }

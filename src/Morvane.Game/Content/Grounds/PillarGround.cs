@@ -7,7 +7,7 @@ namespace Morvane.Game.Content.Grounds;
 
 /// <summary>
 /// Ground 13: stone pillars stand in each lane. The twin-sword form cuts down each pillar it runs into, leaving a
-/// stump; any other form waits at a pillar until it shifts.
+/// stump; any other form waits at a pillar until it shifts, a flyer too (the pillars stand over its head).
 /// </summary>
 public static class PillarGround
 {
@@ -15,7 +15,7 @@ public static class PillarGround
 
     /// <summary>Where the pillars stand along the segment, their width and their height.</summary>
     public static readonly float[] PillarZ = [2.2f, 4.3f, 6.4f];
-    public const float PillarWidth = 0.36f, PillarHeight = 1.5f;
+    public const float PillarWidth = 0.36f, PillarHeight = 2f;
 
     private static readonly Material Floor = new("GroundPillars", Color.Hex("#8e44ad"));
     private static readonly Material Column = new("PillarStone", Color.Hex("#d9cdb8"));
