@@ -347,12 +347,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>The first enabled solid box overlapping the bounds, skipping those of <paramref name="ignore"/>.</summary>
+    /// <summary>
+    /// The first enabled solid box overlapping the bounds, skipping those of <paramref name="ignore"/> and of the parts
+    /// that move with its body.
+    /// </summary>
     public BoxCollider? FirstSolidOverlap(Bounds bounds, GameObject? ignore)
     {
         foreach (var collider in _colliders)
         {
             if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject == ignore) continue;
+            if (ignore != null && collider.AttachedRigidbody?.GameObject == ignore) continue;
             if (collider.Bounds.Intersects(bounds)) return collider;
         }
         return null;

@@ -3,6 +3,7 @@ using Morvane.Engine;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
+using Morvane.Game.SetPieces;
 
 namespace Morvane.Game.Autoplay;
 
@@ -23,6 +24,12 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private const float PanelDelay = 1.2f;
     private const float TapCooldown = 0.4f;
 
+    /// <summary>
+    /// How far inside the gift's field the hand must be when the perfect bot taps: the hand moves on a step or two
+    /// before its lock reads the tap.
+    /// </summary>
+    private const float GiftMargin = 0.04f;
+
     /// <summary>How long neither runner may get on before the bot leaves the race, and by how much they must.</summary>
     private const double StuckLimit = 30;
     private const float StuckDistance = 0.05f;
@@ -38,6 +45,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private double _panelShownAt = -1;
     private GameObject? _groundInside;
     private double _enteredAt;
+    private double _giftShownAt = -1;
+    private bool _giftTapped;
     private double _progressAt;
     private float _playerZ, _opponentZ;
 
@@ -57,6 +66,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             _sceneStart = now;
             _panelShownAt = -1;
             _groundInside = null;
+            _giftShownAt = -1;
+            _giftTapped = false;
             _progressAt = now;
             _playerZ = _opponentZ = float.MinValue;
         }
@@ -96,6 +107,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         if (LeaveStuckRace(runner, manager, now)) return;
         var z = runner.Transform.Position.Z;
         FindGroundVolumes();
+        PlayGiftGate(now);
         if (mode == AutoplayMode.Perfect)
         {
             // Shift into the form of the ground the runner touches, or of the next one once it is clear of the last:
@@ -123,6 +135,32 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
                     Tap(row.GetChild(_random.Range(0, row.ChildCount)).GameObject, now);
                 break;
         }
+    }
+
+    /// <summary>
+    /// At the gift gate a touch anywhere locks the hand: the perfect bot touches when the hand is over the gift of the
+    /// crowd of six, the late bot a while after the panel shows, wherever the hand is.
+    /// </summary>
+    private void PlayGiftGate(double now)
+    {
+        if (_giftTapped || world.Find(ObjectPanelGift.HeroPanel) is not { } panel) return;
+        if (_giftShownAt < 0) _giftShownAt = now;
+        var tap = mode switch
+        {
+            AutoplayMode.Perfect => HandOverLargerGift(panel),
+            AutoplayMode.Late => now - _giftShownAt >= LateDelay,
+            _ => false,
+        };
+        if (tap) _giftTapped = TapAt(Canvas.ReferenceSize / 2, now);
+    }
+
+    private bool HandOverLargerGift(GameObject panel)
+    {
+        if (panel.GetComponent<BonusFinishControl>()?.KimDongHo is not { } hand) return false;
+        if (world.Find(TriggerLockControl.Gift2Hero)?.GetComponent<BoxCollider>() is not { } field) return false;
+        var x = hand.Transform.Position.X;
+        var bounds = field.Bounds;
+        return x >= bounds.Min.X + GiftMargin && x <= bounds.Max.X - GiftMargin;
     }
 
     /// <summary>
@@ -206,10 +244,17 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 
     private void Tap(GameObject target, double now)
     {
-        if (now - _lastTap < TapCooldown || target.GetComponent<UiRect>() is not { } rect) return;
+        if (target.GetComponent<UiRect>() is { } rect) TapAt(rect.Box.Center, now);
+    }
+
+    /// <summary>Touches a point of the canvas for one frame, unless the last touch was too recent; true when it touched.</summary>
+    private bool TapAt(Vector2 canvasPoint, double now)
+    {
+        if (now - _lastTap < TapCooldown) return false;
         _lastTap = now;
-        var point = world.Ui.CanvasToScreen(rect.Box.Center);
+        var point = world.Ui.CanvasToScreen(canvasPoint);
         world.Input.SetPointer(point, pressed: true);
         _release = point;
+        return true;
     }
 }

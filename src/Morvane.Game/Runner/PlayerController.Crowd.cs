@@ -23,7 +23,8 @@ public partial class PlayerController
         {
             var gift = gate.GetComponent<ObjectPanelGift>();
             var panel = isPlayer ? gift?.PanelGiftHero : gift?.PanelGiftMonster;
-            if (panel == null) return;
+            // The panel goes a second after its gift is taken.
+            if (panel == null || panel.IsDestroyed) return;
             if (!panel.ActiveSelf) isStopMove = true;
             panel.SetActive(true);
         }

@@ -2,6 +2,8 @@ using Morvane.Engine;
 using Morvane.Game.Content.Grounds;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
+using Morvane.Game.SetPieces;
+using Morvane.Tests.SetPieces;
 
 namespace Morvane.Tests.Runner;
 
@@ -15,6 +17,7 @@ public class CourseCrossingTests
     [InlineData(3, 0f)]
     [InlineData(4, 0f)]
     [InlineData(5, 3.2f)]
+    [InlineData(7, 0f)]
     [InlineData(8, 0f)]
     [InlineData(9, 0f)]
     [InlineData(10, 0f)]
@@ -84,6 +87,7 @@ public class CourseCrossingTests
     }
 
     [Theory]
+    [InlineData(7, "IsSwing")]
     [InlineData(8, "IsRush")]
     [InlineData(9, "IsRun")]
     [InlineData(10, "IsPush")]
@@ -98,12 +102,14 @@ public class CourseCrossingTests
         player.PressChangeSkinByIndex(ground);
         bool seen = false, rushEffect = false;
         var smallest = float.MaxValue;
+        var highest = float.MinValue;
         var frames = 0;
         race.RunChecked(() =>
         {
             seen |= player.animator!.CurrentState == move;
             rushEffect |= player.listEffectRush[0].ActiveSelf;
             smallest = MathF.Min(smallest, player.ObjectIron!.Transform.LocalScale.X);
+            highest = MathF.Max(highest, player.Transform.Position.Y);
             frames++;
             return player.Transform.Position.Z >= segments[2].Z + 0.2f;
         }, 40, player);
@@ -112,6 +118,11 @@ public class CourseCrossingTests
         var root = world.Find(GroundTemplates.Grounds[ground].Name + GroundNames.CloneSuffix)!;
         switch (ground)
         {
+            case Forms.Swing:
+                // Up the arc until the release wall lets go, a metre over the floor.
+                Assert.InRange(highest, 0.9f, 1.3f);
+                Assert.False(root.GetComponent<SwingAreaControl>()!.ObjectSwingAreaEnemy!.ActiveSelf);
+                break;
             case Forms.Rush:
                 // Across the ground at the rush speed: a few seconds, where the fast run takes over 10.
                 Assert.InRange(frames * TestWorld.FrameSeconds, 0.5f, 4f);
@@ -144,6 +155,7 @@ public class CourseCrossingTests
     }
 
     [Theory]
+    [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
@@ -170,6 +182,37 @@ public class CourseCrossingTests
         race.RunChecked(() => player.Transform.Position.Z >= segments[3].Z + 4, 30, player);
         Assert.Equal(3.2f, player.Transform.Position.Y, 0.05f);
         Assert.False(race.Lost);
+    }
+
+    [Theory]
+    [InlineData(Forms.Crowd, false, false)]
+    [InlineData(Forms.Crowd, true, false)]
+    [InlineData(Forms.Run, false, true)]
+    public void Crowd_form_crosses_its_ground_with_the_gift_of_six_and_any_other_form_meets_the_stickmen(int form, bool afterWall, bool loses)
+    {
+        using var race = new RaceFixture();
+        var segments = afterWall ? race.Course(5, Forms.Crowd, 3) : race.Course(3, Forms.Crowd, 3);
+        var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.3f, y: segments[1].Y);
+        player.PressChangeSkinByIndex(form);
+        if (form == Forms.Crowd) GiftTap.TakeGift(race, 2);
+        // The stickmen are no part of the course: the crowd of six walks through them.
+        race.Test.RunUntil(() => race.Lost || player.Transform.Position.Z >= segments[2].Z + 1, 40);
+        Assert.Equal(loses, race.Lost);
+        if (loses) return;
+        Assert.Null(RaceFixture.Misplaced(player));
+        Assert.Equal(segments[2].Y, player.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Opponent_swings_over_the_hook_and_takes_its_gift_by_itself()
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, Forms.Swing, Forms.Crowd, 3);
+        var opponent = race.Runner(isPlayer: false);
+        var last = segments[^1];
+        race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 2, 120, opponent);
+        Assert.True(opponent.GetComponent<PlayerSwing>()!.checkSwing);
+        Assert.Equal(6, opponent.NumberCountMasterReal);
     }
 
     [Theory]

@@ -33,6 +33,9 @@ public static class GroundKit
     /// <summary>Length of the floor laid before grounds 2, 5 and 7, over the 1.5 gap the layout may leave before them.</summary>
     public const float ApproachLength = 1.6f;
 
+    /// <summary>How far the approach's top lies under the segment's floor.</summary>
+    private const float ApproachDrop = 0.004f;
+
     /// <summary>
     /// The common part of every segment: the floor and the ground trigger volume of the ground's index, the kerbs
     /// along both sides, and (for the grounds that may follow a gap) a floor before the segment's start.
@@ -43,9 +46,13 @@ public static class GroundKit
         var root = world.CreateObject(name, parent);
         var length = GroundTemplates.SegmentLength;
         Floor(world, "Floor", root.Transform, index, floor, 0, length);
-        if (approach) Floor(world, "Approach", root.Transform, index, floor, -ApproachLength, 0);
         Volume(world, "GroundVolume", root.Transform, index, new Vector3(-HalfWidth, 0, VolumeStart), new Vector3(HalfWidth, volumeTop, length));
-        Kerbs(world, root.Transform, 0, approach ? -ApproachLength : 0, length);
+        Kerbs(world, root.Transform, 0, 0, length);
+        if (!approach) return root;
+        // The approach lies over the end of the ground before when there is no gap: a few millimetres lower, so
+        // the two floors never share a plane and flicker.
+        Ground(world, "Approach", root.Transform, index, floor, new Vector3(-HalfWidth, -0.5f, -ApproachLength), new Vector3(HalfWidth, -ApproachDrop, 0));
+        Kerbs(world, root.Transform, -ApproachDrop, -ApproachLength, 0);
         return root;
     }
 

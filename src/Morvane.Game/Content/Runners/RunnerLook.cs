@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.SetPieces;
 using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
@@ -143,6 +144,6 @@ public sealed class RunnerLook
     /// <summary>Names the followers for their side: "PlayerChild" on the player's runner, "EnemyChild" on the opponent's.</summary>
     public void NameFollowers(bool isPlayer)
     {
-        for (var i = 0; i < Followers.Length; i++) Followers[i].Name = (isPlayer ? "PlayerChild" : "EnemyChild") + i;
+        for (var i = 0; i < Followers.Length; i++) Followers[i].Name = (isPlayer ? EnemyCountControl.PlayerChildName : EnemyCountControl.EnemyChildName) + i;
     }
 }
