@@ -17,6 +17,13 @@ public class ChuongPlayer : Component
     private const float RingRest = 1.3f;
     private const int BellSound = 12;
     private static readonly Vector3 FlyScale = new(0.5f);
+    private static readonly WaitForSeconds SecondFlyWait = new(SecondFlyDelay);
+    private static readonly WaitForSeconds RingRestWait = new(RingRest);
+
+    // Strikes overlap (a new blow before the last one's ring ends), so each running routine keeps its own object;
+    // an ended one is restarted by the next strike, and flown bells are put away and sent again.
+    private readonly List<(HideEffectRoutine Routine, Coroutine Run)> _routines = new();
+    private CopyPool? _flyingBells;
 
     public bool isPlayer;
     /// <summary>Where the flying bells start.</summary>
@@ -34,22 +41,70 @@ public class ChuongPlayer : Component
         if (isPlayer) SoundManager.instance?.PlaySoundPlayerByIndex(BellSound);
         FlyBell();
         EffectChuong?.SetActive(true);
-        StartCoroutine(waitHideEffect());
+        StartHideEffect();
         Destroy(bell, BellLife);
     }
 
-    /// <summary>The second flying bell, then the end of the ringing (the first strike to end hides it for all).</summary>
-    public IEnumerator waitHideEffect()
+    private void StartHideEffect()
     {
-        yield return new WaitForSeconds(SecondFlyDelay);
-        FlyBell();
-        yield return new WaitForSeconds(RingRest);
-        EffectChuong?.SetActive(false);
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            if (!_routines[i].Run.IsDone) continue;
+            var routine = _routines[i].Routine;
+            _routines[i] = (routine, StartCoroutine(routine.Restart()));
+            return;
+        }
+        var made = new HideEffectRoutine(this);
+        _routines.Add((made, StartCoroutine(made)));
     }
+
+    /// <summary>The second flying bell, then the end of the ringing (the first strike to end hides it for all).</summary>
+    public IEnumerator waitHideEffect() => new HideEffectRoutine(this);
 
     private void FlyBell()
     {
         if (EffectFlyChuong == null || posFlyChuong == null) return;
-        Instantiate(EffectFlyChuong, posFlyChuong.Position, Quaternion.Identity).Transform.LocalScale = FlyScale;
+        if (_flyingBells?.Template != EffectFlyChuong) _flyingBells = new CopyPool(EffectFlyChuong);
+        _flyingBells.Take(World, posFlyChuong.Position, Quaternion.Identity).Transform.LocalScale = FlyScale;
+    }
+
+    private sealed class HideEffectRoutine(ChuongPlayer bell) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current => _step switch
+        {
+            1 => SecondFlyWait,
+            2 => RingRestWait,
+            _ => null,
+        };
+
+        public IEnumerator Restart()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    return true;
+                case 1:
+                    _step = 2;
+                    bell.FlyBell();
+                    return true;
+                case 2:
+                    _step = 3;
+                    bell.EffectChuong?.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart();
     }
 }

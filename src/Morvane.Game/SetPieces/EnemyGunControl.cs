@@ -25,6 +25,9 @@ public class EnemyGunControl : Component
     public float timerMuzzleFlash;
     public bool isShowMuzzleFlash;
 
+    // Spent bullets put themselves away; the next shots reuse them.
+    private CopyPool? _bullets;
+
     protected override void Start() => currentMaxTimer = MaxTimerFire;
 
     protected override void Update()
@@ -45,7 +48,8 @@ public class EnemyGunControl : Component
     {
         if (BulletGunEnemy != null && PointShooter != null)
         {
-            var bullet = Instantiate(BulletGunEnemy, PointShooter.Position, PointShooter.Rotation).GetComponent<BulletGunEnemy>();
+            if (_bullets?.Template != BulletGunEnemy) _bullets = new CopyPool(BulletGunEnemy);
+            var bullet = _bullets.Take(World, PointShooter.Position, PointShooter.Rotation).GetComponent<BulletGunEnemy>();
             if (bullet != null) bullet.speedBullet = bulletSpeed;
         }
         isShowMuzzleFlash = true;
