@@ -13,6 +13,17 @@ public sealed class CopyPool(Template template)
 
     public Template Template { get; } = template;
 
+    /// <summary>Makes copies up to <paramref name="count"/> in all, put away at once, so the first uses find them ready.</summary>
+    public void Prepare(World world, int count)
+    {
+        while (_copies.Count < count)
+        {
+            var made = world.Instantiate(Template);
+            made.SetActive(false);
+            _copies.Add(made);
+        }
+    }
+
     /// <summary>A copy at the given place, active: a put-away one, or a new instance ("(Clone)") when none is free.</summary>
     public GameObject Take(World world, Vector3 position, Quaternion rotation)
     {

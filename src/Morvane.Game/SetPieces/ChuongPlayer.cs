@@ -25,6 +25,15 @@ public class ChuongPlayer : Component
     private readonly List<(HideEffectRoutine Routine, Coroutine Run)> _routines = new();
     private CopyPool? _flyingBells;
 
+    // Strikes stop with the bell 1.5 s after the first: two strikes of two bells each, all in flight at once at most.
+    private const int MostInFlight = 4;
+
+    /// <summary>A race with this lane's bell in it has its flying bells made before the start.</summary>
+    protected override void Start()
+    {
+        if (Find(LaneNames.Of(isPlayer).Bell) != null) FlyingBells()?.Prepare(World, MostInFlight);
+    }
+
     public bool isPlayer;
     /// <summary>Where the flying bells start.</summary>
     public Transform? posFlyChuong;
@@ -63,9 +72,15 @@ public class ChuongPlayer : Component
 
     private void FlyBell()
     {
-        if (EffectFlyChuong == null || posFlyChuong == null) return;
+        if (posFlyChuong == null || FlyingBells() is not { } bells) return;
+        bells.Take(World, posFlyChuong.Position, Quaternion.Identity).Transform.LocalScale = FlyScale;
+    }
+
+    private CopyPool? FlyingBells()
+    {
+        if (EffectFlyChuong == null) return null;
         if (_flyingBells?.Template != EffectFlyChuong) _flyingBells = new CopyPool(EffectFlyChuong);
-        _flyingBells.Take(World, posFlyChuong.Position, Quaternion.Identity).Transform.LocalScale = FlyScale;
+        return _flyingBells;
     }
 
     private sealed class HideEffectRoutine(ChuongPlayer bell) : IEnumerator
