@@ -17,21 +17,24 @@ public class ChuongPlayer : Component
     private const float RingRest = 1.3f;
     private const int BellSound = 12;
     private static readonly Vector3 FlyScale = new(0.5f);
-    private static readonly WaitForSeconds SecondFlyWait = new(SecondFlyDelay);
-    private static readonly WaitForSeconds RingRestWait = new(RingRest);
+    private readonly WaitForSeconds _secondFlyWait = new(SecondFlyDelay);
+    private readonly WaitForSeconds _ringRestWait = new(RingRest);
 
     // Strikes overlap (a new blow before the last one's ring ends), so each running routine keeps its own object;
     // an ended one is restarted by the next strike, and flown bells are put away and sent again.
-    private readonly List<(HideEffectRoutine Routine, Coroutine Run)> _routines = new();
+    private readonly List<(HideEffectRoutine Routine, Coroutine Run)> _routines = new(MostStrikes);
     private CopyPool? _flyingBells;
 
-    // Strikes stop with the bell 1.5 s after the first: two strikes of two bells each, all in flight at once at most.
-    private const int MostInFlight = 4;
+    // Strikes stop with the bell 1.5 s after the first: two strikes at most run at once, their four bells in flight.
+    private const int MostStrikes = 2;
+    private const int MostInFlight = 2 * MostStrikes;
 
-    /// <summary>A race with this lane's bell in it has its flying bells made before the start.</summary>
+    /// <summary>A race with this lane's bell in it has its flying bells and strike routines made before the start.</summary>
     protected override void Start()
     {
-        if (Find(LaneNames.Of(isPlayer).Bell) != null) FlyingBells()?.Prepare(World, MostInFlight);
+        if (Find(LaneNames.Of(isPlayer).Bell) == null) return;
+        FlyingBells()?.Prepare(World, MostInFlight);
+        while (_routines.Count < MostStrikes) _routines.Add((new HideEffectRoutine(this), default));
     }
 
     public bool isPlayer;
@@ -89,8 +92,8 @@ public class ChuongPlayer : Component
 
         public object? Current => _step switch
         {
-            1 => SecondFlyWait,
-            2 => RingRestWait,
+            1 => bell._secondFlyWait,
+            2 => bell._ringRestWait,
             _ => null,
         };
 
