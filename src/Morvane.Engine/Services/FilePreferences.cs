@@ -24,6 +24,8 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private readonly TimeProvider _clock;
     private readonly AtomicFileWriter _writer;
     private readonly ArrayBufferWriter<byte> _buffer = new();
+    // Kept and reset for each save, like the buffer, so saving allocates nothing once they have grown.
+    private Utf8JsonWriter? _json;
     private HashSet<string>? _unusableKeys;
     private bool _copyKept;
     private bool _saveFailing;
@@ -69,7 +71,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         if (!Dirty || _saveBlocked) return;
         _buffer.ResetWrittenCount();
         Write(_buffer);
-        _writer.Write(_buffer.WrittenSpan.ToArray());
+        _writer.Write(_buffer.WrittenSpan);
         base.Save();
     }
 
@@ -85,6 +87,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     {
         Flush();
         _writer.Dispose();
+        _json?.Dispose();
     }
 
     // The writer's outcomes, logged here on the game's thread: a failure once, and the recovery.
@@ -193,7 +196,8 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
 
     private void Write(IBufferWriter<byte> output)
     {
-        using var writer = new Utf8JsonWriter(output, WriterOptions);
+        var writer = _json ??= new Utf8JsonWriter(output, WriterOptions);
+        writer.Reset(output);
         writer.WriteStartObject();
         foreach (var (key, value) in Values)
         {
