@@ -13,8 +13,11 @@ public sealed class AtomicFileWriter : IDisposable
     private readonly string _path;
     private readonly object _gate = new();
     private readonly Thread _thread;
-    private ArrayBufferWriter<byte> _pending = new();
-    private ArrayBufferWriter<byte> _written = new();
+    /// <summary>The room each buffer starts with; a content beyond it grows the buffer once.</summary>
+    public const int StartCapacity = 16 * 1024;
+
+    private ArrayBufferWriter<byte> _pending = new(StartCapacity);
+    private ArrayBufferWriter<byte> _written = new(StartCapacity);
     private bool _hasPending;
     private bool _writing;
     private bool _closed;

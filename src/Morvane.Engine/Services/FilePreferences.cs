@@ -23,9 +23,9 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private readonly Log _log;
     private readonly TimeProvider _clock;
     private readonly AtomicFileWriter _writer;
-    private readonly ArrayBufferWriter<byte> _buffer = new();
-    // Kept and reset for each save, like the buffer, so saving allocates nothing once they have grown.
-    private Utf8JsonWriter? _json;
+    // Kept and reset for each save, room for a file well over the usual size made at the start: saving allocates nothing.
+    private readonly ArrayBufferWriter<byte> _buffer = new(AtomicFileWriter.StartCapacity);
+    private readonly Utf8JsonWriter _json;
     private HashSet<string>? _unusableKeys;
     private bool _copyKept;
     private bool _saveFailing;
@@ -37,6 +37,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         _log = log;
         _clock = clock;
         _writer = new AtomicFileWriter(path);
+        _json = new Utf8JsonWriter(_buffer, WriterOptions);
     }
 
     /// <summary>
@@ -70,7 +71,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         ReportWrites();
         if (!Dirty || _saveBlocked) return;
         _buffer.ResetWrittenCount();
-        Write(_buffer);
+        Write();
         _writer.Write(_buffer.WrittenSpan);
         base.Save();
     }
@@ -87,7 +88,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     {
         Flush();
         _writer.Dispose();
-        _json?.Dispose();
+        _json.Dispose();
     }
 
     // The writer's outcomes, logged here on the game's thread: a failure once, and the recovery.
@@ -194,10 +195,11 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         }
     }
 
-    private void Write(IBufferWriter<byte> output)
+    // Into the buffer, through the writer made for it.
+    private void Write()
     {
-        var writer = _json ??= new Utf8JsonWriter(output, WriterOptions);
-        writer.Reset(output);
+        var writer = _json;
+        writer.Reset();
         writer.WriteStartObject();
         foreach (var (key, value) in Values)
         {

@@ -157,12 +157,6 @@ public sealed class PreferencesTests : IDisposable
     {
         var prefs = Open();
         prefs.SetString("Name", "Ασπασία");
-        // Both of the writer's buffers grow once.
-        for (var level = 0; level < 2; level++)
-        {
-            prefs.SetInt("CurrentLevel", level);
-            prefs.Flush();
-        }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var level = 2; level <= 50; level++)
         {
