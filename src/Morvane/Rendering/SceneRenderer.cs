@@ -11,7 +11,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     // Sunlight from behind the camera's usual place, high and a little from the left; in the engine's space.
     private static readonly Vector3 LightDirection = new(0.35f, -1f, 0.55f);
-    private const float Ambient = 0.45f;
+    private const float Ambient = 0.5f;
+
+    // A light haze: the near course stays crisp, the far surroundings melt into the horizon.
+    private const float FogStart = 18f;
+    private const float FogEnd = 140f;
 
     private static readonly Comparison<Translucent> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -35,8 +39,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         var camera = world.MainCamera;
-        Raylib.ClearBackground(camera?.Background.ToRaylib() ?? Raylib_cs.Color.Black);
-        if (camera != null) DrawView(world, camera);
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        SkyBackdrop.Draw(camera.Background, Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation), camera.FieldOfView);
+        DrawView(world, camera);
     }
 
     /// <summary>Draws the scene as one camera sees it, into whatever target is bound.</summary>
@@ -47,6 +56,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var view = new Camera3D(Mirror(eye), Mirror(eye + forward), Mirror(up), camera.FieldOfView, CameraProjection.Perspective);
+        var horizon = SkyBackdrop.HorizonOf(camera.Background);
+        _shader.SetView(Mirror(eye), new Vector3(horizon.R, horizon.G, horizon.B) / 255f, FogStart, FogEnd);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
