@@ -23,4 +23,8 @@ public sealed record AppOptions(
     int? Frames,
     string? Screenshot,
     bool Mute,
-    bool Benchmark);
+    bool Benchmark)
+{
+    /// <summary>The window's starting size, or null for the default portrait window.</summary>
+    public WindowSize? Window { get; init; }
+}

@@ -26,6 +26,17 @@ public static class CommandLine
         var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE", HelpName = "FILE" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var window = new Option<WindowSize?>("--window")
+        {
+            Description = "The window's starting size in pixels (default 540x960)",
+            HelpName = "WxH",
+            CustomParser = result =>
+            {
+                var size = WindowSize.Parse(result.Tokens[0].Value, out var problem);
+                if (problem != null) result.AddError(problem);
+                return size;
+            },
+        };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
 
         autoplay.Validators.Add(result =>
@@ -37,7 +48,7 @@ public static class CommandLine
 
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, benchmark,
         };
 
         var result = root.Parse(args);
@@ -75,7 +86,10 @@ public static class CommandLine
             Frames: result.GetValue(frames),
             Screenshot: result.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Mute: result.GetValue(mute),
-            Benchmark: result.GetValue(benchmark));
+            Benchmark: result.GetValue(benchmark))
+        {
+            Window = result.GetValue(window),
+        };
         return new ParseOutcome(options, 0);
     }
 

@@ -29,7 +29,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         }
         RaylibLog.RouteToStandardError();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Morvane");
+        var size = options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(size.Width, size.Height, "Morvane");
         if (!Raylib.IsWindowReady())
         {
             // Nothing else may touch raylib after a failed start: it would crash.
@@ -45,6 +46,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var lastFrame = default(Image);
         var renderer = new Renderer();
         var sound = new SoundBackend(enabled: !options.Mute);
+        var habits = new DesktopHabits();
         try
         {
             var stats = options.Benchmark ? new FrameStats() : null;
@@ -54,6 +56,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 var frameSeconds = Raylib.GetFrameTime();
                 world.Input.BeginFrame();
                 InputMapper.Apply(world.Input);
+                habits.Apply(world);
                 // A minimised window reports no size; the UI keeps the last one.
                 if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
                     world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

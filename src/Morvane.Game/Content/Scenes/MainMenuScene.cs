@@ -30,6 +30,8 @@ public static class MainMenuScene
         panel.Coin_Txt = UiFactory.Label(world, "Coin_Txt", coinBar.Transform, new Vector2(0f, 0.5f), new Vector2(200, 90), new Vector2(112, 0),
             "0", 58, Palette.Gold, TextAlignment.Left, outline: true);
 
+        SoundToggleButton.Build(world, root.Transform, UiFactory.TopLeft, new Vector2(300, 104), new Vector2(36, -40));
+
         panel.Level_Txt = UiFactory.Label(world, "Level_Txt", root.Transform, UiFactory.Top, new Vector2(900, 160), new Vector2(0, -180),
             "Level 1", 132, Palette.ButtonText, outline: true);
         UiFactory.Label(world, "Upgrade_Txt", root.Transform, UiFactory.Top, new Vector2(900, 60), new Vector2(0, -350),

@@ -22,5 +22,6 @@ public static class ShopScene
             SoundManager.instance?.ClickAudioBtn();
             world.Scenes.LoadScene("MainMenu");
         });
+        BackKey.Add(root, back);
     }
 }
