@@ -17,6 +17,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed", "1.5")]
     [InlineData("--autoplay", "fast")]
     [InlineData("--headless", "stray-argument")]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "1280x-720")]
+    [InlineData("--window", "100x100")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         var run = AppProcess.Run([.. args, "--data-dir", _dir], Timeout);
@@ -35,7 +38,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--benchmark" })
             Assert.Contains(option, run.StandardOutput);
     }
 
@@ -57,6 +60,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level", "3")]
     [InlineData("--races", "1")]
     [InlineData("--mute")]
+    [InlineData("--window", "1280x720")]
     public void Good_values_are_accepted(params string[] args)
     {
         var run = AppProcess.Run(["--headless", "--frames", "1", .. args, "--data-dir", _dir], Timeout);
