@@ -27,4 +27,7 @@ public sealed record AppOptions(
 {
     /// <summary>The window's starting size, or null for the default portrait window.</summary>
     public WindowSize? Window { get; init; }
+
+    /// <summary>The log's debug lines go to standard error too.</summary>
+    public bool Verbose { get; init; }
 }

@@ -37,6 +37,7 @@ public static class CommandLine
                 return size;
             },
         };
+        var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
 
         autoplay.Validators.Add(result =>
@@ -48,7 +49,7 @@ public static class CommandLine
 
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, benchmark,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark,
         };
 
         var result = root.Parse(args);
@@ -89,6 +90,7 @@ public static class CommandLine
             Benchmark: result.GetValue(benchmark))
         {
             Window = result.GetValue(window),
+            Verbose = result.GetValue(verbose),
         };
         return new ParseOutcome(options, 0);
     }

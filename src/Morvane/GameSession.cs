@@ -15,14 +15,14 @@ public sealed class GameSession : IDisposable
     {
         _options = options;
         // Log lines go to standard error so standard output stays free for race results.
-        Log = new Log(logOutput.WriteLine);
+        Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
             Prefs = CreatePreferences(options.DataDir, Log),
             Log = Log,
         });
-        Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
+        Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
         if (options.Level is { } level) World.Prefs.SetInt("CurrentLevel", level);
         if (options.Autoplay is { } mode) _bot = new AutoplayBot(World, mode, options.Seed);

@@ -60,11 +60,11 @@ public sealed class FilePreferences : MemoryPreferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(_tempPath);
-            if (!_saveFailing) _log.Write($"prefs: cannot save {_path} ({e.Message}); the previous file is kept, will retry");
+            if (!_saveFailing) _log.Warning($"prefs: cannot save {_path} ({e.Message}); the previous file is kept, will retry");
             _saveFailing = true;
             return;
         }
-        if (_saveFailing) _log.Write($"prefs: saved {_path} again");
+        if (_saveFailing) _log.Info($"prefs: saved {_path} again");
         _saveFailing = false;
         base.Save();
     }
@@ -176,12 +176,12 @@ public sealed class FilePreferences : MemoryPreferences
         try
         {
             File.Move(_path, aside, overwrite: false);
-            _log.Write($"prefs: {_path} is unreadable ({problem}); kept as {aside}, starting from the defaults");
+            _log.Warning($"prefs: {_path} is unreadable ({problem}); kept as {aside}, starting from the defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _saveBlocked = true;
-            _log.Write($"prefs: {_path} is unreadable ({problem}) and cannot be moved aside ({e.Message}); starting from the defaults, progress will not be saved");
+            _log.Warning($"prefs: {_path} is unreadable ({problem}) and cannot be moved aside ({e.Message}); starting from the defaults, progress will not be saved");
         }
     }
 

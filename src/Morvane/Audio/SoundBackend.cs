@@ -19,12 +19,12 @@ public sealed unsafe class SoundBackend : IDisposable
     private int _frame;
     private bool _silenced;
 
-    public SoundBackend(bool enabled)
+    public SoundBackend(bool enabled, Log log)
     {
         if (!enabled) return;
         Raylib.InitAudioDevice();
         _opened = true;
-        if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine("No audio device; running silent.");
+        if (!Raylib.IsAudioDeviceReady()) log.Info("No audio device; running silent.");
     }
 
     private bool Ready => _opened && Raylib.IsAudioDeviceReady();

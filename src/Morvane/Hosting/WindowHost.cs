@@ -27,7 +27,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             report.WriteLine("No display to open the window on ($DISPLAY and $WAYLAND_DISPLAY are unset); use --headless to run without one.");
             return 1;
         }
-        RaylibLog.RouteToStandardError();
+        RaylibLog.RouteTo(world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.Width, size.Height, "Morvane");
@@ -44,8 +44,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
 
         var exitCode = 0;
         var lastFrame = default(Image);
-        var renderer = new Renderer();
-        var sound = new SoundBackend(enabled: !options.Mute);
+        var renderer = new Renderer(world.Log);
+        var sound = new SoundBackend(enabled: !options.Mute, world.Log);
         var habits = new DesktopHabits();
         try
         {

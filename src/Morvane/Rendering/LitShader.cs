@@ -1,5 +1,7 @@
 using System.Numerics;
+using Morvane.Engine;
 using Raylib_cs;
+using Shader = Raylib_cs.Shader;
 
 namespace Morvane.App.Rendering;
 
@@ -57,7 +59,7 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _fogColorLocation;
     private readonly int _fogRangeLocation;
 
-    public LitShader()
+    public LitShader(Log log)
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         // A shader that fails to compile comes back as the default one, without our uniforms.
@@ -68,7 +70,7 @@ public sealed unsafe class LitShader : IDisposable
         _fogRangeLocation = Raylib.GetShaderLocation(_shader, "fogRange");
         IsValid = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault()
             && _lightLocation != -1 && _ambientLocation != -1 && _viewLocation != -1 && _fogColorLocation != -1 && _fogRangeLocation != -1;
-        if (!IsValid) Console.Error.WriteLine("The lighting shader is not available; drawing flat colours.");
+        if (!IsValid) log.Warning("The lighting shader is not available; drawing flat colours.");
     }
 
     /// <summary>The shader compiled and has its uniforms; otherwise lit surfaces are drawn flat.</summary>

@@ -20,13 +20,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Comparison<Translucent> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly ShapeMeshes _meshes = new();
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly Material _lit;
     private readonly Material _unlit;
     private readonly List<Translucent> _translucent = new();
 
-    public SceneRenderer()
+    public SceneRenderer(Log log)
     {
+        _shader = new LitShader(log);
         _unlit = Raylib.LoadMaterialDefault();
         _lit = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _lit.Shader = _shader.Shader;

@@ -14,7 +14,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private const float LineSpacing = 1.15f;
 
     private readonly TextureCache _textures = new();
-    private readonly UiFont _font = new();
+    private readonly UiFont _font;
     // Weak keys: a layout goes with its text when the text's scene is unloaded.
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     private bool _scissorOn;
@@ -23,6 +23,8 @@ public sealed unsafe class UiRenderer : IDisposable
     private Vector2 _offset;
     private Rectangle _canvasOnScreen;
     private readonly ButtonFeel _feel = new();
+
+    public UiRenderer(Log log) => _font = new UiFont(log);
 
     public void Draw(World world, PreviewRenderer previews)
     {
