@@ -10,6 +10,9 @@ namespace Morvane.Game.Meta;
 /// </summary>
 public class CompletePanelControl : Component
 {
+    /// <summary>Preference key of the coin balance.</summary>
+    public const string COIN_GAME_KEY = "CoinGame";
+
     /// <summary>Coins a won level pays.</summary>
     public const int COIN_LEVEL = 600;
 
@@ -35,7 +38,7 @@ public class CompletePanelControl : Component
     protected override void Start()
     {
         instance = this;
-        if (isLevelCompleted) Prefs.SetInt("CoinGame", Prefs.GetInt("CoinGame", 0) + COIN_LEVEL);
+        if (isLevelCompleted) Prefs.SetInt(COIN_GAME_KEY, Prefs.GetInt(COIN_GAME_KEY, 0) + COIN_LEVEL);
         PaceInterstitial();
     }
 
@@ -60,7 +63,7 @@ public class CompletePanelControl : Component
     /// <summary>Pays the triple-coin video: the level's coins twice more, once per panel.</summary>
     public void RewardX3CoinVideoAds()
     {
-        Prefs.SetInt("CoinGame", Prefs.GetInt("CoinGame", 0) + COIN_X3_BONUS);
+        Prefs.SetInt(COIN_GAME_KEY, Prefs.GetInt(COIN_GAME_KEY, 0) + COIN_X3_BONUS);
         if (Coin_Txt != null) Coin_Txt.Value = "1800";
         X3Coin_Btn?.GameObject.SetActive(false);
     }

@@ -124,7 +124,9 @@ public sealed unsafe class UiRenderer : IDisposable
     {
         var value = text.Value;
         if (value.Length == 0) return;
-        var size = text.FontSize * _scale * _feel.Scale;
+        // Text grows and shrinks with the scale of its rectangle and its parents (a panel's intro, a pop).
+        var rectScale = text.Rect is { Size.X: > 0 } rect ? item.Box.Width / rect.Size.X : 1f;
+        var size = text.FontSize * _scale * _feel.Scale * rectScale;
         if (size < 1f) return;
         if (!_layouts.TryGetValue(text, out var layout) || !string.Equals(layout.Source, value, StringComparison.Ordinal))
         {

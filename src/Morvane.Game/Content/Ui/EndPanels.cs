@@ -20,11 +20,13 @@ public static class EndPanels
             "LEVEL COMPLETE", 96, Palette.Gold, outline: true);
         for (var i = 0; i < 3; i++)
         {
-            // The middle star sits higher and larger, as on a podium.
-            var size = i == 1 ? 150f : 120f;
+            // The middle star sits higher and larger, as on a podium; they pop in left to right.
+            var size = i == 1 ? 190f : 150f;
             var star = UiFactory.Panel(world, "Star" + i, card, UiFactory.Top, new Vector2(size, size),
-                new Vector2((i - 1) * 170, i == 1 ? -230 : -260), Palette.Gold, ImageShape.Circle);
+                new Vector2((i - 1) * 190, i == 1 ? -225 : -255), Color.White, ImageShape.Rectangle);
+            star.Sprite = StarSprite.Gold;
             star.RaycastTarget = false;
+            star.GameObject.AddComponent<PopIn>().Delay = 0.2f + 0.15f * i;
         }
 
         var reward = UiFactory.Panel(world, "Reward", card, UiFactory.Center, new Vector2(520, 140), new Vector2(0, 90), Palette.Shade);
@@ -43,6 +45,7 @@ public static class EndPanels
         var next = UiFactory.Button(world, "NextBtn", card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green, "NEXT", 80);
         next.OnClick.AddListener(control.PressNext);
         SmallButtons(world, card, control);
+        CoinCounter(world, panel, card);
         return panel;
     }
 
@@ -69,8 +72,26 @@ public static class EndPanels
         var control = panel.AddComponent<CompletePanelControl>();
         control.isLevelCompleted = isLevelCompleted;
         var card = UiFactory.Panel(world, "Card", panel.Transform, UiFactory.Center, CardSize, Vector2.Zero, Palette.PanelBack);
+        PanelIntro.Add(panel, card.Transform);
         panel.SetActive(false);
         return (panel, card.Transform, control);
+    }
+
+    /// <summary>The balance over the card and the coins that fly to it from the reward.</summary>
+    private static void CoinCounter(World world, GameObject panel, Transform card)
+    {
+        var pill = UiFactory.Panel(world, "Balance", card, UiFactory.Top, new Vector2(380, 110), new Vector2(0, 130), Palette.Shade);
+        pill.RaycastTarget = false;
+        MenuCardIcons.Coin(world, "Coin_Icon", pill.Transform, new Vector2(0f, 0.5f), 84, new Vector2(16, 0));
+        var flight = panel.AddComponent<CoinFlight>();
+        flight.Balance = UiFactory.Label(world, "Balance_Txt", pill.Transform, new Vector2(0f, 0.5f), new Vector2(250, 100), new Vector2(116, 0),
+            "0", 62, Palette.Gold, TextAlignment.Left, outline: true);
+        var coins = new UiRect[6];
+        for (var i = 0; i < coins.Length; i++)
+            coins[i] = MenuCardIcons.Coin(world, "FlyingCoin", card, UiFactory.Center, 80, Vector2.Zero).GetComponent<UiRect>()!;
+        flight.Coins = coins;
+        flight.From = new Vector2(-90, 90);
+        flight.To = new Vector2(-132, CardSize.Y / 2 + 75);
     }
 
     private static void SmallButtons(World world, Transform card, CompletePanelControl control)

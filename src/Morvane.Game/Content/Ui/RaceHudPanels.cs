@@ -44,6 +44,7 @@ public static class RaceHudPanels
         UiFactory.Button(world, "HomeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -205), Palette.Orange, "HOME", 64)
             .OnClick.AddListener(control.PressHome);
         SoundToggleButton.Build(world, card.Transform, UiFactory.Center, new Vector2(420, 110), new Vector2(0, -375));
+        PanelIntro.Add(panel, card.Transform);
         panel.SetActive(false);
         return panel;
     }
