@@ -53,11 +53,11 @@ public sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// A plain rectangle over the whole canvas is a backdrop (a screen's background, a panel's shade): it fills the
+    /// A rectangle over the whole canvas is a backdrop (a screen's background, a panel's shade): it fills the
     /// whole window, so the side or top bars of a window of another shape are covered as well.
     /// </summary>
     private static bool IsBackdrop(Image image, UiDrawItem item) =>
-        image.Sprite == null && image.Shape == ImageShape.Rectangle && image.FillMethod == FillMethod.None
+        image.Shape == ImageShape.Rectangle && image.FillMethod == FillMethod.None
         && item.Box.X <= 0 && item.Box.Y <= 0
         && item.Box.X + item.Box.Width >= Canvas.ReferenceSize.X && item.Box.Y + item.Box.Height >= Canvas.ReferenceSize.Y;
 
@@ -69,7 +69,16 @@ public sealed unsafe class UiRenderer : IDisposable
         if (IsBackdrop(image, item))
         {
             SetScissor(false, default);
-            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), color);
+            var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (image.Sprite is { } backdrop)
+            {
+                var texture = _textures.Get(backdrop);
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, Vector2.Zero, 0f, color);
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(window, color);
+            }
             return;
         }
         var dest = ToScreen(item.Box);

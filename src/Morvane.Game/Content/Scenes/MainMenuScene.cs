@@ -21,7 +21,7 @@ public static class MainMenuScene
         var canvas = UiFactory.Canvas(world, "MenuCanvas");
         var root = UiFactory.Fill(world, "ChooseColorPanel", canvas.Transform, Palette.PanelBack);
         var panel = root.AddComponent<ChooseColorPanel>();
-        Backdrop(world, root.Transform);
+        MenuBackdrop.Build(world, root.GetComponent<Image>()!);
 
         var coinBar = UiFactory.Panel(world, "CoinBar", root.Transform, UiFactory.TopRight, new Vector2(330, 104), new Vector2(-36, -40),
             Palette.Shade);
@@ -48,16 +48,5 @@ public static class MainMenuScene
         var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116), new Vector2(0, 90),
             Palette.Sky, "PETS", 60);
         pets.OnClick.AddListener(panel.PressPets);
-    }
-
-    // Soft shapes behind the content, for a brighter screen than a flat colour.
-    private static void Backdrop(World world, Transform root)
-    {
-        var glow = UiFactory.Panel(world, "Glow", root, UiFactory.Top, new Vector2(1400, 1400), new Vector2(0, 960), Color.Hex("#263a6e"),
-            ImageShape.Circle);
-        glow.RaycastTarget = false;
-        var floor = UiFactory.Panel(world, "Floor", root, UiFactory.Bottom, new Vector2(1080, 460), Vector2.Zero,
-            Palette.PanelFront.Mix(Palette.PanelBack, 0.5f), ImageShape.Rectangle);
-        floor.RaycastTarget = false;
     }
 }
