@@ -8,6 +8,7 @@ public sealed class Renderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly PreviewRenderer _previews = new();
+    private readonly SceneFade _fade = new();
 
     /// <summary>Problems in making the resources (no shader, no font) go to <paramref name="log"/>.</summary>
     public Renderer(Log log)
@@ -22,6 +23,7 @@ public sealed class Renderer : IDisposable
         _previews.Render(world, _scene);
         _scene.Draw(world);
         _ui.Draw(world, _previews);
+        _fade.Draw(world);
     }
 
     public void Dispose()
