@@ -35,8 +35,8 @@ public static class Surroundings
     // Hills: x, z, width, height; the far row sits in the haze.
     private static readonly (float X, float Z, float Width, float Height, bool Far)[] Hills =
     [
-        (-30f, 70f, 26f, 6f, false), (24f, 80f, 30f, 7f, false), (-40f, 110f, 36f, 9f, false),
-        (-70f, 190f, 90f, 18f, true), (25f, 210f, 110f, 22f, true), (100f, 170f, 80f, 16f, true),
+        (-30f, 70f, 26f, 6f, false), (24f, 80f, 30f, 7f, false),
+        (-70f, 190f, 90f, 18f, true), (45f, 200f, 120f, 22f, true),
     ];
 
     /// <summary>Dresses the race scene; <paramref name="planeNen"/> is the plane under the course, shown as the lake.</summary>
@@ -63,11 +63,12 @@ public static class Surroundings
         Shape3(world, parent, Shape.Cube, Shore, new Vector3(rimX, BankTop - 0.6f, center.Z), new Vector3(1.2f, 1f, toZ - fromZ - 0.1f));
     }
 
+    /// <summary>A pine: a trunk under two stacked cones (cones cost a fraction of a sphere's triangles).</summary>
     private static void Tree(World world, Transform parent, float x, float z, float size)
     {
-        Shape3(world, parent, Shape.Cylinder, Trunk, new Vector3(x, BankTop + 0.5f * size, z), new Vector3(0.25f, 1f, 0.25f) * size);
-        Shape3(world, parent, Shape.Sphere, Crown, new Vector3(x, BankTop + 1.5f * size, z), new Vector3(1.3f, 1.4f, 1.3f) * size);
-        Shape3(world, parent, Shape.Sphere, CrownLight, new Vector3(x + 0.2f * size, BankTop + 2.1f * size, z - 0.1f * size), new Vector3(0.8f, 0.8f, 0.8f) * size);
+        Shape3(world, parent, Shape.Cylinder, Trunk, new Vector3(x, BankTop + 0.4f * size, z), new Vector3(0.25f, 0.8f, 0.25f) * size);
+        Shape3(world, parent, Shape.Cone, Crown, new Vector3(x, BankTop + 1.3f * size, z), new Vector3(1.5f, 1.5f, 1.5f) * size);
+        Shape3(world, parent, Shape.Cone, CrownLight, new Vector3(x, BankTop + 2.1f * size, z), new Vector3(1.05f, 1.2f, 1.05f) * size);
     }
 
     private static void Shape3(World world, Transform parent, Shape shape, Material look, Vector3 center, Vector3 size)
