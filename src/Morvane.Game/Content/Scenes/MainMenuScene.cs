@@ -21,7 +21,7 @@ public static class MainMenuScene
         var canvas = UiFactory.Canvas(world, "MenuCanvas");
         var root = UiFactory.Fill(world, "ChooseColorPanel", canvas.Transform, Palette.PanelBack);
         var panel = root.AddComponent<ChooseColorPanel>();
-        MenuBackdrop.Build(world, root.GetComponent<Image>()!);
+        ScreenBackdrop.Build(world, root.GetComponent<Image>()!);
 
         var coinBar = UiFactory.Panel(world, "CoinBar", root.Transform, UiFactory.TopRight, new Vector2(330, 104), new Vector2(-36, -40),
             Palette.Shade);

@@ -3,8 +3,8 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Content.Ui;
 
-/// <summary>The main menu's scenery behind its content: a bright sky, soft clouds and green hills at the bottom.</summary>
-public static class MenuBackdrop
+/// <summary>The scenery behind the menu and loading screens: a bright sky, soft clouds and green hills at the bottom.</summary>
+public static class ScreenBackdrop
 {
     private static readonly Color SkyTop = Color.Hex("#2f86e6");
     private static readonly Color SkyLow = Color.Hex("#a9dcff");
@@ -16,15 +16,15 @@ public static class MenuBackdrop
     /// <summary>A tall strip from deep blue at the top to a pale haze at the bottom, stretched over the screen.</summary>
     public static Sprite Sky => _sky ??= MakeSky();
 
-    /// <summary>Dresses <paramref name="root"/>, the full-screen image of the menu, with the sky and the shapes over it.</summary>
+    /// <summary>Dresses <paramref name="root"/>, the full-screen image of a screen, with the sky and the shapes over it.</summary>
     public static void Build(World world, Image root)
     {
         root.Sprite = Sky;
         root.Color = Color.White;
         var t = root.Transform;
-        Shape(world, t, "Cloud", UiFactory.TopLeft, new Vector2(360, 120), new Vector2(-40, -470), Cloud);
-        Shape(world, t, "Cloud", UiFactory.TopRight, new Vector2(420, 130), new Vector2(60, -560), Cloud);
-        Shape(world, t, "Cloud", UiFactory.TopLeft, new Vector2(300, 90), new Vector2(620, -1260), Cloud);
+        Shape(world, t, "Cloud", UiFactory.TopLeft, new Vector2(300, 100), new Vector2(190, -470), Cloud);
+        Shape(world, t, "Cloud", UiFactory.TopLeft, new Vector2(340, 110), new Vector2(860, -600), Cloud);
+        Shape(world, t, "Cloud", UiFactory.TopLeft, new Vector2(260, 84), new Vector2(640, -1280), Cloud);
         Shape(world, t, "HillFar", UiFactory.Bottom, new Vector2(1500, 700), new Vector2(-380, -120), FarHill);
         Shape(world, t, "HillFar", UiFactory.Bottom, new Vector2(1400, 640), new Vector2(520, -150), FarHill);
         Shape(world, t, "HillNear", UiFactory.Bottom, new Vector2(1900, 760), new Vector2(0, -260), NearHill);
