@@ -48,16 +48,17 @@ public static class GroundKit
         Kerbs(world, root.Transform, 0, 0, length);
         if (approach)
         {
-            // The approach lies over the previous segment's end when the layout leaves no gap.
-            Floor(world, "Approach", root.Transform, index, floor, -ApproachLength, 0, Underlap);
-            Kerbs(world, root.Transform, 0, -ApproachLength, 0, Underlap);
+            // The approach lies over the previous segment's end when the layout leaves no gap, and reaches just
+            // into this segment's floor, so its end face is not in the plane where the two segments meet.
+            Floor(world, "Approach", root.Transform, index, floor, -ApproachLength, Underlap, Underlap);
+            Kerbs(world, root.Transform, 0, -ApproachLength, Underlap, Underlap);
         }
         return root;
     }
 
-    /// <summary>A walkable floor slab, 0.5 thick under y 0 (less <paramref name="sink"/>), over the whole width.</summary>
+    /// <summary>A walkable floor slab, 0.5 thick under y 0, over the whole width; a sunk one is that much lower and narrower.</summary>
     public static GameObject Floor(World world, string name, Transform parent, int index, Material look, float fromZ, float toZ, float sink = 0) =>
-        Ground(world, name, parent, index, look, new Vector3(-HalfWidth, -0.5f - sink, fromZ), new Vector3(HalfWidth, -sink, toZ));
+        Ground(world, name, parent, index, look, new Vector3(-HalfWidth + sink, -0.5f - sink, fromZ), new Vector3(HalfWidth - sink, -sink, toZ));
 
     /// <summary>A solid, visible piece of ground that the runners stand on or run into.</summary>
     public static GameObject Ground(World world, string name, Transform parent, int index, Material look, Vector3 min, Vector3 max)
