@@ -40,6 +40,15 @@ public static class CommandLine
         var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
 
+        dataDir.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value))
+                result.AddError("--data-dir needs a directory (not an empty name).");
+        });
+        screenshot.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && ScreenshotPath.Problem(value) is { } problem) result.AddError(problem);
+        });
         autoplay.Validators.Add(result =>
         {
             var value = result.GetValueOrDefault<string?>();

@@ -10,17 +10,22 @@ public sealed class GameSession : IDisposable
     private readonly AppOptions _options;
     private readonly AutoplayBot? _bot;
     private readonly RaceRecorder _recorder;
+    private readonly FilePreferences _prefs;
 
     public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput)
     {
         _options = options;
         // Log lines go to standard error so standard output stays free for race results.
         Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
+        _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
-            Prefs = CreatePreferences(options.DataDir, Log),
+            Prefs = _prefs,
             Log = Log,
+            Ads = AdSettings.Load(options.DataDir, Log),
+            Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
+            Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
         Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
@@ -33,9 +38,6 @@ public sealed class GameSession : IDisposable
     public World World { get; }
     public Log Log { get; }
 
-    /// <summary>The preferences store of a data directory.</summary>
-    public static IPreferences CreatePreferences(string dataDir, Log log) => FilePreferences.Open(Path.Combine(dataDir, "prefs.json"), log);
-
     /// <summary>Before each frame: the bot's input, if a bot plays.</summary>
     public void BeforeFrame() => _bot?.BeforeFrame();
 
@@ -46,5 +48,10 @@ public sealed class GameSession : IDisposable
         return _options.Races is { } races && _recorder.Reports.Count >= races;
     }
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Ends the run; returns once the preferences are on disk.</summary>
+    public void Dispose()
+    {
+        World.Dispose();
+        _prefs.Dispose();
+    }
 }

@@ -9,12 +9,13 @@ public sealed class TestWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestWorld(int seed = 1, MemoryPreferences? prefs = null)
+    /// <param name="options">The platform services and wall clock, when a test needs its own; seed and prefs come from the other arguments.</param>
+    public TestWorld(int seed = 1, MemoryPreferences? prefs = null, WorldOptions? options = null)
     {
         // Each test starts, and leaves, the game's process-wide state as a fresh app start has it.
         MorvaneGame.ResetProcessState();
         Prefs = prefs ?? new MemoryPreferences();
-        World = new World(new WorldOptions { Seed = seed, Prefs = Prefs });
+        World = new World((options ?? new WorldOptions()) with { Seed = seed, Prefs = Prefs });
     }
 
     public World World { get; }
@@ -22,9 +23,9 @@ public sealed class TestWorld : IDisposable
     public Log Log => World.Log;
 
     /// <summary>A world with the whole game installed, started at the named scene.</summary>
-    public static TestWorld WithGame(string scene, int seed = 1, MemoryPreferences? prefs = null)
+    public static TestWorld WithGame(string scene, int seed = 1, MemoryPreferences? prefs = null, WorldOptions? options = null)
     {
-        var test = new TestWorld(seed, prefs);
+        var test = new TestWorld(seed, prefs, options);
         MorvaneGame.Install(test.World);
         test.World.Scenes.LoadNow(scene);
         return test;

@@ -33,16 +33,14 @@ public enum Key
 
 /// <summary>
 /// What the player did this frame. The host (or a test, or the bot) fills it before the frame runs; the primary
-/// pointer is touch 0 and mouse button 0 at once.
+/// pointer is touch 0 and mouse button 0 at once. Every press and release is latched: a change made after another one
+/// in the same frame shows in the next frame, so a tap faster than a frame still goes down, then up.
 /// </summary>
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    private readonly bool[] _held = new bool[KeyCount];
-    private readonly bool[] _down = new bool[KeyCount];
-    private bool _pointerHeld;
-    private bool _pointerDown;
-    private bool _pointerUp;
+    private readonly LatchedButton[] _keys = new LatchedButton[KeyCount];
+    private LatchedButton _pointer;
     private Vector2 _pointerPosition;
     private Vector2 _previousPointerPosition;
 
@@ -51,31 +49,33 @@ public sealed class InputState
     /// <summary>Whether the game's window has the focus; the host keeps it current (headless, always true).</summary>
     public bool HasFocus { get; set; } = true;
 
-    public int TouchCount => _pointerHeld || _pointerUp ? 1 : 0;
+    public int TouchCount => _pointer.Held || _pointer.Up ? 1 : 0;
 
     public Touch GetTouch(int index)
     {
         if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index));
-        var phase = _pointerDown ? TouchPhase.Began
-            : _pointerUp ? TouchPhase.Ended
+        var phase = _pointer.Down ? TouchPhase.Began
+            : _pointer.Up ? TouchPhase.Ended
             : _pointerPosition != _previousPointerPosition ? TouchPhase.Moved
             : TouchPhase.Stationary;
         return new Touch(0, _pointerPosition, phase);
     }
 
-    public bool GetMouseButton(int button) => button == 0 && _pointerHeld;
-    public bool GetMouseButtonDown(int button) => button == 0 && _pointerDown;
-    public bool GetMouseButtonUp(int button) => button == 0 && _pointerUp;
+    public bool GetMouseButton(int button) => button == 0 && _pointer.Held;
+    public bool GetMouseButtonDown(int button) => button == 0 && _pointer.Down;
+    public bool GetMouseButtonUp(int button) => button == 0 && _pointer.Up;
 
-    public bool GetKey(Key key) => _held[(int)key];
-    public bool GetKeyDown(Key key) => _down[(int)key];
+    /// <summary>While set, no key reads as held or down: a full-window overlay (an advert) has the keyboard.</summary>
+    public bool KeysBlocked { get; set; }
 
-    /// <summary>Starts a new frame of input: what went down or up last frame is forgotten.</summary>
+    public bool GetKey(Key key) => !KeysBlocked && _keys[(int)key].Held;
+    public bool GetKeyDown(Key key) => !KeysBlocked && _keys[(int)key].Down;
+
+    /// <summary>Starts a new frame of input: what went down or up last frame is forgotten, and latched changes show.</summary>
     public void BeginFrame()
     {
-        Array.Clear(_down);
-        _pointerDown = false;
-        _pointerUp = false;
+        for (var i = 0; i < _keys.Length; i++) _keys[i].BeginFrame();
+        _pointer.BeginFrame();
         _previousPointerPosition = _pointerPosition;
     }
 
@@ -83,21 +83,15 @@ public sealed class InputState
     public void SetPointer(Vector2 position, bool pressed)
     {
         _pointerPosition = position;
-        if (pressed && !_pointerHeld) _pointerDown = true;
-        if (!pressed && _pointerHeld) _pointerUp = true;
-        _pointerHeld = pressed;
+        _pointer.Set(pressed);
     }
 
-    public void SetKey(Key key, bool held)
-    {
-        if (held && !_held[(int)key]) _down[(int)key] = true;
-        _held[(int)key] = held;
-    }
+    public void SetKey(Key key, bool held) => _keys[(int)key].Set(held);
 
-    /// <summary>A key that goes down this frame and is released before the next.</summary>
+    /// <summary>A key that goes down this frame and up in the next.</summary>
     public void PressKey(Key key)
     {
-        _down[(int)key] = true;
-        _held[(int)key] = false;
+        SetKey(key, true);
+        SetKey(key, false);
     }
 }

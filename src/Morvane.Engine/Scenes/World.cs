@@ -25,6 +25,11 @@ public sealed class World : IDisposable
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Resources = options.Resources ?? new Resources();
+        WallClock = options.WallClock ?? TimeProvider.System;
+        Cloud = options.Cloud?.Invoke(this) ?? new LocalCloudServices(this, new CloudSettings(), dataDirectory: null);
+        Notifications = options.Notifications?.Invoke(this) ?? new LocalNotifications(this, path: null);
+        AdSettings = options.Ads ?? new AdSettings();
+        Ads = new LocalAdsSdk(this, AdSettings, options.Seed);
     }
 
     public Clock Time { get; } = new();
@@ -37,6 +42,24 @@ public sealed class World : IDisposable
     public Log Log { get; }
     public Rng Random { get; }
     public Resources Resources { get; }
+
+    /// <summary>Work continued on the main thread, run once a frame after the wait routines.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The date and time of day where the player is, for what happens at a given hour (notifications).</summary>
+    public TimeProvider WallClock { get; }
+
+    public ICloudServices Cloud { get; }
+    public ILocalNotifications Notifications { get; }
+
+    /// <summary>The game asked to quit; the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The advertising SDK: on the desktop, its local stand-in.</summary>
+    public IAdsSdk Ads { get; }
+
+    /// <summary>The ad unit identifiers and the stand-in's behaviour.</summary>
+    public AdSettings AdSettings { get; }
 
     /// <summary>Every audio source, for the host's sound backend.</summary>
     public Registry<AudioSource> AudioSources { get; } = new();
@@ -64,6 +87,9 @@ public sealed class World : IDisposable
     }
 
     internal long NextObjectOrder() => _nextOrder++;
+
+    /// <summary>Asks the host to close the game once this frame has ended.</summary>
+    public void Quit() => QuitRequested = true;
 
     public GameObject CreateObject(string name, Transform? parent = null) => Lifecycle.Create(name, parent);
 
@@ -141,6 +167,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < AudioSources.Count; i++) AudioSources[i].Advance(Time.UnscaledDeltaTime);
         for (var i = 0; i < Animators.Count; i++) Animators[i].Advance(Time.DeltaTime);
         Coroutines.ResumeTimed();
+        MainThread.RunDue(Time.RealtimeSinceStartup);
         Lifecycle.RunLateUpdates();
         Ui.Layout();
     }
@@ -162,18 +189,31 @@ public sealed class World : IDisposable
         EndFrame();
     }
 
+    /// <summary>Ends the world: its objects go, and the preferences are written before this returns.</summary>
     public void Dispose()
     {
         Lifecycle.DestroySceneObjects(everything: true);
-        Prefs.Save();
+        Prefs.Flush();
     }
 }
 
 /// <summary>What a world is made with; defaults suit tests.</summary>
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     public IPreferences? Prefs { get; init; }
     public Log? Log { get; init; }
     public Resources? Resources { get; init; }
     public int Seed { get; init; }
+
+    /// <summary>The wall clock; the system's when omitted.</summary>
+    public TimeProvider? WallClock { get; init; }
+
+    /// <summary>Makes the cloud services client; a local stand-in with no files when omitted.</summary>
+    public Func<World, ICloudServices>? Cloud { get; init; }
+
+    /// <summary>Makes the local notifications; kept in memory when omitted.</summary>
+    public Func<World, ILocalNotifications>? Notifications { get; init; }
+
+    /// <summary>The ad settings (from ads.json); the defaults when not given.</summary>
+    public AdSettings? Ads { get; init; }
 }

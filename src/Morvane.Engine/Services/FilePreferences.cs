@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -6,67 +7,127 @@ namespace Morvane.Engine;
 
 /// <summary>
 /// Preferences kept in a JSON file (prefs.json in the data directory): one member per key, whose value is an object
-/// with one member named by the value's type, e.g. <c>{"CurrentLevel": {"int": 2}}</c>. Saves replace the file
-/// atomically through <c>&lt;path&gt;.tmp</c>; an unreadable file is moved aside, never overwritten.
+/// with one member named by the value's type, e.g. <c>{"CurrentLevel": {"int": 2}}</c>. Saves go to an
+/// <see cref="AtomicFileWriter"/>, so a frame never waits for the disk. A file that cannot be read is moved aside,
+/// never overwritten; a path that is not a regular file is left alone and the game plays on in memory.
 /// </summary>
-public sealed class FilePreferences : MemoryPreferences
+public sealed class FilePreferences : MemoryPreferences, IDisposable
 {
+    /// <summary>The largest prefs.json read: the real file is a few hundred bytes; anything near this is not ours.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     // Greek and other non-ASCII text stays readable in the file instead of \u escapes.
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly string _path;
-    private readonly string _tempPath;
     private readonly Log _log;
+    private readonly TimeProvider _clock;
+    private readonly AtomicFileWriter _writer;
+    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private HashSet<string>? _unusableKeys;
+    private bool _copyKept;
     private bool _saveFailing;
     private bool _saveBlocked;
 
-    private FilePreferences(string path, Log log)
+    private FilePreferences(string path, Log log, TimeProvider clock)
     {
         _path = path;
-        _tempPath = path + ".tmp";
         _log = log;
+        _clock = clock;
+        _writer = new AtomicFileWriter(path);
     }
 
     /// <summary>
-    /// Loads the store from <paramref name="path"/>. A missing file gives an empty store; an unreadable one is renamed
-    /// to <c>&lt;path&gt;.unreadable-&lt;UTC stamp&gt;</c>, logged, and the store starts empty.
+    /// Loads the store from <paramref name="path"/>. A missing file gives an empty store; an unreadable one (or one over
+    /// <see cref="MaxFileBytes"/>) is renamed to <c>&lt;path&gt;.unreadable-&lt;UTC stamp&gt;</c>, logged, and the store
+    /// starts empty. Temporary files that an earlier, killed run left beside it are removed.
     /// </summary>
     /// <param name="clock">Source of the stamp of a set-aside file; the system clock when omitted.</param>
     public static FilePreferences Open(string path, Log log, TimeProvider? clock = null)
     {
-        var prefs = new FilePreferences(Path.GetFullPath(path), log);
+        var prefs = new FilePreferences(Path.GetFullPath(path), log, clock ?? TimeProvider.System);
+        SafeFile.RemoveLeftoverTemporaries(prefs._path);
+        if (FileKinds.Of(prefs._path) == FileKind.Other)
+        {
+            prefs._saveBlocked = true;
+            log.Warning($"prefs: {prefs._path} is not a regular file (a FIFO, device, socket or folder); it is left alone, progress will not be saved");
+            return prefs;
+        }
         var problem = prefs.Load();
         if (problem != null)
         {
             prefs.Values.Clear();
-            prefs.SetAside(problem, (clock ?? TimeProvider.System).GetUtcNow());
+            prefs.SetAside(problem);
         }
         return prefs;
     }
 
-    /// <summary>Writes the file if a value changed since the last save; a failed write is logged once and retried on the next save.</summary>
+    /// <summary>Hands the values to the writer if one changed since the last save; a failed write is logged once and retried.</summary>
     public override void Save()
     {
+        ReportWrites();
         if (!Dirty || _saveBlocked) return;
+        _buffer.ResetWrittenCount();
+        Write(_buffer);
+        _writer.Write(_buffer.WrittenSpan.ToArray());
+        base.Save();
+    }
+
+    /// <summary>Saves and waits until the file is written.</summary>
+    public override void Flush()
+    {
+        Save();
+        _writer.WaitUntilWritten();
+        ReportWrites();
+    }
+
+    public void Dispose()
+    {
+        Flush();
+        _writer.Dispose();
+    }
+
+    // The writer's outcomes, logged here on the game's thread: a failure once, and the recovery.
+    private void ReportWrites()
+    {
+        if (!_writer.TryTakeOutcome(out var error)) return;
+        if (error == null)
+        {
+            if (_saveFailing) _log.Info($"prefs: saved {_path} again");
+            _saveFailing = false;
+            return;
+        }
+        if (!_saveFailing) _log.Warning($"prefs: cannot save {_path} ({error}); the previous file is kept, will retry");
+        _saveFailing = true;
+        Dirty = true;
+    }
+
+    // One rule for a value the reader cannot use (text read as a number, 12.5 read as an int): the reader gets its
+    // default, the key is logged once, and a copy of the file is kept before the game writes over the value.
+    protected override void OnUnusableValue(string key, PrefValue stored, PrefType wanted)
+    {
+        _unusableKeys ??= new HashSet<string>(StringComparer.Ordinal);
+        if (!_unusableKeys.Add(key)) return;
+        var kept = _copyKept ? null : KeepCopy();
+        _log.Warning($"prefs: \"{key}\" holds {Describe(stored)}, not {Describe(wanted)}; using the default"
+            + (kept != null ? $", the file as it was is kept as {kept}" : ""));
+    }
+
+    private string? KeepCopy()
+    {
+        _copyKept = true;
+        var copy = SafeFile.FreeNameBeside(_path, "wrong-type", _clock.GetUtcNow());
         try
         {
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(_tempPath, _path, overwrite: true);
+            // Copy creates the copy exclusively (never through a link); the file itself is the game's own.
+            File.Copy(_path, copy, overwrite: false);
+            return copy;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(_tempPath);
-            if (!_saveFailing) _log.Warning($"prefs: cannot save {_path} ({e.Message}); the previous file is kept, will retry");
-            _saveFailing = true;
-            return;
+            _log.Warning($"prefs: cannot keep a copy of {_path} ({e.Message})");
+            return null;
         }
-        if (_saveFailing) _log.Info($"prefs: saved {_path} again");
-        _saveFailing = false;
-        base.Save();
     }
 
     // Fills Values from the file; returns why the file cannot be used, or null (also for a missing file).
@@ -74,8 +135,9 @@ public sealed class FilePreferences : MemoryPreferences
     {
         try
         {
-            using var stream = File.OpenRead(_path);
-            using var doc = JsonDocument.Parse(stream);
+            var json = SafeFile.ReadBounded(_path, MaxFileBytes).AsMemory();
+            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
@@ -95,8 +157,10 @@ public sealed class FilePreferences : MemoryPreferences
         }
     }
 
-    // One value: an object with exactly one member, "int", "float" or "string", of the matching JSON kind; a number too
-    // large for a float is refused rather than read as infinity.
+    // One value: an object with exactly one member, "int", "float" or "string". The member's JSON decides what is kept,
+    // so nothing the player had is lost to a mislabel: a number stays a number (an int when it is whole and fits, else a
+    // float), text stays text ("NaN", "Infinity" and "-Infinity" under "float" are those floats). Only a number no type
+    // can hold, or a value that is neither number nor text, makes the file unreadable.
     private static bool TryRead(JsonElement element, out PrefValue value)
     {
         value = default;
@@ -105,29 +169,31 @@ public sealed class FilePreferences : MemoryPreferences
         if (!members.MoveNext()) return false;
         var member = members.Current;
         if (members.MoveNext()) return false;
+        var name = member.Name;
+        if (name is not ("int" or "float" or "string")) return false;
         var v = member.Value;
-        switch (member.Name)
+        switch (v.ValueKind)
         {
-            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
-                value = PrefValue.Of(i);
-                return true;
-            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f):
-                value = PrefValue.Of(f);
-                return true;
-            case "float" when v.ValueKind == JsonValueKind.String && TryReadNamedFloat(v.GetString()!, out var named):
+            case JsonValueKind.String when name == "float" && TryReadNamedFloat(v.GetString()!, out var named):
                 value = PrefValue.Of(named);
                 return true;
-            case "string" when v.ValueKind == JsonValueKind.String:
+            case JsonValueKind.String:
                 value = PrefValue.Of(v.GetString()!);
+                return true;
+            case JsonValueKind.Number when name != "float" && v.TryGetInt32(out var i):
+                value = PrefValue.Of(i);
+                return true;
+            case JsonValueKind.Number when v.TryGetSingle(out var f) && float.IsFinite(f):
+                value = PrefValue.Of(f);
                 return true;
             default:
                 return false;
         }
     }
 
-    private void Write(Stream stream)
+    private void Write(IBufferWriter<byte> output)
     {
-        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        using var writer = new Utf8JsonWriter(output, WriterOptions);
         writer.WriteStartObject();
         foreach (var (key, value) in Values)
         {
@@ -167,33 +233,32 @@ public sealed class FilePreferences : MemoryPreferences
         return !float.IsFinite(value);
     }
 
-    // Renames the unreadable file to a free name beside it; if that fails, saving stays off so the file is not replaced.
-    private void SetAside(string problem, DateTimeOffset now)
+    private static string Describe(PrefValue value) => value.Type switch
     {
-        var stem = $"{_path}.unreadable-{now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        var aside = stem;
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stem}-{n}";
+        PrefType.Int => "the int " + value.Int.ToString(CultureInfo.InvariantCulture),
+        PrefType.Float => "the float " + value.Float.ToString(CultureInfo.InvariantCulture),
+        _ => "the text " + JsonSerializer.Serialize(value.String),
+    };
+
+    private static string Describe(PrefType type) => type switch
+    {
+        PrefType.Int => "an int",
+        PrefType.Float => "a float",
+        _ => "text",
+    };
+
+    // Renames the unreadable file to a free name beside it; if that fails, saving stays off so the file is not replaced.
+    private void SetAside(string problem)
+    {
         try
         {
-            File.Move(_path, aside, overwrite: false);
+            var aside = SafeFile.SetAside(_path, _clock.GetUtcNow());
             _log.Warning($"prefs: {_path} is unreadable ({problem}); kept as {aside}, starting from the defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _saveBlocked = true;
             _log.Warning($"prefs: {_path} is unreadable ({problem}) and cannot be moved aside ({e.Message}); starting from the defaults, progress will not be saved");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is replaced by the next save.
         }
     }
 }

@@ -1,8 +1,9 @@
 namespace Morvane.Engine;
 
 /// <summary>
-/// The persistent key-value store. A key holds one int, float or string; reading an absent key, or a key stored with
-/// another type, yields the caller's default.
+/// The persistent key-value store. A key holds one int, float or string; reading an absent key yields the caller's
+/// default. A key stored as the other number type reads as it where the value converts exactly (2 and 2.0); any other
+/// stored value yields the default.
 /// </summary>
 public interface IPreferences
 {
@@ -13,8 +14,11 @@ public interface IPreferences
     void SetFloat(string key, float value);
     void SetString(string key, string value);
 
-    /// <summary>Writes the values out if anything changed since the last save; the engine calls it at the end of each frame.</summary>
+    /// <summary>Writes the values out if anything changed since the last save, without waiting for the disk; the engine calls it at the end of each frame.</summary>
     void Save();
+
+    /// <summary>Saves and waits until the values are written: the way out of the game.</summary>
+    void Flush();
 }
 
 /// <summary>One stored value with its type.</summary>
@@ -42,14 +46,37 @@ public class MemoryPreferences : IPreferences
 
     public IReadOnlyDictionary<string, PrefValue> All => Values;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Type == PrefType.Int ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Type == PrefType.Int) return v.Int;
+        // 2^31 is a float but not an int: the upper bound is exclusive.
+        if (v.Type == PrefType.Float && float.IsInteger(v.Float) && v.Float >= int.MinValue && v.Float < 2147483648f) return (int)v.Float;
+        OnUnusableValue(key, v, PrefType.Int);
+        return defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.Type == PrefType.Float ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Type == PrefType.Float) return v.Float;
+        if (v.Type == PrefType.Int && (double)(float)v.Int == v.Int) return v.Int;
+        OnUnusableValue(key, v, PrefType.Float);
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.Type == PrefType.String ? v.String! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.Type == PrefType.String) return v.String!;
+        OnUnusableValue(key, v, PrefType.String);
+        return defaultValue;
+    }
+
+    /// <summary>A read found a stored value it cannot use as <paramref name="wanted"/>; the reader gets its default.</summary>
+    protected virtual void OnUnusableValue(string key, PrefValue stored, PrefType wanted)
+    {
+    }
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
@@ -64,4 +91,6 @@ public class MemoryPreferences : IPreferences
     }
 
     public virtual void Save() => Dirty = false;
+
+    public virtual void Flush() => Save();
 }

@@ -88,6 +88,10 @@ public sealed class UiSystem
             case TouchPhase.Moved:
                 Drag(point);
                 break;
+            case TouchPhase.Stationary when _scrollTarget is { Dragging: true } held:
+                // A finger held still lets go without a throw.
+                held.Velocity = Vector2.Zero;
+                break;
             case TouchPhase.Ended or TouchPhase.Canceled:
                 Drag(point);
                 Release(point);
@@ -108,10 +112,11 @@ public sealed class UiSystem
         }
         if (scroll.Dragging && scroll.Content != null && delta != Vector2.Zero)
         {
-            var content = scroll.Content;
-            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X + delta.X, content.AnchoredPosition.Y);
+            // Only along the axes the view scrolls.
+            var moved = new Vector2(scroll.Horizontal ? delta.X : 0, scroll.Vertical ? delta.Y : 0);
+            scroll.Content.AnchoredPosition += moved;
             var dt = MathF.Max(_world.Time.UnscaledDeltaTime, 1e-3f);
-            scroll.Velocity = new Vector2(delta.X / dt, 0);
+            scroll.Velocity = moved / dt;
             Notify(scroll.GameObject, new PointerEvent(point, delta), DragStage.Drag);
         }
         _lastPosition = point;
@@ -154,32 +159,33 @@ public sealed class UiSystem
         var dt = _world.Time.UnscaledDeltaTime;
         for (var i = 0; i < _drawList.Count; i++)
         {
-            if (_drawList[i].Graphic.GetComponent<ScrollView>() is not { Dragging: false, Content: { } content } scroll) continue;
-            var x = content.AnchoredPosition.X;
-            var min = -scroll.ScrollRange;
-            var v = scroll.Velocity.X;
-            if (x > 0 || x < min)
-            {
-                // Spring back inside the range.
-                var target = x > 0 ? 0 : min;
-                x = Mathx.SmoothDamp(x, target, ref v, MathF.Max(scroll.Elasticity, 0.01f), float.MaxValue, dt);
-            }
-            else
-            {
-                v *= MathF.Pow(scroll.DecelerationRate, dt);
-                if (MathF.Abs(v) < 1f) v = 0;
-                x += v * dt;
-            }
-            scroll.Velocity = new Vector2(v, 0);
-            content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y);
+            if (_drawList[i].Graphic.GetComponent<ScrollView>() is not { Enabled: true, Dragging: false, Content: { } content } scroll) continue;
+            var position = content.AnchoredPosition;
+            var velocity = scroll.Velocity;
+            // The content moves left (x down to minus the range) and up (y up to the range) to show what lies beyond.
+            if (scroll.Horizontal) position.X = Settle(position.X, -scroll.ScrollRange, 0, ref velocity.X, scroll, dt);
+            if (scroll.Vertical) position.Y = Settle(position.Y, 0, scroll.VerticalScrollRange, ref velocity.Y, scroll, dt);
+            scroll.Velocity = velocity;
+            content.AnchoredPosition = position;
         }
+    }
+
+    // One axis after a release: spring back inside [min, max], else glide on and slow down.
+    private static float Settle(float x, float min, float max, ref float v, ScrollView scroll, float dt)
+    {
+        if (x > max || x < min)
+            return Mathx.SmoothDamp(x, x > max ? max : min, ref v, MathF.Max(scroll.Elasticity, 0.01f), float.MaxValue, dt);
+        v *= MathF.Pow(scroll.DecelerationRate, dt);
+        if (MathF.Abs(v) < 1f) v = 0;
+        return x + v * dt;
     }
 
     private static T? FindUp<T>(GameObject obj) where T : Component
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<T>() is { } found) return found;
+            // A disabled one passes the pointer on to the next one up.
+            if (t.GameObject.GetComponent<T>() is { Enabled: true } found) return found;
             if (t.GameObject.GetComponent<Canvas>() != null) break;
         }
         return null;

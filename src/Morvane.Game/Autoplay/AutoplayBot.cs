@@ -8,7 +8,7 @@ namespace Morvane.Game.Autoplay;
 /// <summary>
 /// Plays the player's side as a person would: it only reads what is on screen and taps buttons through the input,
 /// never writing game state. In the menu it presses play; in the race it taps form buttons by its mode; on the end
-/// panel it presses next after a win and replay after a loss.
+/// panel it claims the triple coins and presses next after a win, and presses replay after a loss.
 /// </summary>
 public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 {
@@ -23,6 +23,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private const float TapCooldown = 0.4f;
 
     private readonly Rng _random = new(seed);
+    private readonly AdCloser _ads = new(world);
     private readonly List<GameObject> _tagged = new();
     private readonly List<(GroundController Ground, float MinZ, float MaxZ)> _volumes = new();
     private Vector2? _release;
@@ -50,6 +51,11 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             _panelShownAt = -1;
             _groundInside = null;
         }
+        if (_ads.Covers(out var close))
+        {
+            if (close != null) Tap(close, now);
+            return;
+        }
         switch (world.Scenes.ActiveScene)
         {
             case "MainMenu" when now - _sceneStart >= MenuDelay:
@@ -70,7 +76,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             if (_panelShownAt < 0) _panelShownAt = now;
             if (now - _panelShownAt < PanelDelay) return;
             var won = manager.CompletePanel is { ActiveSelf: true };
-            TapNamed(won ? "NextBtn" : "ReplayBtn", now);
+            // Straight after closing an advert, wait for the next tap to be possible before choosing it.
+            if (now - _lastTap < TapCooldown) return;
+            if (won && _ads.RewardToClaim() is { } claim) Tap(claim, now);
+            else TapNamed(won ? "NextBtn" : "ReplayBtn", now);
             return;
         }
         if (manager.isLevelComplete || manager.isGameOver) return;

@@ -34,7 +34,7 @@ public sealed class RaceRecorder(World world)
             _reported = false;
             _startedAt = _decidedAt = -1;
             _panelFrames = 0;
-            _level = world.Prefs.GetInt("CurrentLevel", 1);
+            _level = Progress.CurrentLevel(world.Prefs);
         }
         var manager = GameManager.instance;
         if (_reported || manager == null || manager.GameObject.IsDestroyed) return;

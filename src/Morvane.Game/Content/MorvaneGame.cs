@@ -16,6 +16,7 @@ public static class MorvaneGame
     {
         ResetProcessState();
         FlagSprites.Register(world.Resources);
+        NotificationIcons.Register(world.Resources);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         world.Scenes.Register(SceneNames.LoadingScene, LoadingScene.Build);
@@ -36,5 +37,7 @@ public static class MorvaneGame
         SoundManager.instance = null;
         ChooseColorPanel.instance = null;
         CompletePanelControl.instance = null;
+        GoogleAdsController.instance = null;
+        Meta.Timer.behaviour = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 
 namespace Morvane.Game.Level;
 
@@ -99,9 +100,10 @@ public class GameManager : Component
     protected override void Start()
     {
         instance = this;
+        GoogleAdsController.instance?.ShowBanner();
         CountDownTimerPanel?.SetActive(true);
 
-        var level = Prefs.GetInt("CurrentLevel", 1);
+        var level = Progress.CurrentLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 
         ReadPlan(Prefs.GetString("MapLevel", ""));

@@ -82,9 +82,9 @@ public class ProgressBar : Component
         AI = Find("Enemy")?.Transform;
         _aiRunner = AI?.GameObject.GetComponent<PlayerController>();
         CanFill();
-        var level = Prefs.GetInt("CurrentLevel", 1);
+        var level = Progress.CurrentLevel(Prefs);
         if (tempLevelText != null) tempLevelText.Value = level.ToString(CultureInfo.InvariantCulture);
-        if (nextLevelText != null) nextLevelText.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (nextLevelText != null) nextLevelText.Value = Progress.LevelAfter(level).ToString(CultureInfo.InvariantCulture);
         if (progressBar != null) progressBar.FillAmount = 0;
     }
 

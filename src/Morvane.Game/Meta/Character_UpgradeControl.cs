@@ -30,13 +30,16 @@ public class Character_UpgradeControl : Component
     public Material[] listMaterialPlayers = [];
     public Text? Name_Txt;
 
-    /// <summary>The form names shown on the cards, by color index.</summary>
-    public string[] NamePlayers =
+    /// <summary>The form names, by color index.</summary>
+    public static readonly string[] FormNames =
     [
         "Sider", "Mercury", "Venus", "Earth", "Jupiter", "Neptune", "Tigerman", "Spike", "Super Rush", "Robot Small",
         "Super Power", "Super Stickman", "Super Kame", "Super Samurai", "Super Bridge", "Super Roof", "Super Climb",
         "Super Master", "Super Shift Roller", "Super Fly Pet",
     ];
+
+    /// <summary>The form names shown on the cards, by color index.</summary>
+    public string[] NamePlayers = [.. FormNames];
 
     protected override void Start()
     {
@@ -85,17 +88,19 @@ public class Character_UpgradeControl : Component
         if (coins < PRICE_UPGRADE) return;
         Prefs.SetFloat(LevelPlan.SpeedKey(indexColor), SPEED_UPGRADE);
         Upgrade_ByCoin_Btn?.SetActive(false);
-        Prefs.SetInt("CoinGame", coins - PRICE_UPGRADE);
+        Progress.AddCoins(Prefs, -PRICE_UPGRADE);
         if (panel.Coin_Txt != null) panel.Coin_Txt.Value = Prefs.GetInt("CoinGame", 0).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The video button: remembers this card so that the next paid video upgrades it.</summary>
+    /// <summary>The video button: remembers this card, so that the video it asks for upgrades it.</summary>
     public void PressUpgradeByVideoAds(ChooseColorPanel panel)
     {
         SoundManager.instance?.ClickAudioBtn();
         panel.currentUpgrade_ByVideoAds_Btn = Upgrade_ByVideoAds_Btn;
         panel.currentClickIndexColor = indexColor;
-        // There is no ad service to show a video yet, so nothing pays until one calls the panel's reward.
+        if (GoogleAdsController.instance is not { } ads) return;
+        ads.currentTYPEREWARDVIDEO = TYPEREWARDVIDEO.UPGRADE_PLAYER;
+        ads.ShowRewardedAd();
     }
 
     private static bool IsModelForm(int index) => index is 8 or 9 or 10 or 11 or 12 or 13 or 14 or 17;

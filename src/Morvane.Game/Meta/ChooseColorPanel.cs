@@ -82,7 +82,7 @@ public class ChooseColorPanel : Component
     /// </summary>
     public int ComposeOrRestoreLevelPlan()
     {
-        var level = Prefs.GetInt("CurrentLevel", 1);
+        var level = Progress.CurrentLevel(Prefs);
         listRandom = new int[LevelPlan.SizeOf(level)];
         if (ConstantGame.IS_REPLAY_LEVEL)
         {
@@ -121,6 +121,7 @@ public class ChooseColorPanel : Component
     {
         SoundManager.instance?.ClickAudioBtn();
         Scenes.LoadScene("LoadingScene");
+        GoogleAdsController.instance?.ShowBanner();
     }
 
     /// <summary>The pets button: to the pet shop; the next menu composes its plan afresh.</summary>

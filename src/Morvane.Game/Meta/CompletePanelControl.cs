@@ -10,9 +10,6 @@ namespace Morvane.Game.Meta;
 /// </summary>
 public class CompletePanelControl : Component
 {
-    /// <summary>Preference key of the coin balance.</summary>
-    public const string COIN_GAME_KEY = "CoinGame";
-
     /// <summary>Coins a won level pays.</summary>
     public const int COIN_LEVEL = 600;
 
@@ -38,7 +35,7 @@ public class CompletePanelControl : Component
     protected override void Start()
     {
         instance = this;
-        if (isLevelCompleted) Prefs.SetInt(COIN_GAME_KEY, Prefs.GetInt(COIN_GAME_KEY, 0) + COIN_LEVEL);
+        if (isLevelCompleted) Progress.AddCoins(Prefs, COIN_LEVEL);
         PaceInterstitial();
     }
 
@@ -57,13 +54,15 @@ public class CompletePanelControl : Component
     /// <summary>The triple-coin button: asks for a rewarded video, which pays through <see cref="RewardX3CoinVideoAds"/>.</summary>
     public void PressX3CoinVideoAds()
     {
-        // There is no ad service to show a video yet, so the button pays nothing.
+        if (GoogleAdsController.instance is not { } ads) return;
+        ads.currentTYPEREWARDVIDEO = TYPEREWARDVIDEO.X3COIN;
+        ads.ShowRewardedAd();
     }
 
     /// <summary>Pays the triple-coin video: the level's coins twice more, once per panel.</summary>
     public void RewardX3CoinVideoAds()
     {
-        Prefs.SetInt(COIN_GAME_KEY, Prefs.GetInt(COIN_GAME_KEY, 0) + COIN_X3_BONUS);
+        Progress.AddCoins(Prefs, COIN_X3_BONUS);
         if (Coin_Txt != null) Coin_Txt.Value = "1800";
         X3Coin_Btn?.GameObject.SetActive(false);
     }
@@ -76,7 +75,7 @@ public class CompletePanelControl : Component
     {
         SoundManager.instance?.ClickAudioBtn();
         ConstantGame.IS_REPLAY_LEVEL = false;
-        Prefs.SetInt("CurrentLevel", Prefs.GetInt("CurrentLevel", 1) + 1);
+        Progress.AdvanceLevel(Prefs);
         Scenes.LoadScene("MainMenu");
     }
 
@@ -99,10 +98,11 @@ public class CompletePanelControl : Component
     // An interstitial the first time ever, then whenever enough time has passed since the last request.
     private void PaceInterstitial()
     {
-        // Showing the interstitial is the ad service's part; the pacing keeps its flags and stamp without one.
+        // Without an ad service the pacing still keeps its flags and stamp.
         if (Prefs.GetInt("CountShowAds_Win", 0) == 0)
         {
             Log.Write("Show Full ads");
+            GoogleAdsController.instance?.ShowInterstitial();
             Prefs.SetInt("CountShowAds_Win", 1);
             Prefs.SetString("DateCheckAds_Win", ToTimeText(Now()));
             return;
@@ -117,6 +117,7 @@ public class CompletePanelControl : Component
         if (seconds >= SECONDS_BETWEEN_ADS)
         {
             Log.Write("Show Full ads win");
+            GoogleAdsController.instance?.ShowInterstitial();
             Prefs.SetString("DateCheckAds_Win", nowText);
         }
         Log.Write("Second show ads: " + seconds.ToString(CultureInfo.InvariantCulture));

@@ -34,7 +34,7 @@ public partial class PlayerController
             indexFlag = Random.Range(0, 10);
             if (Flag_Img != null) Flag_Img.Sprite = Resources.LoadSprite("Flags/" + indexFlag);
         }
-        level = Prefs.GetInt("CurrentLevel", 1);
+        level = Progress.CurrentLevel(Prefs);
         var startForm = level <= 4 ? 3 : Random.Range(0, listMatPlayers.Length);
         LoadSkinObjectPlayerByIndex(startForm);
         currentIndexColorPlayer = startForm;

@@ -22,7 +22,7 @@ public sealed unsafe class SoundBackend : IDisposable
     public SoundBackend(bool enabled, Log log)
     {
         if (!enabled) return;
-        Raylib.InitAudioDevice();
+        QuietAudioStart.InitAudioDevice();
         _opened = true;
         if (!Raylib.IsAudioDeviceReady()) log.Info("No audio device; running silent.");
     }

@@ -28,6 +28,8 @@ public sealed class HeadlessHost(World world, AppOptions options)
             stats?.AddFrame(FrameStats.Now() - start, FrameSeconds);
             frames++;
             if (ShouldStop?.Invoke() == true) break;
+            // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
+            if (world.QuitRequested) break;
         }
         stats?.Report(report, window: false);
         return 0;

@@ -9,13 +9,16 @@ namespace Morvane.App.Hosting;
 /// <summary>Sends raylib's warnings and errors to the game's log, where raylib would otherwise print them on standard output.</summary>
 public static unsafe class RaylibLog
 {
+    /// <summary>The least serious raylib message that is shown.</summary>
+    public const TraceLogLevel Level = TraceLogLevel.Warning;
+
     // raylib calls back through a C function pointer, so the log it writes to is held here.
     private static Log? _log;
 
     public static void RouteTo(Log log)
     {
         _log = log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&Write);
     }
 

@@ -19,14 +19,12 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     /// <summary>Asked after every frame; true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
 
-    /// <summary>Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit
+    /// code. The caller has made sure a display is there (<see cref="DisplayProbe"/>).
+    /// </summary>
     public int Run(CancellationToken cancel, TextWriter report)
     {
-        if (!HasDisplay())
-        {
-            report.WriteLine("No display to open the window on ($DISPLAY and $WAYLAND_DISPLAY are unset); use --headless to run without one.");
-            return 1;
-        }
         RaylibLog.RouteTo(world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
@@ -46,6 +44,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var lastFrame = default(Image);
         var renderer = new Renderer(world.Log);
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
+        var input = new RaylibInputSource();
         var habits = new DesktopHabits();
         try
         {
@@ -55,7 +54,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             {
                 var frameSeconds = Raylib.GetFrameTime();
                 world.Input.BeginFrame();
-                InputMapper.Apply(world.Input);
+                input.Poll();
+                InputMapper.Apply(world.Input, input);
                 habits.Apply(world);
                 // A minimised window reports no size; the UI keeps the last one.
                 if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
@@ -77,6 +77,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 stats?.AddFrame(simulation, frameSeconds);
                 frames++;
                 if (ShouldStop?.Invoke() == true) break;
+                // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
+                if (world.QuitRequested) break;
             }
             stats?.Report(report, window: true);
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;
@@ -84,19 +86,12 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         finally
         {
             if (lastFrame.Data != null) Raylib.UnloadImage(lastFrame);
+            input.Dispose();
             sound.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
-    }
-
-    /// <summary>Without a display server, opening the window would fail deep in native code.</summary>
-    private static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
     /// <summary>Keeps a copy of the frame just drawn, before the buffers swap; the previous copy is released.</summary>
@@ -114,10 +109,24 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             report.WriteLine($"No frame was drawn, so no screenshot was saved to {path}.");
             return false;
         }
-        var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        if (Raylib.ExportImage(frame, path)) return true;
-        report.WriteLine($"The screenshot could not be saved to {path}.");
-        return false;
+        // Encoded here and written by .NET, so a failure is one line that says why; the folder was made when the options were read.
+        var size = 0;
+        byte* png;
+        fixed (byte* type = ".png"u8) png = Raylib.ExportImageToMemory(frame, (sbyte*)type, &size);
+        try
+        {
+            if (png == null) throw new IOException("the frame could not be encoded");
+            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report.WriteLine($"The screenshot could not be saved to {path} ({e.Message.TrimEnd('.')}).");
+            return false;
+        }
+        finally
+        {
+            if (png != null) Raylib.MemFree(png);
+        }
     }
 }

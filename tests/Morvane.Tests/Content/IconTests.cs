@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Content.Icons;
+using Morvane.Game.Meta;
 
 namespace Morvane.Tests.Content;
 
@@ -58,6 +59,22 @@ public class IconTests
         }
         Assert.Null(resources.LoadSprite("Flags/10"));
         AssertAllDifferent(flags);
+    }
+
+    [Fact]
+    public void The_notification_icons_are_registered_a_white_figure_on_clear_ground_and_a_round_coloured_badge()
+    {
+        var resources = new Resources();
+        NotificationIcons.Register(resources);
+        var small = resources.LoadSprite(NotificationManager.ICON_SMALL)!;
+        var large = resources.LoadSprite(NotificationManager.ICON_LARGE)!;
+
+        Assert.Equal(0f, Share(small, (r, g, b, a) => a > 0 && (r < 250 || g < 250 || b < 250)));
+        Assert.InRange(Share(small, (_, _, _, a) => a > 0), 0.06f, 0.5f);
+        Assert.Equal(0, Alpha(large, 2, 2));
+        Assert.Equal(255, Alpha(large, 64, 100));
+        Assert.InRange(Share(large, (r, g, b, a) => a == 255 && r > 200 && b < 120), 0.3f, 0.9f);
+        AssertAllDifferent([small, large]);
     }
 
     private static byte Alpha(Sprite sprite, int x, int y) => sprite.Rgba[(y * sprite.Width + x) * 4 + 3];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Ui;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 using Morvane.Tests.Level;
 
@@ -13,7 +14,7 @@ public class PanelFeelTests
     public void The_complete_panel_springs_in_and_counts_the_balance_up_as_the_coins_land()
     {
         using var race = RaceScene.Start(1, "3,4");
-        race.Prefs.SetInt(CompletePanelControl.COIN_GAME_KEY, 1000);
+        race.Prefs.SetInt(Progress.CoinGameKey, 1000);
         race.Step();
         var panel = RaceScene.Manager.CompletePanel!;
         var shade = panel.GetComponent<Image>()!.Color.A;
@@ -39,7 +40,7 @@ public class PanelFeelTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("CurrentLevel", 1);
-        prefs.SetInt(CompletePanelControl.COIN_GAME_KEY, coins);
+        prefs.SetInt(Progress.CoinGameKey, coins);
         using var menu = TestWorld.WithGame("MainMenu", 1, prefs);
         menu.Step(2);
 

@@ -27,7 +27,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void One_frame_runs_starts_fixed_steps_contacts_updates_waits_late_updates_destroys_then_the_scene_load()
+    public void One_frame_runs_starts_fixed_steps_contacts_updates_waits_main_thread_work_late_updates_destroys_then_the_scene_load()
     {
         using var world = new World();
         var calls = new List<string>();
@@ -51,6 +51,7 @@ public class LifecycleTests
             world.Scenes.LoadScene("Next");
             calls.Add("A after LoadScene");
         };
+        world.MainThread.Post(() => calls.Add("main-thread work"));
         calls.Clear();
         world.Step(0.02f);
 
@@ -61,6 +62,7 @@ public class LifecycleTests
             "A.TriggerStay(B)",
             "A.Update", "A after LoadScene", "N.Update",
             "routine.nextFrame",
+            "main-thread work",
             "A.LateUpdate", "N.LateUpdate",
             "routine.endOfFrame",
             "N.OnDisable", "N.OnDestroy",

@@ -279,6 +279,44 @@ public sealed class UiTests : IDisposable
         Assert.InRange(content.AnchoredPosition.X, -801f, -799f);
     }
 
+    [Fact]
+    public void A_vertical_list_inside_a_horizontal_one_takes_vertical_drags_and_passes_them_on_when_disabled()
+    {
+        var (outer, outerContent, _) = NewScrollView();
+        outer.Inertia = false;
+        var list = Rect("List", outerContent.Transform, new Vector2(300, 200), new Vector2(-400, 0));
+        list.GameObject.AddComponent<Image>();
+        var inner = list.GameObject.AddComponent<ScrollView>();
+        inner.Horizontal = false;
+        inner.Vertical = true;
+        inner.Inertia = false;
+        var rows = _world.CreateObject("Rows", list.Transform).AddComponent<UiRect>();
+        rows.Anchor(new Vector2(0.5f, 1), new Vector2(300, 600));
+        inner.Content = rows;
+        _world.Step();
+        var start = list.Box.Center;
+        Assert.Equal(1f, inner.NormalizedPosition.Y);
+
+        void Drag(Vector2 by)
+        {
+            Pointer(start, true);
+            Pointer(start + by / 2, true);
+            Pointer(start + by, true);
+            Pointer(start + by, false);
+        }
+
+        // Up by 100 with the finger, along y only: the rows show what lies below.
+        Drag(new Vector2(60, 100));
+        Assert.Equal(new Vector2(0, 100), rows.AnchoredPosition);
+        Assert.Equal(1 - 100f / 400, inner.NormalizedPosition.Y, 5);
+        Assert.Equal(0f, outerContent.AnchoredPosition.X);
+
+        inner.Enabled = false;
+        Drag(new Vector2(-80, 100));
+        Assert.Equal(new Vector2(0, 100), rows.AnchoredPosition);
+        Assert.Equal(-80f, outerContent.AnchoredPosition.X);
+    }
+
     [Theory]
     [InlineData(1f)]
     // Tweens run in real time, so a paused game still animates its buttons.

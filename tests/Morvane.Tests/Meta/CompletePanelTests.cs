@@ -165,6 +165,26 @@ public class CompletePanelTests
         else Assert.Null(ConstantGame.LIST_INDEX_COLOR);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue - 47, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-5, 0, 2, 600, 1800)]
+    [InlineData(0, int.MinValue, 2, int.MinValue + 600, int.MinValue + 1800)]
+    public void The_level_and_the_coins_stop_at_the_ends_of_their_range_and_a_level_below_1_is_level_1(
+        int storedLevel, int storedCoins, int levelAfterNext, int coinsAfterWin, int coinsAfterReward)
+    {
+        using var rig = new Rig();
+        rig.Prefs.SetInt("CurrentLevel", storedLevel);
+        rig.Prefs.SetInt("CoinGame", storedCoins);
+        var panel = rig.Open(rig.Complete, Evening);
+        Assert.Equal(coinsAfterWin, rig.Prefs.GetInt("CoinGame"));
+
+        panel.RewardX3CoinVideoAds();
+        rig.Test.Tap(rig.Test.Find("NextBtn"));
+
+        Assert.Equal(coinsAfterReward, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(levelAfterNext, rig.Prefs.GetInt("CurrentLevel"));
+    }
+
     [Fact]
     public void The_time_stamp_is_written_and_read_the_same_whatever_the_language()
     {

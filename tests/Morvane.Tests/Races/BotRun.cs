@@ -7,9 +7,9 @@ namespace Morvane.Tests.Races;
 /// <summary>The real scene chain run headless from the first scene with the bot on the player's side.</summary>
 public sealed class BotRun : IDisposable
 {
-    public BotRun(AutoplayMode mode, int seed, int? level = null)
+    public BotRun(AutoplayMode mode, int seed, int? level = null, AdSettings? ads = null)
     {
-        Game = new TestWorld(seed);
+        Game = new TestWorld(seed, options: new WorldOptions { Ads = ads });
         MorvaneGame.Install(Game.World);
         if (level is { } l) Game.Prefs.SetInt("CurrentLevel", l);
         Game.World.Scenes.LoadNow(MorvaneGame.FirstScene);

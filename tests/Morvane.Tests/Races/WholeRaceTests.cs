@@ -15,7 +15,8 @@ public class WholeRaceTests
         Assert.Equal(new[] { 1, 2, 3, 4 }, races.Select(r => r.Level));
         Assert.Equal(new[] { "3,4", "0,1", "3,5", "3,2,4" }, races.Select(r => r.Plan));
         Assert.All(races, r => Assert.Equal("win", r.Result));
-        Assert.Equal(new[] { 600, 1200, 1800, 2400 }, races.Select(r => r.Coins));
+        // Each win pays 600, and the triple-coin video the bot claims on its end panel 1200 more.
+        Assert.Equal(new[] { 600, 2400, 4200, 6000 }, races.Select(r => r.Coins));
     }
 
     [Fact]

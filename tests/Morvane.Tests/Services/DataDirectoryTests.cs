@@ -70,4 +70,39 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Contains("cannot create the data directory", e.Message);
         Assert.Contains(option, e.Message);
     }
+
+    [Fact]
+    public void The_lock_refuses_a_second_taker_until_the_first_lets_go()
+    {
+        var report = new StringWriter();
+        Assert.True(DataDirectoryLock.TryTake(_dir.Path, report, out var first));
+
+        Assert.False(DataDirectoryLock.TryTake(_dir.Path, report, out var second));
+        Assert.Null(second);
+        Assert.Contains("in use by another Morvane", report.ToString());
+
+        first!.Dispose();
+        Assert.True(DataDirectoryLock.TryTake(_dir.Path, report, out var third));
+        Assert.NotNull(third);
+        third!.Dispose();
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("fifo")]
+    public void A_lock_file_that_is_a_link_or_not_a_regular_file_is_never_opened_and_the_game_goes_on_without_the_lock(string kind)
+    {
+        var path = _dir.File(DataDirectoryLock.FileName);
+        var decoy = _dir.File("decoy");
+        File.WriteAllText(decoy, "decoy");
+        if (kind == "link") File.CreateSymbolicLink(path, decoy);
+        else TempDirectory.MakeFifo(path);
+        var report = new StringWriter();
+
+        Assert.True(DataDirectoryLock.TryTake(_dir.Path, report, out var held));
+
+        Assert.Null(held);
+        Assert.Contains("playing on without the lock", report.ToString());
+        Assert.Equal("decoy", File.ReadAllText(decoy));
+    }
 }

@@ -10,22 +10,33 @@ public sealed class PreferencesTests : IDisposable
 
     private readonly TempDirectory _dir = new();
     private readonly Log _log = new();
+    private readonly List<FilePreferences> _opened = new();
     private readonly string _path;
 
     public PreferencesTests() => _path = _dir.File("prefs.json");
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        foreach (var prefs in _opened) prefs.Dispose();
+        _dir.Dispose();
+    }
 
     private sealed class FixedClock : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => new(2026, 12, 23, 8, 45, 0, TimeSpan.Zero);
     }
 
-    private FilePreferences Open() => FilePreferences.Open(_path, _log, new FixedClock());
+    private FilePreferences Open()
+    {
+        var prefs = FilePreferences.Open(_path, _log, new FixedClock());
+        _opened.Add(prefs);
+        return prefs;
+    }
 
+    /// <summary>The end of one run and the start of the next: everything is written, then read afresh.</summary>
     private FilePreferences Restart(FilePreferences prefs)
     {
-        prefs.Save();
+        prefs.Dispose();
         return Open();
     }
 
@@ -48,10 +59,10 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PrefType.Int)]
-    [InlineData(PrefType.Float)]
-    [InlineData(PrefType.String)]
-    public void A_key_read_with_another_type_gives_the_default_also_after_a_restart(PrefType stored)
+    [InlineData(PrefType.Int, 4, 4f, "one")]
+    [InlineData(PrefType.Float, 4, 4f, "one")]
+    [InlineData(PrefType.String, 1, 1f, "4")]
+    public void A_number_reads_as_the_other_number_type_where_it_converts_exactly_also_after_a_restart(PrefType stored, int asInt, float asFloat, string asText)
     {
         var prefs = Open();
         if (stored == PrefType.Int) prefs.SetInt("CurrentLevel", 4);
@@ -60,10 +71,47 @@ public sealed class PreferencesTests : IDisposable
 
         foreach (var store in new[] { prefs, Restart(prefs) })
         {
-            Assert.Equal(stored == PrefType.Int ? 4 : 1, store.GetInt("CurrentLevel", 1));
-            Assert.Equal(stored == PrefType.Float ? 4f : 1f, store.GetFloat("CurrentLevel", 1f));
-            Assert.Equal(stored == PrefType.String ? "4" : "one", store.GetString("CurrentLevel", "one"));
+            Assert.Equal(asInt, store.GetInt("CurrentLevel", 1));
+            Assert.Equal(asFloat, store.GetFloat("CurrentLevel", 1f));
+            Assert.Equal(asText, store.GetString("CurrentLevel", "one"));
         }
+    }
+
+    [Theory]
+    [InlineData("{\"CurrentLevel\": {\"string\": \"5\"}}", "CurrentLevel", "the text \"5\", not an int")]
+    [InlineData("{\"CoinGame\": {\"float\": 12.5}}", "CoinGame", "the float 12.5, not an int")]
+    [InlineData("{\"CoinGame\": {\"int\": 12.5}}", "CoinGame", "the float 12.5, not an int")]
+    [InlineData("{\"CoinGame\": {\"int\": 2147483648}}", "CoinGame", "the float 2.1474836E+09, not an int")]
+    [InlineData("{\"CoinGame\": {\"int\": \"2\"}}", "CoinGame", "the text \"2\", not an int")]
+    [InlineData("{\"CoinGame\": {\"float\": \"fast\"}}", "CoinGame", "the text \"fast\", not an int")]
+    [InlineData("{\"CoinGame\": {\"string\": 7}}", "CoinGame", null)]
+    public void A_value_of_another_type_keeps_the_rest_reads_exact_numbers_else_logs_the_key_once_and_keeps_a_copy(string content, string key, string? logged)
+    {
+        var json = content.Replace("}}", "}, \"IndexPet\": {\"int\": 3}}");
+        File.WriteAllText(_path, json);
+        var prefs = Open();
+
+        var coins = prefs.GetInt(key, 0);
+        prefs.GetInt(key, 0);
+        prefs.SetInt(key, 600);
+        var reopened = Restart(prefs);
+
+        Assert.Equal(3, reopened.GetInt("IndexPet"));
+        Assert.Equal(600, reopened.GetInt(key));
+        var copy = _path + ".wrong-type-" + Stamp;
+        if (logged == null)
+        {
+            // A whole number under another label is still that number.
+            Assert.Equal(7, coins);
+            Assert.Empty(_log.Lines);
+            Assert.False(File.Exists(copy));
+            return;
+        }
+        Assert.Equal(0, coins);
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains($"\"{key}\" holds {logged}", line);
+        Assert.Contains(copy, line);
+        Assert.Equal(json, File.ReadAllText(copy));
     }
 
     [Theory]
@@ -113,11 +161,11 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetFloat("SpeedCharacter7", 0.2f);
         prefs.SetString("Name", "Δέλτα");
 
-        prefs.Save();
+        prefs.Flush();
 
         var text = File.ReadAllText(_path, Encoding.UTF8);
         Assert.Equal("""{"CurrentLevel":{"int":2},"MapLevel":{"string":"0,1"},"SpeedCharacter7":{"float":0.2},"Name":{"string":"Δέλτα"}}""", text);
-        Assert.False(File.Exists(_path + ".tmp"));
+        Assert.Equal(["prefs.json"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -125,7 +173,7 @@ public sealed class PreferencesTests : IDisposable
     {
         var prefs = Open();
         prefs.SetInt("CurrentLevel", 2);
-        prefs.Save();
+        prefs.Flush();
         File.Delete(_path);
 
         prefs.SetInt("CurrentLevel", 2);
@@ -136,32 +184,107 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.False(File.Exists(_path));
         prefs.SetInt("CurrentLevel", 3);
-        prefs.Save();
-        Assert.Equal(3, Open().GetInt("CurrentLevel"));
+        Assert.Equal(3, Restart(prefs).GetInt("CurrentLevel"));
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_previous_file_logs_once_and_retries()
+    public void A_failed_write_logs_once_leaves_no_temporary_file_and_is_retried()
     {
         var prefs = Open();
         prefs.SetInt("CurrentLevel", 2);
-        prefs.Save();
-        var previous = File.ReadAllBytes(_path);
-        // A directory where the temporary file must go makes every write fail before the rename.
-        Directory.CreateDirectory(_path + ".tmp");
+        prefs.Flush();
+        // A folder in the file's place makes every rename onto it fail, even for root.
+        File.Move(_path, _dir.File("kept"));
+        Directory.CreateDirectory(_dir.File("prefs.json/inside"));
 
         prefs.SetInt("CurrentLevel", 3);
-        for (var frame = 0; frame < 5; frame++) prefs.Save();
+        for (var frame = 0; frame < 5; frame++) prefs.Flush();
 
-        Assert.Equal(previous, File.ReadAllBytes(_path));
         Assert.Equal(3, prefs.GetInt("CurrentLevel"));
         Assert.Single(_log.Lines);
         Assert.Contains("cannot save", _log.Lines[0]);
+        Assert.Equal(["kept"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName));
 
-        Directory.Delete(_path + ".tmp");
-        prefs.Save();
+        Directory.Delete(_path, recursive: true);
+        prefs.Flush();
+        prefs.Flush();
 
-        Assert.Equal(3, Open().GetInt("CurrentLevel"));
+        Assert.Contains("saved", _log.Lines[^1]);
+        Assert.Equal(3, Restart(prefs).GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void Saves_coalesce_and_the_newest_values_are_on_disk_once_flushed()
+    {
+        var prefs = Open();
+
+        for (var coins = 1; coins <= 500; coins++)
+        {
+            prefs.SetInt("CoinGame", coins);
+            prefs.Save();
+        }
+        prefs.Flush();
+
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+        Assert.Equal(500, doc.RootElement.GetProperty("CoinGame").GetProperty("int").GetInt32());
+    }
+
+    [Fact]
+    public void A_save_never_writes_through_an_existing_temporary_name_or_link_and_removes_only_its_own_leftovers()
+    {
+        var decoy = _dir.File("decoy");
+        File.WriteAllText(decoy, "decoy");
+        File.CreateSymbolicLink(_path + ".tmp", decoy);
+        File.CreateSymbolicLink(_path + ".0123456789abcdef0123456789abcdef.tmp", _dir.File("dangling-target"));
+        File.WriteAllText(_path + ".fedcba9876543210fedcba9876543210.tmp", "left by a killed run");
+        File.WriteAllText(_path + ".notours.tmp", "someone else's");
+
+        var prefs = Open();
+        prefs.SetInt("CurrentLevel", 2);
+        var reopened = Restart(prefs);
+
+        Assert.Equal(2, reopened.GetInt("CurrentLevel"));
+        Assert.Equal("decoy", File.ReadAllText(decoy));
+        Assert.False(File.Exists(_dir.File("dangling-target")));
+        Assert.Equal(decoy, new FileInfo(_path + ".tmp").LinkTarget);
+        Assert.Null(new FileInfo(_path).LinkTarget);
+        Assert.Equal(["decoy", "prefs.json", "prefs.json.notours.tmp", "prefs.json.tmp"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName).Order());
+        Assert.Equal("someone else's", File.ReadAllText(_path + ".notours.tmp"));
+    }
+
+    [Fact]
+    public async Task A_path_that_is_not_a_regular_file_is_refused_at_once_and_the_game_plays_on_in_memory()
+    {
+        TempDirectory.MakeFifo(_path);
+
+        // Opening a FIFO to read would wait for a writer forever.
+        var prefs = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(20));
+        prefs.SetInt("CurrentLevel", 2);
+        prefs.Flush();
+
+        Assert.Equal(2, prefs.GetInt("CurrentLevel"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("not a regular file", line);
+        Assert.Equal(FileKind.Other, FileKinds.Of(_path));
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_file_over_the_size_bound_is_set_aside_like_an_unreadable_one(int overBound, bool setAside)
+    {
+        // Valid JSON padded with blanks to the bound, or one byte past it.
+        var body = "{\"CurrentLevel\": {\"int\": 7}}"u8.ToArray();
+        var bytes = new byte[FilePreferences.MaxFileBytes + overBound];
+        Array.Fill(bytes, (byte)' ');
+        body.CopyTo(bytes, 0);
+        File.WriteAllBytes(_path, bytes);
+
+        var prefs = Open();
+
+        if (setAside) AssertSetAside(prefs, bytes, _path + ".unreadable-" + Stamp);
+        else Assert.Equal(7, prefs.GetInt("CurrentLevel"));
     }
 
     [Theory]
@@ -172,13 +295,10 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"CurrentLevel\": {}}")]
     [InlineData("{\"CurrentLevel\": {\"int\": 2, \"float\": 2}}")]
     [InlineData("{\"CurrentLevel\": {\"double\": 2}}")]
-    [InlineData("{\"CurrentLevel\": {\"int\": \"2\"}}")]
-    [InlineData("{\"CurrentLevel\": {\"int\": 2.5}}")]
-    [InlineData("{\"CurrentLevel\": {\"int\": 2147483648}}")]
     [InlineData("{\"SpeedCharacter7\": {\"float\": 1e39}}")]
-    [InlineData("{\"SpeedCharacter7\": {\"float\": \"fast\"}}")]
     [InlineData("{\"MapLevel\": {\"string\": null}}")]
-    [InlineData("{\"CoinGame\": {\"int\": 5}, \"MapLevel\": {\"string\": 7}}")]
+    [InlineData("{\"MapLevel\": {\"string\": true}}")]
+    [InlineData("{\"MapLevel\": {\"string\": [\"0\"]}}")]
     public void An_unreadable_file_is_kept_aside_logged_and_the_defaults_apply(string content)
     {
         var bytes = Encoding.UTF8.GetBytes(content);
@@ -224,7 +344,7 @@ public sealed class PreferencesTests : IDisposable
 
         // Saving afterwards writes a fresh file beside the kept one.
         prefs.SetInt("CurrentLevel", 2);
-        prefs.Save();
+        prefs.Flush();
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
         Assert.Equal(2, doc.RootElement.GetProperty("CurrentLevel").GetProperty("int").GetInt32());

@@ -10,6 +10,20 @@ public static class AppProcess
 {
     public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, Action<ProcessStartInfo>? configure = null)
     {
+        using var process = Start(args, configure);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The app did not finish within {timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        return new AppRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the app and returns at once, its standard output and error redirected and its input closed.</summary>
+    public static Process Start(IEnumerable<string> args, Action<ProcessStartInfo>? configure = null)
+    {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -21,17 +35,19 @@ public static class AppProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         configure?.Invoke(start);
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
         process.StandardInput.Close();
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The app did not finish within {timeout.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-        return new AppRun(process.ExitCode, output.Result, error.Result);
+        return process;
     }
+
+    /// <summary>Sends a signal (SIGTERM is 15, SIGINT 2) to a running app.</summary>
+    public static void Signal(Process process, int signal)
+    {
+        if (Kill(process.Id, signal) != 0) throw new InvalidOperationException($"Cannot signal process {process.Id}.");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 
     /// <summary>The app's dll, found from the tests' own output folder (bin/Configuration/Framework).</summary>
     private static string AppDll()

@@ -20,9 +20,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window", "1280")]
     [InlineData("--window", "1280x-720")]
     [InlineData("--window", "100x100")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--screenshot", "{dir}/a-file/shot.png")]
+    [InlineData("--screenshot", "{dir}")]
+    [InlineData("--screenshot", "")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
-        var run = AppProcess.Run([.. args, "--data-dir", _dir], Timeout);
+        File.WriteAllText(Path.Combine(_dir, "a-file"), "");
+        string[] resolved = [.. args.Select(arg => arg.Replace("{dir}", _dir))];
+        var run = AppProcess.Run(args.Contains("--data-dir") ? resolved : [.. resolved, "--data-dir", _dir], Timeout);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal("", run.StandardOutput);
@@ -102,16 +108,53 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(_dir, "morvane")));
     }
 
-    [Fact]
-    public void Without_a_display_the_window_reports_it_and_exits_1()
+    [Theory]
+    [InlineData(null, null, "No display")]
+    [InlineData(":77", null, "Cannot open the display ':77'")]
+    [InlineData(":77", "wayland-77", "Cannot open the display ':77'")]
+    [InlineData(null, "wayland-77", "No X display")]
+    public void Without_a_display_server_the_window_says_so_in_one_line_and_exits_1(string? display, string? wayland, string says)
     {
         var run = AppProcess.Run(["--frames", "1", "--mute", "--data-dir", _dir], Timeout, start =>
         {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
+            SetOrRemove(start.Environment, "DISPLAY", display);
+            SetOrRemove(start.Environment, "WAYLAND_DISPLAY", wayland);
         });
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("No display", run.StandardError);
+        var error = Assert.Single(run.StandardError.Trim().Split('\n'));
+        Assert.StartsWith(says, error);
+        Assert.Contains("--headless", error);
+    }
+
+    private static void SetOrRemove(IDictionary<string, string?> environment, string name, string? value)
+    {
+        if (value == null) environment.Remove(name);
+        else environment[name] = value;
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(2)]
+    public void A_second_game_on_the_data_directory_exits_1_and_a_signal_ends_the_first_through_its_saving_way_out(int signal)
+    {
+        using var first = AppProcess.Start(["--headless", "--autoplay", "perfect", "--seed", "1", "--level", "5", "--data-dir", _dir]);
+        first.ErrorDataReceived += (_, _) => { };
+        first.BeginErrorReadLine();
+        // The first race line: a race has been won and paid.
+        var race = first.StandardOutput.ReadLine();
+        Assert.NotNull(race);
+
+        var second = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", _dir], Timeout);
+        AppProcess.Signal(first, signal);
+        Assert.True(first.WaitForExit(Timeout), "The first game did not end on the signal.");
+
+        Assert.Equal(1, second.ExitCode);
+        Assert.Equal("", second.StandardOutput);
+        Assert.Equal($"The data directory {_dir} is in use by another Morvane; close that one or pass another --data-dir.", second.StandardError.Trim());
+        Assert.Equal(0, first.ExitCode);
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_dir, "prefs.json")));
+        using var report = System.Text.Json.JsonDocument.Parse(race);
+        Assert.True(prefs.RootElement.GetProperty("CoinGame").GetProperty("int").GetInt32() >= report.RootElement.GetProperty("coins").GetInt32());
     }
 }

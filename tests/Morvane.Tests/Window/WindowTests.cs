@@ -25,4 +25,18 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((540, 960), (png.Width, png.Height));
         Assert.True(png.DistinctColors() >= 16, $"The screenshot has only {png.DistinctColors()} colours.");
     }
+
+    [SkippableFact]
+    public void The_audio_libraries_print_nothing_of_their_own_on_standard_error()
+    {
+        Skip.IfNot(HasDisplay, "No display ($DISPLAY or $WAYLAND_DISPLAY); .ci/run provides one with Xvfb.");
+
+        var run = AppProcess.Run(["--frames", "5", "--data-dir", _dir], TimeSpan.FromSeconds(120));
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        // Without a device, libasound alone wrote some 35 lines; the game's own line says it once.
+        Assert.DoesNotContain("ALSA lib", run.StandardError);
+        Assert.DoesNotContain("AUDIO:", run.StandardError);
+        Assert.True(run.StandardError.Split('\n').Count(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.StandardError);
+    }
 }

@@ -18,6 +18,9 @@ public static class PetTemplates
         new Template("PetDrone", PetModels.Drone),
     ];
 
+    /// <summary>The pets' names in the shop, by pet number.</summary>
+    public static readonly string[] Names = ["Bluebird", "Bee", "Baby Dragon", "Ghost", "Drone"];
+
     /// <summary>The ride bird of form 19 (the runner's `PetCuoiChim`): a big golden bird with slow wing beats.</summary>
     public static Template CuoiChim => _cuoiChim ??=
         new Template("PetCuoiChim", world => PetModels.Bird(world, "PetCuoiChim", 3f, Color.Hex("#ffb300"), Color.Hex("#fff3e0")));

@@ -42,11 +42,18 @@ public static class MainMenuScene
         panel.parentUpgrade = cards.Transform;
         panel.ItemCharacterUpgrade = MenuCard.Template();
 
-        var play = UiFactory.Button(world, "PlayBtn", root.Transform, UiFactory.Bottom, new Vector2(620, 180), new Vector2(0, 250),
-            Palette.Green, "PLAY", 96);
+        // The two buttons keep clear of the ad banner, which stays up on the way back from a race.
+        var play = UiFactory.Button(world, "PlayBtn", root.Transform, UiFactory.Bottom, new Vector2(620, 180),
+            new Vector2(0, AdSize.BannerCanvasHeight + 170), Palette.Green, "PLAY", 96);
         play.OnClick.AddListener(panel.PressChooseColor);
-        var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116), new Vector2(0, 90),
-            Palette.Sky, "PETS", 60);
+        var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116),
+            new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "PETS", 60);
         pets.OnClick.AddListener(panel.PressPets);
+
+        // The services around the game: remote configuration, push messages and the back key; the reminder.
+        var services = world.CreateObject("Services");
+        services.AddComponent<FirebaseControl>();
+        services.AddComponent<NotificationManager>();
+        NotificationToast.Build(world);
     }
 }

@@ -3,6 +3,7 @@ using Morvane.Engine;
 using Morvane.Game.Content.Sounds;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
+using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Scenes;
 
@@ -16,6 +17,7 @@ public static class SplashScene
     public static void Build(World world)
     {
         SoundManagerObject.Build(world);
+        world.CreateObject("GoogleAdsController").AddComponent<GoogleAdsController>();
 
         var canvas = UiFactory.Canvas(world, "SplashCanvas");
         ScreenBackdrop.Build(world, UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelBack).GetComponent<Image>()!);

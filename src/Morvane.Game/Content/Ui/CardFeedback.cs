@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
@@ -51,7 +52,7 @@ public sealed class CardFeedback : Component
     private void AfterCoinTap()
     {
         if (Card?.Upgrade_ByCoin_Btn is not { ActiveSelf: true }) return;
-        if (Prefs.GetInt(CompletePanelControl.COIN_GAME_KEY) >= Character_UpgradeControl.PRICE_UPGRADE) return;
+        if (Progress.Coins(Prefs) >= Character_UpgradeControl.PRICE_UPGRADE) return;
         _sinceRefused = 0;
         Toast?.SetActive(true);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
@@ -34,7 +35,7 @@ public sealed class CoinFlight : Component
     {
         _elapsed = 0;
         // The panel's own control pays the level's coins as it starts, after this: count up from before that.
-        _shown = Prefs.GetInt(CompletePanelControl.COIN_GAME_KEY);
+        _shown = Progress.Coins(Prefs);
         Write();
         for (var i = 0; i < Coins.Length; i++) Coins[i].GameObject.SetActive(false);
     }
@@ -43,7 +44,7 @@ public sealed class CoinFlight : Component
     {
         _elapsed += Time.UnscaledDeltaTime;
         for (var i = 0; i < Coins.Length; i++) Fly(Coins[i], (_elapsed - StartDelay - i * Stagger) / FlightSeconds);
-        var target = Prefs.GetInt(CompletePanelControl.COIN_GAME_KEY);
+        var target = Progress.Coins(Prefs);
         if (_elapsed >= StartDelay + FlightSeconds && _shown < target)
         {
             _shown = MathF.Min(target, _shown + CompletePanelControl.COIN_LEVEL / CountSeconds * Time.UnscaledDeltaTime);

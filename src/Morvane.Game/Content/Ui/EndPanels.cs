@@ -40,6 +40,7 @@ public static class EndPanels
         UiFactory.Label(world, "Text", x3.Transform, UiFactory.Center, new Vector2(360, 110), new Vector2(45, 0),
             "CLAIM x3", 60, Palette.ButtonText, outline: true);
         x3.OnClick.AddListener(control.PressX3CoinVideoAds);
+        x3.GameObject.AddComponent<VideoButtonLook>();
         control.X3Coin_Btn = x3;
 
         var next = UiFactory.Button(world, "NextBtn", card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green, "NEXT", 80);

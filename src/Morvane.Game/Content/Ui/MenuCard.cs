@@ -47,6 +47,7 @@ public static class MenuCard
         MenuCardIcons.Video(world, "Video_Icon", video.Transform, UiFactory.Center, 60, new Vector2(-72, 0), Palette.Orange);
         UiFactory.Label(world, "Free_Txt", video.Transform, UiFactory.Center, new Vector2(150, 80), new Vector2(32, 0),
             "FREE", 48, Palette.ButtonText, outline: true);
+        video.GameObject.AddComponent<VideoButtonLook>();
         control.Upgrade_ByVideoAds_Btn = video.GameObject;
         AddFeedback(world, card, control, coin);
         return card;

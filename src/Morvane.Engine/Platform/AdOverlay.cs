@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Morvane.Engine;
+
+/// <summary>
+/// A full-window advert of the stand-in: counts down in real time, then lets the viewer close it. An interstitial's close
+/// button appears when the countdown ends; a rewarded video can be closed at any time, and pays only once its countdown
+/// (the video) has run to the end. Its back takes every tap, so nothing under it sees them.
+/// </summary>
+public sealed class AdOverlay : Component
+{
+    /// <summary>Seconds an interstitial shows before it can be closed.</summary>
+    public const float InterstitialSeconds = 5f;
+
+    /// <summary>Seconds a rewarded video runs.</summary>
+    public const float RewardedSeconds = 8f;
+
+    private LocalFullScreenAdvert? _advert;
+    private int _shownSeconds = -1;
+
+    public bool IsRewarded { get; internal set; }
+    public Button CloseButton { get; internal set; } = null!;
+    internal Text Countdown { get; set; } = null!;
+    internal Image? Progress { get; set; }
+
+    /// <summary>Real seconds until the countdown ends.</summary>
+    public float SecondsLeft { get; private set; }
+
+    /// <summary>The countdown has ended: an interstitial may be closed, a rewarded video has paid.</summary>
+    public bool Finished { get; private set; }
+
+    public bool Showing => _advert != null;
+
+    internal void Begin(LocalFullScreenAdvert advert)
+    {
+        _advert = advert;
+        SecondsLeft = IsRewarded ? RewardedSeconds : InterstitialSeconds;
+        Finished = false;
+        _shownSeconds = -1;
+        CloseButton.GameObject.SetActive(IsRewarded);
+        if (Progress != null) Progress.FillAmount = 0;
+        ShowCountdown();
+        GameObject.SetActive(true);
+        Input.KeysBlocked = true;
+    }
+
+    /// <summary>The close button's tap: hides the overlay and reports the close.</summary>
+    public void Close()
+    {
+        if (_advert is not { } advert) return;
+        _advert = null;
+        GameObject.SetActive(false);
+        Input.KeysBlocked = false;
+        advert.RaiseClosed();
+    }
+
+    protected internal override void Update()
+    {
+        if (_advert == null || Finished) return;
+        SecondsLeft = MathF.Max(0, SecondsLeft - Time.UnscaledDeltaTime);
+        if (Progress != null) Progress.FillAmount = 1 - SecondsLeft / RewardedSeconds;
+        if (SecondsLeft > 0)
+        {
+            ShowCountdown();
+            return;
+        }
+        Finished = true;
+        if (IsRewarded)
+        {
+            Countdown.Value = "Reward earned!";
+            _advert.RaiseEarned();
+        }
+        else
+        {
+            Countdown.Value = "";
+            CloseButton.GameObject.SetActive(true);
+        }
+    }
+
+    // The text changes once a second, so it is built only then.
+    private void ShowCountdown()
+    {
+        var seconds = (int)MathF.Ceiling(SecondsLeft);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        var count = seconds.ToString(CultureInfo.InvariantCulture);
+        Countdown.Value = IsRewarded ? "Reward in " + count + " s" : count;
+    }
+}

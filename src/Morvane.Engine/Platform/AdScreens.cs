@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Morvane.Engine;
+
+/// <summary>
+/// The stand-in's UI: one canvas over every other, living across scene loads, with the banner strip and the two
+/// full-window overlays, all hidden until an advert shows.
+/// </summary>
+public sealed class AdScreens
+{
+    public const string RootName = "AdsStandIn";
+    public const string BannerName = "AdBanner";
+    public const string InterstitialName = "AdInterstitial";
+    public const string RewardedName = "AdRewarded";
+    public const string CloseButtonName = "AdCloseBtn";
+
+    /// <summary>Over every screen of the game.</summary>
+    private const int SortOrder = 1000;
+
+    /// <summary>How far the overlays reach past the canvas, so they fill a window of any shape.</summary>
+    private const float Overscan = 4000f;
+
+    private static readonly Color Backdrop = Color.Hex("#0b0d17");
+    private static readonly Color Badge = Color.Hex("#f4c20d");
+    private static readonly Color Ink = Color.Hex("#1b1b2f");
+    private static readonly Color Light = Color.White;
+
+    private GameObject _banner = null!;
+
+    public AdOverlay Interstitial { get; private set; } = null!;
+    public AdOverlay Rewarded { get; private set; } = null!;
+    public bool AnyOverlayShowing => Interstitial.Showing || Rewarded.Showing;
+    public bool BannerShown => _banner.ActiveSelf;
+
+    internal void ShowBanner(bool visible) => _banner.SetActive(visible);
+
+    internal static AdScreens Build(World world, LocalAdsSdk sdk)
+    {
+        var screens = new AdScreens();
+        world.Build(() =>
+        {
+            var root = world.CreateObject(RootName);
+            root.AddComponent<Canvas>().SortOrder = SortOrder;
+            world.DontDestroyOnLoad(root);
+            screens._banner = BuildBanner(world, root.Transform, sdk.Settings.BannerUnitId);
+            screens.Interstitial = BuildInterstitial(world, root.Transform, sdk.Settings.InterstitialUnitId);
+            screens.Rewarded = BuildRewarded(world, root.Transform, sdk.Settings.RewardedUnitId);
+        });
+        return screens;
+    }
+
+    // A strip along the bottom, reaching the window's sides and bottom edge whatever its shape.
+    private static GameObject BuildBanner(World world, Transform root, string unitId)
+    {
+        var banner = world.CreateObject(BannerName, root);
+        var rect = banner.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(2 * Overscan, AdSize.BannerCanvasHeight + Overscan);
+        rect.AnchoredPosition = new Vector2(0, -Overscan);
+        Fill(banner, Color.Hex("#fafafa"));
+        var strip = Rect(world, "Content", banner.Transform, new Vector2(0.5f, 1), new Vector2(Canvas.ReferenceSize.X, AdSize.BannerCanvasHeight), Vector2.Zero);
+        AdBadge(world, strip.Transform, new Vector2(0, 0.5f), new Vector2(70, 0));
+        Label(world, "Headline", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(700, 70), new Vector2(30, 22), "Morvane Racing League", 44, Ink);
+        Label(world, "Unit", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(700, 40), new Vector2(0, -30), "Test ad  " + unitId, 22,
+            Color.Hex("#6b6b80"));
+        var install = Rect(world, "Install", strip.Transform, new Vector2(1, 0.5f), new Vector2(200, 90), new Vector2(-40, 0));
+        Shape(install, Color.Hex("#1a73e8"), ImageShape.RoundedRectangle).RaycastTarget = false;
+        Label(world, "Text", install.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 90), Vector2.Zero, "OPEN", 40, Light);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private static AdOverlay BuildInterstitial(World world, Transform root, string unitId)
+    {
+        var (overlay, screen) = Overlay(world, root, InterstitialName, rewarded: false);
+        var card = Rect(world, "Card", screen, new Vector2(0.5f, 0.5f), new Vector2(920, 1300), new Vector2(0, -20));
+        Shape(card, Color.Hex("#ff7043"), ImageShape.RoundedRectangle).RaycastTarget = false;
+        var sun = Rect(world, "Art", card.Transform, new Vector2(0.5f, 1), new Vector2(460, 460), new Vector2(0, -140));
+        Shape(sun, Color.Hex("#ffd54f"), ImageShape.Circle).RaycastTarget = false;
+        Label(world, "Headline", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(860, 130), new Vector2(0, -110), "RACE THE WORLD", 92, Light);
+        Label(world, "Body", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(820, 160), new Vector2(0, -250),
+            "Twenty forms. One finish line.\nPlay Morvane Racing League!", 46, Light);
+        var install = Rect(world, "Install", card.Transform, new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 80));
+        Shape(install, Color.Hex("#1a73e8"), ImageShape.RoundedRectangle).RaycastTarget = false;
+        Label(world, "Text", install.Transform, new Vector2(0.5f, 0.5f), new Vector2(560, 140), Vector2.Zero, "INSTALL", 64, Light);
+        Label(world, "Unit", screen, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, 60), "Interstitial test ad  " + unitId, 28,
+            Color.Hex("#9aa0b4"));
+        return overlay;
+    }
+
+    private static AdOverlay BuildRewarded(World world, Transform root, string unitId)
+    {
+        var (overlay, screen) = Overlay(world, root, RewardedName, rewarded: true);
+        Label(world, "Title", screen, new Vector2(0.5f, 1), new Vector2(1000, 110), new Vector2(0, -220), "REWARDED VIDEO", 84, Badge);
+        var video = Rect(world, "Video", screen, new Vector2(0.5f, 0.5f), new Vector2(1000, 700), new Vector2(0, 120));
+        Shape(video, Color.Hex("#283593"), ImageShape.Rectangle).RaycastTarget = false;
+        var play = Rect(world, "Art", video.Transform, new Vector2(0.5f, 0.5f), new Vector2(300, 300), Vector2.Zero);
+        Shape(play, Color.Hex("#5c6bc0"), ImageShape.Circle).RaycastTarget = false;
+        Label(world, "Caption", video.Transform, new Vector2(0.5f, 0), new Vector2(960, 80), new Vector2(0, 40), "Morvane Racing League", 48, Light);
+        var track = Rect(world, "Track", screen, new Vector2(0.5f, 0.5f), new Vector2(1000, 24), new Vector2(0, -250));
+        Shape(track, Color.Hex("#3a3f55"), ImageShape.Rectangle).RaycastTarget = false;
+        var fill = Rect(world, "Fill", track.Transform, new Vector2(0.5f, 0.5f), new Vector2(1000, 24), Vector2.Zero);
+        var progress = Shape(fill, Badge, ImageShape.Rectangle);
+        progress.RaycastTarget = false;
+        progress.FillMethod = FillMethod.Horizontal;
+        overlay.Progress = progress;
+        overlay.Countdown.GameObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -360);
+        Label(world, "Hint", screen, new Vector2(0.5f, 0.5f), new Vector2(1000, 60), new Vector2(0, -450),
+            "Watch to the end for your reward; closing early forfeits it.", 34, Color.Hex("#9aa0b4"));
+        Label(world, "Unit", screen, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, 60), "Rewarded test ad  " + unitId, 28,
+            Color.Hex("#9aa0b4"));
+        return overlay;
+    }
+
+    // The dark full-window back that takes every tap, the badge, the countdown and the close button.
+    private static (AdOverlay Overlay, Transform Screen) Overlay(World world, Transform root, string name, bool rewarded)
+    {
+        var back = world.CreateObject(name, root);
+        back.AddComponent<UiRect>().Stretch(-Overscan);
+        Fill(back, Backdrop);
+        var overlay = back.AddComponent<AdOverlay>();
+        overlay.IsRewarded = rewarded;
+        // The canvas-sized area inside the back, where the content is laid out.
+        var screen = Rect(world, "Screen", back.Transform, new Vector2(0.5f, 0.5f), Canvas.ReferenceSize, Vector2.Zero).Transform;
+        AdBadge(world, screen, new Vector2(0, 1), new Vector2(80, -80));
+        if (rewarded)
+        {
+            overlay.Countdown = Label(world, "Countdown", screen, new Vector2(0.5f, 0.5f), new Vector2(560, 90), Vector2.Zero, "", 56, Light);
+        }
+        else
+        {
+            // The seconds left sit in a ring where the close button will appear.
+            var ring = Rect(world, "CountdownRing", screen, new Vector2(1, 1), new Vector2(120, 120), new Vector2(-80, -80));
+            Shape(ring, Color.Hex("#ffffff").WithAlpha(60), ImageShape.Circle).RaycastTarget = false;
+            overlay.Countdown = Label(world, "Countdown", ring.Transform, new Vector2(0.5f, 0.5f), new Vector2(120, 120), Vector2.Zero, "", 64, Light);
+        }
+        var close = Rect(world, CloseButtonName, screen, new Vector2(1, 1), new Vector2(120, 120), new Vector2(-80, -80));
+        Shape(close, Color.Hex("#ffffff").WithAlpha(230), ImageShape.Circle);
+        overlay.CloseButton = close.AddComponent<Button>();
+        overlay.CloseButton.OnClick.AddListener(overlay.Close);
+        Label(world, "Text", close.Transform, new Vector2(0.5f, 0.5f), new Vector2(120, 120), Vector2.Zero, "X", 64, Ink);
+        back.SetActive(false);
+        return (overlay, screen);
+    }
+
+    private static void AdBadge(World world, Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var badge = Rect(world, "AdBadge", parent, anchor, new Vector2(90, 56), position);
+        Shape(badge, Badge, ImageShape.RoundedRectangle).RaycastTarget = false;
+        Label(world, "Text", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(90, 56), Vector2.Zero, "Ad", 36, Ink);
+    }
+
+    private static GameObject Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<UiRect>().Anchor(anchor, size, position);
+        return obj;
+    }
+
+    private static void Fill(GameObject obj, Color color) => Shape(obj, color, ImageShape.Rectangle);
+
+    private static Image Shape(GameObject obj, Color color, ImageShape shape)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        return image;
+    }
+
+    private static Text Label(World world, string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, string value,
+        float fontSize, Color color)
+    {
+        var text = Rect(world, name, parent, anchor, size, position).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        return text;
+    }
+}

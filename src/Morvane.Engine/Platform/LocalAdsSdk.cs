@@ -1,0 +1,64 @@
+namespace Morvane.Engine;
+
+/// <summary>
+/// The advertising SDK's local stand-in. It behaves like the real one from the game's side: initialisation completes
+/// on a background thread; adverts load after a delay and succeed or fail as <see cref="AdSettings.Loads"/> says; the
+/// banner is a strip at the bottom of the window, the interstitial and the rewarded video full-window overlays with a
+/// countdown and a close button. The overlays are UI objects of their own canvas, drawn over, and taking every tap
+/// before, the game's UI; they live across scene loads. Its notifications all come on the main thread.
+/// </summary>
+public sealed class LocalAdsSdk : IAdsSdk
+{
+    private readonly World _world;
+    private readonly Rng _random;
+    private AdScreens? _screens;
+
+    public LocalAdsSdk(World world, AdSettings settings, int seed)
+    {
+        _world = world;
+        Settings = settings;
+        // Its own draws, so adverts never change the game's random sequence.
+        _random = new Rng(seed ^ 0x5eed);
+    }
+
+    public AdSettings Settings { get; }
+
+    /// <summary>What the game last asked for, kept for inspection.</summary>
+    public bool PauseOnBackground { get; private set; }
+    public RequestConfiguration? RequestConfiguration { get; private set; }
+
+    /// <summary>The stand-in's screens, built by the first initialisation.</summary>
+    public AdScreens Screens => _screens ??= AdScreens.Build(_world, this);
+
+    internal Log Log => _world.Log;
+    internal MainThreadQueue MainThread => _world.MainThread;
+
+    public void SetiOSAppPauseOnBackground(bool pause) => PauseOnBackground = pause;
+
+    public void SetRequestConfiguration(RequestConfiguration configuration) => RequestConfiguration = configuration;
+
+    public void Initialize(Action onComplete)
+    {
+        _ = Screens;
+        // The real SDK reports readiness from a thread of its own; so does this one (not a pool thread, which a busy
+        // process may start late).
+        new Thread(() => onComplete()) { IsBackground = true, Name = "Ads SDK" }.Start();
+    }
+
+    public AdSize GetPortraitAnchoredAdaptiveBannerAdSizeWithWidth(int width) =>
+        new(width, (int)AdSize.BannerCanvasHeight);
+
+    public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position) => new LocalBanner(this, adUnitId);
+
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new LocalFullScreenAdvert(this, adUnitId, rewarded: false);
+
+    public IRewardedAd CreateRewardedAd(string adUnitId) => new LocalFullScreenAdvert(this, adUnitId, rewarded: true);
+
+    /// <summary>The outcome of one load, drawn when it is due.</summary>
+    internal bool LoadSucceeds() => Settings.Loads switch
+    {
+        AdLoads.Fail => false,
+        AdLoads.Sometimes => _random.Range(0, 3) != 0,
+        _ => true,
+    };
+}

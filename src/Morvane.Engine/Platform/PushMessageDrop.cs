@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Morvane.Engine;
+
+/// <summary>
+/// Push messages delivered by hand: a file named push-*.json dropped into the data directory holds one message,
+/// <c>{"from": "/topics/news", "data": {"key": "value"}}</c> ("data" optional). The contents are untrusted: each file is
+/// read once, bounded in size, checked, logged and deleted, whether or not it held a message.
+/// </summary>
+public sealed class PushMessageDrop(string directory, Log log)
+{
+    public const string Pattern = "push-*.json";
+    public const int MaxBytes = 16 * 1024;
+    private const int MaxTextLength = 200;
+    private const int MaxDataPairs = 64;
+
+    // Files that could not be deleted, so that they are not delivered again and again.
+    private readonly HashSet<string> _undeletable = new(StringComparer.Ordinal);
+
+    /// <summary>The messages of the files dropped since the last call, in the order of their names.</summary>
+    public List<PushMessage> TakeAll()
+    {
+        var messages = new List<PushMessage>();
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(directory, Pattern);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return messages;
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            if (_undeletable.Contains(file)) continue;
+            var name = Printable(Path.GetFileName(file));
+            if (Read(file, out var problem) is { } message)
+            {
+                messages.Add(message);
+                log.Write($"cloud: push message {name} delivered ({message.Data.Count} data pairs)");
+            }
+            else
+            {
+                log.Write($"cloud: push message {name} ignored ({problem})");
+            }
+            if (!SafeFile.TryDelete(file))
+            {
+                _undeletable.Add(file);
+                log.Write($"cloud: push message {name} cannot be deleted; it is not read again");
+            }
+        }
+        return messages;
+    }
+
+    private static PushMessage? Read(string file, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var doc = JsonDocument.Parse(SafeFile.ReadBounded(file, MaxBytes));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return Refuse("not a JSON object", out problem);
+            if (!root.TryGetProperty("from", out var from) || from.ValueKind != JsonValueKind.String || from.GetString()!.Length == 0)
+                return Refuse("no \"from\" text", out problem);
+            var data = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (root.TryGetProperty("data", out var pairs))
+            {
+                if (pairs.ValueKind != JsonValueKind.Object) return Refuse("\"data\" is not an object", out problem);
+                foreach (var pair in pairs.EnumerateObject())
+                {
+                    if (pair.Value.ValueKind != JsonValueKind.String) return Refuse("a \"data\" value is not text", out problem);
+                    if (data.Count == MaxDataPairs) return Refuse($"more than {MaxDataPairs} \"data\" pairs", out problem);
+                    data[pair.Name] = pair.Value.GetString()!;
+                }
+            }
+            return new PushMessage(Printable(from.GetString()!), data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return Refuse(e is JsonException ? "not valid JSON" : e.Message, out problem);
+        }
+    }
+
+    private static PushMessage? Refuse(string why, out string problem)
+    {
+        problem = why;
+        return null;
+    }
+
+    // Text from outside, fit for one log line: characters that break or disguise a line become '?', and it is cut to a sane length.
+    private static string Printable(string text)
+    {
+        var printable = new StringBuilder(Math.Min(text.Length, MaxTextLength + 1));
+        foreach (var c in text)
+        {
+            if (printable.Length == MaxTextLength)
+            {
+                printable.Append('…');
+                break;
+            }
+            printable.Append(IsHidden(c) ? '?' : c);
+        }
+        return printable.ToString();
+    }
+
+    private static bool IsHidden(char c) =>
+        char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Format;
+}

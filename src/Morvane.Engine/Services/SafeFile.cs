@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Morvane.Engine;
+
+/// <summary>
+/// How the game treats its files in the data directory: writes replace a file whole or not at all, reads are bounded
+/// and never block on something that is not a plain file, and an unusable file is kept aside for a person to look at.
+/// </summary>
+public static class SafeFile
+{
+    private const string TemporarySuffix = ".tmp";
+    private const int TemporaryNameLength = 32;
+
+    /// <summary>
+    /// Replaces the file at <paramref name="path"/>: writes a fresh, exclusively created temporary file beside it, flushes
+    /// it to disk and renames it over the old one, so a crash leaves the old file or the new one, never half of one. A
+    /// symbolic link at the path is replaced, not followed. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when it cannot; the old file is then untouched.
+    /// </summary>
+    public static void WriteAtomically(string path, Action<Stream> write)
+    {
+        // A new name each time: nothing planted or left behind at a fixed name can be written through.
+        var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The bytes of a plain file of at most <paramref name="maxBytes"/>. Throws <see cref="FileNotFoundException"/> when
+    /// there is none, and <see cref="IOException"/> with a readable message for a symbolic link, an empty file (a pipe
+    /// or a device reads as one; opening it could wait for ever) or one that is too large.
+    /// </summary>
+    public static byte[] ReadBounded(string path, int maxBytes)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new FileNotFoundException($"{path} does not exist", path);
+        if (info.LinkTarget != null) throw new IOException("it is a symbolic link, which is not followed");
+        if (info.Length == 0) throw new IOException("it is empty or not a plain file");
+        if (info.Length > maxBytes) throw new IOException($"it is larger than {maxBytes} bytes");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var bytes = new byte[maxBytes + 1];
+        var length = 0;
+        int read;
+        while (length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0) length += read;
+        // The file may have grown since it was measured.
+        if (length > maxBytes) throw new IOException($"it is larger than {maxBytes} bytes");
+        return bytes[..length];
+    }
+
+    /// <summary>
+    /// Renames an unusable file to <c>&lt;path&gt;.unreadable-&lt;UTC stamp&gt;</c> (with a number added when that name is
+    /// taken) and returns the new path. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>
+    /// when it cannot.
+    /// </summary>
+    public static string SetAside(string path, DateTimeOffset now)
+    {
+        var aside = FreeNameBeside(path, "unreadable", now);
+        File.Move(path, aside, overwrite: false);
+        return aside;
+    }
+
+    /// <summary>A name beside the file that nothing uses yet: <c>&lt;path&gt;.&lt;label&gt;-&lt;UTC stamp&gt;</c>, with a number added when taken.</summary>
+    public static string FreeNameBeside(string path, string label, DateTimeOffset now)
+    {
+        var stem = $"{path}.{label}-{now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var name = stem;
+        for (var n = 1; File.Exists(name) || Directory.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
+    }
+
+    /// <summary>
+    /// Removes the temporary files that <see cref="WriteAtomically"/> left beside <paramref name="path"/> when its process
+    /// was killed mid-write; names it could not have made are left alone. Call it only while nothing else writes the file.
+    /// </summary>
+    public static void RemoveLeftoverTemporaries(string path)
+    {
+        var prefix = Path.GetFileName(path) + ".";
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(path)!, prefix + "*" + TemporarySuffix))
+            {
+                var name = Path.GetFileName(leftover);
+                var middle = name.AsSpan(prefix.Length, name.Length - prefix.Length - TemporarySuffix.Length);
+                if (middle.Length == TemporaryNameLength && !middle.ContainsAnyExcept("0123456789abcdef")) TryDelete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable directory: the writes will say so.
+        }
+    }
+
+    /// <summary>Deletes the file if it is there; true unless it could not be deleted.</summary>
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

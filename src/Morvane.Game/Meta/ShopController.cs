@@ -1,0 +1,79 @@
+using System.Globalization;
+using Morvane.Engine;
+
+namespace Morvane.Game.Meta;
+
+/// <summary>
+/// The pet shop: unlocks pets by the player's level, previews one pet at a time, and labels and frames every pet as
+/// the selected one, an available one, or a locked one with the level that unlocks it.
+/// </summary>
+public class ShopController : Component
+{
+    /// <summary>How many pets there are.</summary>
+    public const int PET_COUNT = 5;
+
+    public GameObject[] listPets = [];
+    public Color colorSelected;
+    public Color colorSelect;
+    public Color colorNormal;
+    public GameObject[] listTextSelectedPets = [];
+    public Image[] listImageFramePets = [];
+    public int[] listUnlockPets = new int[PET_COUNT];
+    public int[] levelUnlockPets = [0, 3, 5, 7, 9];
+
+    /// <summary>The preference key that marks a pet available.</summary>
+    public static string UnlockedPetKey(int pet) => "UnlockedPet" + pet.ToString(CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        var level = Prefs.GetInt("CurrentLevel", 1);
+        // Each pet from 1 on comes with its level; nothing is ever locked again.
+        for (var pet = 1; pet < PET_COUNT; pet++)
+            if (level >= levelUnlockPets[pet]) Prefs.SetInt(UnlockedPetKey(pet), 1);
+        ShowPetByIndex(Prefs.GetInt("IndexPet", 0));
+    }
+
+    /// <summary>Redraws the shop with one pet previewed.</summary>
+    public void ShowPetByIndex(int index)
+    {
+        listUnlockPets[0] = Prefs.GetInt(UnlockedPetKey(0), 1);
+        for (var pet = 1; pet < PET_COUNT; pet++) listUnlockPets[pet] = Prefs.GetInt(UnlockedPetKey(pet), 0);
+        var selected = Prefs.GetInt("IndexPet", 0);
+        for (var i = 0; i < listPets.Length; i++)
+        {
+            listPets[i].SetActive(i == index);
+            var label = listTextSelectedPets[i];
+            label.SetActive(true);
+            var (text, color) = i == selected ? ("SELECTED", colorSelected)
+                : listUnlockPets[i] != 0 ? ("SELECT", colorSelect)
+                : ("UNLOCK LEVEL " + levelUnlockPets[i].ToString(CultureInfo.InvariantCulture), colorNormal);
+            if (label.GetComponent<Text>() is { } caption) caption.Value = text;
+            listImageFramePets[i].Color = color;
+        }
+    }
+
+    /// <summary>A pet's select button: previews it, and selects it if it is available.</summary>
+    public void PressChoosePetByIndex(int index)
+    {
+        SoundManager.instance?.ClickAudioBtn();
+        ShowPetByIndex(index);
+        if (listUnlockPets[index] != 1) return;
+        Prefs.SetInt("IndexPet", index);
+        ShowPetByIndex(index);
+    }
+
+    /// <summary>A pet's take button: makes it available and selects it, at no cost and at any level.</summary>
+    public void PressBuyPetByIndex(int index)
+    {
+        SoundManager.instance?.ClickAudioBtn();
+        Prefs.SetInt("IndexPet", index);
+        Prefs.SetInt(UnlockedPetKey(index), 1);
+        ShowPetByIndex(index);
+    }
+
+    public void PressBack()
+    {
+        SoundManager.instance?.ClickAudioBtn();
+        Scenes.LoadScene("MainMenu");
+    }
+}

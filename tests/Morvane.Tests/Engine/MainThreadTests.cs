@@ -1,0 +1,53 @@
+using Morvane.Engine;
+
+namespace Morvane.Tests.Engine;
+
+/// <summary>Work and task continuations handed to the main thread run there, inside a frame, at the time they name.</summary>
+public class MainThreadTests
+{
+    [Fact]
+    public void A_continuation_of_a_task_ended_on_another_thread_runs_on_the_main_thread_in_the_next_frame()
+    {
+        using var world = new World();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ranOn = -1;
+        var background = Task.Run(() => Environment.CurrentManagedThreadId);
+        var continued = background.ContinueWithOnMainThread(world.MainThread, t => ranOn = Environment.CurrentManagedThreadId);
+        SpinWait.SpinUntil(() => background.IsCompleted);
+        Assert.False(continued.IsCompleted);
+
+        world.Step();
+
+        Assert.Equal(mainThread, ranOn);
+        Assert.True(continued.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void Delayed_work_waits_for_the_frame_clock_and_work_posted_while_running_waits_a_frame()
+    {
+        using var world = new World();
+        var calls = new List<string>();
+        world.MainThread.PostAfter(0.5, () => calls.Add("late"));
+        world.MainThread.Post(() =>
+        {
+            calls.Add("first");
+            world.MainThread.Post(() => calls.Add("posted by first"));
+        });
+
+        world.Step(0.25f);
+        Assert.Equal(new[] { "first" }, calls);
+        world.Step(0.25f);
+        Assert.Equal(new[] { "first", "late", "posted by first" }, calls);
+    }
+
+    [Fact]
+    public void A_fault_in_a_continuation_comes_up_through_the_frame_and_faults_the_continued_task()
+    {
+        using var world = new World();
+        var continued = Task.CompletedTask.ContinueWithOnMainThread(world.MainThread, _ => throw new InvalidOperationException("broken"));
+
+        Assert.Throws<InvalidOperationException>(() => world.Step());
+
+        Assert.True(continued.IsFaulted);
+    }
+}
