@@ -9,6 +9,9 @@ public static class EndPanels
 {
     private static readonly Vector2 CardSize = new(900, 1160);
 
+    // The stars a lost race did not earn: the same shape, dimmed to the card's blue.
+    private static readonly Color LostStar = Color.Hex("#55628a");
+
     /// <summary>Builds both panels under the race screen's canvas, each with its <see cref="CompletePanelControl"/>.</summary>
     public static (GameObject Complete, GameObject Lose) Build(World world, Transform canvas) =>
         (BuildComplete(world, canvas), BuildLose(world, canvas));
@@ -18,16 +21,7 @@ public static class EndPanels
         var (panel, card, control) = Frame(world, canvas, "CompletePanel", isLevelCompleted: true);
         UiFactory.Label(world, "Title_Txt", card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
             "LEVEL COMPLETE", 96, Palette.Gold, outline: true);
-        for (var i = 0; i < 3; i++)
-        {
-            // The middle star sits higher and larger, as on a podium; they pop in left to right.
-            var size = i == 1 ? 190f : 150f;
-            var star = UiFactory.Panel(world, "Star" + i, card, UiFactory.Top, new Vector2(size, size),
-                new Vector2((i - 1) * 190, i == 1 ? -225 : -255), Color.White, ImageShape.Rectangle);
-            star.Sprite = StarSprite.Gold;
-            star.RaycastTarget = false;
-            star.GameObject.AddComponent<PopIn>().Delay = 0.2f + 0.15f * i;
-        }
+        Stars(world, card, Color.White, popIn: true);
 
         var reward = UiFactory.Panel(world, "Reward", card, UiFactory.Center, new Vector2(520, 140), new Vector2(0, 90), Palette.Shade);
         reward.RaycastTarget = false;
@@ -55,7 +49,8 @@ public static class EndPanels
         var (panel, card, control) = Frame(world, canvas, "LosePanel", isLevelCompleted: false);
         UiFactory.Label(world, "Title_Txt", card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
             "YOU LOSE", 110, Palette.Red, outline: true);
-        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 120),
+        Stars(world, card, LostStar, popIn: false);
+        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 30),
             "Shift into the form\nthat suits the ground!", 52, Palette.ButtonText, outline: true);
         var replay = UiFactory.Button(world, "ReplayBtn", card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
             "REPLAY", 80);
@@ -63,6 +58,20 @@ public static class EndPanels
         var home = UiFactory.Button(world, "HomeBtn", card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, "HOME", 56);
         home.OnClick.AddListener(control.PressHome);
         return panel;
+    }
+
+    /// <summary>Three stars under the title, the middle one higher and larger, as on a podium; a won race's pop in left to right.</summary>
+    private static void Stars(World world, Transform card, Color tint, bool popIn)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var size = i == 1 ? 190f : 150f;
+            var star = UiFactory.Panel(world, "Star" + i, card, UiFactory.Top, new Vector2(size, size),
+                new Vector2((i - 1) * 190, i == 1 ? -225 : -255), tint, ImageShape.Rectangle);
+            star.Sprite = StarSprite.Gold;
+            star.RaycastTarget = false;
+            if (popIn) star.GameObject.AddComponent<PopIn>().Delay = 0.2f + 0.15f * i;
+        }
     }
 
     // A full-screen shade with a card in the middle, inactive, carrying the panel's component.
