@@ -39,10 +39,18 @@ public static class Surroundings
         (-70f, 190f, 90f, 18f, true), (45f, 200f, 120f, 22f, true),
     ];
 
-    /// <summary>Dresses the race scene; <paramref name="planeNen"/> is the plane under the course, shown as the lake.</summary>
-    public static void Build(World world, GameObject planeNen)
+    /// <summary>Shows the plane under the course as the lake.</summary>
+    public static void ShowAsLake(GameObject planeNen)
     {
         if (planeNen.GetComponent<MeshRenderer>() is { } lake) lake.Material = Lake;
+    }
+
+    /// <summary>
+    /// Dresses the race scene with the land around the course. Made before the plane under the course (objects are
+    /// drawn in the order they were made), so the parts of the plane under the banks fail the depth test early.
+    /// </summary>
+    public static void Build(World world)
+    {
         var root = world.CreateObject("Surroundings");
         var t = root.Transform;
         Bank(world, t, -200f, BankLeft);

@@ -45,7 +45,8 @@ public static class GamePlayScene
         var enemy = RunnerTemplate.Build(world, false, EnemyStart);
         BlobShadow.Attach(world, player.Transform);
         BlobShadow.Attach(world, enemy.Transform);
-        Surroundings.Build(world, GroundTemplates.BuildPlaneNen(world));
+        Surroundings.Build(world);
+        Surroundings.ShowAsLake(GroundTemplates.BuildPlaneNen(world));
 
         var hud = RaceHud.Build(world);
         manager.posInitColor = anchor.Transform;
