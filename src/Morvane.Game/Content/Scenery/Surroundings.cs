@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
 
 namespace Morvane.Game.Content.Scenery;
 
@@ -56,36 +57,29 @@ public static class Surroundings
         Bank(world, t, -200f, BankLeft);
         Bank(world, t, BankRight, 200f);
         foreach (var (x, z, width, height, far) in Hills)
-            Shape3(world, t, Shape.Sphere, far ? FarHill : Hill, new Vector3(x, BankTop, z), new Vector3(width, height * 2, width * 0.8f));
+            Visual(world, t, Shape.Sphere, far ? FarHill : Hill, new Vector3(x, BankTop, z), new Vector3(width, height * 2, width * 0.8f));
         foreach (var (x, z, size) in Trees) Tree(world, t, x, z, size);
     }
+
+    private static void Visual(World world, Transform parent, Shape shape, Material look, Vector3 center, Vector3 size) =>
+        GroundKit.Visual(world, look.Name, parent, shape, look, center, size);
 
     /// <summary>A grass bank from one x to another along the whole course, with a sandy rim at the water.</summary>
     private static void Bank(World world, Transform parent, float fromX, float toX)
     {
         const float fromZ = -30f, toZ = 330f;
         var center = new Vector3((fromX + toX) / 2, BankTop - 0.5f, (fromZ + toZ) / 2);
-        Shape3(world, parent, Shape.Cube, Grass, center, new Vector3(toX - fromX, 1f, toZ - fromZ));
+        Visual(world, parent, Shape.Cube, Grass, center, new Vector3(toX - fromX, 1f, toZ - fromZ));
         // The rim stands a little lower and wider than the grass, so no face of the two shares a plane.
         var rimX = fromX < 0 && toX < 0 ? toX : fromX;
-        Shape3(world, parent, Shape.Cube, Shore, new Vector3(rimX, BankTop - 0.6f, center.Z), new Vector3(1.2f, 1f, toZ - fromZ - 0.1f));
+        Visual(world, parent, Shape.Cube, Shore, new Vector3(rimX, BankTop - 0.6f, center.Z), new Vector3(1.2f, 1f, toZ - fromZ - 0.1f));
     }
 
     /// <summary>A pine: a trunk under two stacked cones (cones cost a fraction of a sphere's triangles).</summary>
     private static void Tree(World world, Transform parent, float x, float z, float size)
     {
-        Shape3(world, parent, Shape.Cylinder, Trunk, new Vector3(x, BankTop + 0.4f * size, z), new Vector3(0.25f, 0.8f, 0.25f) * size);
-        Shape3(world, parent, Shape.Cone, Crown, new Vector3(x, BankTop + 1.3f * size, z), new Vector3(1.5f, 1.5f, 1.5f) * size);
-        Shape3(world, parent, Shape.Cone, CrownLight, new Vector3(x, BankTop + 2.1f * size, z), new Vector3(1.05f, 1.2f, 1.05f) * size);
-    }
-
-    private static void Shape3(World world, Transform parent, Shape shape, Material look, Vector3 center, Vector3 size)
-    {
-        var obj = world.CreateObject(look.Name, parent);
-        obj.Transform.LocalPosition = center;
-        obj.Transform.LocalScale = size;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Material = look;
+        Visual(world, parent, Shape.Cylinder, Trunk, new Vector3(x, BankTop + 0.4f * size, z), new Vector3(0.25f, 0.8f, 0.25f) * size);
+        Visual(world, parent, Shape.Cone, Crown, new Vector3(x, BankTop + 1.3f * size, z), new Vector3(1.5f, 1.5f, 1.5f) * size);
+        Visual(world, parent, Shape.Cone, CrownLight, new Vector3(x, BankTop + 2.1f * size, z), new Vector3(1.05f, 1.2f, 1.05f) * size);
     }
 }
