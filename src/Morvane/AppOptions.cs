@@ -13,6 +13,10 @@ namespace Morvane.App;
 /// <param name="Screenshot">Where the window saves a PNG of its last frame, or null.</param>
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
+/// <param name="Ground">Show this ground alone, over and over (the gallery), or null for the game.</param>
+/// <param name="BenchmarkBare">With the benchmark in the window: replay the race's drawing with no game behind it and report the ratio.</param>
+/// <param name="Record">Where the next race's replay is written as well, or null.</param>
+/// <param name="Replay">The replay file to play back instead of a new game, or null.</param>
 public sealed record AppOptions(
     bool Headless,
     string DataDir,
@@ -23,7 +27,11 @@ public sealed record AppOptions(
     int? Frames,
     string? Screenshot,
     bool Mute,
-    bool Benchmark)
+    bool Benchmark,
+    int? Ground = null,
+    string? Record = null,
+    string? Replay = null,
+    bool BenchmarkBare = false)
 {
     /// <summary>The window's starting size, or null for the default portrait window.</summary>
     public WindowSize? Window { get; init; }
@@ -31,3 +39,4 @@ public sealed record AppOptions(
     /// <summary>The log's debug lines go to standard error too.</summary>
     public bool Verbose { get; init; }
 }
+

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
+using Morvane.Game.Runner;
 
 namespace Morvane.App;
 
@@ -38,7 +39,12 @@ public static class CommandLine
             },
         };
         var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error" };
-        var benchmark = new Option<bool>("--benchmark") { Description = "At exit, report simulation time, bytes allocated and frame time per frame (the window runs uncapped)" };
+        var ground = Whole("--ground", "N", "Show ground N (0 to 19) alone, over and over: a bot in the suiting form and one in the start form", 0,
+            Forms.Count - 1);
+        var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
+        var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
+        var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: after the run, replay the race's drawing with no game behind it and report the frame-time ratio" };
 
         dataDir.Validators.Add(result =>
         {
@@ -56,10 +62,39 @@ public static class CommandLine
                 result.AddError($"--autoplay must be one of perfect, late, never, random (not '{value}').");
         });
 
+        record.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && ScreenshotPath.Problem(value, "--record") is { } problem) result.AddError(problem);
+        });
+        replay.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } value && string.IsNullOrWhiteSpace(value)) result.AddError("--replay needs a file name.");
+        });
+
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay, ground,
         };
+        root.Validators.Add(result =>
+        {
+            if (!result.GetValue(benchmarkBare)) return;
+            if (!result.GetValue(benchmark)) result.AddError("--benchmark-bare needs --benchmark.");
+            else if (result.GetValue(headless)) result.AddError("--benchmark-bare replays the drawing in the window; it cannot run with --headless.");
+        });
+        // A replay plays the race it holds, as it was: nothing may choose another seed, level, player or number of races.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(replay) == null) return;
+            foreach (var option in (Option[])[seed, autoplay, level, races, record, ground])
+                if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
+        });
+
+        // The gallery's races are made up and kept nowhere: there is nothing to record.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(ground) != null && result.GetResult(record) != null)
+                result.AddError("--ground shows one ground over and over; it cannot be used with --record.");
+        });
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -96,7 +131,11 @@ public static class CommandLine
             Frames: result.GetValue(frames),
             Screenshot: result.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Mute: result.GetValue(mute),
-            Benchmark: result.GetValue(benchmark))
+            Benchmark: result.GetValue(benchmark),
+            Ground: result.GetValue(ground),
+            Record: result.GetValue(record) is { } recordFile ? Path.GetFullPath(recordFile) : null,
+            Replay: result.GetValue(replay) is { } replayFile ? Path.GetFullPath(replayFile) : null,
+            BenchmarkBare: result.GetValue(benchmarkBare))
         {
             Window = result.GetValue(window),
             Verbose = result.GetValue(verbose),
@@ -105,7 +144,7 @@ public static class CommandLine
     }
 
     /// <summary>An option taking a whole number of at least <paramref name="minimum"/>, with a plain error message.</summary>
-    private static Option<int?> Whole(string name, string helpName, string description, int minimum) => new(name)
+    private static Option<int?> Whole(string name, string helpName, string description, int minimum, int maximum = int.MaxValue) => new(name)
     {
         Description = description,
         HelpName = helpName,
@@ -116,6 +155,8 @@ public static class CommandLine
                 result.AddError($"{name} needs a whole number (not '{token}').");
             else if (value < minimum)
                 result.AddError($"{name} must be {minimum} or more (not {value}).");
+            else if (value > maximum)
+                result.AddError($"{name} must be {maximum} or less (not {value}).");
             return value;
         },
     };

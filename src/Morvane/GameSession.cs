@@ -1,57 +1,137 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Sounds;
+using Morvane.Game.Replays;
 
 namespace Morvane.App;
 
-/// <summary>One run of the game: the world, its services, its scenes, and the bot and race report when asked for.</summary>
+/// <summary>
+/// One run of the game: the world, its services, its scenes, the bot and race report when asked for, and the replays:
+/// every race is recorded, or, given a replay, the run plays it back.
+/// </summary>
 public sealed class GameSession : IDisposable
 {
     private readonly AppOptions _options;
     private readonly AutoplayBot? _bot;
-    private readonly RaceRecorder _recorder;
-    private readonly FilePreferences _prefs;
+    private readonly RaceRecorder _races;
+    private readonly ReplayRecorder? _replays;
+    private readonly ReplayStore _store;
+    private readonly FilePreferences? _prefs;
+    private readonly GroundGallery? _gallery;
+    private string? _recordTo;
 
-    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput)
+    /// <param name="replay">The replay to play back; the data directory is then a scratch one of its own.</param>
+    /// <param name="benchmark">Times the scene loads for <c>--benchmark</c>, when asked for.</param>
+    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, Replay? replay = null, BenchmarkReport? benchmark = null)
     {
         _options = options;
+        _recordTo = options.Record;
         // Log lines go to standard error so standard output stays free for race results.
         Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
-        _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
+        // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
+        if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
-            Prefs = _prefs,
+            Prefs = _prefs ?? new MemoryPreferences(),
             Log = Log,
             Ads = AdSettings.Load(options.DataDir, Log),
             Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
             Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
-        Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         MorvaneGame.Install(World);
-        if (options.Level is { } level) World.Prefs.SetInt("CurrentLevel", level);
-        if (options.Autoplay is { } mode) _bot = new AutoplayBot(World, mode, options.Seed);
-        _recorder = new RaceRecorder(World) { Reported = report => raceOutput.WriteLine(report.ToJson()) };
+        // A run with sound makes its sounds on a worker thread; a silent one never makes them.
+        if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
+        benchmark?.Watch(World);
+        _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), Log);
+        _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
+        if (replay != null)
+        {
+            Log.Info($"Morvane: playing back a level {replay.Start.Level} race of {replay.Frames.Length} frames");
+            Player = new ReplayPlayer(World, replay);
+            Player.Begin();
+            return;
+        }
+        Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
+        if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+        if ((options.Ground != null ? options.Autoplay ?? AutoplayMode.Perfect : options.Autoplay) is { } mode)
+            _bot = new AutoplayBot(World, mode, options.Seed);
+        if (options.Ground is { } ground)
+        {
+            _gallery = new GroundGallery(World, ground);
+            _gallery.Start();
+            return;
+        }
+        _replays = new ReplayRecorder(World);
         World.Scenes.LoadNow(MorvaneGame.FirstScene);
     }
 
     public World World { get; }
     public Log Log { get; }
 
-    /// <summary>Before each frame: the bot's input, if a bot plays.</summary>
-    public void BeforeFrame() => _bot?.BeforeFrame();
+    /// <summary>The replay being played back, or null in a game of one's own.</summary>
+    public ReplayPlayer? Player { get; }
 
-    /// <summary>After each frame: the race report; true once the asked-for number of races has ended.</summary>
+    /// <summary>The line the played-back race printed, once it has; null until then (or when it never did).</summary>
+    public string? PlayedRaceLine { get; private set; }
+
+    /// <summary>The time the next frame runs with: the recorded one in a playback, else the host's own.</summary>
+    public float FrameSeconds(float hostSeconds) => Player?.FrameSeconds ?? hostSeconds;
+
+    /// <summary>Before each frame, once the host has filled the input: the bot's input, or the replay's; then the recording.</summary>
+    public void BeforeFrame()
+    {
+        if (Player != null)
+        {
+            Player.BeforeFrame();
+            return;
+        }
+        _bot?.BeforeFrame();
+        _replays?.BeforeFrame();
+    }
+
+    /// <summary>After each frame: the recording, the race report; true once the run is over.</summary>
     public bool AfterFrame()
     {
-        _recorder.AfterFrame();
-        return _options.Races is { } races && _recorder.Reports.Count >= races;
+        _replays?.AfterFrame();
+        _races.AfterFrame();
+        _gallery?.AfterFrame();
+        if (Player != null) return PlayedRaceLine != null || Player.Done;
+        return _options.Races is { } races && _races.Reports.Count >= races;
+    }
+
+    private void OnRaceEnded(RaceReport report, TextWriter raceOutput)
+    {
+        var line = report.ToJson();
+        raceOutput.WriteLine(line);
+        if (Player != null)
+        {
+            PlayedRaceLine = line;
+            return;
+        }
+        if (_replays?.Finish(report) is not { } replay) return;
+        _store.Save(replay, DateTimeOffset.UtcNow);
+        if (_recordTo is not { } path) return;
+        _recordTo = null;
+        try
+        {
+            ReplayStore.Write(replay, path);
+            Log.Write($"replays: the race's replay is written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"replays: cannot write the race's replay to {path} ({e.Message})");
+        }
     }
 
     /// <summary>Ends the run; returns once the preferences are on disk.</summary>
     public void Dispose()
     {
+        if (_recordTo != null) Log.Write($"replays: no race ended, so no replay was written to {_recordTo}");
         World.Dispose();
-        _prefs.Dispose();
+        _prefs?.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using Morvane.App;
 using Morvane.App.Hosting;
+using Morvane.App.Replays;
 using Morvane.Engine;
 
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
@@ -12,13 +13,27 @@ if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
     return 1;
 }
 
+// A replay plays in a scratch data directory of its own: the player's is neither locked nor touched.
+if (options.Replay is { } replayFile)
+{
+    using var replaySignals = new ExitSignals();
+    return ReplayRun.Run(options, replayFile, replaySignals.Token, Console.Out, Console.Error);
+}
+
 // One game per data directory: a second would save over the first one's progress.
 if (!DataDirectoryLock.TryTake(options.DataDir, Console.Error, out var dataLock)) return 1;
 using var heldLock = dataLock;
 
 // Signals end the run through the same way out as closing the window, so the preferences are written first.
 using var signals = new ExitSignals();
-using var session = new GameSession(options, Console.Error, Console.Out);
-return options.Headless
-    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame }.Run(signals.Token, Console.Error)
-    : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame }.Run(signals.Token, Console.Error);
+var benchmark = options.Benchmark ? new BenchmarkReport(window: !options.Headless) : null;
+int exitCode;
+using (var session = new GameSession(options, Console.Error, Console.Out, benchmark: benchmark))
+{
+    exitCode = options.Headless
+        ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token)
+        : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token, Console.Error);
+}
+// Written last, so the process time covers the shutdown too.
+benchmark?.Write(Console.Out);
+return exitCode;

@@ -5,29 +5,70 @@ namespace Morvane.Engine;
 /// <summary>An axis-aligned box in the object's space (rotation is not applied). A trigger reports overlaps; a solid box also blocks.</summary>
 public sealed class BoxCollider : Component
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private Bounds _bounds;
+    private int _boundsVersion = -1;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            _boundsVersion = -1;
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            _boundsVersion = -1;
+        }
+    }
+
     public bool IsTrigger { get; set; }
+
+    private Rigidbody? _body;
+    private int _bodyVersion = -1;
+
+    /// <summary>The collider's number in the physics world: contacts are keyed and ordered by it.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>How the other side of a collision sees this collider; one per collider, made when it joins.</summary>
+    internal Collision View { get; set; } = null!;
 
     /// <summary>The rigid body on this object or the nearest ancestor, as contacts are credited to it.</summary>
     public Rigidbody? AttachedRigidbody
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (t.GameObject.GetComponent<Rigidbody>() is { } body) return body;
-            return null;
+            // Looked up again only after a body or a parent changed anywhere.
+            var version = World.Physics.HierarchyVersion;
+            if (_bodyVersion == version) return _body;
+            _body = null;
+            for (var t = Transform; t != null && _body == null; t = t.Parent) _body = t.GameObject.Body;
+            _bodyVersion = version;
+            return _body;
         }
     }
 
+    /// <summary>The box in world space; worked out again only after the object or one of its parents moved.</summary>
     public Bounds Bounds
     {
         get
         {
+            var version = Transform.WorldVersion;
+            if (version == _boundsVersion) return _bounds;
             var scale = Transform.LossyScale;
-            var size = Vector3.Abs(Size * scale);
-            var center = Transform.Position + Vector3.Transform(Center * scale, Transform.Rotation);
-            return new Bounds(center, size);
+            var size = Vector3.Abs(_size * scale);
+            var center = Transform.Position + Vector3.Transform(_center * scale, Transform.Rotation);
+            _bounds = new Bounds(center, size);
+            _boundsVersion = version;
+            return _bounds;
         }
     }
 

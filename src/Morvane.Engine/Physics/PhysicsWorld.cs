@@ -15,16 +15,20 @@ public sealed class PhysicsWorld
     private const int MaxStepsPerFrame = 17;
 
     private readonly World _world;
-    private readonly List<BoxCollider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private Entry[] _entries = new Entry[64];
+    // Room for a race's contacts from the start, so the first crowded step does not grow them.
+    private const int PairCapacity = 512;
+
+    private readonly List<BoxCollider> _colliders = new(256);
+    private readonly List<Rigidbody> _bodies = new(16);
+    // Every collider's entry, kept sorted by its near z edge from step to step.
+    private Entry[] _entries = new Entry[256];
     private int _entryCount;
-    private List<Pair> _current = new();
-    private List<Pair> _previous = new();
-    private HashSet<long> _currentKeys = new();
-    private HashSet<long> _previousKeys = new();
-    private readonly Dictionary<BoxCollider, int> _ids = new();
-    private readonly Dictionary<BoxCollider, Collision> _collisionViews = new();
+    private List<Pair> _current = new(PairCapacity);
+    private List<Pair> _previous = new(PairCapacity);
+    private HashSet<long> _currentKeys = new(PairCapacity);
+    private HashSet<long> _previousKeys = new(PairCapacity);
+    private readonly List<int> _candidates = new(32);
+    private int _removed;
     private int _nextId;
     private float _accumulator;
 
@@ -33,21 +37,50 @@ public sealed class PhysicsWorld
     /// <summary>Number of physics steps run so far.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>Grows when a body comes or goes or an object changes parent: colliders then look for their body again.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void Add(BoxCollider collider)
     {
+        collider.Id = _nextId++;
+        collider.View = new Collision(collider);
         _colliders.Add(collider);
-        _ids[collider] = _nextId++;
+        if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
+        _entries[_entryCount++] = new Entry { Collider = collider, Id = collider.Id };
     }
 
-    internal void Remove(BoxCollider collider)
+    // Removed colliders and bodies are on destroyed objects, which every pass skips; they are dropped at the next compaction.
+    internal void Remove(BoxCollider collider) => _removed++;
+
+    internal void Add(Rigidbody body)
     {
-        _colliders.Remove(collider);
-        _ids.Remove(collider);
-        _collisionViews.Remove(collider);
+        _bodies.Add(body);
+        HierarchyChanged();
     }
 
-    internal void Add(Rigidbody body) => _bodies.Add(body);
-    internal void Remove(Rigidbody body) => _bodies.Remove(body);
+    internal void Remove(Rigidbody body)
+    {
+        _removed++;
+        HierarchyChanged();
+    }
+
+    internal void Compact()
+    {
+        if (_removed == 0) return;
+        _removed = 0;
+        _colliders.RemoveAll(static c => c.Removed);
+        _bodies.RemoveAll(static b => b.Removed);
+        var kept = 0;
+        for (var i = 0; i < _entryCount; i++)
+            if (!_entries[i].Collider.Removed) _entries[kept++] = _entries[i];
+        Array.Clear(_entries, kept, _entryCount - kept);
+        _entryCount = kept;
+    }
+
+    /// <summary>Forgets the game time left over from the last fixed step.</summary>
+    internal void RestartFixedSteps() => _accumulator = 0;
 
     /// <summary>Runs as many fixed steps as game time has advanced by (none while the time scale is 0).</summary>
     internal void RunFixedSteps()
@@ -71,7 +104,8 @@ public sealed class PhysicsWorld
         StepCount++;
         Integrate(dt);
         GatherEntries();
-        ResolvePenetrations();
+        SortEntries();
+        if (ResolvePenetrations()) SortEntries();
         FindPairs();
         Report();
     }
@@ -97,25 +131,47 @@ public sealed class PhysicsWorld
 
     private static bool IsDynamic(Rigidbody? body) => body is { IsKinematic: false } && body.IsActiveAndEnabled;
 
-    /// <summary>Pushes solid dynamic boxes out of solid static ones, using the gathered entries, then refreshes their bounds.</summary>
-    private void ResolvePenetrations()
+    /// <summary>
+    /// Pushes solid dynamic boxes out of solid static ones, using the gathered entries (sorted by their near z edge),
+    /// then refreshes the bounds of the dynamic ones; true if any box moved.
+    /// </summary>
+    private bool ResolvePenetrations()
     {
         var pushed = false;
         for (var i = 0; i < _entryCount; i++)
         {
             ref var entry = ref _entries[i];
-            if (!entry.Dynamic || entry.Collider.IsTrigger) continue;
+            if (!entry.Active || !entry.Dynamic || entry.Collider.IsTrigger) continue;
             // Read afresh: pushing another box of the same body has moved this one too.
             var bounds = entry.Collider.Bounds;
+            // The static boxes near it along z (with room for a push as deep as the box), in the order they were made.
+            var reach = bounds.Size.Z;
+            _candidates.Clear();
             for (var j = 0; j < _entryCount; j++)
             {
                 ref var other = ref _entries[j];
-                if (other.Dynamic || other.Collider.IsTrigger) continue;
-                pushed |= PushOut(ref bounds, entry.Body!, other.Bounds);
+                if (other.Bounds.Min.Z > bounds.Max.Z + reach) break;
+                if (other.Active && !other.Dynamic && !other.Collider.IsTrigger && other.Bounds.Max.Z >= bounds.Min.Z - reach) InsertById(j);
             }
+            for (var k = 0; k < _candidates.Count; k++) pushed |= PushOut(ref bounds, entry.Body!, _entries[_candidates[k]].Bounds);
         }
-        if (!pushed) return;
-        for (var i = 0; i < _entryCount; i++) _entries[i] = _entries[i] with { Bounds = _entries[i].Collider.Bounds };
+        if (!pushed) return false;
+        // Only bodies were pushed; static boxes stay where they are.
+        for (var i = 0; i < _entryCount; i++)
+            if (_entries[i].Active && _entries[i].Dynamic) _entries[i].Bounds = _entries[i].Collider.Bounds;
+        return true;
+    }
+
+    private void InsertById(int index)
+    {
+        var at = _candidates.Count;
+        _candidates.Add(index);
+        while (at > 0 && _entries[_candidates[at - 1]].Id > _entries[index].Id)
+        {
+            _candidates[at] = _candidates[at - 1];
+            at--;
+        }
+        _candidates[at] = index;
     }
 
     /// <summary>Moves the body so that box <paramref name="a"/> leaves <paramref name="b"/>; true if it had to move.</summary>
@@ -153,39 +209,46 @@ public sealed class PhysicsWorld
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
         _current.Clear();
         _currentKeys.Clear();
-        SortEntries();
         for (var i = 0; i < _entryCount; i++)
         {
             ref var a = ref _entries[i];
+            if (!a.Active) continue;
             for (var j = i + 1; j < _entryCount; j++)
             {
                 ref var b = ref _entries[j];
                 if (b.Bounds.Min.Z > a.Bounds.Max.Z + ContactSkin) break;
-                TryPair(a, b);
+                if (b.Active) TryPair(a, b);
             }
         }
     }
 
+    /// <summary>
+    /// Brings every collider's entry up to date. Entries stay from step to step in the order of the last sort, so
+    /// sorting them again moves only the few that moved; disabled colliders keep their place and last bounds.
+    /// </summary>
     private void GatherEntries()
     {
-        _entryCount = 0;
-        if (_entries.Length < _colliders.Count) Array.Resize(ref _entries, _colliders.Count * 2);
-        foreach (var collider in _colliders)
+        for (var i = 0; i < _entryCount; i++)
         {
-            if (!collider.IsActiveAndEnabled) continue;
-            var body = collider.AttachedRigidbody;
-            _entries[_entryCount++] = new Entry(collider, collider.Bounds, body, IsDynamic(body), _ids[collider]);
+            ref var entry = ref _entries[i];
+            var collider = entry.Collider;
+            entry.Active = collider.IsActiveAndEnabled;
+            if (!entry.Active) continue;
+            entry.Body = collider.AttachedRigidbody;
+            entry.Dynamic = IsDynamic(entry.Body);
+            entry.Bounds = collider.Bounds;
         }
     }
 
     private void SortEntries()
     {
-        // Insertion sort by the near z edge: the order barely changes between steps.
+        // Insertion sort by the near z edge, then by id, so the order (and so the order of the contacts) is the same
+        // whatever order the entries came in.
         for (var i = 1; i < _entryCount; i++)
         {
             var e = _entries[i];
             var j = i - 1;
-            while (j >= 0 && _entries[j].Bounds.Min.Z > e.Bounds.Min.Z)
+            while (j >= 0 && Before(e, _entries[j]))
             {
                 _entries[j + 1] = _entries[j];
                 j--;
@@ -193,6 +256,9 @@ public sealed class PhysicsWorld
             _entries[j + 1] = e;
         }
     }
+
+    private static bool Before(in Entry a, in Entry b) =>
+        a.Bounds.Min.Z < b.Bounds.Min.Z || (a.Bounds.Min.Z == b.Bounds.Min.Z && a.Id < b.Id);
 
     private void TryPair(in Entry a, in Entry b)
     {
@@ -260,16 +326,10 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void DeliverCollision(in Pair pair, ContactKind kind)
+    private static void DeliverCollision(in Pair pair, ContactKind kind)
     {
-        SendCollision(pair.A, ViewOf(pair.B), kind);
-        SendCollision(pair.B, ViewOf(pair.A), kind);
-    }
-
-    private Collision ViewOf(BoxCollider collider)
-    {
-        if (!_collisionViews.TryGetValue(collider, out var view)) _collisionViews[collider] = view = new Collision(collider);
-        return view;
+        SendCollision(pair.A, pair.B.View, kind);
+        SendCollision(pair.B, pair.A.View, kind);
     }
 
     private static void SendCollision(BoxCollider to, Collision collision, ContactKind kind)
@@ -287,12 +347,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>The first enabled solid box overlapping the bounds, skipping those of <paramref name="ignore"/>.</summary>
+    /// <summary>
+    /// The first enabled solid box overlapping the bounds, skipping those of <paramref name="ignore"/> and of the parts
+    /// that move with its body.
+    /// </summary>
     public BoxCollider? FirstSolidOverlap(Bounds bounds, GameObject? ignore)
     {
         foreach (var collider in _colliders)
         {
             if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject == ignore) continue;
+            if (ignore != null && collider.AttachedRigidbody?.GameObject == ignore) continue;
             if (collider.Bounds.Intersects(bounds)) return collider;
         }
         return null;
@@ -342,7 +406,15 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    private readonly record struct Entry(BoxCollider Collider, Bounds Bounds, Rigidbody? Body, bool Dynamic, int Id);
+    private struct Entry
+    {
+        public BoxCollider Collider;
+        public Bounds Bounds;
+        public Rigidbody? Body;
+        public bool Dynamic;
+        public bool Active;
+        public int Id;
+    }
 
     private readonly record struct Pair(BoxCollider A, BoxCollider B, long Key, bool Trigger);
 }

@@ -42,6 +42,10 @@ public sealed class Rigidbody : Component
         return f;
     }
 
-    internal override void OnAdded() => World.Physics.Add(this);
+    internal override void OnAdded()
+    {
+        GameObject.Body ??= this;
+        World.Physics.Add(this);
+    }
     internal override void OnRemoved() => World.Physics.Remove(this);
 }

@@ -19,8 +19,19 @@ public enum Shape
 public sealed class MeshRenderer : Component
 {
     public Shape Shape { get; set; } = Shape.Cube;
-    public Material Material { get; set; } = new("Default", Color.White);
+    private Material? _material;
+
+    /// <summary>What it is drawn in; a plain white one of its own until the content sets one (made only if read first).</summary>
+    public Material Material
+    {
+        get => _material ??= new Material("Default", Color.White);
+        set => _material = value;
+    }
 
     internal override void OnAdded() => World.MeshRenderers.Add(this);
+
+    protected internal override void OnEnable() => World.ActiveMeshRenderers.Add(this);
+
+    protected internal override void OnDisable() => World.ActiveMeshRenderers.Remove(this);
     internal override void OnRemoved() => World.MeshRenderers.Remove(this);
 }

@@ -21,6 +21,15 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool IsEnabledNow { get; set; }
     internal bool StartQueued { get; set; }
+
+    /// <summary>Set as its object is destroyed, before <see cref="OnRemoved"/>: the lists it was in drop it later.</summary>
+    internal bool Removed { get; set; }
+
+    /// <summary>Counts the times it was enabled, so that update-list entries of an earlier enabling are told apart.</summary>
+    internal int EnableEpoch { get; set; }
+
+    /// <summary>Where it stands in its <see cref="ActiveSet{T}"/>, or -1 while it is not in one.</summary>
+    internal int ActiveSlot { get; set; } = -1;
     internal UpdateFlags Overrides { get; private set; }
 
     public bool Enabled
@@ -30,6 +39,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (GameObject.IsUi) World.Ui.Invalidate();
             World.Lifecycle.RefreshComponent(this);
         }
     }
@@ -95,10 +105,7 @@ public abstract class Component
     /// <summary>Runs a wait routine on this component: its body runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine)
-    {
-        if (routine != null) World.Coroutines.Stop(routine);
-    }
+    public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => World.Coroutines.StopAll(this);
 

@@ -29,6 +29,21 @@ public sealed class GameObject
     internal bool WasActive { get; set; }
     public bool SurvivesSceneLoad { get; internal set; }
 
+    // The engine's own components, found without a scan by the systems that read them every step or frame.
+    internal Rigidbody? Body { get; set; }
+    internal UiRect? Rect { get; set; }
+    internal ScrollView? Scroll { get; set; }
+    internal RowLayout? Row { get; set; }
+    internal bool IsCanvas { get; set; }
+
+    /// <summary>Part of a UI tree (it has a rectangle, a graphic or a canvas, or a parent that is): its changes call for a new layout.</summary>
+    internal bool IsUi => UiNode != null;
+
+    /// <summary>What the last layout handed this UI object; made when it joins a UI tree, so laying out allocates nothing.</summary>
+    internal UiNode? UiNode { get; private set; }
+
+    internal void JoinUi() => UiNode ??= new UiNode();
+
     public string Name
     {
         get => _name;
@@ -70,6 +85,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        if (IsUi) World.Ui.Invalidate();
         World.Lifecycle.RefreshActivation(this);
     }
 
@@ -112,7 +128,17 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
-    internal void OnParentChanged() => World.Lifecycle.RefreshActivation(this);
+    internal void OnParentChanged()
+    {
+        if (IsUi) World.Ui.Invalidate();
+        World.Physics.HierarchyChanged();
+        World.Lifecycle.RefreshActivation(this);
+    }
+
+    internal void TransformChanged()
+    {
+        if (IsUi) World.Ui.Moved(this);
+    }
 
     public override string ToString() => _name;
 }

@@ -7,16 +7,17 @@ namespace Morvane.Engine;
 internal sealed class Lifecycle(World world)
 {
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Listing> _updaters = new(256);
+    private readonly List<Listing> _fixedUpdaters = new(64);
+    private readonly List<Listing> _lateUpdaters = new(64);
     private readonly Queue<Component> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private List<GameObject>? _buildBatch;
     private int _buildDepth;
+    private int _destroyedObjects;
 
-    public int ObjectCount => _objects.Count;
+    public int ObjectCount => _objects.Count - _destroyedObjects;
 
     public GameObject Create(string name, Transform? parent)
     {
@@ -116,9 +117,11 @@ internal sealed class Lifecycle(World world)
     {
         if (c.IsEnabledNow || !c.Enabled || !c.Awoken) return;
         c.IsEnabledNow = true;
-        if ((c.Overrides & UpdateFlags.Update) != 0) _updaters.Add(c);
-        if ((c.Overrides & UpdateFlags.FixedUpdate) != 0) _fixedUpdaters.Add(c);
-        if ((c.Overrides & UpdateFlags.LateUpdate) != 0) _lateUpdaters.Add(c);
+        // A new epoch: entries from an earlier enabling (not yet dropped) no longer count, so it goes to the end as new.
+        var entry = new Listing(c, ++c.EnableEpoch);
+        if ((c.Overrides & UpdateFlags.Update) != 0) _updaters.Add(entry);
+        if ((c.Overrides & UpdateFlags.FixedUpdate) != 0) _fixedUpdaters.Add(entry);
+        if ((c.Overrides & UpdateFlags.LateUpdate) != 0) _lateUpdaters.Add(entry);
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -131,9 +134,7 @@ internal sealed class Lifecycle(World world)
     {
         if (!c.IsEnabledNow) return;
         c.IsEnabledNow = false;
-        _updaters.Remove(c);
-        _fixedUpdaters.Remove(c);
-        _lateUpdaters.Remove(c);
+        // It leaves the update lists before their next pass, which skip it until then.
         c.OnDisable();
     }
 
@@ -154,18 +155,26 @@ internal sealed class Lifecycle(World world)
     public void RunFixedUpdates() => Run(_fixedUpdaters, static c => c.FixedUpdate());
     public void RunLateUpdates() => Run(_lateUpdaters, static c => c.LateUpdate());
 
-    private readonly List<Component> _snapshot = new();
-
-    private void Run(List<Component> list, Action<Component> call)
+    /// <summary>
+    /// One pass over a list, as over a snapshot taken when it starts: entries added while it runs wait for the next
+    /// pass, and components that are off when their turn comes are skipped. Entries of earlier enablings are dropped
+    /// before a pass, never during one, so each component has at most one entry when a pass starts.
+    /// </summary>
+    private static void Run(List<Listing> list, Action<Component> call)
     {
-        // A snapshot keeps the pass stable while handlers enable, disable or destroy components.
-        _snapshot.Clear();
-        _snapshot.AddRange(list);
-        for (var i = 0; i < _snapshot.Count; i++)
+        list.RemoveAll(static entry => !entry.IsCurrent);
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
-            var c = _snapshot[i];
+            var c = list[i].Component;
             if (c.IsEnabledNow && c.Started) call(c);
         }
+    }
+
+    /// <summary>A component in an update list, as of one enabling; it counts while the component stays enabled since.</summary>
+    private readonly record struct Listing(Component Component, int Epoch)
+    {
+        public bool IsCurrent => Component.IsEnabledNow && Component.EnableEpoch == Epoch;
     }
 
     public void Destroy(GameObject target, float delaySeconds)
@@ -188,14 +197,23 @@ internal sealed class Lifecycle(World world)
     /// <summary>Removes the objects destroyed this frame, with their children.</summary>
     public void FlushDestroys()
     {
-        for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        if (_destroyQueue.Count == 0) return;
+        for (var i = 0; i < _destroyQueue.Count; i++) DestroyTree(_destroyQueue[i]);
         _destroyQueue.Clear();
+        Compact();
     }
 
+    /// <summary>Destroys the object and its children at once.</summary>
     public void DestroyNow(GameObject obj)
     {
+        DestroyTree(obj);
+        Compact();
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
         if (obj.IsDestroyed) return;
-        while (obj.Transform.ChildCount > 0) DestroyNow(obj.Transform.GetChild(obj.Transform.ChildCount - 1).GameObject);
+        while (obj.Transform.ChildCount > 0) DestroyTree(obj.Transform.GetChild(obj.Transform.ChildCount - 1).GameObject);
         if (obj.WasActive)
             for (var i = 0; i < obj.ComponentCount; i++) Disable(obj.GetComponentAt(i));
         world.Coroutines.StopAll(obj);
@@ -203,13 +221,28 @@ internal sealed class Lifecycle(World world)
         {
             var c = obj.GetComponentAt(i);
             if (c.Awoken) c.OnDestroy();
+            c.Removed = true;
             c.OnRemoved();
         }
         obj.IsDestroyed = true;
         obj.WasActive = false;
+        if (obj.IsUi) world.Ui.Invalidate();
         obj.Transform.Parent?.DetachChild(obj.Transform);
         world.Index.Remove(obj);
-        _objects.Remove(obj);
+        _destroyedObjects++;
+    }
+
+    /// <summary>Drops destroyed objects and components from every list in one pass each, so a scene unloads in linear time.</summary>
+    private void Compact()
+    {
+        if (_destroyedObjects > 0)
+        {
+            _destroyedObjects = 0;
+            _objects.RemoveAll(static obj => obj.IsDestroyed);
+        }
+        world.Index.Compact();
+        world.Physics.Compact();
+        world.CompactRegistries();
     }
 
     public void DestroySceneObjects(bool everything = false)
@@ -218,8 +251,9 @@ internal sealed class Lifecycle(World world)
         {
             if (i >= _objects.Count) continue;
             var obj = _objects[i];
-            if (obj.Transform.Parent == null && (everything || !obj.SurvivesSceneLoad)) DestroyNow(obj);
+            if (!obj.IsDestroyed && obj.Transform.Parent == null && (everything || !obj.SurvivesSceneLoad)) DestroyTree(obj);
         }
+        Compact();
         // Destroys asked for objects that survive the load still happen.
         _destroyQueue.RemoveAll(static obj => obj.IsDestroyed);
         _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);

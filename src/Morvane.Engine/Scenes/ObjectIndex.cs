@@ -1,10 +1,15 @@
 namespace Morvane.Engine;
 
-/// <summary>Objects by name and by tag, each list in creation order, so look-ups never scan the whole scene.</summary>
+/// <summary>
+/// Objects by name and by tag, each list in creation order, so look-ups never scan the whole scene. Destroyed objects
+/// are skipped by every look-up and leave their lists at the next <see cref="Compact"/>, so a scene unloads in linear time.
+/// </summary>
 internal sealed class ObjectIndex
 {
     private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
+    // Lists compare by reference, so each is compacted once however many of its objects went.
+    private readonly HashSet<List<GameObject>> _withDestroyed = new();
 
     public void Add(GameObject obj)
     {
@@ -12,10 +17,18 @@ internal sealed class ObjectIndex
         Insert(_byTag, obj.Tag, obj);
     }
 
+    /// <summary>Notes that a destroyed object's lists must be compacted.</summary>
     public void Remove(GameObject obj)
     {
-        Delete(_byName, obj.Name, obj);
-        Delete(_byTag, obj.Tag, obj);
+        Mark(_byName, obj.Name);
+        Mark(_byTag, obj.Tag);
+    }
+
+    public void Compact()
+    {
+        if (_withDestroyed.Count == 0) return;
+        foreach (var list in _withDestroyed) list.RemoveAll(static obj => obj.IsDestroyed);
+        _withDestroyed.Clear();
     }
 
     public void Rename(GameObject obj, string oldName, string newName)
@@ -62,5 +75,10 @@ internal sealed class ObjectIndex
     private static void Delete(Dictionary<string, List<GameObject>> map, string key, GameObject obj)
     {
         if (map.TryGetValue(key, out var list)) list.Remove(obj);
+    }
+
+    private void Mark(Dictionary<string, List<GameObject>> map, string key)
+    {
+        if (map.TryGetValue(key, out var list)) _withDestroyed.Add(list);
     }
 }

@@ -3,11 +3,21 @@ namespace Morvane.Engine;
 /// <summary>A list of one kind of engine component, walked by index by the systems and the host without allocating.</summary>
 public sealed class Registry<T> where T : Component
 {
-    private readonly List<T> _items = new();
+    private readonly List<T> _items = new(64);
+    private int _removed;
 
     public int Count => _items.Count;
     public T this[int index] => _items[index];
 
     internal void Add(T item) => _items.Add(item);
-    internal void Remove(T item) => _items.Remove(item);
+
+    /// <summary>Counts the item out; it leaves the list at the next <see cref="Compact"/>, so that a whole scene goes in one pass.</summary>
+    internal void Remove(T item) => _removed++;
+
+    internal void Compact()
+    {
+        if (_removed == 0) return;
+        _removed = 0;
+        _items.RemoveAll(static item => item.Removed);
+    }
 }

@@ -15,6 +15,15 @@ public sealed class SceneManager
     /// <summary>How many scene loads have happened; lets observers notice a reload of the same scene.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Raised as a load begins, before the old scene goes, and once the new one is built: lets a benchmark time loads.</summary>
+    public event Action<string>? LoadStarted, Loaded;
+
+    /// <summary>
+    /// A scene is about to be built (the old one is gone): the moment to note or set the state it starts from, as a
+    /// replay does.
+    /// </summary>
+    public event Action<string>? Loading;
+
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 
     public bool Has(string name) => _builders.ContainsKey(name);
@@ -31,10 +40,15 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         _pending = null;
+        LoadStarted?.Invoke(name);
         _world.Lifecycle.DestroySceneObjects();
         ActiveScene = name;
         LoadCount++;
+        // A scene's fixed steps start with its own first frame, so it runs alike however long the scene before it ran.
+        _world.Physics.RestartFixedSteps();
+        Loading?.Invoke(name);
         _world.Build(() => builder(_world));
+        Loaded?.Invoke(name);
     }
 
     internal void ApplyPending()

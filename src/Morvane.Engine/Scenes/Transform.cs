@@ -2,29 +2,69 @@ using System.Numerics;
 
 namespace Morvane.Engine;
 
-/// <summary>Position, rotation and scale of an object relative to its parent. World y is up, +z forward, +x right.</summary>
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent. World y is up, +z forward, +x right.
+/// The world matrix, rotation and scale are cached and recomputed only after this transform or an ancestor changed:
+/// a change marks the subtree stale, stopping at nodes already stale (a fresh node only ever has fresh ancestors).
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private bool _stale = true;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _rotation;
+    private Vector3 _lossyScale;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
+
+    /// <summary>Grows whenever this transform's world placement may have changed; lets others cache what they derive from it.</summary>
+    internal int WorldVersion { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            Changed();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
         get => Mathx.ToEuler(_localRotation);
-        set => _localRotation = Mathx.Euler(value);
+        set => LocalRotation = Mathx.Euler(value);
     }
 
     public Vector3 Position
@@ -32,16 +72,21 @@ public sealed class Transform
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
         set
         {
-            if (Parent == null) { _localPosition = value; return; }
+            if (Parent == null) { LocalPosition = value; return; }
             Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Concatenate(_localRotation, Parent.Rotation);
-        set => _localRotation = Parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
+        get
+        {
+            if (Parent == null) return _localRotation;
+            Refresh();
+            return _rotation;
+        }
+        set => LocalRotation = Parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
     public Vector3 EulerAngles
@@ -51,12 +96,27 @@ public sealed class Transform
     }
 
     /// <summary>Scale accumulated down the hierarchy (rotation ignored, as the game only scales uniformly).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return _localScale;
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return _localToWorld;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -69,23 +129,66 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
-        var position = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
-        Parent?._children.Remove(this);
+        // The world placement is read only when it is to be kept: building a tree reads nothing.
+        var position = worldPositionStays ? Position : default;
+        var rotation = worldPositionStays ? Rotation : default;
+        var scale = worldPositionStays ? LossyScale : default;
+        Parent?.DetachChild(this);
         Parent = parent;
         parent?._children.Add(this);
+        if (parent is { GameObject.IsUi: true }) GameObject.JoinUi();
+        Changed();
         if (worldPositionStays)
         {
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Safe(scale.X, parentScale.X), Safe(scale.Y, parentScale.Y), Safe(scale.Z, parentScale.Z));
+            LocalScale = new Vector3(Safe(scale.X, parentScale.X), Safe(scale.Y, parentScale.Y), Safe(scale.Z, parentScale.Z));
         }
         GameObject.OnParentChanged();
     }
 
     private static float Safe(float value, float divisor) => divisor == 0 ? value : value / divisor;
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        // Children usually go last first (a destroyed tree), so look from the end.
+        var at = _children.LastIndexOf(child);
+        if (at >= 0) _children.RemoveAt(at);
+    }
+
+    private void Changed()
+    {
+        WorldVersion++;
+        MarkStale();
+        GameObject.TransformChanged();
+    }
+
+    private void MarkStale()
+    {
+        if (_stale) return;
+        _stale = true;
+        WorldVersion++;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkStale();
+    }
+
+    // The same formulas as without the cache, so positions come out bit for bit the same.
+    private void Refresh()
+    {
+        if (!_stale) return;
+        var local = LocalMatrix;
+        if (Parent == null)
+        {
+            _localToWorld = local;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _localToWorld = local * Parent.LocalToWorld;
+            _rotation = Quaternion.Concatenate(_localRotation, Parent.Rotation);
+            _lossyScale = _localScale * Parent.LossyScale;
+        }
+        _stale = false;
+    }
 }

@@ -64,6 +64,9 @@ public sealed class World : IDisposable
     /// <summary>Every audio source, for the host's sound backend.</summary>
     public Registry<AudioSource> AudioSources { get; } = new();
     public Registry<MeshRenderer> MeshRenderers { get; } = new();
+
+    /// <summary>The mesh renderers enabled on active objects: the ones to draw.</summary>
+    public ActiveSet<MeshRenderer> ActiveMeshRenderers { get; } = new();
     public Registry<LineRenderer> LineRenderers { get; } = new();
     public Registry<Camera> Cameras { get; } = new();
     public Registry<Canvas> Canvases { get; } = new();
@@ -87,6 +90,17 @@ public sealed class World : IDisposable
     }
 
     internal long NextObjectOrder() => _nextOrder++;
+
+    /// <summary>Drops destroyed components from the registries, once per batch of destroys.</summary>
+    internal void CompactRegistries()
+    {
+        AudioSources.Compact();
+        MeshRenderers.Compact();
+        LineRenderers.Compact();
+        Cameras.Compact();
+        Canvases.Compact();
+        Animators.Compact();
+    }
 
     /// <summary>Asks the host to close the game once this frame has ended.</summary>
     public void Quit() => QuitRequested = true;

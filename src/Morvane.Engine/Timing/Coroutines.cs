@@ -2,21 +2,56 @@ using System.Collections;
 
 namespace Morvane.Engine;
 
-/// <summary>A running wait routine; keep it to stop the routine later.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A handle to a running wait routine; keep it to stop the routine later. It is a value, so starting a routine
+/// allocates no handle; once the routine has ended the handle stays done, even after its slot is reused.
+/// </summary>
+public readonly struct Coroutine
 {
-    internal Coroutine(Component owner, IEnumerator routine)
+    private readonly RoutineSlot _slot;
+    private readonly int _generation;
+
+    internal Coroutine(RoutineSlot slot)
+    {
+        _slot = slot;
+        _generation = slot.Generation;
+    }
+
+    public bool IsDone => _slot == null || _slot.Generation != _generation || _slot.IsDone;
+
+    internal void Stop()
+    {
+        if (!IsDone) _slot.IsDone = true;
+    }
+}
+
+/// <summary>The scheduler's record of one running routine; recycled for a later routine once this one has ended.</summary>
+internal sealed class RoutineSlot
+{
+    public Component Owner { get; private set; } = null!;
+    public IEnumerator Routine { get; private set; } = null!;
+    public WaitKind Kind { get; set; }
+    public double ResumeAt { get; set; }
+    public int StartedFrame { get; set; }
+    public bool IsDone { get; set; }
+
+    /// <summary>Grows each time the slot is freed, so handles to its earlier routines read as done.</summary>
+    public int Generation { get; private set; }
+
+    public void Use(Component owner, IEnumerator routine, int frame)
     {
         Owner = owner;
         Routine = routine;
+        StartedFrame = frame;
+        IsDone = false;
     }
 
-    internal Component Owner { get; }
-    internal IEnumerator Routine { get; }
-    internal WaitKind Kind { get; set; }
-    internal double ResumeAt { get; set; }
-    internal int StartedFrame { get; set; }
-    public bool IsDone { get; internal set; }
+    public void Free()
+    {
+        Generation++;
+        Owner = null!;
+        Routine = null!;
+    }
 }
 
 internal enum WaitKind
@@ -30,19 +65,20 @@ internal enum WaitKind
 /// <summary>Resumes wait routines at the points of the frame their waits name.</summary>
 internal sealed class CoroutineScheduler(World world)
 {
-    private readonly List<Coroutine> _running = new();
+    private readonly List<RoutineSlot> _running = new(64);
+    private readonly Stack<RoutineSlot> _free = new(16);
 
     public Coroutine Start(Component owner, IEnumerator routine)
     {
         if (!owner.IsActiveAndEnabled)
             throw new InvalidOperationException($"Cannot start a wait routine on inactive '{owner.GameObject.Name}'.");
-        var coroutine = new Coroutine(owner, routine) { StartedFrame = world.Time.FrameCount };
-        _running.Add(coroutine);
-        Advance(coroutine);
-        return coroutine;
+        var slot = _free.Count > 0 ? _free.Pop() : new RoutineSlot();
+        slot.Use(owner, routine, world.Time.FrameCount);
+        _running.Add(slot);
+        var handle = new Coroutine(slot);
+        Advance(slot);
+        return handle;
     }
-
-    public void Stop(Coroutine coroutine) => coroutine.IsDone = true;
 
     public void StopAll(Component owner)
     {
@@ -78,10 +114,22 @@ internal sealed class CoroutineScheduler(World world)
             };
             if (due) Advance(c);
         }
-        _running.RemoveAll(static c => c.IsDone);
+        // Ended routines leave the list here, never during a pass, and their slots wait for the next routine.
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var c = _running[i];
+            if (!c.IsDone) _running[kept++] = c;
+            else
+            {
+                c.Free();
+                _free.Push(c);
+            }
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
-    private void Advance(Coroutine c)
+    private void Advance(RoutineSlot c)
     {
         c.StartedFrame = world.Time.FrameCount;
         if (!c.Routine.MoveNext())

@@ -11,8 +11,24 @@ public sealed class Canvas : Component
     public static readonly Vector2 ReferenceSize = new(1080, 1920);
 
     /// <summary>Canvases with a higher order draw over, and receive taps before, lower ones.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            World.Ui.Invalidate();
+        }
+    }
 
-    internal override void OnAdded() => World.Canvases.Add(this);
+    private int _sortOrder;
+
+    internal override void OnAdded()
+    {
+        GameObject.IsCanvas = true;
+        UiSystem.Joined(this);
+        World.Canvases.Add(this);
+    }
     internal override void OnRemoved() => World.Canvases.Remove(this);
 }

@@ -6,7 +6,12 @@ public abstract class Graphic : Component
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
 
-    public UiRect? Rect => GetComponent<UiRect>();
+    public UiRect? Rect => GameObject.Rect;
+
+    /// <summary>Where the last full layout put it in the drawing order.</summary>
+    internal int DrawIndex { get; set; }
+
+    internal override void OnAdded() => UiSystem.Joined(this);
 }
 
 public enum FillMethod

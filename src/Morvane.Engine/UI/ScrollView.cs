@@ -26,6 +26,12 @@ public sealed class ScrollView : Component
 
     public bool Dragging { get; internal set; }
 
+    internal override void OnAdded()
+    {
+        GameObject.Scroll ??= this;
+        UiSystem.Joined(this);
+    }
+
     /// <summary>
     /// x: 0 with the content's left edge at the viewport's, 1 with the right edges together; y: 1 with the top edges
     /// together, 0 with the bottom ones. Setting it moves only the axes the view scrolls along.
@@ -59,7 +65,7 @@ public sealed class ScrollView : Component
 
     private float Overhang(bool horizontal)
     {
-        var viewport = GetComponent<UiRect>();
+        var viewport = GameObject.Rect;
         if (Content == null || viewport == null) return 0;
         return horizontal ? MathF.Max(0, Content.Width - viewport.Width) : MathF.Max(0, Content.Height - viewport.Height);
     }

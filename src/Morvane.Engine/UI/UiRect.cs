@@ -9,10 +9,15 @@ namespace Morvane.Engine;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100, 100);
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>The rectangle in reference canvas units, as of the last layout.</summary>
     public UiBox Box { get; internal set; }
@@ -27,6 +32,19 @@ public sealed class UiRect : Component
     {
         get => new(Transform.LocalPosition.X, Transform.LocalPosition.Y);
         set => Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        World.Ui.Moved(GameObject);
+    }
+
+    internal override void OnAdded()
+    {
+        GameObject.Rect ??= this;
+        UiSystem.Joined(this);
     }
 
     /// <summary>Sets anchors and pivot to one point of the parent, with a fixed size.</summary>

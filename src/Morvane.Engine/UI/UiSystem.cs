@@ -16,14 +16,47 @@ public sealed class UiSystem
 
     private static readonly UiBox Unclipped = new(-1e6f, -1e6f, 2e6f, 2e6f);
     private readonly World _world;
-    private readonly List<UiDrawItem> _drawList = new();
+    // Room for every panel of a scene at once, so showing one does not grow the list.
+    private readonly List<UiDrawItem> _drawList = new(512);
     private readonly List<Canvas> _canvasOrder = new();
+    private readonly List<ScrollView> _scrollViews = new();
+    private readonly List<GameObject> _moved = new(32);
+    private bool _layoutStale = true;
+    private bool _layingOut;
+    private int _pass;
     private Button? _pressed;
     private ScrollView? _scrollTarget;
     private Vector2 _pressPosition;
     private Vector2 _lastPosition;
 
     internal UiSystem(World world) => _world = world;
+
+    /// <summary>How many times the UI has been laid out (whole or in part); it is laid out again only after something in it changed.</summary>
+    public int LayoutCount { get; private set; }
+
+    /// <summary>
+    /// Asks for a whole new layout at the end of this frame's update: what is drawn changed (an object of a UI tree
+    /// came, went, was shown or hidden, a graphic was switched, a canvas reordered).
+    /// </summary>
+    internal void Invalidate() => _layoutStale = true;
+
+    /// <summary>The rectangle or the placement of a UI object changed: only its subtree needs laying out again.</summary>
+    internal void Moved(GameObject obj)
+    {
+        // Moves made by the layout itself (a row placing its children) are already laid out.
+        if (_layingOut || _layoutStale) return;
+        var node = obj.UiNode;
+        if (node == null || node.Pass != _pass || node.Queued) return;
+        node.Queued = true;
+        _moved.Add(obj);
+    }
+
+    /// <summary>A UI component joined its object: the object is part of a UI tree from now on.</summary>
+    internal static void Joined(Component component)
+    {
+        component.GameObject.JoinUi();
+        component.World.Ui.Invalidate();
+    }
 
     /// <summary>The window size in pixels; the host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = Canvas.ReferenceSize;
@@ -157,9 +190,9 @@ public sealed class UiSystem
     private void UpdateScrollInertia()
     {
         var dt = _world.Time.UnscaledDeltaTime;
-        for (var i = 0; i < _drawList.Count; i++)
+        for (var i = 0; i < _scrollViews.Count; i++)
         {
-            if (_drawList[i].Graphic.GetComponent<ScrollView>() is not { Enabled: true, Dragging: false, Content: { } content } scroll) continue;
+            if (_scrollViews[i] is not { Enabled: true, Dragging: false, Content: { } content } scroll) continue;
             var position = content.AnchoredPosition;
             var velocity = scroll.Velocity;
             // The content moves left (x down to minus the range) and up (y up to the range) to show what lies beyond.
@@ -186,15 +219,31 @@ public sealed class UiSystem
         {
             // A disabled one passes the pointer on to the next one up.
             if (t.GameObject.GetComponent<T>() is { Enabled: true } found) return found;
-            if (t.GameObject.GetComponent<Canvas>() != null) break;
+            if (t.GameObject.IsCanvas) break;
         }
         return null;
     }
 
     internal void Layout()
     {
+        if (!_layoutStale && _moved.Count == 0) return;
+        LayoutCount++;
+        _layingOut = true;
+        if (_layoutStale) LayOutEverything();
+        else LayOutMoved();
+        _layingOut = false;
+        foreach (var obj in _moved)
+            if (obj.UiNode != null) obj.UiNode.Queued = false;
+        _moved.Clear();
+    }
+
+    private void LayOutEverything()
+    {
+        _layoutStale = false;
+        _pass++;
         _drawList.Clear();
         _canvasOrder.Clear();
+        _scrollViews.Clear();
         for (var i = 0; i < _world.Canvases.Count; i++)
             if (_world.Canvases[i].IsActiveAndEnabled) _canvasOrder.Add(_world.Canvases[i]);
         // Stable insertion sort by sort order; creation order breaks ties.
@@ -206,16 +255,36 @@ public sealed class UiSystem
             _canvasOrder[j + 1] = c;
         }
         var root = new UiBox(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
-        foreach (var canvas in _canvasOrder) LayOut(canvas.Transform, root, 1f, Unclipped, isCanvas: true);
+        foreach (var canvas in _canvasOrder) LayOut(canvas.Transform, root, 1f, Unclipped, isCanvas: true, patch: false);
     }
 
-    private void LayOut(Transform node, UiBox parentBox, float parentScale, UiBox clip, bool isCanvas)
+    /// <summary>Lays out again the subtrees that moved, from what the last full layout handed them; the drawing order stays.</summary>
+    private void LayOutMoved()
+    {
+        foreach (var obj in _moved)
+        {
+            if (obj.IsDestroyed) continue;
+            // A row places its children by their sizes, so a child's change is the row's.
+            var target = obj.Transform.Parent is { GameObject: { Row: not null, UiNode.Pass: var p } parent } && p == _pass ? parent : obj;
+            var node = target.UiNode!;
+            LayOut(target.Transform, node.ParentBox, node.ParentScale, node.Clip, node.IsCanvas, patch: true);
+        }
+    }
+
+    private void LayOut(Transform node, UiBox parentBox, float parentScale, UiBox clip, bool isCanvas, bool patch)
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf) return;
+        obj.JoinUi();
+        var state = obj.UiNode!;
+        state.Pass = _pass;
+        state.ParentBox = parentBox;
+        state.ParentScale = parentScale;
+        state.Clip = clip;
+        state.IsCanvas = isCanvas;
         var box = parentBox;
         var scale = parentScale;
-        if (!isCanvas && obj.GetComponent<UiRect>() is { } rect)
+        if (!isCanvas && obj.Rect is { } rect)
         {
             var local = node.LocalScale;
             var regionMin = new Vector2(parentBox.X, parentBox.Y) + new Vector2(parentBox.Width, parentBox.Height) * rect.AnchorMin;
@@ -229,11 +298,25 @@ public sealed class UiSystem
             rect.Box = box;
             scale = parentScale * local.X;
         }
-        if (obj.GetComponent<RowLayout>() is { } row) ArrangeRow(node, row);
+        if (obj.Row is { } row) ArrangeRow(node, row);
         for (var i = 0; i < obj.ComponentCount; i++)
-            if (obj.GetComponentAt(i) is Graphic { Enabled: true } graphic) _drawList.Add(new UiDrawItem(graphic, box, clip));
-        if (obj.GetComponent<ScrollView>() != null) clip = Intersect(clip, box);
-        for (var i = 0; i < node.ChildCount; i++) LayOut(node.GetChild(i), box, scale, clip, isCanvas: false);
+        {
+            if (obj.GetComponentAt(i) is not Graphic { Enabled: true } graphic) continue;
+            // A patch keeps each graphic where the full layout put it in the drawing order.
+            if (patch) _drawList[graphic.DrawIndex] = new UiDrawItem(graphic, box, clip);
+            else
+            {
+                graphic.DrawIndex = _drawList.Count;
+                _drawList.Add(new UiDrawItem(graphic, box, clip));
+            }
+        }
+        if (obj.Scroll is { } scroll)
+        {
+            // Only scroll views that are laid out (so active) move by themselves.
+            if (!patch) _scrollViews.Add(scroll);
+            clip = Intersect(clip, box);
+        }
+        for (var i = 0; i < node.ChildCount; i++) LayOut(node.GetChild(i), box, scale, clip, isCanvas: false, patch);
     }
 
     private static UiBox Intersect(UiBox a, UiBox b)
@@ -252,7 +335,7 @@ public sealed class UiSystem
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } r) continue;
+            if (!child.GameObject.ActiveSelf || child.GameObject.Rect is not { } r) continue;
             total += r.SizeDelta.X * child.LocalScale.X;
             count++;
         }
@@ -262,7 +345,7 @@ public sealed class UiSystem
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<UiRect>() is not { } r) continue;
+            if (!child.GameObject.ActiveSelf || child.GameObject.Rect is not { } r) continue;
             var w = r.SizeDelta.X * child.LocalScale.X;
             r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
             r.Pivot = new Vector2(0.5f, 0.5f);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
+using Morvane.Game.SetPieces;
 
 namespace Morvane.Game.Autoplay;
 
@@ -22,6 +24,16 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private const float PanelDelay = 1.2f;
     private const float TapCooldown = 0.4f;
 
+    /// <summary>
+    /// How far inside the gift's field the hand must be when the perfect bot taps: the hand moves on a step or two
+    /// before its lock reads the tap.
+    /// </summary>
+    private const float GiftMargin = 0.04f;
+
+    /// <summary>How long neither runner may get on before the bot leaves the race, and by how much they must.</summary>
+    private const double StuckLimit = 30;
+    private const float StuckDistance = 0.05f;
+
     private readonly Rng _random = new(seed);
     private readonly AdCloser _ads = new(world);
     private readonly List<GameObject> _tagged = new();
@@ -33,6 +45,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private double _panelShownAt = -1;
     private GameObject? _groundInside;
     private double _enteredAt;
+    private double _giftShownAt = -1;
+    private bool _giftTapped;
+    private double _progressAt;
+    private float _playerZ, _opponentZ;
 
     /// <summary>Call once per frame after the input's new frame has begun and before the world updates.</summary>
     public void BeforeFrame()
@@ -50,6 +66,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             _sceneStart = now;
             _panelShownAt = -1;
             _groundInside = null;
+            _giftShownAt = -1;
+            _giftTapped = false;
+            _progressAt = now;
+            _playerZ = _opponentZ = float.MinValue;
         }
         if (_ads.Covers(out var close))
         {
@@ -58,10 +78,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         }
         switch (world.Scenes.ActiveScene)
         {
-            case "MainMenu" when now - _sceneStart >= MenuDelay:
+            case SceneNames.MainMenu when now - _sceneStart >= MenuDelay:
                 TapNamed("PlayBtn", now);
                 break;
-            case "GamePlay":
+            case SceneNames.GamePlay:
                 PlayRace(now);
                 break;
         }
@@ -83,9 +103,11 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             return;
         }
         if (manager.isLevelComplete || manager.isGameOver) return;
-        if (world.Find("Player")?.GetComponent<PlayerController>() is not { } runner) return;
+        if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is not { } runner) return;
+        if (LeaveStuckRace(runner, manager, now)) return;
         var z = runner.Transform.Position.Z;
         FindGroundVolumes();
+        PlayGiftGate(now);
         if (mode == AutoplayMode.Perfect)
         {
             // Shift into the form of the ground the runner touches, or of the next one once it is clear of the last:
@@ -113,6 +135,52 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
                     Tap(row.GetChild(_random.Range(0, row.ChildCount)).GameObject, now);
                 break;
         }
+    }
+
+    /// <summary>
+    /// At the gift gate a touch anywhere locks the hand: the perfect bot touches when the hand is over the gift of the
+    /// crowd of six, the late bot a while after the panel shows, wherever the hand is.
+    /// </summary>
+    private void PlayGiftGate(double now)
+    {
+        if (_giftTapped || world.Find(ObjectPanelGift.HeroPanel) is not { } panel) return;
+        if (_giftShownAt < 0) _giftShownAt = now;
+        var tap = mode switch
+        {
+            AutoplayMode.Perfect => HandOverLargerGift(panel),
+            AutoplayMode.Late => now - _giftShownAt >= LateDelay,
+            _ => false,
+        };
+        if (tap) _giftTapped = TapAt(Canvas.ReferenceSize / 2, now);
+    }
+
+    private bool HandOverLargerGift(GameObject panel)
+    {
+        if (panel.GetComponent<BonusFinishControl>()?.KimDongHo is not { } hand) return false;
+        if (world.Find(TriggerLockControl.Gift2Hero)?.GetComponent<BoxCollider>() is not { } field) return false;
+        var x = hand.Transform.Position.X;
+        var bounds = field.Bounds;
+        return x >= bounds.Min.X + GiftMargin && x <= bounds.Max.X - GiftMargin;
+    }
+
+    /// <summary>
+    /// A race that can no longer end (neither runner gets on: the player never shifts past an obstacle and the
+    /// opponent is stuck too or was taken out) is left as a person would: pause, then replay.
+    /// </summary>
+    private bool LeaveStuckRace(PlayerController runner, GameManager manager, double now)
+    {
+        var playerZ = runner.Transform.Position.Z;
+        var opponentZ = world.Find(RunnerNames.Enemy)?.Transform.Position.Z ?? _opponentZ;
+        if (manager.isPlayCountDownTimer || playerZ > _playerZ + StuckDistance || opponentZ > _opponentZ + StuckDistance)
+        {
+            _playerZ = playerZ;
+            _opponentZ = opponentZ;
+            _progressAt = now;
+            return false;
+        }
+        if (now - _progressAt < StuckLimit) return false;
+        TapNamed(world.Find("ReplayBtn") != null ? "ReplayBtn" : "PauseBtn", now);
+        return true;
     }
 
     private void ShiftTo(int form, PlayerController runner, double now)
@@ -151,7 +219,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     {
         _volumes.Clear();
         _tagged.Clear();
-        world.FindGameObjectsWithTag("Ground", _tagged);
+        world.FindGameObjectsWithTag(Tags.Ground, _tagged);
         foreach (var obj in _tagged)
         {
             if (obj.GetComponent<BoxCollider>() is not { IsTrigger: true, Enabled: true } volume) continue;
@@ -176,10 +244,17 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 
     private void Tap(GameObject target, double now)
     {
-        if (now - _lastTap < TapCooldown || target.GetComponent<UiRect>() is not { } rect) return;
+        if (target.GetComponent<UiRect>() is { } rect) TapAt(rect.Box.Center, now);
+    }
+
+    /// <summary>Touches a point of the canvas for one frame, unless the last touch was too recent; true when it touched.</summary>
+    private bool TapAt(Vector2 canvasPoint, double now)
+    {
+        if (now - _lastTap < TapCooldown) return false;
         _lastTap = now;
-        var point = world.Ui.CanvasToScreen(rect.Box.Center);
+        var point = world.Ui.CanvasToScreen(canvasPoint);
         world.Input.SetPointer(point, pressed: true);
         _release = point;
+        return true;
     }
 }

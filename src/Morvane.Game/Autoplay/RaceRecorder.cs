@@ -1,5 +1,7 @@
 using Morvane.Engine;
+using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Autoplay;
 
@@ -18,6 +20,9 @@ public sealed class RaceRecorder(World world)
     private double _decidedAt = -1;
     private int _panelFrames;
     private int _level;
+    private bool _inRace;
+    private string _plan = "";
+    private int[] _order = [];
 
     public IReadOnlyList<RaceReport> Reports => _reports;
 
@@ -27,41 +32,47 @@ public sealed class RaceRecorder(World world)
     /// <summary>Call once per frame, after the world has run it.</summary>
     public void AfterFrame()
     {
-        if (world.Scenes.ActiveScene != "GamePlay") return;
         if (_sceneLoad != world.Scenes.LoadCount)
         {
+            // A race left before its end panel (through the pause panel) counts as lost.
+            if (_inRace && !_reported && _startedAt >= 0) Add(LossCauses.Abandoned, won: false, world.Time.Time);
             _sceneLoad = world.Scenes.LoadCount;
+            _inRace = world.Scenes.ActiveScene == SceneNames.GamePlay;
             _reported = false;
             _startedAt = _decidedAt = -1;
             _panelFrames = 0;
             _level = Progress.CurrentLevel(world.Prefs);
         }
         var manager = GameManager.instance;
-        if (_reported || manager == null || manager.GameObject.IsDestroyed) return;
+        if (!_inRace || _reported || manager == null || manager.GameObject.IsDestroyed) return;
         var now = world.Time.Time;
-        if (_startedAt < 0 && !manager.isPlayCountDownTimer) _startedAt = now;
+        if (_startedAt < 0 && !manager.isPlayCountDownTimer)
+        {
+            _startedAt = now;
+            _plan = world.Prefs.GetString(PrefKeys.MapLevel, "");
+            _order = (int[])manager.listIndexColor.Clone();
+        }
         if (_decidedAt < 0 && (manager.isLevelComplete || manager.isGameOver || manager.isEndGame)) _decidedAt = now;
         if (!manager.isEndGame || ++_panelFrames < FramesAfterPanel) return;
-        _reported = true;
         var won = manager.CompletePanel is { ActiveSelf: true };
-        var report = new RaceReport(
-            _level,
-            world.Prefs.GetString("MapLevel", ""),
-            (int[])manager.listIndexColor.Clone(),
-            won ? "win" : "lose",
-            CauseOf(manager),
-            _startedAt < 0 ? 0 : _decidedAt - _startedAt,
-            world.Prefs.GetInt("CoinGame", 0));
+        Add(CauseOf(manager, won), won, _decidedAt);
+    }
+
+    private void Add(string cause, bool won, double endedAt)
+    {
+        _reported = true;
+        var report = new RaceReport(_level, _plan, _order, won ? "win" : "lose", cause, _startedAt < 0 ? 0 : endedAt - _startedAt,
+            world.Prefs.GetInt(PrefKeys.CoinGame, 0));
         _reports.Add(report);
         Reported?.Invoke(report);
     }
 
-    private string CauseOf(GameManager manager)
+    private string CauseOf(GameManager manager, bool won)
     {
-        if (manager.isLevelComplete) return "finish";
-        if (manager.isGameOver) return "opponent";
-        var player = world.Find("Player");
-        if (player == null) return "crowd";
-        return player.Transform.Position.Y < -1f ? "fall" : "die";
+        if (won) return LossCauses.Finish;
+        if (manager.LossCause is { } cause) return cause;
+        if (manager.isGameOver) return LossCauses.Opponent;
+        // A lose panel shown some other way: the runner gone means its side was wiped out.
+        return world.Find(RunnerNames.Player) == null ? LossCauses.Squad : LossCauses.Die;
     }
 }

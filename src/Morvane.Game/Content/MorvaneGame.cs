@@ -15,6 +15,8 @@ public static class MorvaneGame
     public static void Install(World world)
     {
         ResetProcessState();
+        // Painted on worker threads while the splash shows: the race's first frame must not paint them.
+        FormLogos.PaintInBackground();
         FlagSprites.Register(world.Resources);
         NotificationIcons.Register(world.Resources);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);

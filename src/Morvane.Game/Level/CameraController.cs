@@ -27,7 +27,7 @@ public class CameraController : Component
 
     protected override void Start()
     {
-        player = Find("Player");
+        player = Find(RunnerNames.Player);
         if (player == null) return;
         var c = Transform.Position;
         var r = player.Transform.Position;

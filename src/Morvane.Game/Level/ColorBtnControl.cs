@@ -30,7 +30,7 @@ public class ColorBtnControl : Component
         var image = GetComponent<Image>();
         if (image != null && indexColor >= 0 && indexColor < listLogoColorBtn.Length) image.Sprite = listLogoColorBtn[indexColor];
         if (isMainMenu) return;
-        player = Find("Player")?.GetComponent<PlayerController>();
+        player = Find(RunnerNames.Player)?.GetComponent<PlayerController>();
         var button = GetComponent<Button>();
         if (button == null) return;
         button.OnClick.RemoveAllListeners();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Level;
 
@@ -97,6 +98,20 @@ public class GameManager : Component
     /// <summary>An end panel has been shown.</summary>
     public bool isEndGame;
 
+    /// <summary>Why the race was lost before the finish (one of <see cref="LossCauses"/>), or null.</summary>
+    public string? LossCause { get; private set; }
+
+    /// <summary>
+    /// Ends the race at once with the lose panel. The first cause given is kept, unless the opponent had already
+    /// won: then that is why the race was lost.
+    /// </summary>
+    public void LoseNow(string cause)
+    {
+        if (!isEndGame && !isGameOver) LossCause ??= cause;
+        LosePanel?.SetActive(true);
+        isEndGame = true;
+    }
+
     protected override void Start()
     {
         instance = this;
@@ -106,15 +121,15 @@ public class GameManager : Component
         var level = Progress.CurrentLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 
-        ReadPlan(Prefs.GetString("MapLevel", ""));
+        ReadPlan(Prefs.GetString(PrefKeys.MapLevel, ""));
         CreateButtons();
         DecideGroundOrder();
         LayOutCourse(level);
 
-        player = Find("Player");
+        player = Find(RunnerNames.Player);
         if (player != null) RandomPositionPet();
 
-        var pet = Prefs.GetInt("IndexPet", 0);
+        var pet = Prefs.GetInt(PrefKeys.IndexPet, 0);
         if (player != null && pet >= 0 && pet < listPets.Length)
             currentPet = Instantiate(listPets[pet], player.Transform.Position, Mathx.Euler(0, 0, 0));
     }
@@ -216,18 +231,18 @@ public class GameManager : Component
         for (var i = 0; i < listIndexColor.Length; i++)
         {
             var c = listIndexColor[i];
-            if (c == 5) m5 = true;
-            if (c == 2) m2 = true;
-            if (c == 7) m7 = true;
+            if (c == Forms.Climb) m5 = true;
+            if (c == Forms.Fly) m2 = true;
+            if (c == Forms.Swing) m7 = true;
             var shift = (m5 ? 1 : 0) + (m2 ? 1 : 0) + (m7 ? 1 : 0) >= 2 ? 1.5f : 0f;
             Vector3 basePoint;
-            if (c is 5 or 2 or 7) basePoint = new Vector3(-0.82f, 0, shift);
+            if (c is Forms.Climb or Forms.Fly or Forms.Swing) basePoint = new Vector3(-0.82f, 0, shift);
             else if (!m5 && !m2 && !m7) basePoint = p;
             else basePoint = new Vector3(p.X, p.Y, shift);
-            var lift = m5 && c != 5 ? 3.2f : 0f;
+            var lift = m5 && c != Forms.Climb ? 3.2f : 0f;
             var position = basePoint + new Vector3(0, lift, 8 * i);
 
-            if (c == 6)
+            if (c == Forms.Knock)
             {
                 var v = level switch { 6 => 1, 5 => 0, _ => Random.Range(0, listObjectGround6.Length) };
                 indexCurrentGround6 = v;
@@ -242,7 +257,7 @@ public class GameManager : Component
         }
 
         if (ObjectFinish == null) return;
-        var finalIsStep = listIndexColor.Length > 0 && listIndexColor[^1] == 5;
+        var finalIsStep = listIndexColor.Length > 0 && listIndexColor[^1] == Forms.Climb;
         Instantiate(ObjectFinish, last + new Vector3(0, finalIsStep ? 3.2f : 0f, 5), Quaternion.Identity);
     }
 

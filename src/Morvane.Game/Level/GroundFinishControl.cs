@@ -18,21 +18,21 @@ public class GroundFinishControl : Component
         if (manager == null || manager.isLevelComplete || manager.isGameOver) return;
 
         var tag = other.GameObject.Tag;
-        if (tag == "Player")
+        if (tag == Tags.Player)
         {
-            var runner = Find("Player")?.GetComponent<PlayerController>();
+            var runner = Find(RunnerNames.Player)?.GetComponent<PlayerController>();
             runner?.ColliderWinLose();
-            runner?.animator?.SetTrigger("IsWin");
+            runner?.animator?.SetTrigger(RunnerTriggers.IsWin);
             SoundManager.instance?.WinGameSound();
             runner?.EffectWinGame?.SetActive(true);
             manager.isLevelComplete = true;
         }
-        else if (tag == "Enemy")
+        else if (tag == Tags.Enemy)
         {
             // The player's runner shows the loss; the opponent is left alone.
-            var runner = Find("Player")?.GetComponent<PlayerController>();
+            var runner = Find(RunnerNames.Player)?.GetComponent<PlayerController>();
             runner?.ColliderWinLose();
-            runner?.animator?.SetTrigger("IsLose");
+            runner?.animator?.SetTrigger(RunnerTriggers.IsLose);
             SoundManager.instance?.LoseGameSound();
             manager.isGameOver = true;
         }

@@ -9,21 +9,18 @@ namespace Morvane.Game.Level;
 public static class Progress
 {
     /// <summary>The level to be played next; a stored level below 1 reads as 1.</summary>
-    public static int CurrentLevel(IPreferences prefs) => Math.Max(1, prefs.GetInt("CurrentLevel", 1));
+    public static int CurrentLevel(IPreferences prefs) => Math.Max(1, prefs.GetInt(PrefKeys.CurrentLevel, 1));
 
     /// <summary>The level after <paramref name="level"/>; the last level has no other after it.</summary>
     public static int LevelAfter(int level) => level == int.MaxValue ? level : level + 1;
 
     /// <summary>Stores the level after the current one.</summary>
-    public static void AdvanceLevel(IPreferences prefs) => prefs.SetInt("CurrentLevel", LevelAfter(CurrentLevel(prefs)));
-
-    /// <summary>Preference key of the coin balance.</summary>
-    public const string CoinGameKey = "CoinGame";
+    public static void AdvanceLevel(IPreferences prefs) => prefs.SetInt(PrefKeys.CurrentLevel, LevelAfter(CurrentLevel(prefs)));
 
     /// <summary>The coin balance.</summary>
-    public static int Coins(IPreferences prefs) => prefs.GetInt(CoinGameKey, 0);
+    public static int Coins(IPreferences prefs) => prefs.GetInt(PrefKeys.CoinGame, 0);
 
     /// <summary>Adds <paramref name="amount"/> coins (a negative amount takes them) to the balance.</summary>
     public static void AddCoins(IPreferences prefs, int amount) =>
-        prefs.SetInt(CoinGameKey, (int)Math.Clamp((long)Coins(prefs) + amount, int.MinValue, int.MaxValue));
+        prefs.SetInt(PrefKeys.CoinGame, (int)Math.Clamp((long)Coins(prefs) + amount, int.MinValue, int.MaxValue));
 }

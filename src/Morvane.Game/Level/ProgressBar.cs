@@ -76,10 +76,10 @@ public class ProgressBar : Component
 
     protected override void Start()
     {
-        var finish = FindWithTag("Finish");
+        var finish = FindWithTag(Tags.Finish);
         if (finish != null) levelEnd = finish.Transform;
-        player = Find("Player")?.Transform;
-        AI = Find("Enemy")?.Transform;
+        player = Find(RunnerNames.Player)?.Transform;
+        AI = Find(RunnerNames.Enemy)?.Transform;
         _aiRunner = AI?.GameObject.GetComponent<PlayerController>();
         CanFill();
         var level = Progress.CurrentLevel(Prefs);
@@ -92,20 +92,20 @@ public class ProgressBar : Component
     public void CanFill()
     {
         canFill = true;
-        var hero = Find("Player");
+        var hero = Find(RunnerNames.Player);
         if (hero != null)
         {
             positionInitPlayer = hero.Transform.Position;
             playerStartPosX = positionInitPlayer.Z;
         }
-        var enemy = Find("Enemy");
+        var enemy = Find(RunnerNames.Enemy);
         if (enemy != null) AIStartPosX = enemy.Transform.Position.Z;
     }
 
     protected override void Update()
     {
         // Nothing to measure until the course has its finish.
-        var finish = FindWithTag("Finish");
+        var finish = FindWithTag(Tags.Finish);
         if (finish == null) return;
         levelEnd = finish.Transform;
         var f = levelEnd.Position.Z;

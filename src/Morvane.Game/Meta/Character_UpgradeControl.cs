@@ -1,6 +1,7 @@
 using System.Globalization;
 using Morvane.Engine;
 using Morvane.Game.Level;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Meta;
 
@@ -52,14 +53,14 @@ public class Character_UpgradeControl : Component
     /// <summary>Puts the preview into the look of a form: controller, model and material, nothing else.</summary>
     public void LoadSkinObjectPlayerByIndex(int index)
     {
-        if (IsModelForm(index))
+        if (FormTable.HasModel(index))
         {
             if (BodySpider == null) return;
-            var (model, controller) = ModelOf(index);
-            animator = controller;
+            // The iron keeps its authored scale here; only the racing runner resizes it.
+            animator = AnimatorOf(index);
             BodySpider.SetActive(false);
             HipSpider?.SetActive(false);
-            ShowOnlyModel(model);
+            ShowOnlyModel(index);
             return;
         }
         if (BodySpider != null)
@@ -67,16 +68,9 @@ public class Character_UpgradeControl : Component
             animator = animatorSpider;
             BodySpider.SetActive(true);
             HipSpider?.SetActive(true);
-            ShowOnlyModel(null);
+            ShowOnlyModel(index);
         }
-        var material = index switch
-        {
-            15 => Entry(listNewSkinPlayer, 0),
-            16 => Entry(listNewSkinPlayer, 1),
-            18 => Entry(listNewSkinPlayer, 2),
-            19 => Entry(listNewSkinPlayer, 3),
-            _ => Entry(listMaterialPlayers, index),
-        };
+        var material = FormTable.SkinOf(index, listMaterialPlayers, listNewSkinPlayer);
         if (skinned != null && material != null) skinned.Material = material;
     }
 
@@ -84,12 +78,12 @@ public class Character_UpgradeControl : Component
     public void PressUpgradeByCoin(ChooseColorPanel panel)
     {
         SoundManager.instance?.ClickAudioBtn();
-        var coins = Prefs.GetInt("CoinGame", 0);
+        var coins = Prefs.GetInt(PrefKeys.CoinGame, 0);
         if (coins < PRICE_UPGRADE) return;
         Prefs.SetFloat(LevelPlan.SpeedKey(indexColor), SPEED_UPGRADE);
         Upgrade_ByCoin_Btn?.SetActive(false);
         Progress.AddCoins(Prefs, -PRICE_UPGRADE);
-        if (panel.Coin_Txt != null) panel.Coin_Txt.Value = Prefs.GetInt("CoinGame", 0).ToString(CultureInfo.InvariantCulture);
+        if (panel.Coin_Txt != null) panel.Coin_Txt.Value = Prefs.GetInt(PrefKeys.CoinGame, 0).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The video button: remembers this card, so that the video it asks for upgrades it.</summary>
@@ -103,35 +97,13 @@ public class Character_UpgradeControl : Component
         ads.ShowRewardedAd();
     }
 
-    private static bool IsModelForm(int index) => index is 8 or 9 or 10 or 11 or 12 or 13 or 14 or 17;
+    private GameObject? ModelOf(int index) => FormTable.ModelOf<GameObject>(index,
+        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 
-    private (GameObject? Model, Animator? Controller) ModelOf(int index) => index switch
-    {
-        8 => (ObjectCaption, animatorCaption),
-        // The iron keeps its authored scale here; only the racing runner resizes it.
-        9 => (ObjectIron, animatorIron),
-        10 => (ObjectFallGuy10, animatorFallGuy10),
-        11 => (ObjectStickman11, animatorStickman11),
-        12 => (ObjectChuong12, animatorChuong12),
-        13 => (ObjectSongKiem13, animatorSongKiem13),
-        14 => (ObjectBrigde14, animatorBrigde14),
-        17 => (ObjectCountMaster17, animatorCountMaster17),
-        _ => (null, null),
-    };
+    private Animator? AnimatorOf(int index) => FormTable.ModelOf<Animator>(index,
+        [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
+            animatorCountMaster17]);
 
-    private void ShowOnlyModel(GameObject? shown)
-    {
-        Show(ObjectCaption, shown);
-        Show(ObjectIron, shown);
-        Show(ObjectFallGuy10, shown);
-        Show(ObjectStickman11, shown);
-        Show(ObjectChuong12, shown);
-        Show(ObjectSongKiem13, shown);
-        Show(ObjectBrigde14, shown);
-        Show(ObjectCountMaster17, shown);
-    }
-
-    private static void Show(GameObject? model, GameObject? shown) => model?.SetActive(model == shown);
-
-    private static Material? Entry(Material[] materials, int index) => index >= 0 && index < materials.Length ? materials[index] : null;
+    private void ShowOnlyModel(int index) => FormTable.ShowOnlyModel(index,
+        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 }

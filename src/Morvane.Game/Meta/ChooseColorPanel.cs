@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Meta;
 
@@ -62,7 +63,7 @@ public class ChooseColorPanel : Component
     protected override void Start()
     {
         instance = this;
-        if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt("CoinGame", 0).ToString(CultureInfo.InvariantCulture);
+        if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt(PrefKeys.CoinGame, 0).ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < LevelPlan.FormCount; i++) Prefs.SetFloat(LevelPlan.SpeedKey(i), 0f);
         var level = ComposeOrRestoreLevelPlan();
         var coinCard = Random.Range(0, 2);
@@ -86,7 +87,7 @@ public class ChooseColorPanel : Component
         listRandom = new int[LevelPlan.SizeOf(level)];
         if (ConstantGame.IS_REPLAY_LEVEL)
         {
-            RestorePlan(Prefs.GetString("MapLevel", ""));
+            RestorePlan(Prefs.GetString(PrefKeys.MapLevel, ""));
             return level;
         }
         // A level below 1 is never stored; it gets the first plan rather than a random one that would not fit.
@@ -94,7 +95,7 @@ public class ChooseColorPanel : Component
         {
             var plan = FixedPlans[Math.Max(level, 1) - 1];
             plan.CopyTo(listRandom, 0);
-            Prefs.SetString("MapLevel", string.Join(",", plan));
+            Prefs.SetString(PrefKeys.MapLevel, string.Join(",", plan));
             return level;
         }
         ComposeRandomPlan();
@@ -173,7 +174,7 @@ public class ChooseColorPanel : Component
         var sixth = Draw();
         listRandom[5] = sixth;
         saved += "," + sixth;
-        Prefs.SetString("MapLevel", saved);
+        Prefs.SetString(PrefKeys.MapLevel, saved);
     }
 
     private int Draw() => tempListColor[Random.Range(0, tempListColor.Count)];
@@ -192,12 +193,12 @@ public class ChooseColorPanel : Component
     // Forms that do not go together in one random plan: taking one removes its partner.
     private void Exclude(int v)
     {
-        if (v == 2) tempListColor.Remove(7);
-        else if (v == 7) tempListColor.Remove(2);
-        if (v == 9) tempListColor.Remove(11);
-        else if (v == 11) tempListColor.Remove(9);
-        if (v == 5) tempListColor.Remove(19);
-        else if (v == 19) tempListColor.Remove(5);
+        if (v == Forms.Fly) tempListColor.Remove(Forms.Swing);
+        else if (v == Forms.Swing) tempListColor.Remove(Forms.Fly);
+        if (v == Forms.Shrink) tempListColor.Remove(Forms.Crawl);
+        else if (v == Forms.Crawl) tempListColor.Remove(Forms.Shrink);
+        if (v == Forms.Climb) tempListColor.Remove(Forms.BirdRide);
+        else if (v == Forms.BirdRide) tempListColor.Remove(Forms.Climb);
     }
 
     private void AddCard(int i, bool byCoin)

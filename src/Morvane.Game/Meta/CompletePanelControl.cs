@@ -99,15 +99,15 @@ public class CompletePanelControl : Component
     private void PaceInterstitial()
     {
         // Without an ad service the pacing still keeps its flags and stamp.
-        if (Prefs.GetInt("CountShowAds_Win", 0) == 0)
+        if (Prefs.GetInt(PrefKeys.CountShowAds_Win, 0) == 0)
         {
             Log.Write("Show Full ads");
             GoogleAdsController.instance?.ShowInterstitial();
-            Prefs.SetInt("CountShowAds_Win", 1);
-            Prefs.SetString("DateCheckAds_Win", ToTimeText(Now()));
+            Prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
+            Prefs.SetString(PrefKeys.DateCheckAds_Win, ToTimeText(Now()));
             return;
         }
-        var stored = Prefs.GetString("DateCheckAds_Win", "");
+        var stored = Prefs.GetString(PrefKeys.DateCheckAds_Win, "");
         if (stored.Length == 0) return;
         // An unreadable stamp stops the pacing quietly and stays as it is.
         if (!TryReadTimeText(stored, out var last)) return;
@@ -118,7 +118,7 @@ public class CompletePanelControl : Component
         {
             Log.Write("Show Full ads win");
             GoogleAdsController.instance?.ShowInterstitial();
-            Prefs.SetString("DateCheckAds_Win", nowText);
+            Prefs.SetString(PrefKeys.DateCheckAds_Win, nowText);
         }
         Log.Write("Second show ads: " + seconds.ToString(CultureInfo.InvariantCulture));
     }

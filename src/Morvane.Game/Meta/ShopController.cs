@@ -1,5 +1,6 @@
 using System.Globalization;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Meta;
 
@@ -26,11 +27,11 @@ public class ShopController : Component
 
     protected override void Start()
     {
-        var level = Prefs.GetInt("CurrentLevel", 1);
+        var level = Prefs.GetInt(PrefKeys.CurrentLevel, 1);
         // Each pet from 1 on comes with its level; nothing is ever locked again.
         for (var pet = 1; pet < PET_COUNT; pet++)
             if (level >= levelUnlockPets[pet]) Prefs.SetInt(UnlockedPetKey(pet), 1);
-        ShowPetByIndex(Prefs.GetInt("IndexPet", 0));
+        ShowPetByIndex(Prefs.GetInt(PrefKeys.IndexPet, 0));
     }
 
     /// <summary>Redraws the shop with one pet previewed.</summary>
@@ -38,7 +39,7 @@ public class ShopController : Component
     {
         listUnlockPets[0] = Prefs.GetInt(UnlockedPetKey(0), 1);
         for (var pet = 1; pet < PET_COUNT; pet++) listUnlockPets[pet] = Prefs.GetInt(UnlockedPetKey(pet), 0);
-        var selected = Prefs.GetInt("IndexPet", 0);
+        var selected = Prefs.GetInt(PrefKeys.IndexPet, 0);
         for (var i = 0; i < listPets.Length; i++)
         {
             listPets[i].SetActive(i == index);
@@ -58,7 +59,7 @@ public class ShopController : Component
         SoundManager.instance?.ClickAudioBtn();
         ShowPetByIndex(index);
         if (listUnlockPets[index] != 1) return;
-        Prefs.SetInt("IndexPet", index);
+        Prefs.SetInt(PrefKeys.IndexPet, index);
         ShowPetByIndex(index);
     }
 
@@ -66,7 +67,7 @@ public class ShopController : Component
     public void PressBuyPetByIndex(int index)
     {
         SoundManager.instance?.ClickAudioBtn();
-        Prefs.SetInt("IndexPet", index);
+        Prefs.SetInt(PrefKeys.IndexPet, index);
         Prefs.SetInt(UnlockedPetKey(index), 1);
         ShowPetByIndex(index);
     }

@@ -2,9 +2,10 @@ namespace Morvane.Game.Runner;
 
 /// <summary>
 /// The names of the level objects of one lane that a runner looks up or reacts to: "Hero" on the player's lane,
-/// "Monster" or "Enemy" on the opponent's. Built once, so contact handlers never build strings.
+/// "Monster" or "Enemy" on the opponent's. Built once, so contact handlers never build strings; content names its
+/// lane pieces from these too.
 /// </summary>
-internal sealed class LaneNames
+public sealed class LaneNames
 {
     /// <summary>Number of numbered plank markers over the bridge gap.</summary>
     public const int BridgeItemCount = 4;
@@ -31,6 +32,9 @@ internal sealed class LaneNames
         Block = "CubeDangChan" + enemy;
         BirdStart = "ObjectGround19_CuoiChim_Start_" + enemy;
     }
+
+    /// <summary>The lane of one side.</summary>
+    public static LaneNames Of(bool player) => player ? Hero : Opponent;
 
     public string Stone { get; }
     public string Gap { get; }

@@ -35,7 +35,7 @@ public partial class PlayerController
             if (Flag_Img != null) Flag_Img.Sprite = Resources.LoadSprite("Flags/" + indexFlag);
         }
         level = Progress.CurrentLevel(Prefs);
-        var startForm = level <= 4 ? 3 : Random.Range(0, listMatPlayers.Length);
+        var startForm = level <= 4 ? Forms.Run : Random.Range(0, listMatPlayers.Length);
         LoadSkinObjectPlayerByIndex(startForm);
         currentIndexColorPlayer = startForm;
     }
@@ -60,14 +60,14 @@ public partial class PlayerController
     /// <summary>Puts on the look of form <paramref name="index"/> (model or base body and material) and nothing else.</summary>
     public void LoadSkinObjectPlayerByIndex(int index)
     {
-        if (IsModelForm(index))
+        if (FormTable.HasModel(index))
         {
             if (BodySpider == null) return;
             animator = AnimatorOf(index);
             BodySpider.SetActive(false);
             HipSpider?.SetActive(false);
-            ShowOnlyModel(ModelOf(index));
-            if (index == 9 && ObjectIron != null) ObjectIron.Transform.LocalScale = new(offsetNormalIron);
+            ShowOnlyModel(index);
+            if (index == Forms.Shrink && ObjectIron != null) ObjectIron.Transform.LocalScale = new(offsetNormalIron);
             return;
         }
         if (BodySpider != null)
@@ -75,9 +75,9 @@ public partial class PlayerController
             animator = animatorSpider;
             BodySpider.SetActive(true);
             HipSpider?.SetActive(true);
-            ShowOnlyModel(null);
+            ShowOnlyModel(index);
         }
-        var material = BaseBodyMaterial(index);
+        var material = FormTable.SkinOf(index, listMatPlayers, listNewSkinPlayer);
         if (skinned != null && material != null) skinned.Material = material;
     }
 
@@ -115,50 +115,13 @@ public partial class PlayerController
         Array.Copy(Nicknames, enemyName, Nicknames.Length);
     }
 
-    private static bool IsModelForm(int index) => index is 8 or 9 or 10 or 11 or 12 or 13 or 14 or 17;
+    private GameObject? ModelOf(int index) => FormTable.ModelOf<GameObject>(index,
+        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 
-    private GameObject? ModelOf(int index) => index switch
-    {
-        8 => ObjectCaption,
-        9 => ObjectIron,
-        10 => ObjectFallGuy10,
-        11 => ObjectStickman11,
-        12 => ObjectChuong12,
-        13 => ObjectSongKiem13,
-        14 => ObjectBrigde14,
-        17 => ObjectCountMaster17,
-        _ => null,
-    };
+    private Animator? AnimatorOf(int index) => FormTable.ModelOf<Animator>(index,
+        [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
+            animatorCountMaster17]) ?? animatorSpider;
 
-    private Animator? AnimatorOf(int index) => index switch
-    {
-        8 => animatorCaption,
-        9 => animatorIron,
-        10 => animatorFallGuy10,
-        11 => animatorStickman11,
-        12 => animatorChuong12,
-        13 => animatorSongKiem13,
-        14 => animatorBrigde14,
-        17 => animatorCountMaster17,
-        _ => animatorSpider,
-    };
-
-    private void ShowOnlyModel(GameObject? shown)
-    {
-        ObjectCaption?.SetActive(ObjectCaption == shown);
-        ObjectIron?.SetActive(ObjectIron == shown);
-        ObjectFallGuy10?.SetActive(ObjectFallGuy10 == shown);
-        ObjectStickman11?.SetActive(ObjectStickman11 == shown);
-        ObjectChuong12?.SetActive(ObjectChuong12 == shown);
-        ObjectSongKiem13?.SetActive(ObjectSongKiem13 == shown);
-        ObjectBrigde14?.SetActive(ObjectBrigde14 == shown);
-        ObjectCountMaster17?.SetActive(ObjectCountMaster17 == shown);
-    }
-
-    private Material? BaseBodyMaterial(int index)
-    {
-        var newSkin = index switch { 15 => 0, 16 => 1, 18 => 2, 19 => 3, _ => -1 };
-        if (newSkin >= 0) return newSkin < listNewSkinPlayer.Length ? listNewSkinPlayer[newSkin] : null;
-        return index >= 0 && index < listMatPlayers.Length ? listMatPlayers[index] : null;
-    }
+    private void ShowOnlyModel(int index) => FormTable.ShowOnlyModel(index,
+        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 }

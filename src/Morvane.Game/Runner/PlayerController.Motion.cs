@@ -5,6 +5,10 @@ using Morvane.Game.Meta;
 
 namespace Morvane.Game.Runner;
 
+/// <summary>
+/// The per-frame step: the speed rule, the form's animation and vertical handling, and the move forward. Each form's
+/// own move lives in the partial file of its ground.
+/// </summary>
 public partial class PlayerController
 {
     /// <summary>Rotation and x position frozen: the runner keeps its lane and falls freely.</summary>
@@ -13,24 +17,8 @@ public partial class PlayerController
     /// <summary>Rotation, x and y position frozen: the runner holds its height (flying, climbing, riding).</summary>
     public const RigidbodyConstraints HeightLock = (RigidbodyConstraints)118;
 
-    /// <summary>Height above the floor at which the flying form hovers.</summary>
-    public const float FlyHeight = 1.48f;
-
-    /// <summary>Height above the floor of the rope ride and the bird ride.</summary>
-    public const float RideHeight = 0.88f;
-
-    private const float ClimbSpeed = 1.2f;
-    private const float PetSpeed = 6f;
     private const float FloorHalfWidth = 0.2f;
     private const float FloorReach = 0.6f;
-    private const string GroundTag = "Ground";
-    private static readonly Vector3 PetOffset = new(0, 1, 0.2f);
-
-    private const string IsRun = "IsRun", IsStilts = "IsStilts", IsSwim = "IsSwim", IsFly = "IsFly",
-        IsSkates = "IsSkates", IsClimb = "IsClimb", IsSwing = "IsSwing", IsRush = "IsRush", IsPush = "IsPush",
-        IsBo = "IsBo", IsChuong = "IsChuong", IsSongKiem = "IsSongKiem", IsRoof = "IsRoof", IsLeoDu = "IsLeoDu",
-        IsDangChan = "IsDangChan";
-
     private const int NoSound = -1;
     private const int RunSound = 3;
 
@@ -46,7 +34,8 @@ public partial class PlayerController
         RevealCrowd();
         UpdateBirdPet();
         UpdatePush();
-        MarkClearedGrounds();
+        MarkPushedGround();
+        MarkCrawledGround();
         if (animator != null)
         {
             if (ColliderNormal != null) UpdateColliders();
@@ -78,83 +67,25 @@ public partial class PlayerController
 
     private float SuitingSpeed(int g) => g switch
     {
-        15 => speedRoofFast,
-        8 => speedRushFast,
+        Forms.Roof => speedRoofFast,
+        Forms.Rush => speedRushFast,
         _ => speedFast,
     };
-
-    private void RevealCrowd()
-    {
-        if (currentIndexColorPlayer != 17) return;
-        var attacked = isPlayer ? ConstantGame.IS_STICKMAN_ATTACK_HERO : ConstantGame.IS_STICKMAN_ATTACK_ENEMY;
-        var shown = isPlayer ? isShowCountMaster : isShowCountMasterEnemy;
-        if (!attacked || shown) return;
-        if (GroupSpawnCountPlayer != null)
-            for (var i = 0; i <= NumberCountMasterReal - 2 && i < GroupSpawnCountPlayer.ChildCount; i++)
-                GroupSpawnCountPlayer.GetChild(i).GameObject.SetActive(true);
-        if (isPlayer) isShowCountMaster = true;
-        else isShowCountMasterEnemy = true;
-    }
-
-    private void UpdateBirdPet()
-    {
-        if (isCuoiChim)
-        {
-            if (currentPetCuoi == null)
-            {
-                if (PetCuoiChim != null) currentPetCuoi = Instantiate(PetCuoiChim, Transform.Position, Quaternion.Identity);
-            }
-            else currentPetCuoi.SetActive(true);
-            if (currentPetCuoi != null)
-            {
-                var pet = currentPetCuoi.Transform;
-                pet.Position = Mathx.MoveTowards(pet.Position, Transform.Position + PetOffset, PetSpeed * Time.DeltaTime);
-            }
-        }
-        else currentPetCuoi?.SetActive(false);
-        if (currentPetCuoi != null && currentIndexColorPlayer != 19) currentPetCuoi.SetActive(false);
-    }
-
-    private void UpdatePush()
-    {
-        if (!isPusher) return;
-        timerPush += Time.DeltaTime;
-        var stone = Find(Lane.Stone);
-        if (timerPush >= MaxTimerPush && stone != null)
-        {
-            timerPush = 0;
-            countPushSub--;
-            var scale = stone.Transform.LocalScale;
-            stone.Transform.LocalScale = countPushSub >= 2 ? scale * 0.95f : new Vector3(0.5f);
-        }
-        if (countPushSub > 0) return;
-        isPusher = false;
-        CallPush = true;
-        if (stone != null) Destroy(stone);
-    }
-
-    private void MarkClearedGrounds()
-    {
-        if (CallPush) SetGroundIndex(Find("ObjectGround10_FallGuy(Clone)"), 3);
-        if (!CallBo) return;
-        isBo = false;
-        SetGroundIndex(Find("ObjectGround11_Stickman_Base(Clone)"), 3);
-    }
 
     private void UpdateColliders()
     {
         var form = currentIndexColorPlayer;
-        if (form == 2) CallLeoDu = false;
+        if (form == Forms.Fly) CallLeoDu = false;
         else
         {
             CallFly = false;
-            if (form != 16)
+            if (form != Forms.RopeRide)
             {
                 CallLeoDu = false;
                 Lock(LaneLock);
             }
         }
-        if (form == 1)
+        if (form == Forms.Swim)
         {
             SetColliders(normal: false, swim: true, climb: false);
             return;
@@ -169,124 +100,41 @@ public partial class PlayerController
     private bool StepForm(Animator anim)
     {
         speedY = 0;
-        bool heels = false, skates = false, pole = false, runEffect;
-        switch (currentIndexColorPlayer)
+        var form = currentIndexColorPlayer;
+        var runEffect = form switch
         {
-            case 0:
-                Play(anim, IsStilts, 0);
-                heels = true;
-                runEffect = true;
-                break;
-            case 1:
-                Play(anim, IsSwim, 1);
-                runEffect = false;
-                break;
-            case 2:
-                Play(anim, IsFly, 2);
-                if (!CallFly)
-                {
-                    Lock(HeightLock);
-                    PlaceAboveFloor(FlyHeight);
-                    CallFly = true;
-                }
-                runEffect = false;
-                break;
-            case 4:
-                Play(anim, IsSkates, 4);
-                skates = true;
-                runEffect = true;
-                break;
-            case 7:
-                runEffect = isSwing_Hook ? Special(anim, IsSwing, 7) : Run(anim);
-                break;
-            case 8:
-                if (isRush)
-                {
-                    Play(anim, IsRush, 8);
-                    SetRushEffect(true);
-                    runEffect = false;
-                }
-                else
-                {
-                    SetRushEffect(false);
-                    runEffect = Run(anim);
-                }
-                break;
-            case 10:
-                runEffect = isPusher ? Special(anim, IsPush, NoSound) : Run(anim);
-                break;
-            case 11:
-                Play(anim, isBo ? IsBo : IsRun, isBo ? 11 : RunSound);
-                runEffect = false;
-                break;
-            case 12:
-                Play(anim, isChuong ? IsChuong : IsRun, isChuong ? NoSound : RunSound);
-                runEffect = true;
-                break;
-            case 13:
-                Play(anim, isSongKiem ? IsSongKiem : IsRun, isSongKiem ? NoSound : RunSound);
-                runEffect = true;
-                break;
-            case 14:
-                runEffect = Run(anim);
-                break;
-            case 15:
-                pole = isRoof;
-                runEffect = isRoof ? Special(anim, IsRoof, NoSound) : Run(anim);
-                break;
-            case 16:
-                if (isLeoDu)
-                {
-                    Play(anim, IsLeoDu, NoSound);
-                    if (!CallLeoDu)
-                    {
-                        Lock(HeightLock);
-                        PlaceAboveFloor(RideHeight);
-                        CallLeoDu = true;
-                    }
-                    runEffect = false;
-                }
-                else runEffect = RunInLane(anim);
-                break;
-            case 18:
-                runEffect = isDangChan ? Special(anim, IsDangChan, NoSound) : Run(anim);
-                break;
-            case 19:
-                if (isCuoiChim)
-                {
-                    Play(anim, IsRoof, NoSound);
-                    Lock(HeightLock);
-                    PlaceAboveFloor(RideHeight);
-                    runEffect = false;
-                }
-                else runEffect = RunInLane(anim);
-                break;
-            default:
-                if (isClimb_Brown || CallFly)
-                {
-                    Play(anim, IsClimb, NoSound);
-                    Lock(HeightLock);
-                    speedY = ClimbSpeed;
-                    runEffect = false;
-                }
-                else runEffect = RunInLane(anim);
-                break;
-        }
-        SetProps(heels, skates, pole);
+            Forms.Stilts => Special(anim, RunnerTriggers.IsStilts, Forms.Stilts, runEffect: true),
+            Forms.Swim => Special(anim, RunnerTriggers.IsSwim, Forms.Swim),
+            Forms.Fly => StepFly(anim),
+            Forms.Skates => Special(anim, RunnerTriggers.IsSkates, Forms.Skates, runEffect: true),
+            Forms.Swing => StepSwing(anim),
+            Forms.Rush => StepRush(anim),
+            Forms.Push => StepPush(anim),
+            Forms.Crawl => StepCrawl(anim),
+            Forms.Bell => StepBell(anim),
+            Forms.Swords => StepSwords(anim),
+            Forms.Bridge => Run(anim),
+            Forms.Roof => StepRoof(anim),
+            Forms.RopeRide => StepRopeRide(anim),
+            Forms.Blocks => StepBlocks(anim),
+            Forms.BirdRide => StepBirdRide(anim),
+            _ => StepClimbOrRun(anim),
+        };
+        SetProps(heels: form == Forms.Stilts, skates: form == Forms.Skates, pole: form == Forms.Roof && isRoof);
         return runEffect;
     }
 
-    /// <summary>A form's special move: its trigger and sound, no run effect.</summary>
-    private bool Special(Animator anim, string trigger, int sound)
+    /// <summary>A form's special move: its trigger and sound; the run effect only for the forms that run on their feet.</summary>
+    private bool Special(Animator anim, string trigger, int sound, bool runEffect = false)
     {
         Play(anim, trigger, sound);
-        return false;
+        return runEffect;
     }
 
     /// <summary>Plain running with the run effect.</summary>
     private bool Run(Animator anim)
     {
-        Play(anim, IsRun, RunSound);
+        Play(anim, RunnerTriggers.IsRun, RunSound);
         return true;
     }
 
@@ -318,12 +166,6 @@ public partial class PlayerController
         Tru_Roof?.SetActive(pole);
     }
 
-    private void SetRushEffect(bool on)
-    {
-        if (listEffectRush.Length == 0 || listEffectRush[0].ActiveSelf == on) return;
-        for (var i = 0; i < 3 && i < listEffectRush.Length; i++) listEffectRush[i].SetActive(on);
-    }
-
     private void SetRunEffect(bool on)
     {
         if (listEffectRun.Length == 0 || listEffectRun[0].ActiveSelf == on) return;
@@ -333,11 +175,7 @@ public partial class PlayerController
     private void MoveForward()
     {
         var velocity = new Vector3(0, speedY, currentSpeed);
-        if (currentIndexColorPlayer == 14 && isBrigde)
-        {
-            var p = hitNormalPlayer;
-            velocity.Y = -(1 - p.Y) * (p.X + 0.3f) * (currentSpeed - slideFriction);
-        }
+        if (currentIndexColorPlayer == Forms.Bridge && isBrigde) velocity.Y = BridgeSlide();
         Transform.Translate(velocity * Time.DeltaTime);
     }
 
@@ -362,14 +200,7 @@ public partial class PlayerController
         // Heights count from the floor under the runner, not from the world's zero: the course after a climb wall
         // lies 3.2 higher, and a world height would put the runner inside or under it. No floor: keep the height.
         var p = Transform.Position;
-        if (!World.Physics.TryGetFloor(p, FloorHalfWidth, reach, GroundTag, out var floor)) return;
+        if (!World.Physics.TryGetFloor(p, FloorHalfWidth, reach, Tags.Ground, out var floor)) return;
         Transform.Position = new Vector3(p.X, floor + height, p.Z);
     }
-
-    private static void SetGroundIndex(GameObject? ground, int index)
-    {
-        var controller = ground?.GetComponent<GroundController>();
-        if (controller != null) controller.indexColorGround = index;
-    }
-
 }

@@ -11,7 +11,7 @@ public partial class PlayerController
     /// </summary>
     private void DecideForm(int g)
     {
-        var quick = g is 2 or 7;
+        var quick = g is Forms.Fly or Forms.Swing;
         if (isChangeSkinAI)
         {
             if (quick) MaxTimerChangeAI = CutHold;

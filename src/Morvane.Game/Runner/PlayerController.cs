@@ -18,10 +18,6 @@ public partial class PlayerController : Component
     public Material[] listNewSkinPlayer = [];
     public GameObject[] listEffectRush = [];
     public GameObject[] listEffectRun = [];
-    private const float speedRoofFast = 4;
-    private const float speedRushFast = 7;
-    private const float offsetSmallIron = 0.01f;
-    private const float offsetNormalIron = 0.042f;
     public bool isPlayer;
     public float currentSpeed = 0.4f;
     public float speedNormal = 0.4f;

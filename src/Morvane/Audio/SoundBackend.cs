@@ -116,7 +116,7 @@ public sealed unsafe class SoundBackend : IDisposable
 
     private Sound Load(AudioClip clip)
     {
-        if (clip.Samples.Length == 0 || clip.SampleRate <= 0) return default;
+        if (clip.SampleCount == 0 || clip.SampleRate <= 0) return default;
         var pcm = _pcm.GetValue(clip, ToPcm16);
         fixed (short* data = pcm)
         {

@@ -1,6 +1,7 @@
 using Morvane.App.Audio;
 using Morvane.App.Input;
 using Morvane.App.Rendering;
+using Morvane.App.Replays;
 using Morvane.Engine;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -13,11 +14,22 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    private readonly DesktopHabits _habits = new();
+
     /// <summary>Runs after the window's input is read and before the frame is simulated.</summary>
     public Action? BeforeFrame { get; init; }
 
+    /// <summary>Each frame's time from the window's own (a replay runs with the recorded ones); asked after <see cref="BeforeFrame"/>.</summary>
+    public Func<float, float>? FrameTime { get; init; }
+
+    /// <summary>A replay played back: it paces the frames and supplies the input; the window's own input does not reach the game.</summary>
+    public WindowPlayback? Playback { get; init; }
+
     /// <summary>Asked after every frame; true ends the run.</summary>
     public Func<bool>? ShouldStop { get; init; }
+
+    /// <summary>Times each frame and its parts for <c>--benchmark</c>, when asked for.</summary>
+    public BenchmarkReport? Benchmark { get; init; }
 
     /// <summary>
     /// Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit
@@ -38,60 +50,107 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The benchmark runs uncapped, so the frame time shows what a frame costs.
-        Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
+        Raylib.SetTargetFPS(Benchmark != null ? 0 : 60);
 
         var exitCode = 0;
         var lastFrame = default(Image);
         var renderer = new Renderer(world.Log);
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
-        var input = new RaylibInputSource();
-        var habits = new DesktopHabits();
+        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay() : null;
+        var mouseAndKeys = new RaylibInputSource();
+        var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
+        Playback?.MatchWindow();
         try
         {
-            var stats = options.Benchmark ? new FrameStats() : null;
             var frames = 0;
             while (!Raylib.WindowShouldClose() && !cancel.IsCancellationRequested && (options.Frames is not { } limit || frames < limit))
             {
-                var frameSeconds = Raylib.GetFrameTime();
-                world.Input.BeginFrame();
-                input.Poll();
-                InputMapper.Apply(world.Input, input);
-                habits.Apply(world);
-                // A minimised window reports no size; the UI keeps the last one.
-                if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
-                    world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                BeforeFrame?.Invoke();
-                var start = FrameStats.Now();
-                world.Update(frameSeconds);
-                var simulation = FrameStats.Now() - start;
+                Benchmark?.BeginFrame();
+                var frameSeconds = Quantize(Raylib.GetFrameTime());
+                // A playback may run no frame (paused) or several (fast) between two drawings; anything else runs one.
+                var runs = Playback?.FramesBeforeDraw() ?? 1;
+                var stop = false;
+                for (var run = 0; run < runs && !stop; run++)
+                {
+                    // The frames a fast playback runs before the last one end at once, undrawn.
+                    if (run > 0) stop = EndFrame();
+                    if (!stop) Simulate(mouseAndKeys, input, frameSeconds);
+                }
                 sound.Update(world);
+                // A playback runs its frames at the recorded window size; the picture is drawn for this window.
+                if (Playback != null) TakeWindowSize();
 
+                bare?.BeforeDraw(renderer, Benchmark!.Phase);
                 Raylib.BeginDrawing();
-                renderer.Draw(world);
+                Benchmark?.Skip();
+                renderer.DrawScene(world);
+                Benchmark?.Lap(FramePart.Draw3D);
+                renderer.DrawUi(world);
+                if (Playback != null) Playback.DrawTag();
+                else PadOverlay.Draw(world, input);
+                Benchmark?.Lap(FramePart.Ui);
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
                 Raylib.EndDrawing();
+                Benchmark?.Lap(FramePart.Present);
+                bare?.AfterDraw(renderer);
 
-                start = FrameStats.Now();
-                world.EndFrame();
-                simulation += FrameStats.Now() - start;
-                stats?.AddFrame(simulation, frameSeconds);
+                if (runs > 0 && !stop) stop = EndFrame();
+                Benchmark?.EndFrame();
+                bare?.AfterFrame(Benchmark!.LastFrameMs);
                 frames++;
-                if (ShouldStop?.Invoke() == true) break;
-                // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
-                if (world.QuitRequested) break;
+                if (stop) break;
             }
-            stats?.Report(report, window: true);
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;
+            if (bare != null) Benchmark!.Bare = bare.Replay(renderer);
         }
         finally
         {
             if (lastFrame.Data != null) Raylib.UnloadImage(lastFrame);
-            input.Dispose();
+            mouseAndKeys.Dispose();
             sound.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    // Frame times kept to a tenth of a millisecond: a replay stores a handful of distinct ones, so it packs small.
+    private static float Quantize(float seconds) => MathF.Round(seconds * 10000f) / 10000f;
+
+    /// <summary>One frame up to drawing: the input (the window's, unless a replay supplies it), then the simulation.</summary>
+    private void Simulate(RaylibInputSource mouseAndKeys, GamepadInput input, float frameSeconds)
+    {
+        world.Input.BeginFrame();
+        if (Playback == null)
+        {
+            mouseAndKeys.Poll();
+            input.Poll();
+            InputMapper.Apply(world.Input, input);
+            _habits.Apply(world);
+            TakeWindowSize();
+        }
+        BeforeFrame?.Invoke();
+        var seconds = FrameTime?.Invoke(frameSeconds) ?? frameSeconds;
+        Benchmark?.Skip();
+        world.Update(seconds);
+        Benchmark?.Lap(FramePart.Simulation);
+    }
+
+    private void TakeWindowSize()
+    {
+        // A minimised window reports no size; the UI keeps the last one.
+        if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+            world.Ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Ends the frame after drawing; true when the run is over.</summary>
+    private bool EndFrame()
+    {
+        Benchmark?.Skip();
+        world.EndFrame();
+        Benchmark?.Lap(FramePart.Simulation);
+        // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
+        return ShouldStop?.Invoke() == true || world.QuitRequested;
     }
 
     /// <summary>Keeps a copy of the frame just drawn, before the buffers swap; the previous copy is released.</summary>

@@ -34,7 +34,7 @@ public sealed class PreviewRenderer : IDisposable
             target.Drawn = false;
             Raylib.BeginTextureMode(target.Texture);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            scene.DrawView(world, camera);
+            scene.DrawView(world, camera, (float)width / height);
             Raylib.EndTextureMode();
         }
         ForgetDestroyed();

@@ -17,11 +17,37 @@ public sealed class Renderer : IDisposable
         _ui = new UiRenderer(log);
     }
 
+    /// <summary>Where the raylib calls of the frames are kept for a bare replay, while set.</summary>
+    public DrawRecording? Recording
+    {
+        get => _scene.Recording;
+        set
+        {
+            _scene.Recording = value;
+            _ui.Recording = value;
+        }
+    }
+
+    /// <summary>Makes the raylib calls of a kept frame again, with no world behind them.</summary>
+    public void Replay(DrawRecording recording, int frame) => recording.Replay(frame, _scene);
+
     /// <summary>Draws between the host's begin and end of drawing; reads the world, changes nothing.</summary>
     public void Draw(World world)
     {
+        DrawScene(world);
+        DrawUi(world);
+    }
+
+    /// <summary>The 3D part of <see cref="Draw"/>: the previews' views and the main camera's.</summary>
+    public void DrawScene(World world)
+    {
         _previews.Render(world, _scene);
         _scene.Draw(world);
+    }
+
+    /// <summary>The UI part of <see cref="Draw"/>, over the 3D view.</summary>
+    public void DrawUi(World world)
+    {
         _ui.Draw(world, _previews);
         _fade.Draw(world);
     }

@@ -36,6 +36,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct Translucent(float Depth, MeshRenderer Renderer);
 
+    /// <summary>Where the raylib calls of this frame are kept for a bare replay, if anywhere.</summary>
+    public DrawRecording? Recording { get; set; }
+
     /// <summary>Clears to the main camera's background and draws the scene; with no camera only clears.</summary>
     public void Draw(World world)
     {
@@ -43,15 +46,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera == null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Recording?.Clear(Raylib_cs.Color.Black);
             return;
         }
-        SkyBackdrop.Draw(camera.Background, Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation), camera.FieldOfView);
-        DrawView(world, camera);
+        var low = SkyBackdrop.Draw(camera.Background, Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation), camera.FieldOfView);
+        // A bare replay stands the sky in with its horizon colour.
+        Recording?.Clear(low);
+        DrawView(world, camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
     }
 
-    /// <summary>Draws the scene as one camera sees it, into whatever target is bound.</summary>
-    public void DrawView(World world, Engine.Camera camera)
+    /// <summary>Draws the scene as one camera sees it, into whatever target is bound (of the given width over height).</summary>
+    public void DrawView(World world, Engine.Camera camera, float aspect)
     {
+        var frustum = new Frustum(camera, aspect);
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
@@ -62,21 +69,24 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
+        Recording?.Begin3D(view, camera.Near, camera.Far);
         // Mirroring x reverses the winding of every triangle, so faces are drawn from both sides.
         Rlgl.DisableBackfaceCulling();
 
         _translucent.Clear();
-        var renderers = world.MeshRenderers;
+        // Only what is shown, and of that only what this camera can see.
+        var renderers = world.ActiveMeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsActiveAndEnabled) continue;
             var alpha = renderer.Material.Color.A;
             if (alpha == 0) continue;
+            var placement = renderer.Transform.LocalToWorld;
+            if (!frustum.MayContain(placement)) continue;
             if (alpha < 255)
-                _translucent.Add(new Translucent(Vector3.Dot(renderer.Transform.Position - eye, forward), renderer));
+                _translucent.Add(new Translucent(Vector3.Dot(placement.Translation - eye, forward), renderer));
             else
-                DrawMesh(renderer);
+                DrawMesh(renderer, placement);
         }
 
         if (_translucent.Count > 0)
@@ -84,26 +94,39 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (_translucent.Count > 1) _translucent.Sort(FarthestFirst);
             // Translucent surfaces test against the depth of opaque ones but do not hide each other.
             Rlgl.DisableDepthMask();
-            for (var i = 0; i < _translucent.Count; i++) DrawMesh(_translucent[i].Renderer);
+            Recording?.DepthMask(false);
+            for (var i = 0; i < _translucent.Count; i++) DrawMesh(_translucent[i].Renderer, _translucent[i].Renderer.Transform.LocalToWorld);
             Rlgl.EnableDepthMask();
+            Recording?.DepthMask(true);
         }
 
         DrawLines(world);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        Recording?.End3D();
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private void DrawMesh(MeshRenderer renderer, in Matrix4x4 placement)
     {
         var material = renderer.Material;
-        var target = material.Unlit ? _unlit : _lit;
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
-        var shape = renderer.Shape;
-        var world = _meshes.Offset(shape) * renderer.Transform.LocalToWorld;
+        var color = material.Color.ToRaylib();
+        DrawShape(renderer.Shape, material.Unlit, color, placement);
+        Recording?.Mesh(renderer.Shape, material.Unlit, color, placement);
+    }
+
+    /// <summary>Draws a mesh kept by a <see cref="DrawRecording"/>, as it was drawn.</summary>
+    public void DrawRecordedMesh(Shape shape, bool unlit, Raylib_cs.Color color, in Matrix4x4 placement) =>
+        DrawShape(shape, unlit, color, placement);
+
+    private void DrawShape(Shape shape, bool unlit, Raylib_cs.Color color, in Matrix4x4 placement)
+    {
+        var target = unlit ? _unlit : _lit;
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        var world = _meshes.Offset(shape) * placement;
         Raylib.DrawMesh(_meshes[shape], target, ToRaylib(world));
     }
 
-    private static void DrawLines(World world)
+    private void DrawLines(World world)
     {
         var lines = world.LineRenderers;
         for (var i = 0; i < lines.Count; i++)
@@ -116,8 +139,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var from = Mirror(line.GetPosition(p));
                 var to = Mirror(line.GetPosition(p + 1));
-                if (radius > 0) Raylib.DrawCylinderEx(from, to, radius, radius, 6, color);
-                else Raylib.DrawLine3D(from, to, color);
+                if (radius > 0)
+                {
+                    Raylib.DrawCylinderEx(from, to, radius, radius, 6, color);
+                    Recording?.Cylinder(from, to, radius, color);
+                }
+                else
+                {
+                    Raylib.DrawLine3D(from, to, color);
+                    Recording?.Line3D(from, to, color);
+                }
             }
         }
     }

@@ -17,7 +17,8 @@ public sealed class ShapeMeshes : IDisposable
         _offsets = new Matrix4x4[count];
         // Cube, sphere and plane are centred already; raylib's cylinder and cone stand on y = 0.
         Set(Shape.Cube, Raylib.GenMeshCube(1f, 1f, 1f), Vector3.Zero);
-        Set(Shape.Sphere, Raylib.GenMeshSphere(0.5f, 16, 24), Vector3.Zero);
+        // Spheres are heads, joints and balls a few pixels across: 10 rings of 16 look as round, at 40 % of the triangles.
+        Set(Shape.Sphere, Raylib.GenMeshSphere(0.5f, 10, 16), Vector3.Zero);
         Set(Shape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 24), new Vector3(0, -0.5f, 0));
         Set(Shape.Cone, Raylib.GenMeshCone(0.5f, 1f, 24), new Vector3(0, -0.5f, 0));
         Set(Shape.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Vector3.Zero);

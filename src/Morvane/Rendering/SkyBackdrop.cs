@@ -25,8 +25,11 @@ public static class SkyBackdrop
     /// <summary>The colour the sky fades to at the horizon, which distant things fog into.</summary>
     public static EngineColor HorizonOf(EngineColor background) => background.Mix(Haze, 0.6f);
 
-    /// <summary>Fills the window with the sky seen along <paramref name="forward"/> (engine space) with a vertical field of view in degrees.</summary>
-    public static void Draw(EngineColor background, Vector3 forward, float fieldOfView)
+    /// <summary>
+    /// Fills the window with the sky seen along <paramref name="forward"/> (engine space) with a vertical field of view
+    /// in degrees; returns the horizon's colour, which the window was cleared to.
+    /// </summary>
+    public static Color Draw(EngineColor background, Vector3 forward, float fieldOfView)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -52,6 +55,7 @@ public static class SkyBackdrop
             if (x < -3 * r || x > width + 3 * r || y < -r) continue;
             DrawCloud(x, y, r);
         }
+        return low;
     }
 
     /// <summary>A cloud: a flat shaded base under three white puffs.</summary>

@@ -26,6 +26,9 @@ public sealed unsafe class UiRenderer : IDisposable
 
     public UiRenderer(Log log) => _font = new UiFont(log);
 
+    /// <summary>Where the raylib calls of this frame are kept for a bare replay, if anywhere.</summary>
+    public DrawRecording? Recording { get; set; }
+
     public void Draw(World world, PreviewRenderer previews)
     {
         (_scale, _offset) = world.Ui.ScreenMapping;
@@ -46,7 +49,9 @@ public sealed unsafe class UiRenderer : IDisposable
             {
                 ClipTo(item.Clip, null);
                 var dest = ToScreen(item.Box);
-                Raylib.DrawTexturePro(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, Vector2.Zero, 0f, _feel.Tint(Raylib_cs.Color.White));
+                var tint = _feel.Tint(Raylib_cs.Color.White);
+                Raylib.DrawTexturePro(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, Vector2.Zero, 0f, tint);
+                Recording?.Texture(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, tint);
             }
         }
         SetScissor(false, default);
@@ -74,10 +79,12 @@ public sealed unsafe class UiRenderer : IDisposable
             {
                 var texture = _textures.Get(backdrop);
                 Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, Vector2.Zero, 0f, color);
+                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, color);
             }
             else
             {
                 Raylib.DrawRectangleRec(window, color);
+                Recording?.Rectangle(window, color);
             }
             return;
         }
@@ -101,6 +108,7 @@ public sealed unsafe class UiRenderer : IDisposable
                 dest.Height *= fill;
             }
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+            Recording?.Texture(texture, source, dest, color);
             return;
         }
 
@@ -116,15 +124,19 @@ public sealed unsafe class UiRenderer : IDisposable
         {
             case ImageShape.Rectangle:
                 Raylib.DrawRectangleRec(dest, color);
+                Recording?.Rectangle(dest, color);
                 break;
             case ImageShape.RoundedRectangle:
                 var shortSide = MathF.Min(dest.Width, dest.Height);
                 var roundness = shortSide <= 0 ? 0 : MathF.Min(1f, 2 * CornerRadius * _scale / shortSide);
                 Raylib.DrawRectangleRounded(dest, roundness, 8, color);
+                Recording?.Rounded(dest, roundness, 8, color);
                 break;
             case ImageShape.Circle:
-                Raylib.DrawEllipse((int)MathF.Round(dest.X + dest.Width / 2), (int)MathF.Round(dest.Y + dest.Height / 2),
-                    dest.Width / 2, dest.Height / 2, color);
+                var centerX = (int)MathF.Round(dest.X + dest.Width / 2);
+                var centerY = (int)MathF.Round(dest.Y + dest.Height / 2);
+                Raylib.DrawEllipse(centerX, centerY, dest.Width / 2, dest.Height / 2, color);
+                Recording?.Ellipse(centerX, centerY, dest.Width / 2, dest.Height / 2, color);
                 break;
         }
     }
@@ -170,9 +182,13 @@ public sealed unsafe class UiRenderer : IDisposable
                     for (var dx = -1; dx <= 1; dx++)
                     for (var dy = -1; dy <= 1; dy++)
                         if (dx != 0 || dy != 0)
+                        {
                             Raylib.DrawTextCodepoints(font, start, count, new Vector2(x + dx * thickness, y + dy * thickness), size, 0f, outline);
+                            Recording?.Text(font, layout.Codepoints, layout.LineStarts[line], count, new Vector2(x + dx * thickness, y + dy * thickness), size, outline);
+                        }
                 }
                 Raylib.DrawTextCodepoints(font, start, count, new Vector2(x, y), size, 0f, color);
+                Recording?.Text(font, layout.Codepoints, layout.LineStarts[line], count, new Vector2(x, y), size, color);
             }
         }
     }
@@ -222,11 +238,16 @@ public sealed unsafe class UiRenderer : IDisposable
         var width = (int)MathF.Ceiling(rect.X + rect.Width) - x;
         var height = (int)MathF.Ceiling(rect.Y + rect.Height) - y;
         if (on == _scissorOn && (!on || (x == _scissorX && y == _scissorY && width == _scissorWidth && height == _scissorHeight))) return;
-        if (_scissorOn) Raylib.EndScissorMode();
+        if (_scissorOn)
+        {
+            Raylib.EndScissorMode();
+            Recording?.Scissor(false, 0, 0, 0, 0);
+        }
         _scissorOn = on;
         if (!on) return;
         (_scissorX, _scissorY, _scissorWidth, _scissorHeight) = (x, y, width, height);
         Raylib.BeginScissorMode(x, y, width, height);
+        Recording?.Scissor(true, x, y, width, height);
     }
 
     public void Dispose()

@@ -14,7 +14,7 @@ public class PanelFeelTests
     public void The_complete_panel_springs_in_and_counts_the_balance_up_as_the_coins_land()
     {
         using var race = RaceScene.Start(1, "3,4");
-        race.Prefs.SetInt(Progress.CoinGameKey, 1000);
+        race.Prefs.SetInt(PrefKeys.CoinGame, 1000);
         race.Step();
         var panel = RaceScene.Manager.CompletePanel!;
         var shade = panel.GetComponent<Image>()!.Color.A;
@@ -40,7 +40,7 @@ public class PanelFeelTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("CurrentLevel", 1);
-        prefs.SetInt(Progress.CoinGameKey, coins);
+        prefs.SetInt(PrefKeys.CoinGame, coins);
         using var menu = TestWorld.WithGame("MainMenu", 1, prefs);
         menu.Step(2);
 

@@ -112,6 +112,31 @@ public class LifecycleTests
         }, calls);
     }
 
+    [Fact]
+    public void A_component_switched_off_and_on_by_an_earlier_update_still_updates_that_frame_and_once_a_frame_after()
+    {
+        using var world = new World();
+        var calls = new List<string>();
+        var first = Recorder.Spawn(world, "A", calls);
+        var second = Recorder.Spawn(world, "B", calls);
+        world.Step();
+        first.WhenUpdate = () =>
+        {
+            second.Enabled = false;
+            second.Enabled = true;
+            first.WhenUpdate = null;
+        };
+        calls.Clear();
+        world.Step();
+        world.Step();
+
+        Assert.Equal(new[]
+        {
+            "A.Update", "B.OnDisable", "B.OnEnable", "B.Update", "A.LateUpdate", "B.LateUpdate",
+            "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate",
+        }, calls);
+    }
+
     [Theory]
     [InlineData(Switch.Object)]
     [InlineData(Switch.Parent)]

@@ -11,9 +11,12 @@ public class MainThreadTests
         using var world = new World();
         var mainThread = Environment.CurrentManagedThreadId;
         var ranOn = -1;
-        var background = Task.Run(() => Environment.CurrentManagedThreadId);
-        var continued = background.ContinueWithOnMainThread(world.MainThread, t => ranOn = Environment.CurrentManagedThreadId);
-        SpinWait.SpinUntil(() => background.IsCompleted);
+        var background = new TaskCompletionSource<int>();
+        var continued = background.Task.ContinueWithOnMainThread(world.MainThread, t => ranOn = Environment.CurrentManagedThreadId);
+        // Ended on a thread of its own; once that thread is done, the hand-over to the main thread has been posted.
+        var other = new Thread(() => background.SetResult(Environment.CurrentManagedThreadId));
+        other.Start();
+        other.Join();
         Assert.False(continued.IsCompleted);
 
         world.Step();

@@ -65,6 +65,34 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_box_on_a_child_follows_every_move_of_the_objects_above_it_step_after_step()
+    {
+        Box("Gate", new Vector3(0, 0, 10), trigger: true);
+        var rig = _world.CreateObject("Rig");
+        var arm = _world.CreateObject("Arm", rig.Transform);
+        var hand = Box("Hand", Vector3.Zero, body: true);
+        hand.Transform.SetParent(arm.Transform, worldPositionStays: false);
+        Steps(2);
+        Assert.Empty(Contacts("TriggerEnter"));
+
+        // Moved by the grandparent, turned and scaled by the parent: the box's world bounds must follow each time.
+        rig.Transform.Position = new Vector3(0, 0, 7);
+        arm.Transform.LocalPosition = new Vector3(0, 0, 3);
+        Steps(1);
+        Assert.Equal(new Vector3(0, 0, 10), hand.Bounds.Center);
+        Assert.Equal(2, Contacts("TriggerEnter").Length);
+
+        arm.Transform.LocalScale = new Vector3(4, 4, 4);
+        Steps(1);
+        Assert.Equal(new Vector3(4, 4, 4), hand.Bounds.Size);
+
+        rig.Transform.Position = Vector3.Zero;
+        Steps(1);
+        Assert.Equal(2, Contacts("TriggerExit").Length);
+        Assert.Equal(new Vector3(0, 0, 3), hand.Bounds.Center);
+    }
+
+    [Fact]
     public void Trigger_stay_comes_on_every_physics_step_not_every_frame()
     {
         Box("Gate", Vector3.Zero, trigger: true);

@@ -127,6 +127,28 @@ public class SceneTests
     }
 
     [Fact]
+    public void Loading_is_told_between_the_old_scene_going_and_the_new_one_building_and_fixed_steps_start_afresh()
+    {
+        using var world = new World();
+        var calls = new List<string>();
+        world.Scenes.Register("Menu", w => Recorder.Spawn(w, "MenuRoot", calls));
+        world.Scenes.Register("Race", w => Recorder.Spawn(w, "RaceRoot", calls));
+        world.Scenes.Loading += scene => calls.Add($"Loading {scene}, menu gone: {world.Find("MenuRoot") == null}");
+        world.Scenes.LoadNow("Menu");
+        // 0.015 s of game time waits for the next fixed step.
+        world.Step(0.015f);
+        calls.Clear();
+
+        world.Scenes.LoadNow("Race");
+        var steps = world.Physics.StepCount;
+        world.Step(0.015f);
+
+        Assert.Equal(new[] { "MenuRoot.OnDisable", "MenuRoot.OnDestroy", "Loading Race, menu gone: True", "RaceRoot.Awake", "RaceRoot.OnEnable" },
+            calls.Take(5));
+        Assert.Equal(steps, world.Physics.StepCount);
+    }
+
+    [Fact]
     public void Look_ups_by_name_and_tag_do_not_allocate()
     {
         using var world = new World();

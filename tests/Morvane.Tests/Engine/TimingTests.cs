@@ -132,9 +132,9 @@ public class TimingTests
         Assert.Contains("routine.resumed", calls);
     }
 
-    private static IEnumerator Counting(int[] counter)
+    private static IEnumerator Counting(int[] counter, int rounds = int.MaxValue)
     {
-        while (true)
+        for (var i = 0; i < rounds; i++)
         {
             counter[0]++;
             yield return null;
@@ -191,6 +191,27 @@ public class TimingTests
         rec.StopAllCoroutines();
         world.Step();
         Assert.Equal(6, running[0]);
+    }
+
+    [Fact]
+    public void The_handle_of_a_routine_that_ended_stays_done_and_stops_nothing_once_its_slot_serves_another()
+    {
+        using var world = new World();
+        var rec = Recorder.Spawn(world, "A", new List<string>());
+        int[] first = new int[1], second = new int[1];
+        var ended = rec.Run(Counting(first, rounds: 1));
+        world.Step();
+        world.Step();
+        Assert.True(ended.IsDone);
+
+        // The next routine takes the freed slot; the old handle must not reach it.
+        var running = rec.Run(Counting(second));
+        rec.StopCoroutine(ended);
+        for (var i = 0; i < 3; i++) world.Step();
+
+        Assert.True(ended.IsDone);
+        Assert.False(running.IsDone);
+        Assert.Equal(4, second[0]);
     }
 
     [Fact]

@@ -65,6 +65,85 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void The_ui_is_laid_out_again_only_after_something_in_it_changed()
+    {
+        var canvas = NewCanvas();
+        var panel = Rect("Panel", canvas.Transform, new Vector2(400, 200));
+        var image = panel.GameObject.AddComponent<Image>();
+        var label = Rect("Label", panel.Transform, new Vector2(100, 50));
+        label.GameObject.AddComponent<Text>();
+        _world.Step();
+        var count = _world.Ui.LayoutCount;
+        for (var i = 0; i < 5; i++) _world.Step();
+        Assert.Equal(count, _world.Ui.LayoutCount);
+
+        // Each change is laid out once, and the boxes and the draw list follow it.
+        (Action Change, Action Check)[] changes =
+        [
+            (() => label.AnchoredPosition = new Vector2(30, 0), () => Assert.Equal(540f + 30 - 50, label.Box.X)),
+            (() => panel.SizeDelta = new Vector2(600, 200), () => Assert.Equal(600f, panel.Box.Width)),
+            (() => panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1), () => Assert.Equal(300f, panel.Box.Width)),
+            (() => image.Enabled = false, () => Assert.Single(_world.Ui.DrawList)),
+            (() => label.GameObject.SetActive(false), () => Assert.Empty(_world.Ui.DrawList)),
+            (() => label.GameObject.SetActive(true), () => Assert.Single(_world.Ui.DrawList)),
+            (() => _world.Destroy(label.GameObject), () => Assert.Empty(_world.Ui.DrawList)),
+        ];
+        foreach (var (change, check) in changes)
+        {
+            change();
+            // A destroyed object goes at the end of its frame, so its layout comes a frame later.
+            _world.Step();
+            _world.Step();
+            Assert.Equal(++count, _world.Ui.LayoutCount);
+            check();
+        }
+    }
+
+    [Fact]
+    public void Laying_out_only_what_moved_gives_the_boxes_and_clips_of_a_whole_layout()
+    {
+        var canvas = NewCanvas();
+        var panel = Rect("Panel", canvas.Transform, new Vector2(800, 600));
+        panel.GameObject.AddComponent<Image>();
+        var row = Rect("Row", panel.Transform, new Vector2(700, 120), new Vector2(0, -200));
+        row.GameObject.AddComponent<RowLayout>();
+        var buttons = new List<UiRect>();
+        for (var i = 0; i < 4; i++)
+        {
+            var button = Rect("Button" + i, row.Transform, new Vector2(100, 100));
+            button.GameObject.AddComponent<Image>();
+            buttons.Add(button);
+        }
+        var viewport = Rect("Viewport", panel.Transform, new Vector2(300, 200), new Vector2(0, 100));
+        viewport.GameObject.AddComponent<Image>();
+        viewport.GameObject.AddComponent<ScrollView>();
+        var content = Rect("Content", viewport.Transform, new Vector2(900, 200));
+        content.GameObject.AddComponent<Text>();
+        var tag = Rect("Tag", canvas.Transform, new Vector2(120, 40));
+        tag.GameObject.AddComponent<Text>();
+        _world.Step();
+
+        var random = new Random(3);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            tag.AnchoredPosition = new Vector2(random.Next(-400, 400), random.Next(-800, 800));
+            if (frame % 3 == 0) buttons[random.Next(4)].SizeDelta = new Vector2(random.Next(60, 160), 100);
+            if (frame % 4 == 0) content.AnchoredPosition = new Vector2(random.Next(-600, 0), 0);
+            if (frame % 5 == 0) panel.Transform.LocalScale = new Vector3(0.5f + (float)random.NextDouble(), 1, 1);
+            if (frame % 7 == 0) row.GetComponent<RowLayout>()!.Spacing = random.Next(0, 40);
+            _world.Step();
+            var patched = _world.Ui.DrawList.ToArray();
+
+            // Reordering the canvas and back forces a whole layout of the same tree.
+            canvas.GetComponent<Canvas>()!.SortOrder = 1;
+            canvas.GetComponent<Canvas>()!.SortOrder = 0;
+            _world.Step();
+
+            Assert.Equal(_world.Ui.DrawList.ToArray(), patched);
+        }
+    }
+
+    [Fact]
     public void Clearing_the_actions_before_adding_one_does_not_stack_them_even_from_inside_an_action()
     {
         var button = NewButton("Play", NewCanvas().Transform);

@@ -1,3 +1,5 @@
+using Morvane.Game.Level;
+using Morvane.Game.Runner;
 using Morvane.Game.Autoplay;
 
 namespace Morvane.Tests.Races;
@@ -37,5 +39,39 @@ public class WholeRaceTests
             return run.Races(1)[0].ToJson();
         }
         Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
+    public void A_seeded_race_comes_out_as_it_always_has()
+    {
+        // Fixed values: a change here means the simulation drifted (speeds, contacts, layout or random draws).
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 7, level: 7);
+        var race = run.Races(1)[0];
+        Assert.Equal("4,8,3,9,0", race.Plan);
+        Assert.Equal(new[] { 0, 3, 4, 8, 9 }, race.Order);
+        Assert.Equal(("win", "finish"), (race.Result, race.Cause));
+        Assert.Equal(36.17, race.Seconds, 2);
+        Assert.Equal(600, race.Coins);
+    }
+
+    [Fact]
+    public void A_race_neither_runner_can_end_is_left_through_the_pause_panel_and_reported_as_abandoned()
+    {
+        // Level 3 ends at the climbing wall, where a player who never shifts stays; the opponent is taken away.
+        using var run = new BotRun(AutoplayMode.Never, seed: 3, level: 3);
+        var world = run.Game.World;
+        for (var i = 0; i < 120 * 60 && run.Recorder.Reports.Count == 0; i++)
+        {
+            world.Input.BeginFrame();
+            run.Bot.BeforeFrame();
+            world.Step(TestWorld.FrameSeconds);
+            run.Recorder.AfterFrame();
+            if (GameManager.instance is { isPlayCountDownTimer: false } && world.Find(RunnerNames.Enemy) is { } opponent)
+                world.Destroy(opponent);
+        }
+        var race = Assert.Single(run.Recorder.Reports);
+        Assert.Equal(("lose", LossCauses.Abandoned, 3), (race.Result, race.Cause, race.Level));
+        Assert.InRange(race.Seconds, 30, 60);
+        Assert.Equal(3, run.Game.Prefs.GetInt(PrefKeys.CurrentLevel, 1));
     }
 }

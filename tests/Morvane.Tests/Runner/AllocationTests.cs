@@ -20,4 +20,32 @@ public class AllocationTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{bytes} bytes allocated in 300 frames");
     }
+
+    /// <remarks>Each window lies between the ground's events (a stone or pillar destroyed, the next ground met).</remarks>
+    [Theory]
+    [InlineData(8, 0.2f, 20)]
+    [InlineData(9, 1.2f, 240)]
+    [InlineData(10, 2.9f, 60)]
+    [InlineData(11, 1.2f, 240)]
+    [InlineData(13, 1.7f, 90)]
+    [InlineData(12, 4.5f, 200)]
+    [InlineData(14, 6f, 60)]
+    [InlineData(15, 2f, 45)]
+    [InlineData(16, 2.5f, 240)]
+    [InlineData(18, 0.5f, 240)]
+    [InlineData(19, 2.5f, 240)]
+    public void A_runner_using_its_grounds_feature_allocates_nothing_per_frame(int ground, float settle, int frames)
+    {
+        using var race = new RaceFixture(level: 20);
+        var segments = race.Course(3, ground, 3);
+        var player = race.Runner(isPlayer: true);
+        race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
+        player.PressChangeSkinByIndex(ground);
+        // Onto the ground: its first contacts are behind.
+        race.Test.RunSeconds(settle);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        race.Test.Step(frames);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes allocated while on ground {ground}");
+    }
 }

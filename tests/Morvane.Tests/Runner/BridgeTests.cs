@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
@@ -157,5 +158,38 @@ public class BridgeTests
         piece.Name = "ObjectGround14_EndBrigdeHero";
         race.Test.Step(3);
         Assert.False(runner.isBrigde);
+    }
+
+    [Fact]
+    public void On_the_bridge_ground_the_builder_takes_its_pile_and_lays_the_planks_one_by_one_as_it_walks_out()
+    {
+        using var race = new RaceFixture();
+        var segments = race.Course(3, 14, 3);
+        var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
+        player.PressChangeSkinByIndex(14);
+        var bridge = race.World.Find("ObjectGround14_Brigde")!.GetComponent<ItemBrigdeControl>()!;
+        var laid = 0;
+        race.RunChecked(() =>
+        {
+            var shown = bridge.listBrigdePlayers.Count(p => p.ActiveSelf);
+            // Each plank is shown before the runner's middle is past the plank before it.
+            if (shown > laid)
+            {
+                Assert.Equal(laid + 1, shown);
+                Assert.True(bridge.listBrigdePlayers[laid].ActiveSelf);
+                var plankStart = segments[1].Z + BridgeGround.GapStart + (BridgeGround.GapEnd - BridgeGround.GapStart) / 5 * laid;
+                Assert.True(player.Transform.Position.Z < plankStart, $"plank {laid} shown with the runner at {player.Transform.Position.Z}");
+                laid = shown;
+            }
+            return player.Transform.Position.Z >= segments[2].Z + 0.5f;
+        }, 30, player);
+        Assert.Equal(5, laid);
+        Assert.All(bridge.listBrigdeEnemys, p => Assert.False(p.ActiveSelf));
+        Assert.All(player.listStacks, p => Assert.False(p.ActiveSelf));
+        Assert.Equal(4, player.indexBrigdeShowPlayer);
+        Assert.Null(race.World.Find("ListStackCollectionHero"));
+        Assert.NotNull(race.World.Find("ListStackCollectionEnemy"));
+        Assert.Contains(race.Test.Log.Lines, l => l.StartsWith("hitNormal(-0.37, ", StringComparison.Ordinal));
+        Assert.False(race.Lost);
     }
 }

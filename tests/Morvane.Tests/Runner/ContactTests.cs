@@ -34,6 +34,7 @@ public class ContactTests
         race.RunChecked(() => runner.Transform.Position.Y < GroundTemplates.PlaneNenTop + 0.05f, 2);
         race.Test.Step(3);
         Assert.Equal(loses, race.Lost);
+        Assert.Equal(loses ? LossCauses.Fall : null, race.Manager.LossCause);
     }
 
     [Theory]
@@ -49,6 +50,7 @@ public class ContactTests
         runner.NumberCountMasterReal = crowd;
         race.Test.Step(10);
         Assert.Equal(loses, race.Lost);
+        Assert.Equal(loses ? LossCauses.Squad : null, race.Manager.LossCause);
         Assert.Equal(removed, runner.GameObject.IsDestroyed);
     }
 
@@ -79,10 +81,10 @@ public class ContactTests
     }
 
     [Theory]
-    [InlineData("Bullet", 3, true)]
-    [InlineData("Bullet", 6, false)]
-    [InlineData("ColliderDie_Pit", 6, true)]
-    public void Bullets_outside_the_shooter_form_and_death_volumes_lose_the_race(string what, int form, bool loses)
+    [InlineData("Bullet", 3, LossCauses.Bullet)]
+    [InlineData("Bullet", 6, null)]
+    [InlineData("ColliderDie_Pit", 6, LossCauses.Die)]
+    public void Bullets_outside_the_shooter_form_and_death_volumes_lose_the_race(string what, int form, string? cause)
     {
         using var race = new RaceFixture();
         var tag = what == "Bullet" ? "Bullet" : "Untagged";
@@ -91,7 +93,24 @@ public class ContactTests
         player.GetComponent<Rigidbody>()!.IsKinematic = true;
         player.PressChangeSkinByIndex(form);
         race.Test.Step(3);
-        Assert.Equal(loses, race.Lost);
+        Assert.Equal(cause != null, race.Lost);
+        Assert.Equal(cause, race.Manager.LossCause);
+    }
+
+    [Fact]
+    public void The_first_cause_of_a_loss_is_kept_and_none_once_the_opponent_has_won()
+    {
+        using var race = new RaceFixture();
+        race.Manager.LoseNow(LossCauses.Bullet);
+        race.Manager.LoseNow(LossCauses.Fall);
+        Assert.True(race.Lost);
+        Assert.Equal(LossCauses.Bullet, race.Manager.LossCause);
+
+        using var decided = new RaceFixture();
+        decided.Manager.isGameOver = true;
+        decided.Manager.LoseNow(LossCauses.Bullet);
+        Assert.True(decided.Lost);
+        Assert.Null(decided.Manager.LossCause);
     }
 
     [Fact]

@@ -189,6 +189,7 @@ public class GroundRewriteTests
 
         race.Test.Step(3);
         Assert.Equal(loses, race.Lost);
+        Assert.Equal(loses ? LossCauses.Block : null, race.Manager.LossCause);
         Assert.Equal(!opens, solid.Enabled);
         Assert.Equal(form == 18, runner.isDangChan);
         MoveTo(race, runner, Far);

@@ -111,6 +111,43 @@ public class TemplateTests
         Assert.True(Child(brown, "TriggerExitClimb")!.GetComponent<BoxCollider>()!.IsTrigger);
     }
 
+    [Theory]
+    [InlineData("Hero", "Monster")]
+    [InlineData("Monster", "Hero")]
+    public void Blocking_grounds_carry_each_lanes_pieces_under_the_names_the_runner_looks_up(string lane, string otherLane)
+    {
+        using var world = new World();
+        var gap = world.Instantiate(GroundTemplates.Grounds[9], Vector3.Zero, Quaternion.Identity);
+        var plug = Child(gap, "Collider_Ground9_Smaller_" + lane)!;
+        Assert.False(plug.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(9, plug.Transform.Parent!.Parent!.GameObject.GetComponent<GroundController>()!.indexColorGround);
+
+        var stones = world.Instantiate(GroundTemplates.Grounds[10], new Vector3(0, 0, 10), Quaternion.Identity);
+        Assert.Equal("ObjectGround10_FallGuy(Clone)", stones.Name);
+        var stone = Child(stones, "Ground10_Da_" + lane)!;
+        Assert.NotNull(stone.GetComponent<Rigidbody>());
+        Assert.False(stone.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(10, stone.Transform.Parent!.Parent!.GameObject.GetComponent<GroundController>()!.indexColorGround);
+
+        var crawl = world.Instantiate(GroundTemplates.Grounds[11], new Vector3(0, 0, 20), Quaternion.Identity);
+        var group = Child(crawl, "Group_ObjectGround11_Stickman_" + lane)!;
+        Assert.Equal(11, group.Transform.Parent!.GameObject.GetComponent<GroundController>()!.indexColorGround);
+        Assert.False(Child(crawl, "ColliderGround11_" + lane)!.GetComponent<BoxCollider>()!.IsTrigger);
+
+        var pillars = world.Instantiate(GroundTemplates.Grounds[13], new Vector3(0, 0, 30), Quaternion.Identity);
+        var laneX = lane == "Hero" ? RaceFixture.PlayerLaneX - RaceFixture.SegmentX : RaceFixture.OpponentLaneX - RaceFixture.SegmentX;
+        var own = 0;
+        for (var i = 0; i < pillars.Transform.ChildCount; i++)
+        {
+            var child = pillars.Transform.GetChild(i).GameObject;
+            if (!child.Name.Contains("Tru_Ground13") || child.Name.Contains(otherLane)) continue;
+            Assert.False(child.GetComponent<BoxCollider>()!.IsTrigger);
+            Assert.Equal(laneX, child.Transform.LocalPosition.X, 0.001f);
+            own++;
+        }
+        Assert.Equal(3, own);
+    }
+
     [Fact]
     public void Ground_6_variants_carry_the_segment_as_their_first_child()
     {

@@ -20,6 +20,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window", "1280")]
     [InlineData("--window", "1280x-720")]
     [InlineData("--window", "100x100")]
+    [InlineData("--benchmark-bare")]
+    [InlineData("--headless", "--benchmark", "--benchmark-bare")]
+    [InlineData("--ground", "20")]
+    [InlineData("--ground", "-1")]
+    [InlineData("--ground", "3", "--record", "{dir}/next.replay")]
+    [InlineData("--ground", "3", "--replay", "{dir}/old.replay")]
     [InlineData("--data-dir", "")]
     [InlineData("--screenshot", "{dir}/a-file/shot.png")]
     [InlineData("--screenshot", "{dir}")]
@@ -44,7 +50,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground" })
             Assert.Contains(option, run.StandardOutput);
     }
 
@@ -89,14 +95,40 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Benchmark_reports_simulation_time_and_allocations_on_standard_error()
+    public void The_ground_gallery_runs_its_ground_over_and_over_and_keeps_no_progress()
+    {
+        var run = AppProcess.Run(["--headless", "--ground", "13", "--races", "2", "--seed", "3", "--data-dir", _dir], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var lines = run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, line => Assert.Contains("\"order\":[3,13],\"result\":\"win\"", line));
+        Assert.False(File.Exists(Path.Combine(_dir, "prefs.json")));
+    }
+
+    [Fact]
+    public void Benchmark_reports_one_json_line_of_phases_loads_and_process_times_on_standard_output()
     {
         var run = AppProcess.Run(["--headless", "--frames", "200", "--benchmark", "--data-dir", _dir], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("benchmark: frames 200", run.StandardError);
-        Assert.Contains("us per frame", run.StandardError);
-        Assert.Contains("bytes per frame", run.StandardError);
+        var line = Assert.Single(run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var json = System.Text.Json.JsonDocument.Parse(line);
+        var report = json.RootElement.GetProperty("benchmark");
+        Assert.Equal("headless", report.GetProperty("mode").GetString());
+        // The splash's first frame, then the frame that loads the menu and the menu's first frame, count towards the loads.
+        var splash = report.GetProperty("phases").GetProperty("splash");
+        var menu = report.GetProperty("phases").GetProperty("menu");
+        Assert.Equal(200, splash.GetProperty("frames").GetInt32() + menu.GetProperty("frames").GetInt32() + 3);
+        var sim = menu.GetProperty("sim_us");
+        Assert.True(sim.GetProperty("median").GetDouble() <= sim.GetProperty("p99").GetDouble());
+        Assert.True(sim.GetProperty("p99").GetDouble() <= sim.GetProperty("max").GetDouble());
+        Assert.True(menu.GetProperty("bytes_per_frame").GetDouble() >= 0);
+        var load = report.GetProperty("loads").GetProperty("MainMenu");
+        Assert.Equal(1, load.GetProperty("count").GetInt32());
+        Assert.True(load.GetProperty("bytes").GetInt64() > 0);
+        Assert.True(report.GetProperty("first_frame_ms").GetDouble() > 0);
+        Assert.True(report.GetProperty("process_ms").GetDouble() >= report.GetProperty("first_frame_ms").GetDouble());
     }
 
     [Fact]

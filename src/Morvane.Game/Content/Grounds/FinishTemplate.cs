@@ -25,7 +25,7 @@ internal static class FinishTemplate
         Trigger(world, "FinishLine", t, new Vector3(-HalfWidth, 0, 0), new Vector3(HalfWidth, 2f, LineDepth))
             .AddComponent<GroundFinishControl>();
         var mark = world.CreateObject("Finish", t);
-        mark.Tag = "Finish";
+        mark.Tag = Tags.Finish;
         mark.Transform.LocalPosition = new Vector3(0, 0, LineDepth / 2);
         Checkers(world, t);
         Visual(world, "ArchPostLeft", t, Shape.Cylinder, GroundLooks.Post, new Vector3(-HalfWidth - 0.15f, ArchHeight / 2, LineDepth / 2),

@@ -10,8 +10,13 @@ namespace Morvane.Game.Content.Grounds;
 /// </summary>
 public static class GroundKit
 {
-    public const string GroundTag = "Ground";
     public const float HalfWidth = 1f;
+
+    /// <summary>Local x of the middle of the player's lane ("Hero", nearer the camera) and of the opponent's.</summary>
+    public const float HeroLaneX = 0.45f, OpponentLaneX = -0.45f;
+
+    /// <summary>How far a lane's own blockers reach to either side of its middle: clear of the other lane.</summary>
+    public const float LaneHalfWidth = 0.42f;
 
     /// <summary>
     /// Height of the ground trigger volume over the floor: it reaches a flyer held 1.48 over the floor, so a flying
@@ -56,6 +61,25 @@ public static class GroundKit
         return root;
     }
 
+    /// <summary>The middle of one lane.</summary>
+    public static float LaneX(bool hero) => hero ? HeroLaneX : OpponentLaneX;
+
+    /// <summary>
+    /// Gives a segment's root the ground's index without making it a contact: it is the object a runner marks as
+    /// done (index 3) or not, while the volume the runners meet keeps the ground's own index for both lanes.
+    /// </summary>
+    public static void MarkRoot(GameObject root, int index) => root.AddComponent<GroundController>().indexColorGround = index;
+
+    /// <summary>An invisible solid box across one lane, from one z to another and up to a height.</summary>
+    public static GameObject LaneBlocker(World world, string name, Transform parent, bool hero, float fromZ, float toZ, float height)
+    {
+        var x = LaneX(hero);
+        var obj = world.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(x, height / 2, (fromZ + toZ) / 2);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(2 * LaneHalfWidth, height, toZ - fromZ);
+        return obj;
+    }
+
     /// <summary>A walkable floor slab, 0.5 thick under y 0, over the whole width; a sunk one is that much lower and narrower.</summary>
     public static GameObject Floor(World world, string name, Transform parent, int index, Material look, float fromZ, float toZ, float sink = 0) =>
         Ground(world, name, parent, index, look, new Vector3(-HalfWidth + sink, -0.5f - sink, fromZ), new Vector3(HalfWidth - sink, -sink, toZ));
@@ -64,7 +88,7 @@ public static class GroundKit
     public static GameObject Ground(World world, string name, Transform parent, int index, Material look, Vector3 min, Vector3 max)
     {
         var obj = Solid(world, name, parent, look, min, max);
-        obj.Tag = GroundTag;
+        obj.Tag = Tags.Ground;
         obj.AddComponent<GroundController>().indexColorGround = index;
         return obj;
     }
@@ -81,7 +105,7 @@ public static class GroundKit
     public static GameObject Volume(World world, string name, Transform parent, int index, Vector3 min, Vector3 max)
     {
         var obj = Trigger(world, name, parent, min, max);
-        obj.Tag = GroundTag;
+        obj.Tag = Tags.Ground;
         obj.AddComponent<GroundController>().indexColorGround = index;
         return obj;
     }

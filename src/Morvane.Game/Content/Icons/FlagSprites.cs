@@ -24,23 +24,28 @@ public static class FlagSprites
     private static readonly Color Orange = Color.Hex("#f77f00");
     private static readonly Color Purple = Color.Hex("#6a3d9a");
     private static readonly Color Teal = Color.Hex("#118a8a");
-    private static Sprite[]? _flags;
+    private static readonly PaintedOnce Flags = new(Create);
 
-    /// <summary>The flags by number, painted on first use.</summary>
-    public static Sprite[] All => _flags ??= Create();
+    /// <summary>The flags by number.</summary>
+    public static Sprite[] All => Flags.Result;
 
-    /// <summary>Makes the flags loadable at "Flags/0" to "Flags/9".</summary>
+    /// <summary>Makes the flags loadable at "Flags/0" to "Flags/9", and starts painting them on a worker thread.</summary>
     public static void Register(Resources resources)
     {
-        for (var i = 0; i < Count; i++) resources.Register("Flags/" + i, All[i]);
+        Flags.Start();
+        for (var i = 0; i < Count; i++)
+        {
+            var index = i;
+            resources.Register("Flags/" + i, () => All[index]);
+        }
     }
 
     private static Sprite[] Create()
     {
         var flags = new Sprite[Count];
-        for (var i = 0; i < Count; i++)
+        // The flags are independent, so workers paint them side by side; each clears its raster first.
+        Parallel.For(0, Count, PaintedOnce.Workers, () => new Painter(Width, Height), (i, _, p) =>
         {
-            var p = new Painter(Width, Height);
             // An opaque ground first, so seams between bands at fractional rows leave no see-through lines.
             p.Clear(White);
             Paint(p, i);
@@ -50,7 +55,8 @@ public static class FlagSprites
             p.FillRect(0, 2, 2, Height - 2, Black.WithAlpha(70));
             p.FillRect(Width - 2, 2, Width, Height - 2, Black.WithAlpha(70));
             flags[i] = p.ToSprite("Flag" + i);
-        }
+            return p;
+        }, static _ => { });
         return flags;
     }
 

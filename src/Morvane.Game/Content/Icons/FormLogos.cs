@@ -9,10 +9,13 @@ public static class FormLogos
     /// <summary>Width and height of a logo in pixels.</summary>
     public const int Size = 128;
     private static readonly Color Shadow = new(20, 24, 40, 90);
-    private static Sprite[]? _logos;
+    private static readonly PaintedOnce Logos = new(Create);
 
-    /// <summary>The logos by color index, painted on first use.</summary>
-    public static Sprite[] All => _logos ??= Create();
+    /// <summary>The logos by color index.</summary>
+    public static Sprite[] All => Logos.Result;
+
+    /// <summary>Starts painting the logos on a worker thread, long before the race's buttons show them.</summary>
+    public static void PaintInBackground() => Logos.Start();
 
     private static Sprite[] Create()
     {
@@ -21,19 +24,22 @@ public static class FormLogos
         var bevel = Mask(p => p.FillRoundedRect(6, 10, 122, 122, 26, Color.White));
         var face = Mask(p => p.FillRoundedRect(6, 6, 122, 116, 26, Color.White));
         var gloss = Mask(p => p.FillRoundedRect(12, 10, 116, 58, 22, Color.White));
-        for (var i = 0; i < logos.Length; i++)
+        // The logos are independent and only read the shared masks, so workers paint them side by side.
+        Parallel.For(0, logos.Length, PaintedOnce.Workers, () => (Logo: new Painter(Size, Size), Ink: new Painter(Size, Size)), (i, _, canvas) =>
         {
+            var (logo, ink) = canvas;
+            logo.Clear(Color.Clear);
+            ink.Clear(Color.Clear);
             var tile = TileColor(FormColors.All[i]);
-            var logo = new Painter(Size, Size);
             logo.Draw(bevel, tint: tile.Mix(Color.Black, 0.35f));
             logo.Draw(face, tint: tile);
             logo.Draw(gloss, tint: Color.White.WithAlpha(38));
-            var ink = new Painter(Size, Size);
             Pictograms.Draw(ink, i, Color.White, tile);
             logo.Draw(ink, 0, 4, Shadow, clipToPainted: true);
             logo.Draw(ink, clipToPainted: true);
             logos[i] = logo.ToSprite("Logo" + i);
-        }
+            return canvas;
+        }, static _ => { });
         return logos;
     }
 

@@ -1,27 +1,35 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.SetPieces;
 
 namespace Morvane.Game.Content.Runners;
 
-/// <summary>The crowd form's followers: small running copies of the leader under "GroupSpawnCountPlayer", all hidden at start.</summary>
+/// <summary>
+/// The crowd form's followers: small running copies of the leader under "GroupSpawnCountPlayer", all hidden at start.
+/// The group hangs under the leader's model, so the followers go and come back with the form.
+/// </summary>
 internal static class CrowdFollowers
 {
     public const int Count = 8;
-    private const float SpiralStep = 0.23998277f;
+
+    /// <summary>
+    /// A follower's collider: wider than its body and reaching ahead of it, so a stickman coming for the leader meets
+    /// a follower before it meets the leader.
+    /// </summary>
+    private static readonly Vector3 ColliderCenter = new(0, 0.15f, 0.12f), ColliderSize = new(0.3f, 0.3f, 0.3f);
 
     public static void Build(World world, RunnerLook look, Material eye)
     {
-        var group = world.CreateObject("GroupSpawnCountPlayer", look.Root.Transform);
+        var group = world.CreateObject("GroupSpawnCountPlayer", look.ObjectCountMaster17!.Transform);
+        group.AddComponent<SquadFormation>();
         var body = new Material("Follower", FormColors.All[17].Mix(Color.White, 0.3f));
         var shape = FigureShape.Runner.Scaled(0.62f);
         look.Followers = new GameObject[Count];
         for (var i = 0; i < Count; i++)
         {
-            var follower = world.CreateObject("PlayerChild" + i, group.Transform);
+            var follower = world.CreateObject(EnemyCountControl.PlayerChildName + i, group.Transform);
             // Start where the crowd's spiral puts them, so they do not fly in from the leader when first shown.
-            var n = i + 1;
-            follower.Transform.LocalPosition = new Vector3(0.1f * MathF.Sqrt(n) * MathF.Cos(n * SpiralStep), 0,
-                0.1f * MathF.Sqrt(n) * MathF.Sin(n * SpiralStep));
+            follower.Transform.LocalPosition = SquadFormation.SpiralPlace(i);
             var figure = new FigureBuilder(world, body);
             var rig = figure.Skeleton(follower.Transform, shape);
             figure.TorsoAndHead(rig);
@@ -31,6 +39,10 @@ internal static class CrowdFollowers
             animator.SetTrigger("IsRun");
             // Slightly different paces keep the crowd from stepping in lockstep.
             animator.Speed = 0.9f + 0.03f * i;
+            follower.AddComponent<PlayerChildControl>();
+            var box = follower.AddComponent<BoxCollider>();
+            box.Center = ColliderCenter;
+            box.Size = ColliderSize;
             follower.SetActive(false);
             look.Followers[i] = follower;
         }

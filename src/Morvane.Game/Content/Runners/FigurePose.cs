@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -58,7 +59,7 @@ public class FigurePose : Component
         while (runner.Parent != null) runner = runner.Parent;
         var feet = runner.Position;
         if (World.Physics.FirstSolidOverlap(new Bounds(feet + WallProbeOffset, WallProbeSize), runner.GameObject) != null) return false;
-        return World.Physics.TryGetFloor(feet, WallProbeSize.X / 2, feet.Y + 0.05f, Grounds.GroundKit.GroundTag, out _);
+        return World.Physics.TryGetFloor(feet, WallProbeSize.X / 2, feet.Y + 0.05f, Tags.Ground, out _);
     }
 
     /// <summary>Fills the frame for a pose at the animator's total time and time in state; unknown poses run.</summary>

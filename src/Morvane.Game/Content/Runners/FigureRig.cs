@@ -46,6 +46,5 @@ public sealed class FigureRig
         Turn(KneeRight, new Vector3(frame.KneeRight, 0, 0), blend);
     }
 
-    private static void Turn(Transform joint, Vector3 euler, float blend) =>
-        joint.LocalRotation = Quaternion.Slerp(joint.LocalRotation, Mathx.Euler(euler), blend);
+    private static void Turn(Transform joint, Vector3 euler, float blend) => JointPose.EaseToward(joint, euler, blend);
 }

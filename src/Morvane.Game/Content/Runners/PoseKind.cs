@@ -1,3 +1,5 @@
+using Morvane.Game.Runner;
+
 namespace Morvane.Game.Content.Runners;
 
 /// <summary>The animation states a pose knows, named after the triggers that lead to them.</summary>
@@ -29,23 +31,23 @@ public static class PoseKinds
     /// <summary>The pose of a state; states no pose knows (such as "Idle") stand idle.</summary>
     public static PoseKind Of(string state) => state switch
     {
-        "IsRun" => PoseKind.Run,
-        "IsStilts" => PoseKind.Stilts,
-        "IsSwim" => PoseKind.Swim,
-        "IsFly" => PoseKind.Fly,
-        "IsSkates" => PoseKind.Skates,
-        "IsClimb" => PoseKind.Climb,
-        "IsSwing" => PoseKind.Swing,
-        "IsRush" => PoseKind.Rush,
-        "IsPush" => PoseKind.Push,
-        "IsBo" => PoseKind.Bo,
-        "IsChuong" => PoseKind.Chuong,
-        "IsSongKiem" => PoseKind.SongKiem,
-        "IsRoof" => PoseKind.Roof,
-        "IsLeoDu" => PoseKind.LeoDu,
-        "IsDangChan" => PoseKind.DangChan,
-        "IsWin" => PoseKind.Win,
-        "IsLose" => PoseKind.Lose,
+        RunnerTriggers.IsRun => PoseKind.Run,
+        RunnerTriggers.IsStilts => PoseKind.Stilts,
+        RunnerTriggers.IsSwim => PoseKind.Swim,
+        RunnerTriggers.IsFly => PoseKind.Fly,
+        RunnerTriggers.IsSkates => PoseKind.Skates,
+        RunnerTriggers.IsClimb => PoseKind.Climb,
+        RunnerTriggers.IsSwing => PoseKind.Swing,
+        RunnerTriggers.IsRush => PoseKind.Rush,
+        RunnerTriggers.IsPush => PoseKind.Push,
+        RunnerTriggers.IsBo => PoseKind.Bo,
+        RunnerTriggers.IsChuong => PoseKind.Chuong,
+        RunnerTriggers.IsSongKiem => PoseKind.SongKiem,
+        RunnerTriggers.IsRoof => PoseKind.Roof,
+        RunnerTriggers.IsLeoDu => PoseKind.LeoDu,
+        RunnerTriggers.IsDangChan => PoseKind.DangChan,
+        RunnerTriggers.IsWin => PoseKind.Win,
+        RunnerTriggers.IsLose => PoseKind.Lose,
         _ => PoseKind.Idle,
     };
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.SetPieces;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -55,18 +57,15 @@ public sealed class RunnerLook
     /// <summary>The object all parts hang under.</summary>
     public GameObject Root { get; private init; } = null!;
 
-    /// <summary>The colour indices whose base-body material comes from <see cref="listNewSkinPlayer"/>, in its order.</summary>
-    public static readonly int[] NewSkinForms = [15, 16, 18, 19];
-
     /// <summary>Builds every part under a new object "Look" under the parent, showing the base body in form 3's colour.</summary>
     public static RunnerLook Build(World world, Transform parent)
     {
         var look = new RunnerLook { Root = world.CreateObject("Look", parent) };
-        look.listMatPlayers = new Material[8];
+        look.listMatPlayers = new Material[FormTable.BaseSkinCount];
         for (var i = 0; i < look.listMatPlayers.Length; i++) look.listMatPlayers[i] = new Material("Player" + i, FormColors.All[i]);
-        look.listNewSkinPlayer = new Material[NewSkinForms.Length];
-        for (var i = 0; i < NewSkinForms.Length; i++)
-            look.listNewSkinPlayer[i] = new Material("NewSkin" + NewSkinForms[i], FormColors.All[NewSkinForms[i]]);
+        var newSkins = FormTable.NewSkinForms;
+        look.listNewSkinPlayer = new Material[newSkins.Length];
+        for (var i = 0; i < newSkins.Length; i++) look.listNewSkinPlayer[i] = new Material("NewSkin" + newSkins[i], FormColors.All[newSkins[i]]);
 
         var eye = new Material("Eye", Color.Hex("#1b1b2f"));
         SpiderBody.Build(world, look, eye);
@@ -78,66 +77,46 @@ public sealed class RunnerLook
         SongKiemModel.Build(world, look, eye);
         BrigdeModel.Build(world, look, eye);
         CountMasterModel.Build(world, look, eye);
-        for (var form = 8; form <= 17; form++) look.ModelOf(form)?.SetActive(false);
+        look.ShowOnlyModel(Forms.Run);
         RunnerEffects.Build(world, look);
         CrowdFollowers.Build(world, look, eye);
         return look;
     }
 
-    /// <summary>The model of a form that has one of its own (8 to 14 and 17), or null for a base-body form.</summary>
-    public GameObject? ModelOf(int form) => form switch
-    {
-        8 => ObjectCaption,
-        9 => ObjectIron,
-        10 => ObjectFallGuy10,
-        11 => ObjectStickman11,
-        12 => ObjectChuong12,
-        13 => ObjectSongKiem13,
-        14 => ObjectBrigde14,
-        17 => ObjectCountMaster17,
-        _ => null,
-    };
+    /// <summary>The model of a form that has one of its own, or null for a base-body form.</summary>
+    public GameObject? ModelOf(int form) => FormTable.ModelOf<GameObject>(form,
+        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 
     /// <summary>The controller that animates a form.</summary>
-    public Animator? AnimatorOf(int form) => form switch
-    {
-        8 => animatorCaption,
-        9 => animatorIron,
-        10 => animatorFallGuy10,
-        11 => animatorStickman11,
-        12 => animatorChuong12,
-        13 => animatorSongKiem13,
-        14 => animatorBrigde14,
-        17 => animatorCountMaster17,
-        _ => animatorSpider,
-    };
+    public Animator? AnimatorOf(int form) => FormTable.ModelOf<Animator>(form,
+        [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
+            animatorCountMaster17]) ?? animatorSpider;
 
     /// <summary>The base-body material of a base-body form.</summary>
-    public Material MaterialOf(int form)
-    {
-        var skin = Array.IndexOf(NewSkinForms, form);
-        return skin >= 0 ? listNewSkinPlayer[skin] : listMatPlayers[form];
-    }
+    public Material MaterialOf(int form) => FormTable.SkinOf(form, listMatPlayers, listNewSkinPlayer)!;
 
     /// <summary>The animation that shows a form best: its special move.</summary>
     public static string SignatureTrigger(int form) => form switch
     {
-        0 => "IsStilts",
-        1 => "IsSwim",
-        2 => "IsFly",
-        4 => "IsSkates",
-        5 => "IsClimb",
-        7 => "IsSwing",
-        8 => "IsRush",
-        10 => "IsPush",
-        11 => "IsBo",
-        12 => "IsChuong",
-        13 => "IsSongKiem",
-        15 or 19 => "IsRoof",
-        16 => "IsLeoDu",
-        18 => "IsDangChan",
-        _ => "IsRun",
+        Forms.Stilts => RunnerTriggers.IsStilts,
+        Forms.Swim => RunnerTriggers.IsSwim,
+        Forms.Fly => RunnerTriggers.IsFly,
+        Forms.Skates => RunnerTriggers.IsSkates,
+        Forms.Climb => RunnerTriggers.IsClimb,
+        Forms.Swing => RunnerTriggers.IsSwing,
+        Forms.Rush => RunnerTriggers.IsRush,
+        Forms.Push => RunnerTriggers.IsPush,
+        Forms.Crawl => RunnerTriggers.IsBo,
+        Forms.Bell => RunnerTriggers.IsChuong,
+        Forms.Swords => RunnerTriggers.IsSongKiem,
+        Forms.Roof or Forms.BirdRide => RunnerTriggers.IsRoof,
+        Forms.RopeRide => RunnerTriggers.IsLeoDu,
+        Forms.Blocks => RunnerTriggers.IsDangChan,
+        _ => RunnerTriggers.IsRun,
     };
+
+    private void ShowOnlyModel(int form) => FormTable.ShowOnlyModel(form,
+        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 
     /// <summary>
     /// Shows a form outside a race (the menu's previews): its body or model with its material and props, playing its
@@ -148,16 +127,15 @@ public sealed class RunnerLook
         var model = ModelOf(form);
         BodySpider!.SetActive(model == null);
         HipSpider!.SetActive(model == null);
-        for (var other = 8; other <= 17; other++) ModelOf(other)?.SetActive(false);
-        model?.SetActive(true);
+        ShowOnlyModel(form);
         if (model == null) skinned!.Material = MaterialOf(form);
-        if (form == 9) ObjectIron!.Transform.LocalScale = new Vector3(IronModel.NormalScale);
-        Heel_Holder_Left!.SetActive(form == 0);
-        Heel_Holder_Right!.SetActive(form == 0);
-        Skates_Left!.SetActive(form == 4);
-        Skates_Right!.SetActive(form == 4);
-        Tru_Roof!.SetActive(form == 15);
-        parentListStack!.SetActive(form == 14);
+        if (form == Forms.Shrink) ObjectIron!.Transform.LocalScale = new Vector3(IronModel.NormalScale);
+        Heel_Holder_Left!.SetActive(form == Forms.Stilts);
+        Heel_Holder_Right!.SetActive(form == Forms.Stilts);
+        Skates_Left!.SetActive(form == Forms.Skates);
+        Skates_Right!.SetActive(form == Forms.Skates);
+        Tru_Roof!.SetActive(form == Forms.Roof);
+        parentListStack!.SetActive(form == Forms.Bridge);
         var animator = AnimatorOf(form)!;
         animator.SetTrigger(SignatureTrigger(form));
         return animator;
@@ -166,6 +144,6 @@ public sealed class RunnerLook
     /// <summary>Names the followers for their side: "PlayerChild" on the player's runner, "EnemyChild" on the opponent's.</summary>
     public void NameFollowers(bool isPlayer)
     {
-        for (var i = 0; i < Followers.Length; i++) Followers[i].Name = (isPlayer ? "PlayerChild" : "EnemyChild") + i;
+        for (var i = 0; i < Followers.Length; i++) Followers[i].Name = (isPlayer ? EnemyCountControl.PlayerChildName : EnemyCountControl.EnemyChildName) + i;
     }
 }

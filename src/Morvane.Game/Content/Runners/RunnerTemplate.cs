@@ -3,6 +3,7 @@ using Morvane.Engine;
 using Morvane.Game.Content.Pets;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -18,6 +19,12 @@ public static class RunnerTemplate
     /// <summary>The climbing collider: taller, arms stretched up the wall.</summary>
     public static readonly Vector3 ClimbCenter = new(0, 0.35f, 0), ClimbSize = new(0.3f, 0.7f, 0.3f);
 
+    /// <summary>
+    /// The crowd size of a runner that has taken no gift: itself alone. It gets no followers, and the stickmen of the
+    /// crowd ground take it out if they reach it.
+    /// </summary>
+    public const int LoneRunnerCrowd = 1;
+
     private static readonly Color RopeColour = Color.Hex("#e8e2d0");
 
     /// <summary>Builds the player's runner or the opponent's with its feet at <paramref name="position"/>.</summary>
@@ -31,11 +38,12 @@ public static class RunnerTemplate
 
     private static GameObject Create(World world, bool isPlayer, Vector3 position)
     {
-        var root = world.CreateObject(isPlayer ? "Player" : "Enemy");
-        root.Tag = isPlayer ? "Player" : "Enemy";
+        var root = world.CreateObject(isPlayer ? RunnerNames.Player : RunnerNames.Enemy);
+        root.Tag = isPlayer ? Tags.Player : Tags.Enemy;
         root.Transform.Position = position;
         var controller = root.AddComponent<PlayerController>();
         controller.isPlayer = isPlayer;
+        controller.NumberCountMasterReal = LoneRunnerCrowd;
         var look = RunnerLook.Build(world, root.Transform);
         look.NameFollowers(isPlayer);
         Wire(controller, look);
@@ -48,6 +56,7 @@ public static class RunnerTemplate
         body.Constraints = PlayerController.LaneLock;
         controller.posInitStart = world.CreateObject("posInitStart", root.Transform).Transform;
         AddSwing(world, root, isPlayer);
+        BellRinging.Build(world, root, look, isPlayer);
         AddNameTag(world, root, controller, isPlayer);
         return root;
     }

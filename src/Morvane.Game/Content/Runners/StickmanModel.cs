@@ -12,15 +12,21 @@ internal static class StickmanModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectStickman11", look.Root.Transform);
-        var stick = new Material("Stickman", FormColors.All[11]);
-        var figure = new FigureBuilder(world, stick);
-        var rig = figure.Skeleton(root.Transform, Proportions);
-        figure.Limbs(rig);
-        figure.Part(rig.Torso, "Spine", Shape.Cylinder, new Vector3(0, 0.5f * Proportions.Torso, 0), new Vector3(0.026f, Proportions.Torso + 0.02f, 0.026f));
-        figure.Part(rig.Head, "Skull", Shape.Sphere, new Vector3(0, 0.55f * Proportions.Head, 0), new Vector3(Proportions.Head));
-        figure.Eyes(rig, eye);
-
+        var rig = Figure(world, root.Transform, Proportions, new Material("Stickman", FormColors.All[11]), eye);
         look.ObjectStickman11 = root;
         look.animatorStickman11 = LookParts.Animate<StickmanPose>(root, rig);
+    }
+
+    /// <summary>A stick figure of the given proportions: limbs, a thin spine and a round head with eyes.</summary>
+    public static FigureRig Figure(World world, Transform parent, FigureShape shape, Material stick, Material eye)
+    {
+        var figure = new FigureBuilder(world, stick);
+        var rig = figure.Skeleton(parent, shape);
+        figure.Limbs(rig);
+        var spine = shape.Torso * 0.16f;
+        figure.Part(rig.Torso, "Spine", Shape.Cylinder, new Vector3(0, 0.5f * shape.Torso, 0), new Vector3(spine, shape.Torso + spine * 0.8f, spine));
+        figure.Part(rig.Head, "Skull", Shape.Sphere, new Vector3(0, 0.55f * shape.Head, 0), new Vector3(shape.Head));
+        figure.Eyes(rig, eye);
+        return rig;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Content.Scenery;
 
@@ -42,7 +43,7 @@ public sealed class BlobShadow : Component
             return;
         }
         var feet = Target.Position;
-        var found = World.Physics.TryGetFloor(feet, 0.05f, feet.Y + 0.1f, Grounds.GroundKit.GroundTag, out var floor);
+        var found = World.Physics.TryGetFloor(feet, 0.05f, feet.Y + 0.1f, Tags.Ground, out var floor);
         _disc.Enabled = found;
         if (!found) return;
         var height = MathF.Max(0f, feet.Y - floor);

@@ -13,11 +13,17 @@ public static class SplashScene
     private static readonly Color Glow = Color.Hex("#3a56a8");
     private static readonly Color Stripe = Color.Hex("#ff8a2b");
 
-    /// <summary>Builds the splash scene into the world.</summary>
-    public static void Build(World world)
+    /// <summary>The services made here that live on across scene loads: the sound manager and the ad service.</summary>
+    public static void BuildLastingServices(World world)
     {
         SoundManagerObject.Build(world);
         world.CreateObject("GoogleAdsController").AddComponent<GoogleAdsController>();
+    }
+
+    /// <summary>Builds the splash scene into the world.</summary>
+    public static void Build(World world)
+    {
+        BuildLastingServices(world);
 
         var canvas = UiFactory.Canvas(world, "SplashCanvas");
         ScreenBackdrop.Build(world, UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelBack).GetComponent<Image>()!);

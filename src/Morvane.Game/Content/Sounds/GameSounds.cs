@@ -2,7 +2,7 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Content.Sounds;
 
-/// <summary>Every sound of the game, synthesized in code once (mono, 22050 Hz).</summary>
+/// <summary>Every sound of the game, synthesized in code once, when first needed (mono, 22050 Hz).</summary>
 public sealed class GameSounds
 {
     /// <summary>How many runner sounds there are (sound indices 0 to 13).</summary>
@@ -18,8 +18,23 @@ public sealed class GameSounds
         Runner = RunnerSounds.Build();
     }
 
-    /// <summary>The sounds, synthesized on first use.</summary>
+    /// <summary>The sounds; each clip's samples are synthesized when first read.</summary>
     public static GameSounds All => _all ??= new GameSounds();
+
+    /// <summary>
+    /// Synthesizes every clip on a worker thread, so that the sounds are ready before they are first played and no
+    /// frame waits for them. Only a run that plays sound needs this.
+    /// </summary>
+    public static void SynthesizeInBackground()
+    {
+        var all = All;
+        Task.Run(() =>
+        {
+            foreach (var clip in all.Clips) _ = clip.Samples;
+        });
+    }
+
+    private IEnumerable<AudioClip> Clips => [Music, Click, Win, Lose, .. Runner];
 
     /// <summary>The background tune; loops seamlessly.</summary>
     public AudioClip Music { get; }
@@ -36,17 +51,14 @@ public sealed class GameSounds
     /// <summary>The runner's sounds by sound index 0 to 13.</summary>
     public AudioClip[] Runner { get; }
 
-    private static AudioClip BuildClick()
+    private static AudioClip BuildClick() => SoundBuffer.Clip("Click", 0.06f, 3, 0.7f, b =>
     {
-        var b = new SoundBuffer(0.06f, 3);
         b.Tone(0f, 0.05f, 1800f, 1200f, 0.8f, Wave.Sine, new Envelope(0.001f, 0.01f, 0.01f));
         b.Noise(0f, 0.02f, 0.4f, new Envelope(0.0005f, 0.004f, 0.005f), 8000f, 8000f, 2000f);
-        return b.ToClip("Click", 0.7f);
-    }
+    });
 
-    private static AudioClip BuildWin()
+    private static AudioClip BuildWin() => SoundBuffer.Clip("Win", 1.5f, 4, 0.8f, b =>
     {
-        var b = new SoundBuffer(1.5f, 4);
         string[] run = ["C5", "E5", "G5", "C6"];
         for (var i = 0; i < run.Length; i++)
         {
@@ -61,12 +73,10 @@ public sealed class GameSounds
             b.Tone(0.5f, 1f, f, f, 0.3f, Wave.SoftSquare, new Envelope(0.01f, 0.5f, 0.3f), 6f, 0.006f);
         }
         b.Noise(0.5f, 0.9f, 0.25f, new Envelope(0.002f, 0.25f, 0.3f), 9000f, 7000f, 4000f);
-        return b.ToClip("Win", 0.8f);
-    }
+    });
 
-    private static AudioClip BuildLose()
+    private static AudioClip BuildLose() => SoundBuffer.Clip("Lose", 1.5f, 5, 0.8f, b =>
     {
-        var b = new SoundBuffer(1.5f, 5);
         string[] fall = ["G4", "F#4", "F4"];
         for (var i = 0; i < fall.Length; i++)
         {
@@ -75,6 +85,5 @@ public sealed class GameSounds
         }
         var last = Note.Frequency("E4");
         b.Tone(0.9f, 0.6f, last, last * 0.94f, 0.6f, Wave.SoftSaw, new Envelope(0.02f, 0f, 0.25f), 6f, 0.02f);
-        return b.ToClip("Lose", 0.8f);
-    }
+    });
 }

@@ -27,9 +27,8 @@ internal static class MusicTrack
         "A5 - C6 A5 F5 - G5 A5 " +
         "G5 - - - D5 E5 F5 D5";
 
-    public static AudioClip Build()
+    public static AudioClip Build() => SoundBuffer.Clip("Music", Bars * 4 * Beat, SoundBuffer.DefaultSeed, 0.7f, buffer =>
     {
-        var buffer = new SoundBuffer(Bars * 4 * Beat);
         // Bars on the same chord sound alike under the lead, so each chord's bar is made once and laid down again.
         var made = new Dictionary<string, SoundBuffer>();
         for (var bar = 0; bar < Bars; bar++)
@@ -39,8 +38,7 @@ internal static class MusicTrack
             buffer.Add(backing, bar * 4 * Beat);
         }
         LeadLine(buffer);
-        return buffer.ToClip("Music", 0.7f);
-    }
+    });
 
     // One bar of drums, bouncing octave bass on the chord's root and chord stabs on the off-beats.
     private static SoundBuffer Backing(string[] chord)

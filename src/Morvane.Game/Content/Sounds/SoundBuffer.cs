@@ -37,11 +37,28 @@ internal sealed class SoundBuffer
     private readonly float[] _data;
     private uint _noise;
 
-    public SoundBuffer(float seconds, uint seed = 0x9E3779B9u)
+    /// <summary>The noise seed of a buffer that is not given one.</summary>
+    public const uint DefaultSeed = 0x9E3779B9u;
+
+    public SoundBuffer(float seconds, uint seed = DefaultSeed)
     {
-        _data = new float[(int)MathF.Round(seconds * Rate)];
+        _data = new float[SampleCount(seconds)];
         _noise = seed;
     }
+
+    private static int SampleCount(float seconds) => (int)MathF.Round(seconds * Rate);
+
+    /// <summary>
+    /// A clip of the given length whose samples <paramref name="compose"/> mixes into a fresh buffer the first time
+    /// they are read, then scales them to the peak: a silent run never makes them.
+    /// </summary>
+    public static AudioClip Clip(string name, float seconds, uint seed, float peak, Action<SoundBuffer> compose) =>
+        new(name, SampleCount(seconds), Rate, () =>
+        {
+            var buffer = new SoundBuffer(seconds, seed);
+            compose(buffer);
+            return buffer.Normalized(peak);
+        });
 
     /// <summary>A tone whose pitch glides exponentially from one frequency to another, with optional vibrato.</summary>
     public void Tone(float start, float duration, float frequency, float frequencyEnd, float amplitude, Wave wave,
@@ -100,8 +117,8 @@ internal sealed class SoundBuffer
         for (var i = 0; i < count; i++) _data[first + i] += other._data[i];
     }
 
-    /// <summary>The clip, scaled so its loudest sample is <paramref name="peak"/>, with a few milliseconds of fade at both ends.</summary>
-    public AudioClip ToClip(string name, float peak)
+    /// <summary>The samples, scaled so the loudest is <paramref name="peak"/>, with a few milliseconds of fade at both ends.</summary>
+    private float[] Normalized(float peak)
     {
         var loudest = 0f;
         foreach (var s in _data) loudest = MathF.Max(loudest, MathF.Abs(s));
@@ -113,7 +130,7 @@ internal sealed class SoundBuffer
             var level = edge < fade ? (float)edge / fade : 1f;
             _data[i] = Math.Clamp(_data[i] * gain * level, -1f, 1f);
         }
-        return new AudioClip(name, _data, Rate);
+        return _data;
     }
 
     private static float Sample(Wave wave, float phase)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
-using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
 
@@ -27,16 +26,22 @@ public sealed class CoinFlight : Component
     public Vector2 From { get; set; }
     public Vector2 To { get; set; }
 
+    // The texts the count shows on its way, made when it learns where it goes, so counting allocates nothing.
+    private const int Steps = 12;
+    private readonly string[] _texts = new string[Steps + 1];
+
     private float _elapsed;
-    private float _shown;
-    private int _written = int.MinValue;
+    private float _counted;
+    private int _from;
+    private int _to;
+    private int _written = -1;
 
     protected override void OnEnable()
     {
         _elapsed = 0;
         // The panel's own control pays the level's coins as it starts, after this: count up from before that.
-        _shown = Progress.Coins(Prefs);
-        Write();
+        _from = _to = Progress.Coins(Prefs);
+        Prepare(_from, _to);
         for (var i = 0; i < Coins.Length; i++) Coins[i].GameObject.SetActive(false);
     }
 
@@ -45,17 +50,27 @@ public sealed class CoinFlight : Component
         _elapsed += Time.UnscaledDeltaTime;
         for (var i = 0; i < Coins.Length; i++) Fly(Coins[i], (_elapsed - StartDelay - i * Stagger) / FlightSeconds);
         var target = Progress.Coins(Prefs);
-        if (_elapsed >= StartDelay + FlightSeconds && _shown < target)
+        if (target != _to)
         {
-            _shown = MathF.Min(target, _shown + CompletePanelControl.COIN_LEVEL / CountSeconds * Time.UnscaledDeltaTime);
-            Write();
+            // Paid (or paid again, by the video): count on from what is shown now.
+            Prepare(_written < 0 ? _from : Value(_written), target);
         }
-        else if (_shown > target)
-        {
-            _shown = target;
-            Write();
-        }
+        if (_elapsed >= StartDelay + FlightSeconds && _counted < 1f)
+            _counted = MathF.Min(1f, _counted + Time.UnscaledDeltaTime / CountSeconds);
+        Write((int)(_counted * Steps));
     }
+
+    private void Prepare(int from, int to)
+    {
+        _from = from;
+        _to = to;
+        _counted = 0;
+        _written = -1;
+        for (var i = 0; i <= Steps; i++) _texts[i] = Value(i).ToString(CultureInfo.InvariantCulture);
+        Write(0);
+    }
+
+    private int Value(int step) => _from + (int)((long)(_to - _from) * step / Steps);
 
     /// <summary>A coin along an arc from the reward to the balance, shown only while on its way.</summary>
     private void Fly(UiRect coin, float t)
@@ -69,11 +84,10 @@ public sealed class CoinFlight : Component
         coin.Transform.LocalScale = Vector3.One * (1.2f - 0.5f * t);
     }
 
-    private void Write()
+    private void Write(int step)
     {
-        var value = (int)_shown;
-        if (value == _written || Balance == null) return;
-        _written = value;
-        Balance.Value = value.ToString(CultureInfo.InvariantCulture);
+        if (step == _written || Balance == null) return;
+        _written = step;
+        Balance.Value = _texts[step];
     }
 }

@@ -1,0 +1,16 @@
+using Morvane.Engine;
+
+namespace Morvane.Game.Content.Runners;
+
+/// <summary>A flying bell swings its children to and fro as it goes, so it reads as ringing.</summary>
+public sealed class BellWobble : Component
+{
+    private float _time;
+
+    protected override void Update()
+    {
+        _time += Time.DeltaTime;
+        var swing = 25f * MathF.Sin(_time * 14f);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).LocalEulerAngles = new(0, 0, swing);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Morvane.Game.Level;
+
+/// <summary>The keys of the saved progress (the speed-bonus keys are <see cref="LevelPlan.SpeedKey"/>).</summary>
+public static class PrefKeys
+{
+    public const string CurrentLevel = "CurrentLevel";
+    public const string MapLevel = "MapLevel";
+    public const string CoinGame = "CoinGame";
+    public const string IndexPet = "IndexPet";
+    public const string CountShowAds_Win = "CountShowAds_Win";
+    public const string DateCheckAds_Win = "DateCheckAds_Win";
+}

@@ -1,0 +1,66 @@
+using Morvane.Engine;
+using Morvane.Game.Level;
+using Morvane.Game.SetPieces;
+
+namespace Morvane.Game.Replays;
+
+/// <summary>
+/// Everything a race starts from, noted as its scene loads: its own seed, the preferences, the flags carried over from
+/// the race before (the swing's too), the time scale, and the input of that moment (so a button held across the load stays held).
+/// </summary>
+public sealed record RaceStart(
+    int Seed,
+    int Level,
+    IReadOnlyDictionary<string, PrefValue> Prefs,
+    bool ReplayLevel,
+    int[]? Order,
+    bool StickmanHero,
+    bool StickmanEnemy,
+    bool Swinging,
+    bool SwingingEnemy,
+    float TimeScale,
+    ReplayFrame Input)
+{
+    public static RaceStart Capture(World world, int seed)
+    {
+        var prefs = world.Prefs as MemoryPreferences
+            ?? throw new InvalidOperationException("A race can only be recorded with preferences that can be listed.");
+        return new RaceStart(
+            seed,
+            Progress.CurrentLevel(world.Prefs),
+            new Dictionary<string, PrefValue>(prefs.All, StringComparer.Ordinal),
+            ConstantGame.IS_REPLAY_LEVEL,
+            (int[]?)ConstantGame.LIST_INDEX_COLOR?.Clone(),
+            ConstantGame.IS_STICKMAN_ATTACK_HERO,
+            ConstantGame.IS_STICKMAN_ATTACK_ENEMY,
+            PlayerCore.isSwinging,
+            PlayerCore.isSwingingEnemy,
+            world.Time.TimeScale,
+            ReplayFrame.Capture(world));
+    }
+
+    /// <summary>Puts a fresh world (the game installed, no scene yet) back where the race started.</summary>
+    public void Restore(World world)
+    {
+        foreach (var (key, value) in Prefs)
+        {
+            switch (value.Type)
+            {
+                case PrefType.Int: world.Prefs.SetInt(key, value.Int); break;
+                case PrefType.Float: world.Prefs.SetFloat(key, value.Float); break;
+                default: world.Prefs.SetString(key, value.String!); break;
+            }
+        }
+        ConstantGame.IS_REPLAY_LEVEL = ReplayLevel;
+        ConstantGame.LIST_INDEX_COLOR = (int[]?)Order?.Clone();
+        ConstantGame.IS_STICKMAN_ATTACK_HERO = StickmanHero;
+        ConstantGame.IS_STICKMAN_ATTACK_ENEMY = StickmanEnemy;
+        PlayerCore.isSwinging = Swinging;
+        PlayerCore.isSwingingEnemy = SwingingEnemy;
+        world.Time.TimeScale = TimeScale;
+        // The input as it stood, without the press that setting it would show.
+        Input.Apply(world);
+        world.Input.BeginFrame();
+        world.Random.Reseed(Seed);
+    }
+}

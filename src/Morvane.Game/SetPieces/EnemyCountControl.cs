@@ -1,0 +1,66 @@
+using Morvane.Engine;
+using Morvane.Game.Level;
+using Morvane.Game.Runner;
+
+namespace Morvane.Game.SetPieces;
+
+/// <summary>
+/// A stickman of the crowd battle: once its lane's battle is on it walks toward its lane's runner, and meeting one of
+/// that runner's followers takes both out. Reaching the runner itself is the runner's own contact to handle.
+/// </summary>
+public class EnemyCountControl : Component
+{
+    /// <summary>What the names of the player's followers and of the opponent's contain.</summary>
+    public const string PlayerChildName = "PlayerChild", EnemyChildName = "EnemyChild";
+
+    private static readonly List<GameObject> Runners = new();
+
+    public bool isPlayer;
+    public PlayerController? targetRunner;
+    public Animator? animator;
+    public float moveSpeed = 0.2f;
+    public bool isDie;
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    protected override void Update()
+    {
+        if (GameManager.instance is { isPlayCountDownTimer: true }) return;
+        if (!(isPlayer ? ConstantGame.IS_STICKMAN_ATTACK_HERO : ConstantGame.IS_STICKMAN_ATTACK_ENEMY)) return;
+        if (targetRunner == null || targetRunner.GameObject.IsDestroyed)
+        {
+            FindTargetRunner();
+            return;
+        }
+        Transform.Position = Mathx.MoveTowards(Transform.Position, targetRunner.Transform.Position, moveSpeed * Time.DeltaTime);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.GameObject;
+        if (isDie || !other.Name.Contains(isPlayer ? PlayerChildName : EnemyChildName)) return;
+        var own = GetComponent<BoxCollider>();
+        if (own != null) own.Enabled = false;
+        collision.Collider.Enabled = false;
+        isDie = true;
+        Destroy(other);
+        Explode();
+    }
+
+    /// <summary>Takes the stickman out of the battle.</summary>
+    public void Explode() => Destroy(GameObject);
+
+    /// <summary>Takes the first runner of its lane that is still in the race, and starts running at it.</summary>
+    private void FindTargetRunner()
+    {
+        Runners.Clear();
+        World.FindGameObjectsWithTag(isPlayer ? Tags.Player : Tags.Enemy, Runners);
+        foreach (var runner in Runners)
+        {
+            if (runner.GetComponent<PlayerController>() is not { } controller) continue;
+            targetRunner = controller;
+            animator?.SetTrigger(RunnerTriggers.IsRun);
+            return;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Runner;
+
+namespace Morvane.Game.SetPieces;
+
+/// <summary>
+/// One runner's swing on the hook ground. Made active at the swing's start: the area (the pivot) goes up over the
+/// runner by the rope's length and its first child, the bob, carries the runner forward and up along the arc.
+/// </summary>
+public class SwingArea : Component
+{
+    public bool isPlayer;
+    public GameObject? player;
+    public Transform? spidey;
+
+    /// <summary>The point that carries the runner: the area's first child.</summary>
+    public Transform? bob;
+
+    /// <summary>Rope length in world units (whole numbers 5 to 30).</summary>
+    public int radius = 5;
+
+    /// <summary>The angular speed the bob approaches, degrees per second.</summary>
+    public float maxSpeed = 60f;
+
+    public float bobMoveSpeed;
+
+    /// <summary>The rope's angle in degrees; 0 is straight below the pivot, negative is toward the course's end.</summary>
+    public float moveAngle;
+
+    public float speedSwingDirection = 1f;
+    public float speedDirection;
+
+    protected override void OnEnable()
+    {
+        player = Find(isPlayer ? RunnerNames.Player : RunnerNames.Enemy);
+        spidey = player?.Transform;
+        StartCoroutine(SwingBob());
+    }
+
+    /// <summary>Sets the swing up at the runner, then moves the bob once a frame, at the end of the frame.</summary>
+    public IEnumerator SwingBob()
+    {
+        if (spidey == null || bob == null) yield break;
+        makeSwingCalculations();
+        while (true)
+        {
+            var dt = Time.DeltaTime;
+            bobMoveSpeed += (speedDirection * maxSpeed - bobMoveSpeed) * Math.Clamp(dt, 0f, 1f);
+            moveAngle += bobMoveSpeed * dt;
+            var a = moveAngle * Mathx.Deg2Rad;
+            bob.Position = Transform.Position + radius * new Vector3(0, -MathF.Cos(a), -MathF.Sin(a));
+            compareArcLength();
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    /// <summary>Hangs the pivot a rope's length over the runner, the bob at the runner, at rest.</summary>
+    public void makeSwingCalculations()
+    {
+        var r = spidey!.Position;
+        Transform.Position = new Vector3(r.X, r.Y + radius, r.Z);
+        bob!.Position = new Vector3(r.X, r.Y, Transform.Position.Z);
+        bobMoveSpeed = 0;
+        moveAngle = 0;
+        speedDirection = -speedSwingDirection;
+    }
+
+    /// <summary>The swing only ever goes forward.</summary>
+    public void compareArcLength() => speedDirection = -speedSwingDirection;
+}

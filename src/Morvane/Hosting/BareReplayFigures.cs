@@ -1,0 +1,26 @@
+using System.Text.Json;
+
+namespace Morvane.App.Hosting;
+
+/// <summary>Frame times of the bare replay, and the ratio of the game's time for the same frames to them.</summary>
+public sealed class BareReplayFigures(double[] bareMs, double[] gameMs)
+{
+    internal void Write(Utf8JsonWriter json)
+    {
+        var bare = (double[])bareMs.Clone();
+        var game = (double[])gameMs.Clone();
+        Array.Sort(bare);
+        Array.Sort(game);
+        json.WriteStartObject("bare");
+        BenchmarkReport.WriteSpread(json, "frame_ms", bare, bare.Length);
+        json.WriteNumber("frames", bare.Length);
+        json.WriteEndObject();
+        var bareMedian = BenchmarkReport.Percentile(bare, bare.Length, 0.5);
+        var bareP99 = BenchmarkReport.Percentile(bare, bare.Length, 0.99);
+        if (bareMedian <= 0 || bareP99 <= 0) return;
+        json.WriteStartObject("ratio");
+        json.WriteNumber("median", BenchmarkReport.Round(BenchmarkReport.Percentile(game, game.Length, 0.5) / bareMedian));
+        json.WriteNumber("p99", BenchmarkReport.Round(BenchmarkReport.Percentile(game, game.Length, 0.99) / bareP99));
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Morvane.Engine;
+
+namespace Morvane.App.Input;
+
+/// <summary>
+/// The window's mouse and keys with a game pad added, as one input source, so a pad plays through the same input as a
+/// person at the keyboard (and a replay records it alike). In a race, the face and shoulder buttons (A, B, X, Y, LB, RB)
+/// hold the number keys that tap the form buttons from the left, and Start taps the pause button. On a panel or a menu,
+/// the D-pad or the left stick moves a highlight over the buttons, A taps the highlighted one, B is the back key and
+/// Start taps "RESUME" on the pause panel. A pad plugged in or pulled out changes nothing but what it holds.
+/// </summary>
+public sealed class GamepadInput : IInputSource
+{
+    /// <summary>The pad buttons that tap the form buttons, the leftmost form button first.</summary>
+    public static readonly PadButton[] FormButtons = [PadButton.A, PadButton.B, PadButton.X, PadButton.Y, PadButton.LeftShoulder, PadButton.RightShoulder];
+
+    /// <summary>The glyph of each of <see cref="FormButtons"/>, as printed on the pad.</summary>
+    public static readonly string[] FormGlyphs = ["A", "B", "X", "Y", "LB", "RB"];
+
+    private static readonly Key[] FormKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6];
+    private static readonly int ButtonCount = Enum.GetValues<PadButton>().Length;
+
+    private const string FormRowName = "ColorBtnContainer";
+    private const string PauseButtonName = "PauseBtn";
+    private const string ResumeButtonName = "ResumeBtn";
+    private const float StickDeadZone = 0.5f;
+    // Holding a direction moves the highlight again after a moment, then steadily.
+    private const int RepeatAfterFrames = 24;
+    private const int RepeatEveryFrames = 8;
+
+    private readonly IInputSource _inner;
+    private readonly IGamepad _pad;
+    private readonly World _world;
+    private readonly bool[] _down = new bool[ButtonCount];
+    private readonly bool[] _wasDown = new bool[ButtonCount];
+    private Vector2 _heldDirection;
+    private int _heldFrames;
+    private Vector2? _tapAt;
+    private bool _tapReleasing;
+
+    public GamepadInput(IInputSource inner, IGamepad pad, World world)
+    {
+        _inner = inner;
+        _pad = pad;
+        _world = world;
+        Highlight = new ButtonHighlight(world);
+    }
+
+    public ButtonHighlight Highlight { get; }
+
+    /// <summary>The pad is plugged in and was the last thing used (the mouse takes over when it is pressed).</summary>
+    public bool InUse { get; private set; }
+
+    /// <summary>The form buttons can be tapped now, so the pad's face and shoulder buttons tap them.</summary>
+    public bool Racing { get; private set; }
+
+    /// <summary>Reads the pad; call once a frame, after the mouse and keys are read and before the input is applied.</summary>
+    public void Poll()
+    {
+        // A tap is the pointer down for one frame at the button, then up there the next.
+        if (_tapAt != null)
+        {
+            if (_tapReleasing) _tapAt = null;
+            _tapReleasing = true;
+        }
+        var connected = _pad.Connected;
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            _wasDown[i] = _down[i];
+            _down[i] = connected && _pad.IsDown((PadButton)i);
+        }
+        var direction = connected ? Direction() : Vector2.Zero;
+        if (!connected || _inner.PointerHeld) InUse = false;
+        if (connected && (AnyPressed() || direction != Vector2.Zero)) InUse = true;
+
+        Racing = FormRowUncovered();
+        if (Racing)
+        {
+            Highlight.Clear();
+            if (Pressed(PadButton.Start)) TapNamed(PauseButtonName);
+            return;
+        }
+        if (!InUse)
+        {
+            Highlight.Clear();
+            return;
+        }
+        // The first press on a new panel only shows where the highlight is.
+        var move = Repeats(direction) && Highlight.Current != null;
+        Highlight.Refresh();
+        if (move) Highlight.Move(direction);
+        if (Pressed(PadButton.A) && Highlight.Current is { } button) Tap(button);
+        if (Pressed(PadButton.Start)) TapNamed(ResumeButtonName);
+    }
+
+    public Vector2 PointerPosition => _tapAt ?? _inner.PointerPosition;
+
+    public bool PointerHeld => _tapAt != null ? !_tapReleasing : _inner.PointerHeld;
+
+    public bool TryTakePointerChange(out bool pressed)
+    {
+        // During a pad's tap the mouse's own changes are let go: the tap's state is what shows.
+        if (_tapAt == null) return _inner.TryTakePointerChange(out pressed);
+        while (_inner.TryTakePointerChange(out _)) { }
+        pressed = false;
+        return false;
+    }
+
+    public bool TryTakeKeyPress(out Key key) => _inner.TryTakeKeyPress(out key);
+
+    public bool KeyHeld(Key key) => _inner.KeyHeld(key) || PadHolds(key);
+
+    private bool PadHolds(Key key)
+    {
+        if (key == Key.Escape) return !Racing && _down[(int)PadButton.B];
+        if (!Racing) return false;
+        for (var i = 0; i < FormKeys.Length; i++)
+            if (FormKeys[i] == key) return _down[(int)FormButtons[i]];
+        return false;
+    }
+
+    private bool Pressed(PadButton button) => _down[(int)button] && !_wasDown[(int)button];
+
+    private bool AnyPressed()
+    {
+        for (var i = 0; i < ButtonCount; i++)
+            if (_down[i] && !_wasDown[i]) return true;
+        return false;
+    }
+
+    /// <summary>The way the D-pad or the stick points (one of four, y up), or zero.</summary>
+    private Vector2 Direction()
+    {
+        if (_down[(int)PadButton.Up]) return Vector2.UnitY;
+        if (_down[(int)PadButton.Down]) return -Vector2.UnitY;
+        if (_down[(int)PadButton.Left]) return -Vector2.UnitX;
+        if (_down[(int)PadButton.Right]) return Vector2.UnitX;
+        var stick = _pad.LeftStick;
+        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickDeadZone) return Vector2.Zero;
+        return MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+    }
+
+    /// <summary>True when the highlight should move: on a new direction, then again while it is held.</summary>
+    private bool Repeats(Vector2 direction)
+    {
+        if (direction != _heldDirection)
+        {
+            _heldDirection = direction;
+            _heldFrames = 0;
+            return direction != Vector2.Zero;
+        }
+        if (direction == Vector2.Zero) return false;
+        _heldFrames++;
+        return _heldFrames >= RepeatAfterFrames && (_heldFrames - RepeatAfterFrames) % RepeatEveryFrames == 0;
+    }
+
+    private bool FormRowUncovered()
+    {
+        if (_world.Find(FormRowName) is not { } row || row.Transform.ChildCount == 0) return false;
+        var first = row.Transform.GetChild(0).GameObject;
+        return first.ActiveInHierarchy && first.GetComponent<UiRect>() is { } rect && ButtonHighlight.Uncovered(_world.Ui, rect);
+    }
+
+    private void TapNamed(string name)
+    {
+        if (_world.Find(name)?.GetComponent<UiRect>() is { } rect) Tap(rect);
+    }
+
+    private void Tap(UiRect button)
+    {
+        if (_tapAt != null || _inner.PointerHeld) return;
+        _tapAt = _world.Ui.CanvasToScreen(button.Box.Center);
+        _tapReleasing = false;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Morvane.App.Input;
+using Morvane.Engine;
+using Raylib_cs;
+
+namespace Morvane.App.Rendering;
+
+/// <summary>What a game pad in use adds to the picture: its button's glyph beside each form button, and the highlight on panels and menus.</summary>
+public static class PadOverlay
+{
+    private const float GlyphRadius = 34f;
+    private const int GlyphFontSize = 40;
+    // "LB" and "RB" fit the same circle as "A".
+    private const int WideGlyphFontSize = 28;
+    private const float HighlightThickness = 10f;
+    private static readonly Raylib_cs.Color GlyphBack = new(27, 27, 47, 230);
+    private static readonly Raylib_cs.Color HighlightColor = new(255, 207, 63, 255);
+
+    /// <summary>Draws in window pixels over the frame; reads the world, changes nothing.</summary>
+    public static void Draw(World world, GamepadInput pad)
+    {
+        if (!pad.InUse) return;
+        var ui = world.Ui;
+        var (scale, _) = ui.ScreenMapping;
+        if (pad.Racing && world.Find("ColorBtnContainer") is { } row)
+        {
+            for (var i = 0; i < row.Transform.ChildCount && i < GamepadInput.FormGlyphs.Length; i++)
+            {
+                if (row.Transform.GetChild(i).GameObject.GetComponent<UiRect>() is not { } button) continue;
+                // At the button's top left corner, a little outside it.
+                var box = button.Box;
+                var centre = ui.CanvasToScreen(new Vector2(box.X + GlyphRadius * 0.6f, box.Y + box.Height - GlyphRadius * 0.6f));
+                var text = GamepadInput.FormGlyphs[i];
+                var size = (int)((text.Length > 1 ? WideGlyphFontSize : GlyphFontSize) * scale);
+                Raylib.DrawCircleV(centre, GlyphRadius * scale, GlyphBack);
+                Raylib.DrawText(text, (int)(centre.X - Raylib.MeasureText(text, size) / 2f), (int)(centre.Y - size / 2f), size, Raylib_cs.Color.White);
+            }
+        }
+        if (pad.Highlight.Current is { } current)
+        {
+            var box = current.Box;
+            var topLeft = ui.CanvasToScreen(new Vector2(box.X, box.Y + box.Height));
+            var rect = new Rectangle(topLeft.X - 4, topLeft.Y - 4, box.Width * scale + 8, box.Height * scale + 8);
+            Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 8, MathF.Max(3f, HighlightThickness * scale), HighlightColor);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Morvane.App.Hosting;
+using Morvane.Engine;
+using Morvane.Game.Replays;
+
+namespace Morvane.App.Replays;
+
+/// <summary>
+/// --replay FILE: plays the recorded race from its stored preferences in a scratch data directory (the player's own is
+/// never touched) and checks that it ends with the recorded race line.
+/// </summary>
+public static class ReplayRun
+{
+    /// <summary>The replay was made by another version, or its race came out differently.</summary>
+    public const int Differs = 1;
+
+    /// <summary>The file is not a replay, or is cut short.</summary>
+    public const int Unusable = 2;
+
+    public static int Run(AppOptions options, string file, CancellationToken cancel, TextWriter output, TextWriter error)
+    {
+        ReplayReading reading;
+        try
+        {
+            reading = ReplayFile.Read(SafeFile.ReadBounded(file, ReplayFile.MaxFileBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The replay {file} cannot be read ({e.Message.TrimEnd('.')}).");
+            return Unusable;
+        }
+        if (reading.Replay is not { } replay)
+        {
+            var what = reading.Problem switch
+            {
+                ReplayProblem.OtherVersion => "was made by another version",
+                ReplayProblem.CutShort => "is cut short",
+                _ => "is not a replay",
+            };
+            error.WriteLine($"The replay {file} {what}: {reading.Reason}.");
+            return reading.Problem == ReplayProblem.OtherVersion ? Differs : Unusable;
+        }
+
+        var scratch = Directory.CreateTempSubdirectory("morvane-replay-").FullName;
+        try
+        {
+            string? played;
+            using (var session = new GameSession(options with { DataDir = scratch, Seed = replay.Start.Seed }, error, output, replay))
+            {
+                var code = options.Headless
+                    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame }.Run(cancel)
+                    : new WindowHost(session.World, options)
+                    {
+                        BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
+                        Playback = new WindowPlayback(session.Player!),
+                    }.Run(cancel, error);
+                if (code != 0) return code;
+                // Closed, or stopped by a frame limit or a signal, before the end: nothing to compare.
+                if (!session.Player!.Done && session.PlayedRaceLine == null) return 0;
+                played = session.PlayedRaceLine;
+            }
+            if (played == replay.RaceLine) return 0;
+            error.WriteLine(played == null
+                ? $"The replay {file} came out differently: its race did not end within its {replay.Frames.Length} frames (recorded: {replay.RaceLine})."
+                : $"The replay {file} came out differently: recorded {replay.RaceLine}, played {played}.");
+            return Differs;
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+}

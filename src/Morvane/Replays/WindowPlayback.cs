@@ -1,0 +1,49 @@
+using Morvane.Game.Replays;
+using Raylib_cs;
+
+namespace Morvane.App.Replays;
+
+/// <summary>A replay played in the window: its keys (read from the window, never passed to the game) and its "REPLAY" tag.</summary>
+public sealed class WindowPlayback(ReplayPlayer player)
+{
+    private const int TagFontSize = 20;
+    // Just under the race's top bar, in the middle, where it covers nothing of the HUD.
+    private const float TagTop = 0.145f;
+    private const int TagPadding = 6;
+    private static readonly Color TagBack = new(200, 30, 40, 220);
+
+    private readonly PlaybackPace _pace = new();
+
+    /// <summary>
+    /// Sizes the window as the race's was, where the screen has room, so the picture is the one the player saw. The
+    /// frames run at the recorded size whatever the window's.
+    /// </summary>
+    public void MatchWindow()
+    {
+        var (width, height) = ((int)player.Replay.Start.Input.Screen.X, (int)player.Replay.Start.Input.Screen.Y);
+        var monitor = Raylib.GetCurrentMonitor();
+        if (width > Raylib.GetMonitorWidth(monitor) || height > Raylib.GetMonitorHeight(monitor)) return;
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+    }
+
+    /// <summary>How many recorded frames to run before this drawing: none while paused, 4 when fast.</summary>
+    public int FramesBeforeDraw()
+    {
+        var frames = _pace.Frames(
+            Raylib.IsKeyPressed(KeyboardKey.Space),
+            Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right),
+            Raylib.IsKeyPressed(KeyboardKey.F),
+            Raylib.IsKeyDown(KeyboardKey.Tab));
+        return Math.Min(frames, player.Replay.Frames.Length - player.FramesPlayed);
+    }
+
+    public void DrawTag()
+    {
+        var text = _pace.Paused ? "REPLAY  paused" : _pace.Fast ? "REPLAY  x4" : "REPLAY";
+        var width = Raylib.MeasureText(text, TagFontSize) + 2 * TagPadding;
+        var x = (Raylib.GetScreenWidth() - width) / 2;
+        var y = (int)(Raylib.GetScreenHeight() * TagTop);
+        Raylib.DrawRectangle(x, y, width, TagFontSize + 2 * TagPadding, TagBack);
+        Raylib.DrawText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
+    }
+}

@@ -1,0 +1,44 @@
+using Morvane.Game.Autoplay;
+using Morvane.Game.Content;
+using Morvane.Game.Runner;
+using Morvane.Game.SetPieces;
+
+namespace Morvane.Tests.Races;
+
+/// <summary>The perfect bot on the hook and crowd grounds in the real race scene, through the player's own inputs.</summary>
+public class SetPieceBotTests
+{
+    [Theory]
+    [InlineData(Forms.Swing)]
+    [InlineData(Forms.Crowd)]
+    public void The_perfect_bot_swings_and_takes_the_gift_of_six(int ground)
+    {
+        using var game = new TestWorld(seed: 3);
+        var world = game.World;
+        MorvaneGame.Install(world);
+        var gallery = new GroundGallery(world, ground);
+        var bot = new AutoplayBot(world, AutoplayMode.Perfect, seed: 3);
+        var recorder = new RaceRecorder(world);
+        gallery.Start();
+        var swung = false;
+        var crowd = 0;
+        for (var i = 0; i < 90 * 60 && recorder.Reports.Count < 1; i++)
+        {
+            world.Input.BeginFrame();
+            bot.BeforeFrame();
+            world.Step(TestWorld.FrameSeconds);
+            recorder.AfterFrame();
+            gallery.AfterFrame();
+            swung |= PlayerCore.isSwinging;
+            if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { } player) crowd = Math.Max(crowd, player.NumberCountMasterReal);
+        }
+        Assert.Equal("win", Assert.Single(recorder.Reports).Result);
+        if (ground == Forms.Swing) Assert.True(swung);
+        else
+        {
+            Assert.Equal(6, crowd);
+            Assert.True(game.Log.Contains("giftChoice: 2"));
+            Assert.False(game.Log.Contains("giftChoice: 1"));
+        }
+    }
+}

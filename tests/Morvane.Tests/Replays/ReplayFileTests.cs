@@ -1,0 +1,86 @@
+using System.Text;
+using Morvane.Engine;
+using Morvane.Game.Autoplay;
+using Morvane.Game.Replays;
+using Morvane.Tests.Services;
+
+namespace Morvane.Tests.Replays;
+
+public class ReplayFileTests
+{
+    private static readonly Lazy<Replay> Recorded = new(() => ReplayRuns.Record(AutoplayMode.Late, seed: 8, races: 1)[0]);
+
+    [Fact]
+    public void A_replay_reads_back_as_written_and_a_one_minute_race_takes_a_few_kilobytes()
+    {
+        var replay = Recorded.Value;
+        var bytes = ReplayFile.Write(replay);
+        var read = ReplayFile.Read(bytes).Replay!;
+        Assert.Equal(replay.Frames, read.Frames);
+        Assert.Equal(replay.RaceLine, read.RaceLine);
+        Assert.Equal(replay.Start with { Prefs = read.Start.Prefs }, read.Start);
+        Assert.Equal(replay.Start.Prefs, read.Start.Prefs);
+        Assert.True(bytes.Length * (3600.0 / replay.Frames.Length) < 8 * 1024, $"{bytes.Length} bytes for {replay.Frames.Length} frames");
+    }
+
+    public static TheoryData<string, ReplayProblem> Damaged => new()
+    {
+        { "cut:0.5", ReplayProblem.CutShort },
+        { "cut:0.99", ReplayProblem.CutShort },
+        { "cut:-1", ReplayProblem.CutShort },
+        { "frames:+10", ReplayProblem.CutShort },
+        { "replace:\"game\":\"{game}\"|\"game\":\"0.0.1\"", ReplayProblem.OtherVersion },
+        { "replace:\"version\":1|\"version\":2", ReplayProblem.OtherVersion },
+        { "whole:hello", ReplayProblem.NotAReplay },
+        { "whole:[1,2]", ReplayProblem.NotAReplay },
+        { "whole:{\"CurrentLevel\":{\"int\":2}}", ReplayProblem.NotAReplay },
+        { "replace:\"keys\":0|\"keys\":1048576", ReplayProblem.NotAReplay },
+        { "replace:\"level\":|\"level\":-", ReplayProblem.NotAReplay },
+        { "replace:\"order\":null|\"order\":[3,25]", ReplayProblem.NotAReplay },
+        { "replace:\"frameData\":\"|\"frameData\":\"AAAA", ReplayProblem.NotAReplay },
+        { "frames:-1", ReplayProblem.NotAReplay },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_file_is_refused_with_the_problem_it_has(string damage, ReplayProblem expected)
+    {
+        var text = Encoding.UTF8.GetString(ReplayFile.Write(Recorded.Value));
+        var (kind, argument) = (damage[..damage.IndexOf(':')], damage[(damage.IndexOf(':') + 1)..].Replace("{game}", GameVersion.Current));
+        var frames = Recorded.Value.Frames.Length;
+        text = kind switch
+        {
+            "cut" => text[..(argument == "-1" ? text.Length - 1 : (int)(text.Length * double.Parse(argument)))],
+            "frames" => text.Replace($"\"frames\":{frames}", $"\"frames\":{frames + int.Parse(argument)}"),
+            "whole" => argument,
+            _ => Replace(text, argument),
+        };
+
+        var reading = ReplayFile.Read(Encoding.UTF8.GetBytes(text));
+
+        Assert.Null(reading.Replay);
+        Assert.Equal(expected, reading.Problem);
+        Assert.DoesNotContain('\n', reading.Reason);
+    }
+
+    [Fact]
+    public void The_store_keeps_the_newest_twenty_replays()
+    {
+        using var dir = new TempDirectory();
+        var store = new ReplayStore(Path.Combine(dir.Path, ReplayStore.FolderName), new Log());
+        var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        for (var i = 0; i < ReplayStore.Kept + 3; i++) Assert.NotNull(store.Save(Recorded.Value, start.AddSeconds(i)));
+
+        var kept = store.List();
+        Assert.Equal(ReplayStore.Kept, kept.Length);
+        Assert.Contains("T000003000Z", Path.GetFileName(kept[0]));
+        Assert.Contains("T000022000Z", Path.GetFileName(kept[^1]));
+    }
+
+    private static string Replace(string text, string argument)
+    {
+        var (from, to) = (argument[..argument.IndexOf('|')], argument[(argument.IndexOf('|') + 1)..]);
+        Assert.Contains(from, text);
+        return text.Replace(from, to);
+    }
+}

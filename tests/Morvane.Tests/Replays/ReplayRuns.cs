@@ -1,0 +1,66 @@
+using Morvane.Game.Autoplay;
+using Morvane.Game.Content;
+using Morvane.Game.Level;
+using Morvane.Game.Replays;
+
+namespace Morvane.Tests.Replays;
+
+/// <summary>Races recorded from a bot run of the real scene chain, and replays played back in a fresh world, both headless.</summary>
+public static class ReplayRuns
+{
+    /// <summary>Runs the game from its first scene with the bot until <paramref name="races"/> races have ended; each race's replay.</summary>
+    /// <param name="order">A ground order for the first race, set up as a replayed level would have it (its level must have as many forms).</param>
+    /// <param name="frameTime">Each frame's time by frame number, as a window's clock gives them; 1/60 s when omitted.</param>
+    public static List<Replay> Record(AutoplayMode mode, int seed, int races, int? level = null, int[]? order = null, Func<int, float>? frameTime = null,
+        float limitSeconds = 600f)
+    {
+        var replays = new List<Replay>();
+        using var game = new TestWorld(seed);
+        var world = game.World;
+        MorvaneGame.Install(world);
+        if (level is { } l) game.Prefs.SetInt("CurrentLevel", l);
+        if (order != null)
+        {
+            game.Prefs.SetString("MapLevel", string.Join(',', order));
+            ConstantGame.IS_REPLAY_LEVEL = true;
+            ConstantGame.LIST_INDEX_COLOR = order;
+        }
+        var recorder = new ReplayRecorder(world);
+        var reports = new RaceRecorder(world) { Reported = report => replays.Add(recorder.Finish(report)!) };
+        world.Scenes.LoadNow(MorvaneGame.FirstScene);
+        var bot = new AutoplayBot(world, mode, seed);
+        for (var i = 0; i < (int)(limitSeconds / TestWorld.FrameSeconds) && replays.Count < races; i++)
+        {
+            world.Input.BeginFrame();
+            bot.BeforeFrame();
+            recorder.BeforeFrame();
+            world.Step(frameTime?.Invoke(i) ?? TestWorld.FrameSeconds);
+            recorder.AfterFrame();
+            reports.AfterFrame();
+        }
+        Assert.True(replays.Count == races, $"Only {replays.Count} of {races} races ended within {limitSeconds} s.");
+        return replays;
+    }
+
+    /// <summary>Plays a replay, as read back from its file, in a fresh world; the race line it printed, or null when none.</summary>
+    public static string? Play(Replay replay)
+    {
+        var reading = ReplayFile.Read(ReplayFile.Write(replay));
+        Assert.True(reading.Replay != null, $"{reading.Problem}: {reading.Reason}");
+        using var game = new TestWorld(seed: 12345);
+        var world = game.World;
+        MorvaneGame.Install(world);
+        string? line = null;
+        var reports = new RaceRecorder(world) { Reported = report => line = report.ToJson() };
+        var player = new ReplayPlayer(world, reading.Replay);
+        player.Begin();
+        while (line == null && !player.Done)
+        {
+            world.Input.BeginFrame();
+            player.BeforeFrame();
+            world.Step(player.FrameSeconds);
+            reports.AfterFrame();
+        }
+        return line;
+    }
+}

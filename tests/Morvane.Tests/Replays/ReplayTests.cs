@@ -1,0 +1,45 @@
+using Morvane.Game.Autoplay;
+
+namespace Morvane.Tests.Replays;
+
+public class ReplayTests
+{
+    [Theory]
+    [InlineData(AutoplayMode.Perfect, 1)]
+    [InlineData(AutoplayMode.Late, 2)]
+    [InlineData(AutoplayMode.Never, 3)]
+    [InlineData(AutoplayMode.Random, 4)]
+    public void A_recorded_race_played_back_gives_the_same_race_line_for_every_bot_mode(AutoplayMode mode, int seed)
+    {
+        foreach (var replay in ReplayRuns.Record(mode, seed, races: 3))
+            Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
+    }
+
+    // The six grounds with their own features, then the obstacle ground's variants and the plain grounds after it.
+    [Theory]
+    [InlineData(AutoplayMode.Perfect, new[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(AutoplayMode.Never, new[] { 5, 4, 3, 2, 1, 0 })]
+    [InlineData(AutoplayMode.Perfect, new[] { 6, 7, 8, 9, 10, 11 })]
+    [InlineData(AutoplayMode.Late, new[] { 19, 18, 6, 13, 14, 15 })]
+    public void A_race_over_every_kind_of_ground_plays_back_the_same(AutoplayMode mode, int[] order)
+    {
+        var replay = ReplayRuns.Record(mode, seed: 5, races: 1, level: 10, order: order)[0];
+        Assert.Contains($"\"order\":[{string.Join(',', order)}]", replay.RaceLine);
+        Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
+    }
+
+    [Fact]
+    public void A_race_on_an_uneven_clock_with_hitches_plays_back_the_same()
+    {
+        // Frame times of a busy window: 8 to 40 ms, and now and then a hitch longer than game time may advance by.
+        var jitter = new System.Random(3);
+        var times = new float[60 * 600];
+        for (var i = 0; i < times.Length; i++) times[i] = i % 700 == 699 ? 0.5f : MathF.Round(0.008f + 0.032f * jitter.NextSingle(), 4);
+
+        foreach (var replay in ReplayRuns.Record(AutoplayMode.Perfect, seed: 9, races: 2, frameTime: i => times[i]))
+        {
+            Assert.Contains(replay.Frames, frame => frame.Seconds == 0.5f);
+            Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text;
+using Morvane.Game.Replays;
+
+namespace Morvane.Tests.Window;
+
+/// <summary>--record and --replay through the app, headless.</summary>
+public sealed class ReplayCommandTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly string _dir = Directory.CreateTempSubdirectory("morvane-replay-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string File(string name) => Path.Combine(_dir, name);
+
+    /// <summary>Plays a race with the bot, recording it; its race line.</summary>
+    private string Record(string file)
+    {
+        var run = AppProcess.Run(["--headless", "--seed", "2", "--autoplay", "late", "--races", "1", "--record", file, "--data-dir", File("data")], Timeout);
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        return run.StandardOutput.Trim();
+    }
+
+    [Fact]
+    public void A_recorded_race_plays_back_with_the_same_line_and_leaves_every_data_directory_alone()
+    {
+        var line = Record(File("race.replay.json"));
+        var recorded = Assert.Single(Directory.GetFiles(Path.Combine(File("data"), ReplayStore.FolderName)));
+        Assert.Equal(System.IO.File.ReadAllBytes(File("race.replay.json")), System.IO.File.ReadAllBytes(recorded));
+        var prefsBefore = System.IO.File.ReadAllBytes(Path.Combine(File("data"), "prefs.json"));
+
+        var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json"), "--data-dir", File("data")], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.Equal(line, run.StandardOutput.Trim());
+        Assert.Equal(prefsBefore, System.IO.File.ReadAllBytes(Path.Combine(File("data"), "prefs.json")));
+        Assert.Single(Directory.GetFiles(Path.Combine(File("data"), ReplayStore.FolderName)));
+    }
+
+    [Theory]
+    [InlineData("cut", 2, "is cut short")]
+    [InlineData("other-version", 1, "was made by another version")]
+    [InlineData("other-result", 1, "came out differently")]
+    [InlineData("not-a-replay", 2, "is not a replay")]
+    [InlineData("missing", 2, "cannot be read")]
+    public void A_replay_that_cannot_be_played_as_recorded_is_one_line_and_its_exit_code(string damage, int exitCode, string says)
+    {
+        Record(File("race.replay.json"));
+        var text = System.IO.File.ReadAllText(File("race.replay.json"), Encoding.UTF8);
+        var damaged = File("damaged.replay.json");
+        switch (damage)
+        {
+            case "cut": System.IO.File.WriteAllText(damaged, text[..(text.Length * 2 / 3)]); break;
+            case "other-version": System.IO.File.WriteAllText(damaged, text.Replace($"\"game\":\"{GameVersion.Current}\"", "\"game\":\"0.0.0-old\"")); break;
+            case "other-result": System.IO.File.WriteAllText(damaged, text.Replace("\"result\":\"", "\"result\":\"not ")); break;
+            case "not-a-replay": System.IO.File.Copy(Path.Combine(File("data"), "prefs.json"), damaged); break;
+        }
+
+        var run = AppProcess.Run(["--headless", "--replay", damaged], Timeout);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        var problem = Assert.Single(run.StandardError.Trim().Split('\n'), line => line.StartsWith("The replay", StringComparison.Ordinal));
+        Assert.Contains(says, problem);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "perfect")]
+    [InlineData("--seed", "3")]
+    [InlineData("--level", "2")]
+    [InlineData("--races", "1")]
+    [InlineData("--record", "{dir}/again.json")]
+    public void A_replay_cannot_be_steered_by_options_that_would_change_its_race(string option, string value)
+    {
+        var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json"), option, value.Replace("{dir}", _dir)], Timeout);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"--replay plays the recorded race as it was; it cannot be used with {option}.", run.StandardError);
+    }
+}
