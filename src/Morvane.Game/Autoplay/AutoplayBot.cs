@@ -79,7 +79,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         switch (world.Scenes.ActiveScene)
         {
             case SceneNames.MainMenu when now - _sceneStart >= MenuDelay:
-                TapNamed("PlayBtn", now);
+                TapNamed(UiNames.PlayBtn, now);
                 break;
             case SceneNames.GamePlay:
                 PlayRace(now);
@@ -99,7 +99,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             // Straight after closing an advert, wait for the next tap to be possible before choosing it.
             if (now - _lastTap < TapCooldown) return;
             if (won && _ads.RewardToClaim() is { } claim) Tap(claim, now);
-            else TapNamed(won ? "NextBtn" : "ReplayBtn", now);
+            else TapNamed(won ? UiNames.NextBtn : UiNames.ReplayBtn, now);
             return;
         }
         if (manager.isLevelComplete || manager.isGameOver) return;
@@ -179,7 +179,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             return false;
         }
         if (now - _progressAt < StuckLimit) return false;
-        TapNamed(world.Find("ReplayBtn") != null ? "ReplayBtn" : "PauseBtn", now);
+        TapNamed(world.Find(UiNames.ReplayBtn) != null ? UiNames.ReplayBtn : UiNames.PauseBtn, now);
         return true;
     }
 
@@ -212,7 +212,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         return (back - ReachMargin, front + ReachMargin);
     }
 
-    private Transform? FormButtons() => world.Find("ColorBtnContainer")?.Transform;
+    private Transform? FormButtons() => world.Find(UiNames.ColorBtnContainer)?.Transform;
 
     /// <summary>Notes this frame's ground trigger volumes and where they lie along the course, for the look-ups after it.</summary>
     private void FindGroundVolumes()

@@ -17,6 +17,6 @@ public class LoadingControl : Component
     public IEnumerator waitLoadGame()
     {
         yield return new WaitForSeconds(5);
-        Scenes.LoadScene("GamePlay");
+        Scenes.LoadScene(SceneNames.GamePlay);
     }
 }

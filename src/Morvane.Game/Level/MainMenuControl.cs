@@ -10,13 +10,13 @@ public class MainMenuControl : Component
     public void PressPlay()
     {
         SoundManager.instance?.ClickAudioBtn();
-        Scenes.LoadScene("LoadingScene");
+        Scenes.LoadScene(SceneNames.LoadingScene);
     }
 
     /// <summary>Opens the pet shop.</summary>
     public void PressShop()
     {
         SoundManager.instance?.ClickAudioBtn();
-        Scenes.LoadScene("Shop");
+        Scenes.LoadScene(SceneNames.Shop);
     }
 }

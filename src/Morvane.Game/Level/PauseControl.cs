@@ -14,10 +14,10 @@ public class PauseControl : Component
     }
 
     /// <summary>Runs the same race again, through the loading scene.</summary>
-    public void PressReplay() => LeaveForReplay("LoadingScene");
+    public void PressReplay() => LeaveForReplay(SceneNames.LoadingScene);
 
     /// <summary>Back to the main menu, which shows the same level and plan.</summary>
-    public void PressHome() => LeaveForReplay("MainMenu");
+    public void PressHome() => LeaveForReplay(SceneNames.MainMenu);
 
     private void LeaveForReplay(string scene)
     {

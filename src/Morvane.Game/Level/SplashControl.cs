@@ -12,6 +12,6 @@ public class SplashControl : Component
     public IEnumerator waitLoadGame()
     {
         yield return new WaitForSeconds(2);
-        Scenes.LoadScene("MainMenu");
+        Scenes.LoadScene(SceneNames.MainMenu);
     }
 }

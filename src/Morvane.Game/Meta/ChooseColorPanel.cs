@@ -121,7 +121,7 @@ public class ChooseColorPanel : Component
     public void PressChooseColor()
     {
         SoundManager.instance?.ClickAudioBtn();
-        Scenes.LoadScene("LoadingScene");
+        Scenes.LoadScene(SceneNames.LoadingScene);
         GoogleAdsController.instance?.ShowBanner();
     }
 
@@ -130,7 +130,7 @@ public class ChooseColorPanel : Component
     {
         ConstantGame.IS_REPLAY_LEVEL = false;
         SoundManager.instance?.ClickAudioBtn();
-        Scenes.LoadScene("Shop");
+        Scenes.LoadScene(SceneNames.Shop);
     }
 
     private void RestorePlan(string saved)

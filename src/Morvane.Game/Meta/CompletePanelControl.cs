@@ -68,7 +68,7 @@ public class CompletePanelControl : Component
     }
 
     /// <summary>Races the same level again, on the same ground order.</summary>
-    public void PressReplay() => LeaveForReplay("LoadingScene");
+    public void PressReplay() => LeaveForReplay(SceneNames.LoadingScene);
 
     /// <summary>On to the next level through the main menu, which composes its plan.</summary>
     public void PressNext()
@@ -76,11 +76,11 @@ public class CompletePanelControl : Component
         SoundManager.instance?.ClickAudioBtn();
         ConstantGame.IS_REPLAY_LEVEL = false;
         Progress.AdvanceLevel(Prefs);
-        Scenes.LoadScene("MainMenu");
+        Scenes.LoadScene(SceneNames.MainMenu);
     }
 
     /// <summary>Back to the main menu, which shows the same level and plan.</summary>
-    public void PressHome() => LeaveForReplay("MainMenu");
+    public void PressHome() => LeaveForReplay(SceneNames.MainMenu);
 
     private void LeaveForReplay(string scene)
     {

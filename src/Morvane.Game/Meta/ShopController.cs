@@ -75,6 +75,6 @@ public class ShopController : Component
     public void PressBack()
     {
         SoundManager.instance?.ClickAudioBtn();
-        Scenes.LoadScene("MainMenu");
+        Scenes.LoadScene(SceneNames.MainMenu);
     }
 }

@@ -1,6 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
-using Morvane.Game.Content.Scenes;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Replays;
 

@@ -17,6 +17,7 @@ public partial class PlayerController
     ];
 
     private Coroutine? _hideChangeEffect;
+    private HideChangeEffectRoutine? _hideChangeEffectRoutine;
 
     /// <summary>The lane whose objects this runner reacts to.</summary>
     private LaneNames Lane => isPlayer ? LaneNames.Hero : LaneNames.Opponent;
@@ -82,10 +83,38 @@ public partial class PlayerController
     }
 
     /// <summary>Hides the change effect one second after the last change.</summary>
-    public IEnumerator waitHideEffectChangePlayer()
+    public IEnumerator waitHideEffectChangePlayer() => (_hideChangeEffectRoutine ??= new HideChangeEffectRoutine(this)).Restart();
+
+    // A change restarts this one routine object rather than making a new one, so shifting allocates nothing.
+    private sealed class HideChangeEffectRoutine(PlayerController runner) : IEnumerator
     {
-        yield return ChangeEffectTime;
-        EffectChangePlayer?.SetActive(false);
+        private int _step;
+
+        public object? Current => _step == 1 ? ChangeEffectTime : null;
+
+        public IEnumerator Restart()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    return true;
+                case 1:
+                    _step = 2;
+                    runner.EffectChangePlayer?.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart();
     }
 
     /// <summary>Shows the hint of the form button at position <paramref name="index"/> only, or with <paramref name="isHideAll"/> no hint.</summary>

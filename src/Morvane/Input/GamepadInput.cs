@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.App.Input;
 
@@ -21,9 +22,6 @@ public sealed class GamepadInput : IInputSource
     private static readonly Key[] FormKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6];
     private static readonly int ButtonCount = Enum.GetValues<PadButton>().Length;
 
-    private const string FormRowName = "ColorBtnContainer";
-    private const string PauseButtonName = "PauseBtn";
-    private const string ResumeButtonName = "ResumeBtn";
     private const float StickDeadZone = 0.5f;
     // Holding a direction moves the highlight again after a moment, then steadily.
     private const int RepeatAfterFrames = 24;
@@ -78,7 +76,7 @@ public sealed class GamepadInput : IInputSource
         if (Racing)
         {
             Highlight.Clear();
-            if (Pressed(PadButton.Start)) TapNamed(PauseButtonName);
+            if (Pressed(PadButton.Start)) TapNamed(UiNames.PauseBtn);
             return;
         }
         if (!InUse)
@@ -91,7 +89,7 @@ public sealed class GamepadInput : IInputSource
         Highlight.Refresh();
         if (move) Highlight.Move(direction);
         if (Pressed(PadButton.A) && Highlight.Current is { } button) Tap(button);
-        if (Pressed(PadButton.Start)) TapNamed(ResumeButtonName);
+        if (Pressed(PadButton.Start)) TapNamed(UiNames.ResumeBtn);
     }
 
     public Vector2 PointerPosition => _tapAt ?? _inner.PointerPosition;
@@ -157,7 +155,7 @@ public sealed class GamepadInput : IInputSource
 
     private bool FormRowUncovered()
     {
-        if (_world.Find(FormRowName) is not { } row || row.Transform.ChildCount == 0) return false;
+        if (_world.Find(UiNames.ColorBtnContainer) is not { } row || row.Transform.ChildCount == 0) return false;
         var first = row.Transform.GetChild(0).GameObject;
         return first.ActiveInHierarchy && first.GetComponent<UiRect>() is { } rect && ButtonHighlight.Uncovered(_world.Ui, rect);
     }

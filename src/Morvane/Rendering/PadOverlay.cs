@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.App.Input;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Raylib_cs;
 
 namespace Morvane.App.Rendering;
@@ -22,7 +23,7 @@ public static class PadOverlay
         if (!pad.InUse) return;
         var ui = world.Ui;
         var (scale, _) = ui.ScreenMapping;
-        if (pad.Racing && world.Find("ColorBtnContainer") is { } row)
+        if (pad.Racing && world.Find(UiNames.ColorBtnContainer) is { } row)
         {
             for (var i = 0; i < row.Transform.ChildCount && i < GamepadInput.FormGlyphs.Length; i++)
             {

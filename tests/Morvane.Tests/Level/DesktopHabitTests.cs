@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Content.Ui;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Tests.Level;

@@ -1,5 +1,5 @@
 using Morvane.Engine;
-using Morvane.Game.Content.Scenes;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Tests.Meta;

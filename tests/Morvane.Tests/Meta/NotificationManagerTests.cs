@@ -4,6 +4,7 @@ using Morvane.Engine;
 using Morvane.Game.Content.Icons;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Content.Ui;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Tests.Meta;

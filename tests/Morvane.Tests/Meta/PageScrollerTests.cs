@@ -1,6 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
-using Morvane.Game.Content.Scenes;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Tests.Meta;

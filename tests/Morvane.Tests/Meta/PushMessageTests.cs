@@ -1,4 +1,5 @@
 using Morvane.Game.Content.Scenes;
+using Morvane.Game.Level;
 
 namespace Morvane.Tests.Meta;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Sounds;
 using Morvane.Game.Content.Ui;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Scenes;
@@ -43,7 +44,7 @@ public static class MainMenuScene
         panel.ItemCharacterUpgrade = MenuCard.Template();
 
         // The two buttons keep clear of the ad banner, which stays up on the way back from a race.
-        var play = UiFactory.Button(world, "PlayBtn", root.Transform, UiFactory.Bottom, new Vector2(620, 180),
+        var play = UiFactory.Button(world, UiNames.PlayBtn, root.Transform, UiFactory.Bottom, new Vector2(620, 180),
             new Vector2(0, AdSize.BannerCanvasHeight + 170), Palette.Green, "PLAY", 96);
         play.OnClick.AddListener(panel.PressChooseColor);
         var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116),

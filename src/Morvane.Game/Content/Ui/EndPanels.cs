@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
@@ -37,7 +38,7 @@ public static class EndPanels
         x3.GameObject.AddComponent<VideoButtonLook>();
         control.X3Coin_Btn = x3;
 
-        var next = UiFactory.Button(world, "NextBtn", card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green, "NEXT", 80);
+        var next = UiFactory.Button(world, UiNames.NextBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green, "NEXT", 80);
         next.OnClick.AddListener(control.PressNext);
         SmallButtons(world, card, control);
         CoinCounter(world, panel, card);
@@ -52,10 +53,10 @@ public static class EndPanels
         Stars(world, card, LostStar, popIn: false);
         UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 30),
             "Shift into the form\nthat suits the ground!", 52, Palette.ButtonText, outline: true);
-        var replay = UiFactory.Button(world, "ReplayBtn", card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
+        var replay = UiFactory.Button(world, UiNames.ReplayBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
             "REPLAY", 80);
         replay.OnClick.AddListener(control.PressReplay);
-        var home = UiFactory.Button(world, "HomeBtn", card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, "HOME", 56);
+        var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, "HOME", 56);
         home.OnClick.AddListener(control.PressHome);
         return panel;
     }
@@ -106,10 +107,10 @@ public static class EndPanels
 
     private static void SmallButtons(World world, Transform card, CompletePanelControl control)
     {
-        var replay = UiFactory.Button(world, "ReplayBtn", card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(-190, 60), Palette.Sky,
+        var replay = UiFactory.Button(world, UiNames.ReplayBtn, card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(-190, 60), Palette.Sky,
             "REPLAY", 52);
         replay.OnClick.AddListener(control.PressReplay);
-        var home = UiFactory.Button(world, "HomeBtn", card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(190, 60), Palette.Sky,
+        var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(190, 60), Palette.Sky,
             "HOME", 52);
         home.OnClick.AddListener(control.PressHome);
     }

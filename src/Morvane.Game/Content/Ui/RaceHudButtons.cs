@@ -15,13 +15,13 @@ public static class RaceHudButtons
     private static readonly Color ArrowFace = Color.Hex("#ffcf3f");
     private static readonly Color ArrowEdge = Color.Hex("#1b1b2f");
 
-    /// <summary>The tray and the "ColorBtnContainer" row above it, with the number-key shortcuts, clear of the ad banner.</summary>
+    /// <summary>The tray and the UiNames.ColorBtnContainer row above it, with the number-key shortcuts, clear of the ad banner.</summary>
     public static Transform BuildContainer(World world, Transform canvas)
     {
         var tray = UiFactory.Panel(world, "ButtonTray", canvas, UiFactory.Bottom, new Vector2(1080, 250),
             new Vector2(0, AdSize.BannerCanvasHeight - 20), Palette.Shade);
         tray.RaycastTarget = false;
-        var container = UiFactory.Rect(world, "ColorBtnContainer", canvas, UiFactory.Bottom, new Vector2(1080, ButtonSize),
+        var container = UiFactory.Rect(world, UiNames.ColorBtnContainer, canvas, UiFactory.Bottom, new Vector2(1080, ButtonSize),
             new Vector2(0, AdSize.BannerCanvasHeight + 40));
         container.AddComponent<RowLayout>().Spacing = 8;
         container.AddComponent<FormButtonHotkeys>();

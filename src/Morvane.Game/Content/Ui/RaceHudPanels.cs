@@ -37,11 +37,11 @@ public static class RaceHudPanels
             Palette.Gold, outline: true);
 
         var size = new Vector2(560, 150);
-        UiFactory.Button(world, "ResumeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, 175), Palette.Green, "RESUME", 64)
+        UiFactory.Button(world, UiNames.ResumeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, 175), Palette.Green, "RESUME", 64)
             .OnClick.AddListener(control.PressResume);
-        UiFactory.Button(world, "ReplayBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -15), Palette.Sky, "REPLAY", 64)
+        UiFactory.Button(world, UiNames.ReplayBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -15), Palette.Sky, "REPLAY", 64)
             .OnClick.AddListener(control.PressReplay);
-        UiFactory.Button(world, "HomeBtn", card.Transform, UiFactory.Center, size, new Vector2(0, -205), Palette.Orange, "HOME", 64)
+        UiFactory.Button(world, UiNames.HomeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -205), Palette.Orange, "HOME", 64)
             .OnClick.AddListener(control.PressHome);
         SoundToggleButton.Build(world, card.Transform, UiFactory.Center, new Vector2(420, 110), new Vector2(0, -375));
         PanelIntro.Add(panel, card.Transform);

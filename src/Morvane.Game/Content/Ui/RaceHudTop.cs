@@ -51,7 +51,7 @@ public static class RaceHudTop
         bar.ImageAI = opponent;
         bar.FlagEnemy_Img = flag;
 
-        var pause = UiFactory.Button(world, "PauseBtn", strip.Transform, new Vector2(1, 0.5f), new Vector2(124, 124), new Vector2(-26, 0),
+        var pause = UiFactory.Button(world, UiNames.PauseBtn, strip.Transform, new Vector2(1, 0.5f), new Vector2(124, 124), new Vector2(-26, 0),
             Palette.Orange, "II", 60);
         pause.GetComponent<Image>()!.Shape = ImageShape.Circle;
         pause.OnClick.AddListener(bar.PressPause);

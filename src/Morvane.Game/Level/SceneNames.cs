@@ -1,4 +1,4 @@
-namespace Morvane.Game.Content.Scenes;
+namespace Morvane.Game.Level;
 
 /// <summary>The scenes of the game by name; the splash scene is the first and is never loaded by name.</summary>
 public static class SceneNames

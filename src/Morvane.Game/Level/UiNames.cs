@@ -1,0 +1,15 @@
+namespace Morvane.Game.Level;
+
+/// <summary>Names of the controls that the bot, the game pad and the race manager find by name in the built screens.</summary>
+public static class UiNames
+{
+    public const string PlayBtn = "PlayBtn";
+    public const string NextBtn = "NextBtn";
+    public const string ReplayBtn = "ReplayBtn";
+    public const string HomeBtn = "HomeBtn";
+    public const string PauseBtn = "PauseBtn";
+    public const string ResumeBtn = "ResumeBtn";
+
+    /// <summary>The row the race manager puts the form buttons in.</summary>
+    public const string ColorBtnContainer = "ColorBtnContainer";
+}
