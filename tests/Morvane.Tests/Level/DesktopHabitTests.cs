@@ -1,5 +1,4 @@
 using Morvane.Engine;
-using Morvane.Game.Content.Scenes;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
