@@ -31,4 +31,12 @@ public sealed record AppOptions(
     int? Ground = null,
     string? Record = null,
     string? Replay = null,
-    bool BenchmarkBare = false);
+    bool BenchmarkBare = false)
+{
+    /// <summary>The window's starting size, or null for the default portrait window.</summary>
+    public WindowSize? Window { get; init; }
+
+    /// <summary>The log's debug lines go to standard error too.</summary>
+    public bool Verbose { get; init; }
+}
+

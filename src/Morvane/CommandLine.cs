@@ -27,6 +27,18 @@ public static class CommandLine
         var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE", HelpName = "FILE" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var window = new Option<WindowSize?>("--window")
+        {
+            Description = "The window's starting size in pixels (default 540x960)",
+            HelpName = "WxH",
+            CustomParser = result =>
+            {
+                var size = WindowSize.Parse(result.Tokens[0].Value, out var problem);
+                if (problem != null) result.AddError(problem);
+                return size;
+            },
+        };
+        var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error" };
         var ground = Whole("--ground", "N", "Show ground N (0 to 19) alone, over and over: a bot in the suiting form and one in the start form", 0,
             Forms.Count - 1);
         var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
@@ -61,7 +73,7 @@ public static class CommandLine
 
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, benchmark, benchmarkBare, record, replay, ground,
+            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay, ground,
         };
         root.Validators.Add(result =>
         {
@@ -123,7 +135,11 @@ public static class CommandLine
             Ground: result.GetValue(ground),
             Record: result.GetValue(record) is { } recordFile ? Path.GetFullPath(recordFile) : null,
             Replay: result.GetValue(replay) is { } replayFile ? Path.GetFullPath(replayFile) : null,
-            BenchmarkBare: result.GetValue(benchmarkBare));
+            BenchmarkBare: result.GetValue(benchmarkBare))
+        {
+            Window = result.GetValue(window),
+            Verbose = result.GetValue(verbose),
+        };
         return new ParseOutcome(options, 0);
     }
 

@@ -31,7 +31,7 @@ public sealed class GameSession : IDisposable
         _options = options;
         _recordTo = options.Record;
         // Log lines go to standard error so standard output stays free for race results.
-        Log = new Log(logOutput.WriteLine);
+        Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
         if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
         World = new World(new WorldOptions
@@ -51,12 +51,12 @@ public sealed class GameSession : IDisposable
         _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
         if (replay != null)
         {
-            Log.Write($"Morvane: playing back a level {replay.Start.Level} race of {replay.Frames.Length} frames");
+            Log.Info($"Morvane: playing back a level {replay.Start.Level} race of {replay.Frames.Length} frames");
             Player = new ReplayPlayer(World, replay);
             Player.Begin();
             return;
         }
-        Log.Write($"Morvane: seed {options.Seed}, data in {options.DataDir}");
+        Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         if ((options.Ground != null ? options.Autoplay ?? AutoplayMode.Perfect : options.Autoplay) is { } mode)
             _bot = new AutoplayBot(World, mode, options.Seed);

@@ -46,6 +46,9 @@ public sealed class InputState
 
     public Vector2 MousePosition => _pointerPosition;
 
+    /// <summary>Whether the game's window has the focus; the host keeps it current (headless, always true).</summary>
+    public bool HasFocus { get; set; } = true;
+
     public int TouchCount => _pointer.Held || _pointer.Up ? 1 : 0;
 
     public Touch GetTouch(int index)

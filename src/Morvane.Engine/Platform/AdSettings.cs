@@ -44,7 +44,7 @@ public sealed record AdSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
-            log.Write($"Ads: {path} is not usable ({e.Message}); adverts use the default settings.");
+            log.Warning($"Ads: {path} is not usable ({e.Message}); adverts use the default settings.");
             return new AdSettings();
         }
     }

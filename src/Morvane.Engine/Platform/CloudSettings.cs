@@ -52,14 +52,14 @@ public sealed record CloudSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            log.Write($"cloud: {path} is not used ({e.Message}); the default settings apply");
+            log.Warning($"cloud: {path} is not used ({e.Message}); the default settings apply");
             return settings;
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Write($"cloud: {path} is not a JSON object; the default settings apply");
+                log.Warning($"cloud: {path} is not a JSON object; the default settings apply");
                 return settings;
             }
             foreach (var member in doc.RootElement.EnumerateObject())
@@ -73,7 +73,7 @@ public sealed record CloudSettings
                     "throttleSeconds" when TrySeconds(value, out var seconds) => settings with { ThrottleSeconds = seconds },
                     _ => null,
                 };
-                if (read == null) log.Write($"cloud: {path}: \"{member.Name}\" is unknown or its value is not usable; ignored");
+                if (read == null) log.Warning($"cloud: {path}: \"{member.Name}\" is unknown or its value is not usable; ignored");
                 settings = read ?? settings;
             }
         }

@@ -109,7 +109,7 @@ public sealed class LocalNotifications : ILocalNotifications
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"notifications: cannot save {_path} ({e.Message}); the previous file is kept");
+            _log.Warning($"notifications: cannot save {_path} ({e.Message}); the previous file is kept");
         }
     }
 
@@ -196,13 +196,13 @@ public sealed class LocalNotifications : ILocalNotifications
         try
         {
             var aside = SafeFile.SetAside(path, now);
-            _log.Write($"notifications: {path} is unreadable ({problem}); kept as {aside}, starting with none scheduled");
+            _log.Warning($"notifications: {path} is unreadable ({problem}); kept as {aside}, starting with none scheduled");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Saving would replace the only copy.
             _saveBlocked = true;
-            _log.Write($"notifications: {path} is unreadable ({problem}) and cannot be moved aside ({e.Message}); nothing will be saved");
+            _log.Warning($"notifications: {path} is unreadable ({problem}) and cannot be moved aside ({e.Message}); nothing will be saved");
         }
     }
 }

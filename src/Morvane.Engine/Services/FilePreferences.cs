@@ -53,7 +53,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         if (FileKinds.Of(prefs._path) == FileKind.Other)
         {
             prefs._saveBlocked = true;
-            log.Write($"prefs: {prefs._path} is not a regular file (a FIFO, device, socket or folder); it is left alone, progress will not be saved");
+            log.Warning($"prefs: {prefs._path} is not a regular file (a FIFO, device, socket or folder); it is left alone, progress will not be saved");
             return prefs;
         }
         var problem = prefs.Load();
@@ -97,11 +97,11 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         if (!_writer.TryTakeOutcome(out var error)) return;
         if (error == null)
         {
-            if (_saveFailing) _log.Write($"prefs: saved {_path} again");
+            if (_saveFailing) _log.Info($"prefs: saved {_path} again");
             _saveFailing = false;
             return;
         }
-        if (!_saveFailing) _log.Write($"prefs: cannot save {_path} ({error}); the previous file is kept, will retry");
+        if (!_saveFailing) _log.Warning($"prefs: cannot save {_path} ({error}); the previous file is kept, will retry");
         _saveFailing = true;
         Dirty = true;
     }
@@ -113,7 +113,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         _unusableKeys ??= new HashSet<string>(StringComparer.Ordinal);
         if (!_unusableKeys.Add(key)) return;
         var kept = _copyKept ? null : KeepCopy();
-        _log.Write($"prefs: \"{key}\" holds {Describe(stored)}, not {Describe(wanted)}; using the default"
+        _log.Warning($"prefs: \"{key}\" holds {Describe(stored)}, not {Describe(wanted)}; using the default"
             + (kept != null ? $", the file as it was is kept as {kept}" : ""));
     }
 
@@ -129,7 +129,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"prefs: cannot keep a copy of {_path} ({e.Message})");
+            _log.Warning($"prefs: cannot keep a copy of {_path} ({e.Message})");
             return null;
         }
     }
@@ -259,12 +259,12 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         try
         {
             var aside = SafeFile.SetAside(_path, _clock.GetUtcNow());
-            _log.Write($"prefs: {_path} is unreadable ({problem}); kept as {aside}, starting from the defaults");
+            _log.Warning($"prefs: {_path} is unreadable ({problem}); kept as {aside}, starting from the defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _saveBlocked = true;
-            _log.Write($"prefs: {_path} is unreadable ({problem}) and cannot be moved aside ({e.Message}); starting from the defaults, progress will not be saved");
+            _log.Warning($"prefs: {_path} is unreadable ({problem}) and cannot be moved aside ({e.Message}); starting from the defaults, progress will not be saved");
         }
     }
 }

@@ -1,16 +1,37 @@
 namespace Morvane.Engine;
 
-/// <summary>The game's log: lines kept in order and handed to an optional sink (the console, a file).</summary>
+/// <summary>How much a log line matters: debug lines are for whoever is looking into the game, the rest for anyone.</summary>
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+}
+
+/// <summary>
+/// The game's one log: every line is kept in order (whatever its level), and those at or above <see cref="SinkLevel"/>
+/// are handed to an optional sink (the console, a file), word for word.
+/// </summary>
 public sealed class Log(Action<string>? sink = null)
 {
     private readonly List<string> _lines = new();
 
     public IReadOnlyList<string> Lines => _lines;
 
-    public void Write(string line)
+    /// <summary>The least level the sink is handed; below it lines are only kept.</summary>
+    public LogLevel SinkLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>A diagnostic line of the game's components, as the engine's log takes them.</summary>
+    public void Write(string line) => Write(LogLevel.Debug, line);
+
+    public void Info(string line) => Write(LogLevel.Info, line);
+
+    public void Warning(string line) => Write(LogLevel.Warning, line);
+
+    public void Write(LogLevel level, string line)
     {
         _lines.Add(line);
-        sink?.Invoke(line);
+        if (level >= SinkLevel) sink?.Invoke(line);
     }
 
     public bool Contains(string text)

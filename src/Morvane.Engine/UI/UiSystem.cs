@@ -61,6 +61,9 @@ public sealed class UiSystem
     /// <summary>The window size in pixels; the host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = Canvas.ReferenceSize;
 
+    /// <summary>The button under a press that has not been released yet, or null: drawn pressed.</summary>
+    public Button? PressedButton => _pressed;
+
     /// <summary>The graphics of the last layout, back to front.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => _drawList;
 

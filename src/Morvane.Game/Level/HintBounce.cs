@@ -3,7 +3,7 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Level;
 
-/// <summary>Bobs a hint up and down over its button so the eye catches it; runs in real time, so it also moves while paused.</summary>
+/// <summary>Bobs a hint up and down over its button so the eye catches it; runs in game time, so it holds still while the race is paused.</summary>
 public class HintBounce : Component
 {
     /// <summary>How far the hint travels above its rest place, in canvas units.</summary>
@@ -21,7 +21,7 @@ public class HintBounce : Component
 
     protected override void Update()
     {
-        _phase = (_phase + Time.UnscaledDeltaTime * rate) % 1f;
+        _phase = (_phase + Time.DeltaTime * rate) % 1f;
         var lift = MathF.Abs(MathF.Sin(_phase * MathF.PI)) * height;
         Transform.LocalPosition = _rest + new Vector3(0, lift, 0);
     }

@@ -17,7 +17,10 @@ public static class Progress
     /// <summary>Stores the level after the current one.</summary>
     public static void AdvanceLevel(IPreferences prefs) => prefs.SetInt(PrefKeys.CurrentLevel, LevelAfter(CurrentLevel(prefs)));
 
+    /// <summary>The coin balance.</summary>
+    public static int Coins(IPreferences prefs) => prefs.GetInt(PrefKeys.CoinGame, 0);
+
     /// <summary>Adds <paramref name="amount"/> coins (a negative amount takes them) to the balance.</summary>
     public static void AddCoins(IPreferences prefs, int amount) =>
-        prefs.SetInt(PrefKeys.CoinGame, (int)Math.Clamp((long)prefs.GetInt(PrefKeys.CoinGame, 0) + amount, int.MinValue, int.MaxValue));
+        prefs.SetInt(PrefKeys.CoinGame, (int)Math.Clamp((long)Coins(prefs) + amount, int.MinValue, int.MaxValue));
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 using Raylib_cs;
 
 namespace Morvane.App.Audio;
@@ -16,13 +17,14 @@ public sealed unsafe class SoundBackend : IDisposable
     // 16-bit samples per clip, made once; weak keys so clips of unloaded content can go.
     private readonly ConditionalWeakTable<AudioClip, short[]> _pcm = new();
     private int _frame;
+    private bool _silenced;
 
-    public SoundBackend(bool enabled)
+    public SoundBackend(bool enabled, Log log)
     {
         if (!enabled) return;
         QuietAudioStart.InitAudioDevice();
         _opened = true;
-        if (!Raylib.IsAudioDeviceReady()) Console.Error.WriteLine("No audio device; running silent.");
+        if (!Raylib.IsAudioDeviceReady()) log.Info("No audio device; running silent.");
     }
 
     private bool Ready => _opened && Raylib.IsAudioDeviceReady();
@@ -43,6 +45,13 @@ public sealed unsafe class SoundBackend : IDisposable
     {
         if (!Ready) return;
         _frame++;
+        // The player's sound switch: the sources go on as ever, only what reaches the speakers goes quiet.
+        var silenced = SoundToggle.IsOff(world.Prefs);
+        if (silenced != _silenced)
+        {
+            _silenced = silenced;
+            Raylib.SetMasterVolume(silenced ? 0f : 1f);
+        }
         var sources = world.AudioSources;
         for (var i = 0; i < sources.Count; i++) Mirror(sources[i]);
         // Sources that left the world (their scene unloaded) take their sounds with them.

@@ -1,18 +1,23 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
+using Morvane.Engine;
 using Raylib_cs;
 
 namespace Morvane.App.Hosting;
 
-/// <summary>Sends raylib's warnings and errors to standard error, which it would otherwise print on standard output.</summary>
+/// <summary>Sends raylib's warnings and errors to the game's log, where raylib would otherwise print them on standard output.</summary>
 public static unsafe class RaylibLog
 {
     /// <summary>The least serious raylib message that is shown.</summary>
     public const TraceLogLevel Level = TraceLogLevel.Warning;
 
-    public static void RouteToStandardError()
+    // raylib calls back through a C function pointer, so the log it writes to is held here.
+    private static Log? _log;
+
+    public static void RouteTo(Log log)
     {
+        _log = log;
         Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&Write);
     }
@@ -26,7 +31,7 @@ public static unsafe class RaylibLog
             ? WindowsFormat(buffer, size, format, args)
             : UnixFormat(buffer, size, format, args);
         var text = length < 0 ? "(unreadable message)" : Encoding.UTF8.GetString(buffer, Math.Min(length, size - 1));
-        Console.Error.WriteLine($"raylib {(TraceLogLevel)level}: {text}");
+        _log?.Warning($"raylib {(TraceLogLevel)level}: {text}");
     }
 
     // raylib hands over a C format string and its va_list; the C library formats them.

@@ -14,6 +14,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    private readonly DesktopHabits _habits = new();
+
     /// <summary>Runs after the window's input is read and before the frame is simulated.</summary>
     public Action? BeforeFrame { get; init; }
 
@@ -35,9 +37,10 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     /// </summary>
     public int Run(CancellationToken cancel, TextWriter report)
     {
-        RaylibLog.RouteToStandardError();
+        RaylibLog.RouteTo(world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Morvane");
+        var size = options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(size.Width, size.Height, "Morvane");
         if (!Raylib.IsWindowReady())
         {
             // Nothing else may touch raylib after a failed start: it would crash.
@@ -51,8 +54,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
 
         var exitCode = 0;
         var lastFrame = default(Image);
-        var renderer = new Renderer();
-        var sound = new SoundBackend(enabled: !options.Mute);
+        var renderer = new Renderer(world.Log);
+        var sound = new SoundBackend(enabled: !options.Mute, world.Log);
         var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay() : null;
         var mouseAndKeys = new RaylibInputSource();
         var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
@@ -123,6 +126,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             mouseAndKeys.Poll();
             input.Poll();
             InputMapper.Apply(world.Input, input);
+            _habits.Apply(world);
             TakeWindowSize();
         }
         BeforeFrame?.Invoke();

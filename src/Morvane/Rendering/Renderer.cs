@@ -5,9 +5,17 @@ namespace Morvane.App.Rendering;
 /// <summary>Draws a frame of the world: the 3D scene, then the UI over it. Owns every GPU resource it makes.</summary>
 public sealed class Renderer : IDisposable
 {
-    private readonly SceneRenderer _scene = new();
-    private readonly UiRenderer _ui = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
     private readonly PreviewRenderer _previews = new();
+    private readonly SceneFade _fade = new();
+
+    /// <summary>Problems in making the resources (no shader, no font) go to <paramref name="log"/>.</summary>
+    public Renderer(Log log)
+    {
+        _scene = new SceneRenderer(log);
+        _ui = new UiRenderer(log);
+    }
 
     /// <summary>Where the raylib calls of the frames are kept for a bare replay, while set.</summary>
     public DrawRecording? Recording
@@ -38,7 +46,11 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>The UI part of <see cref="Draw"/>, over the 3D view.</summary>
-    public void DrawUi(World world) => _ui.Draw(world, _previews);
+    public void DrawUi(World world)
+    {
+        _ui.Draw(world, _previews);
+        _fade.Draw(world);
+    }
 
     public void Dispose()
     {

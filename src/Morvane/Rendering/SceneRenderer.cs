@@ -11,18 +11,23 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     // Sunlight from behind the camera's usual place, high and a little from the left; in the engine's space.
     private static readonly Vector3 LightDirection = new(0.35f, -1f, 0.55f);
-    private const float Ambient = 0.45f;
+    private const float Ambient = 0.5f;
+
+    // A light haze: the near course stays crisp, the far surroundings melt into the horizon.
+    private const float FogStart = 18f;
+    private const float FogEnd = 140f;
 
     private static readonly Comparison<Translucent> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly ShapeMeshes _meshes = new();
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader;
     private readonly Material _lit;
     private readonly Material _unlit;
     private readonly List<Translucent> _translucent = new();
 
-    public SceneRenderer()
+    public SceneRenderer(Log log)
     {
+        _shader = new LitShader(log);
         _unlit = Raylib.LoadMaterialDefault();
         _lit = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _lit.Shader = _shader.Shader;
@@ -38,10 +43,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         var camera = world.MainCamera;
-        var background = camera?.Background.ToRaylib() ?? Raylib_cs.Color.Black;
-        Raylib.ClearBackground(background);
-        Recording?.Clear(background);
-        if (camera != null) DrawView(world, camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Recording?.Clear(Raylib_cs.Color.Black);
+            return;
+        }
+        var low = SkyBackdrop.Draw(camera.Background, Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation), camera.FieldOfView);
+        // A bare replay stands the sky in with its horizon colour.
+        Recording?.Clear(low);
+        DrawView(world, camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
     }
 
     /// <summary>Draws the scene as one camera sees it, into whatever target is bound (of the given width over height).</summary>
@@ -53,6 +64,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var view = new Camera3D(Mirror(eye), Mirror(eye + forward), Mirror(up), camera.FieldOfView, CameraProjection.Perspective);
+        var horizon = SkyBackdrop.HorizonOf(camera.Background);
+        _shader.SetView(Mirror(eye), new Vector3(horizon.R, horizon.G, horizon.B) / 255f, FogStart, FogEnd);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);

@@ -1,4 +1,6 @@
+using Morvane.Engine;
 using Raylib_cs;
+using Font = Raylib_cs.Font;
 
 namespace Morvane.App.Rendering;
 
@@ -15,7 +17,7 @@ public sealed unsafe class UiFont : IDisposable
 
     private readonly bool _loaded;
 
-    public UiFont()
+    public UiFont(Log log)
     {
         var codepoints = Codepoints();
         foreach (var path in Candidates())
@@ -28,7 +30,7 @@ public sealed unsafe class UiFont : IDisposable
             _loaded = true;
             return;
         }
-        Console.Error.WriteLine("No TrueType font found under /usr/share/fonts; using raylib's built-in font.");
+        log.Warning("No TrueType font found under /usr/share/fonts; using raylib's built-in font.");
         Font = Raylib.GetFontDefault();
     }
 

@@ -14,13 +14,17 @@ public sealed unsafe class UiRenderer : IDisposable
     private const float LineSpacing = 1.15f;
 
     private readonly TextureCache _textures = new();
-    private readonly UiFont _font = new();
+    private readonly UiFont _font;
     // Weak keys: a layout goes with its text when the text's scene is unloaded.
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     private bool _scissorOn;
     private int _scissorX, _scissorY, _scissorWidth, _scissorHeight;
     private float _scale;
     private Vector2 _offset;
+    private Rectangle _canvasOnScreen;
+    private readonly ButtonFeel _feel = new();
+
+    public UiRenderer(Log log) => _font = new UiFont(log);
 
     /// <summary>Where the raylib calls of this frame are kept for a bare replay, if anywhere.</summary>
     public DrawRecording? Recording { get; set; }
@@ -28,10 +32,13 @@ public sealed unsafe class UiRenderer : IDisposable
     public void Draw(World world, PreviewRenderer previews)
     {
         (_scale, _offset) = world.Ui.ScreenMapping;
+        _canvasOnScreen = new Rectangle(_offset.X, _offset.Y, Canvas.ReferenceSize.X * _scale, Canvas.ReferenceSize.Y * _scale);
+        _feel.BeginFrame(world.Ui.PressedButton, Raylib.GetTime());
         var list = world.Ui.DrawList;
         for (var i = 0; i < list.Count; i++)
         {
             var item = list[i];
+            _feel.Apply(item.Graphic);
             if (item.Graphic.Color.A != 0)
             {
                 if (item.Graphic is Image image) DrawImage(image, item);
@@ -42,19 +49,46 @@ public sealed unsafe class UiRenderer : IDisposable
             {
                 ClipTo(item.Clip, null);
                 var dest = ToScreen(item.Box);
-                Raylib.DrawTexturePro(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-                Recording?.Texture(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, Raylib_cs.Color.White);
+                var tint = _feel.Tint(Raylib_cs.Color.White);
+                Raylib.DrawTexturePro(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, Vector2.Zero, 0f, tint);
+                Recording?.Texture(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, tint);
             }
         }
         SetScissor(false, default);
     }
 
+    /// <summary>
+    /// A rectangle over the whole canvas is a backdrop (a screen's background, a panel's shade): it fills the
+    /// whole window, so the side or top bars of a window of another shape are covered as well.
+    /// </summary>
+    private static bool IsBackdrop(Image image, UiDrawItem item) =>
+        image.Shape == ImageShape.Rectangle && image.FillMethod == FillMethod.None
+        && item.Box.X <= 0 && item.Box.Y <= 0
+        && item.Box.X + item.Box.Width >= Canvas.ReferenceSize.X && item.Box.Y + item.Box.Height >= Canvas.ReferenceSize.Y;
+
     private void DrawImage(Image image, UiDrawItem item)
     {
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f) return;
+        var color = _feel.Tint(image.Color.ToRaylib());
+        if (IsBackdrop(image, item))
+        {
+            SetScissor(false, default);
+            var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (image.Sprite is { } backdrop)
+            {
+                var texture = _textures.Get(backdrop);
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, Vector2.Zero, 0f, color);
+                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, color);
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(window, color);
+                Recording?.Rectangle(window, color);
+            }
+            return;
+        }
         var dest = ToScreen(item.Box);
-        var color = image.Color.ToRaylib();
         if (image.Sprite is { } sprite)
         {
             ClipTo(item.Clip, null);
@@ -111,7 +145,9 @@ public sealed unsafe class UiRenderer : IDisposable
     {
         var value = text.Value;
         if (value.Length == 0) return;
-        var size = text.FontSize * _scale;
+        // Text grows and shrinks with the scale of its rectangle and its parents (a panel's intro, a pop).
+        var rectScale = text.Rect is { Size.X: > 0 } rect ? item.Box.Width / rect.Size.X : 1f;
+        var size = text.FontSize * _scale * _feel.Scale * rectScale;
         if (size < 1f) return;
         if (!_layouts.TryGetValue(text, out var layout) || !string.Equals(layout.Source, value, StringComparison.Ordinal))
         {
@@ -124,7 +160,7 @@ public sealed unsafe class UiRenderer : IDisposable
         var box = ToScreen(item.Box);
         var lineHeight = size * LineSpacing;
         var y = box.Y + (box.Height - (size + (layout.LineCount - 1) * lineHeight)) / 2;
-        var color = text.Color.ToRaylib();
+        var color = _feel.Tint(text.Color.ToRaylib());
         var outline = new Raylib_cs.Color((byte)20, (byte)20, (byte)28, (byte)(color.A * 0.85f));
         var thickness = MathF.Max(1f, size * 0.06f);
         fixed (int* codepoints = layout.Codepoints)
@@ -157,31 +193,42 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private Rectangle ToScreen(UiBox box) => new(
+    /// <summary>A canvas box in window pixels, scaled about the pressed button's centre while the item belongs to it.</summary>
+    private Rectangle ToScreen(UiBox box)
+    {
+        var rect = Unscaled(box);
+        if (_feel.Scale == 1f) return rect;
+        var c = _feel.Center;
+        var centre = Unscaled(new UiBox(c.X, c.Y, 0, 0));
+        var k = _feel.Scale;
+        return new Rectangle(centre.X + (rect.X - centre.X) * k, centre.Y + (rect.Y - centre.Y) * k, rect.Width * k, rect.Height * k);
+    }
+
+    private Rectangle Unscaled(UiBox box) => new(
         box.X * _scale + _offset.X,
         (Canvas.ReferenceSize.Y - box.Y - box.Height) * _scale + _offset.Y,
         box.Width * _scale,
         box.Height * _scale);
 
-    /// <summary>Scissors to the item's viewport and an optional extra cut; off when neither limits the canvas.</summary>
+    /// <summary>
+    /// Scissors to the item's viewport and an optional extra cut, always within the canvas's place in the window, so
+    /// nothing spills into the bars of a window of another shape.
+    /// </summary>
     private void ClipTo(UiBox clip, Rectangle? cut)
     {
         var limited = clip.X > 0 || clip.Y > 0 || clip.X + clip.Width < Canvas.ReferenceSize.X || clip.Y + clip.Height < Canvas.ReferenceSize.Y;
-        if (!limited && cut == null)
-        {
-            SetScissor(false, default);
-            return;
-        }
-        var rect = limited ? ToScreen(clip) : new Rectangle(-1e6f, -1e6f, 2e6f, 2e6f);
-        if (cut is { } c)
-        {
-            var x0 = MathF.Max(rect.X, c.X);
-            var y0 = MathF.Max(rect.Y, c.Y);
-            var x1 = MathF.Min(rect.X + rect.Width, c.X + c.Width);
-            var y1 = MathF.Min(rect.Y + rect.Height, c.Y + c.Height);
-            rect = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-        }
+        var rect = limited ? Intersect(Unscaled(clip), _canvasOnScreen) : _canvasOnScreen;
+        if (cut is { } c) rect = Intersect(rect, c);
         SetScissor(true, rect);
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     private void SetScissor(bool on, Rectangle rect)

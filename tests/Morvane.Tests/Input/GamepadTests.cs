@@ -155,6 +155,9 @@ public sealed class GamepadTests : IDisposable
 
         Press(PadButton.Down);
         Assert.True(_input.InUse);
+        // The sound switch sits at the top of the menu.
+        Assert.Equal("SoundBtn", _input.Highlight.Current?.GameObject.Name);
+        Press(PadButton.Down);
         Assert.StartsWith("Upgrade_", _input.Highlight.Current?.GameObject.Name);
         Press(PadButton.Down);
         Assert.Equal("PlayBtn", _input.Highlight.Current?.GameObject.Name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morvane.Game.Content.Runners;
 
 namespace Morvane.Tests.Runner;
 
@@ -18,10 +19,17 @@ public class ClimbTests
         race.RunChecked(() => player.isClimb_Brown, 10, player);
         Assert.Equal(WallFace, player.Transform.Position.Z, 0.03f);
         Assert.Equal(0f, player.Transform.Position.Y, 0.05f);
+        var pose = player.GameObject.GetComponentInChildren<FigurePose>()!;
+        race.Test.Step(20);
+        Assert.Equal(PoseKind.Climb, pose.ShownKind);
 
         race.RunChecked(() => player.isTriggerExitClimb, 5, player);
         Assert.Equal(3.2f + 0.3f, player.Transform.Position.Y, 0.03f);
         Assert.True(player.isClimb_Brown);
+        // Still in the climb's state, but on the flat top: the figure walks.
+        race.Test.Step(2);
+        Assert.True(player.isClimb_Brown);
+        Assert.Equal(PoseKind.Run, pose.ShownKind);
 
         race.RunChecked(() => player.isExitClimb, 5, player);
         Assert.False(player.isClimb_Brown);

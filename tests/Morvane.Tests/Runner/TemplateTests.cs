@@ -175,7 +175,8 @@ public class TemplateTests
         Assert.Equal(30.6f, lineBounds.Max.Z, 0.001f);
         Assert.NotNull(world.FindWithTag("Finish"));
         var floor = Child(finish, "FinishFloor")!.GetComponent<BoxCollider>()!.Bounds;
-        Assert.Equal(3.2f, floor.Max.Y, 0.001f);
+        // Just under the last segment's floor that it overlaps, so the two do not flicker.
+        Assert.Equal(3.2f - GroundKit.Underlap, floor.Max.Y, 0.001f);
         Assert.True(floor.Min.Z <= 29f && floor.Max.Z >= 38f);
 
         var plane = GroundTemplates.BuildPlaneNen(world);

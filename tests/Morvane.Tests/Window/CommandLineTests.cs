@@ -17,6 +17,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed", "1.5")]
     [InlineData("--autoplay", "fast")]
     [InlineData("--headless", "stray-argument")]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "1280x-720")]
+    [InlineData("--window", "100x100")]
     [InlineData("--benchmark-bare")]
     [InlineData("--headless", "--benchmark", "--benchmark-bare")]
     [InlineData("--ground", "20")]
@@ -47,7 +50,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground" })
             Assert.Contains(option, run.StandardOutput);
     }
 
@@ -69,11 +72,26 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level", "3")]
     [InlineData("--races", "1")]
     [InlineData("--mute")]
+    [InlineData("--window", "1280x720")]
     public void Good_values_are_accepted(params string[] args)
     {
         var run = AppProcess.Run(["--headless", "--frames", "1", .. args, "--data-dir", _dir], Timeout);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_s_debug_lines_reach_standard_error_only_when_verbose(bool verbose)
+    {
+        string[] args = ["--headless", "--autoplay", "perfect", "--races", "1", "--seed", "1", "--data-dir", _dir];
+        var run = AppProcess.Run(verbose ? [.. args, "--verbose"] : args, Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.Contains("Morvane: seed 1", run.StandardError);
+        // The end panel's first interstitial writes this fixed line to the game's log.
+        Assert.Equal(verbose, run.StandardError.Contains("Show Full ads", StringComparison.Ordinal));
     }
 
     [Fact]

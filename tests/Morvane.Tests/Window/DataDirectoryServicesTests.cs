@@ -16,7 +16,9 @@ public sealed class DataDirectoryServicesTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "push-1.json"), """{"from": "/topics/news"}""");
         var before = DateTimeOffset.Now;
 
-        var run = AppProcess.Run(["--headless", "--seed", "1", "--autoplay", "perfect", "--races", "1", "--data-dir", _dir], TimeSpan.FromSeconds(120));
+        // The services' lines are the components' own debug lines: --verbose shows them.
+        var run = AppProcess.Run(["--headless", "--seed", "1", "--autoplay", "perfect", "--races", "1", "--verbose", "--data-dir", _dir],
+            TimeSpan.FromSeconds(120));
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.Contains("-----------Time Show Ads Over = 5", run.StandardError);

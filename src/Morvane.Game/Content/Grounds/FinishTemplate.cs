@@ -18,8 +18,9 @@ internal static class FinishTemplate
     {
         var root = world.CreateObject("ObjectFinish");
         var t = root.Transform;
-        Floor(world, "FinishFloor", t, 3, GroundLooks.FinishFloor, -1, GroundTemplates.SegmentLength);
-        Kerbs(world, t, 0, -1, GroundTemplates.SegmentLength);
+        // The line lies over the last segment's end, so the finish's floor and kerbs sit just under that segment's.
+        Floor(world, "FinishFloor", t, 3, GroundLooks.FinishFloor, -1, GroundTemplates.SegmentLength, Underlap);
+        Kerbs(world, t, 0, -1, GroundTemplates.SegmentLength, Underlap);
         // Tall enough to catch a flyer held over the floor as well as a runner on it.
         Trigger(world, "FinishLine", t, new Vector3(-HalfWidth, 0, 0), new Vector3(HalfWidth, 2f, LineDepth))
             .AddComponent<GroundFinishControl>();
@@ -38,14 +39,19 @@ internal static class FinishTemplate
         return root;
     }
 
-    /// <summary>Two rows of dark squares over the line, on the white floor.</summary>
+    /// <summary>
+    /// Two rows of dark squares on a white band: both stand clear of the floor's own paint (stripes, gloss, puddles
+    /// up to 0.01 high), and the band is a little larger than the squares, so no two faces share a plane.
+    /// </summary>
     private static void Checkers(World world, Transform parent)
     {
         const float square = 0.4f;
+        Visual(world, "FinishBand", parent, Shape.Cube, GroundLooks.FinishFloor, new Vector3(0, 0.0135f, LineDepth / 2),
+            new Vector3(2 * HalfWidth + 0.006f, 0.005f, LineDepth + 0.006f));
         for (var row = 0; row < 2; row++)
             for (var i = row; i < 5; i += 2)
                 Visual(world, "Checker", parent, Shape.Cube, GroundLooks.Checker,
-                    new Vector3(-HalfWidth + square * (i + 0.5f), 0.004f, LineDepth / 4 + row * LineDepth / 2),
-                    new Vector3(square, 0.008f, LineDepth / 2));
+                    new Vector3(-HalfWidth + square * (i + 0.5f), 0.0175f, LineDepth / 4 + row * LineDepth / 2),
+                    new Vector3(square, 0.009f, LineDepth / 2));
     }
 }

@@ -33,8 +33,11 @@ public static class GroundKit
     /// <summary>Length of the floor laid before grounds 2, 5 and 7, over the 1.5 gap the layout may leave before them.</summary>
     public const float ApproachLength = 1.6f;
 
-    /// <summary>How far the approach's top lies under the segment's floor.</summary>
-    private const float ApproachDrop = 0.004f;
+    /// <summary>
+    /// How far a floor or kerb laid over a neighbour's (an approach, the finish's floor) sits under it, so the two never
+    /// share a plane and flicker; a few millimetres is too little for a runner to notice.
+    /// </summary>
+    public const float Underlap = 0.004f;
 
     /// <summary>
     /// The common part of every segment: the floor and the ground trigger volume of the ground's index, the kerbs
@@ -48,11 +51,13 @@ public static class GroundKit
         Floor(world, "Floor", root.Transform, index, floor, 0, length);
         Volume(world, "GroundVolume", root.Transform, index, new Vector3(-HalfWidth, 0, VolumeStart), new Vector3(HalfWidth, volumeTop, length));
         Kerbs(world, root.Transform, 0, 0, length);
-        if (!approach) return root;
-        // The approach lies over the end of the ground before when there is no gap: a few millimetres lower, so
-        // the two floors never share a plane and flicker.
-        Ground(world, "Approach", root.Transform, index, floor, new Vector3(-HalfWidth, -0.5f, -ApproachLength), new Vector3(HalfWidth, -ApproachDrop, 0));
-        Kerbs(world, root.Transform, -ApproachDrop, -ApproachLength, 0);
+        if (approach)
+        {
+            // The approach lies over the previous segment's end when the layout leaves no gap, and reaches just
+            // into this segment's floor, so its end face is not in the plane where the two segments meet.
+            Floor(world, "Approach", root.Transform, index, floor, -ApproachLength, Underlap, Underlap);
+            Kerbs(world, root.Transform, 0, -ApproachLength, Underlap, Underlap);
+        }
         return root;
     }
 
@@ -75,9 +80,9 @@ public static class GroundKit
         return obj;
     }
 
-    /// <summary>A walkable floor slab, 0.5 thick under y 0, over the whole width.</summary>
-    public static GameObject Floor(World world, string name, Transform parent, int index, Material look, float fromZ, float toZ) =>
-        Ground(world, name, parent, index, look, new Vector3(-HalfWidth, -0.5f, fromZ), new Vector3(HalfWidth, 0, toZ));
+    /// <summary>A walkable floor slab, 0.5 thick under y 0, over the whole width; a sunk one is that much lower and narrower.</summary>
+    public static GameObject Floor(World world, string name, Transform parent, int index, Material look, float fromZ, float toZ, float sink = 0) =>
+        Ground(world, name, parent, index, look, new Vector3(-HalfWidth + sink, -0.5f - sink, fromZ), new Vector3(HalfWidth - sink, -sink, toZ));
 
     /// <summary>A solid, visible piece of ground that the runners stand on or run into.</summary>
     public static GameObject Ground(World world, string name, Transform parent, int index, Material look, Vector3 min, Vector3 max)
@@ -128,12 +133,12 @@ public static class GroundKit
         return obj;
     }
 
-    /// <summary>Low kerbs along both edges at height <paramref name="y"/>, from one z to another.</summary>
-    public static void Kerbs(World world, Transform parent, float y, float fromZ, float toZ)
+    /// <summary>Low kerbs along both edges at height <paramref name="y"/>, from one z to another; a sunk kerb is also that much thinner.</summary>
+    public static void Kerbs(World world, Transform parent, float y, float fromZ, float toZ, float sink = 0)
     {
-        var size = new Vector3(0.08f, 0.1f, toZ - fromZ);
+        var size = new Vector3(0.08f - 2 * sink, 0.1f, toZ - fromZ);
         var z = (fromZ + toZ) / 2;
-        Visual(world, "KerbLeft", parent, Shape.Cube, GroundLooks.Kerb, new Vector3(-HalfWidth - 0.04f, y + 0.05f, z), size);
-        Visual(world, "KerbRight", parent, Shape.Cube, GroundLooks.Kerb, new Vector3(HalfWidth + 0.04f, y + 0.05f, z), size);
+        Visual(world, "KerbLeft", parent, Shape.Cube, GroundLooks.Kerb, new Vector3(-HalfWidth - 0.04f, y + 0.05f - sink, z), size);
+        Visual(world, "KerbRight", parent, Shape.Cube, GroundLooks.Kerb, new Vector3(HalfWidth + 0.04f, y + 0.05f - sink, z), size);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -12,10 +14,17 @@ public class FigurePose : Component
     private const float BlendRate = 14f;
     private const float TwoPi = 2f * MathF.PI;
 
+    // A box just ahead of the runner's chest, clear of the floor under its feet: where a wall it climbs would be.
+    private static readonly Vector3 WallProbeOffset = new(0, 0.3f, 0.2f);
+    private static readonly Vector3 WallProbeSize = new(0.2f, 0.3f, 0.12f);
+
     /// <summary>The controller whose state and time drive the pose.</summary>
     public Animator? animator;
     /// <summary>The joints the pose turns.</summary>
     public FigureRig? rig;
+
+    /// <summary>The pose shown in the last frame.</summary>
+    public PoseKind ShownKind { get; private set; }
 
     private string? _stateName;
     private PoseKind _kind;
@@ -30,11 +39,27 @@ public class FigurePose : Component
             _stateName = state;
             _kind = PoseKinds.Of(state);
         }
+        var kind = _kind == PoseKind.Climb && OverTheTop() ? PoseKind.Run : _kind;
+        ShownKind = kind;
         var frame = new PoseFrame();
-        Compose(_kind, animator.TotalTime, animator.StateTime, ref frame);
+        Compose(kind, animator.TotalTime, animator.StateTime, ref frame);
         rig.Apply(frame, _posed ? 1f - MathF.Exp(-BlendRate * Time.DeltaTime) : 1f);
         _posed = true;
-        AfterPose(_kind, animator.TotalTime);
+        AfterPose(kind, animator.TotalTime);
+    }
+
+    /// <summary>
+    /// The climb's state lasts until the runner leaves the volume over the wall's top, some way past the edge: on a
+    /// course the figure claws only while a face is right in front of it, and walks on once it is over the top. (A
+    /// card's preview, with no course under it, climbs on the spot.)
+    /// </summary>
+    private bool OverTheTop()
+    {
+        var runner = Transform;
+        while (runner.Parent != null) runner = runner.Parent;
+        var feet = runner.Position;
+        if (World.Physics.FirstSolidOverlap(new Bounds(feet + WallProbeOffset, WallProbeSize), runner.GameObject) != null) return false;
+        return World.Physics.TryGetFloor(feet, WallProbeSize.X / 2, feet.Y + 0.05f, Tags.Ground, out _);
     }
 
     /// <summary>Fills the frame for a pose at the animator's total time and time in state; unknown poses run.</summary>

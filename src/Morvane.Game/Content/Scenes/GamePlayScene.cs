@@ -3,6 +3,7 @@ using Morvane.Engine;
 using Morvane.Game.Content.Grounds;
 using Morvane.Game.Content.Pets;
 using Morvane.Game.Content.Runners;
+using Morvane.Game.Content.Scenery;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
 
@@ -21,7 +22,7 @@ public static class GamePlayScene
     public static readonly Vector3 EnemyStart = new(-1.27f, 0, 0.6f);
 
     private static readonly Vector3 CameraPosition = new(1.2f, 3.0f, -3.4f);
-    private static readonly Vector3 CameraAngles = new(24, -21, 0);
+    private static readonly Vector3 CameraAngles = new(20, -21, 0);
     private static readonly Color SkyColor = Color.Hex("#7cc6f2");
 
     /// <summary>Builds the race scene into the world.</summary>
@@ -40,9 +41,12 @@ public static class GamePlayScene
         camera.AddComponent<Camera>().Background = SkyColor;
         camera.AddComponent<CameraController>();
 
-        RunnerTemplate.Build(world, true, PlayerStart);
-        RunnerTemplate.Build(world, false, EnemyStart);
-        GroundTemplates.BuildPlaneNen(world);
+        var player = RunnerTemplate.Build(world, true, PlayerStart);
+        var enemy = RunnerTemplate.Build(world, false, EnemyStart);
+        BlobShadow.Attach(world, player.Transform);
+        BlobShadow.Attach(world, enemy.Transform);
+        Surroundings.Build(world);
+        Surroundings.ShowAsLake(GroundTemplates.BuildPlaneNen(world));
 
         var hud = RaceHud.Build(world);
         manager.posInitColor = anchor.Transform;

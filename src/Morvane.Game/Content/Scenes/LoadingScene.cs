@@ -14,7 +14,7 @@ public static class LoadingScene
     public static void Build(World world)
     {
         var canvas = UiFactory.Canvas(world, "LoadingCanvas");
-        UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelFront);
+        ScreenBackdrop.Build(world, UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelBack).GetComponent<Image>()!);
         UiFactory.Panel(world, "Card", canvas.Transform, UiFactory.Center, new Vector2(900, 560), new Vector2(0, 40), Palette.PanelBack);
         UiFactory.Label(world, "Title_Txt", canvas.Transform, UiFactory.Center, new Vector2(900, 180), new Vector2(0, 210), "Morvane", 130,
             Palette.Gold, outline: true);

@@ -22,7 +22,7 @@ public static class MainMenuScene
         var canvas = UiFactory.Canvas(world, "MenuCanvas");
         var root = UiFactory.Fill(world, "ChooseColorPanel", canvas.Transform, Palette.PanelBack);
         var panel = root.AddComponent<ChooseColorPanel>();
-        Backdrop(world, root.Transform);
+        ScreenBackdrop.Build(world, root.GetComponent<Image>()!);
 
         var coinBar = UiFactory.Panel(world, "CoinBar", root.Transform, UiFactory.TopRight, new Vector2(330, 104), new Vector2(-36, -40),
             Palette.Shade);
@@ -30,6 +30,8 @@ public static class MainMenuScene
         MenuCardIcons.Coin(world, "Coin_Icon", coinBar.Transform, new Vector2(0f, 0.5f), 84, new Vector2(12, 0));
         panel.Coin_Txt = UiFactory.Label(world, "Coin_Txt", coinBar.Transform, new Vector2(0f, 0.5f), new Vector2(200, 90), new Vector2(112, 0),
             "0", 58, Palette.Gold, TextAlignment.Left, outline: true);
+
+        SoundToggleButton.Build(world, root.Transform, UiFactory.TopLeft, new Vector2(300, 104), new Vector2(36, -40));
 
         panel.Level_Txt = UiFactory.Label(world, "Level_Txt", root.Transform, UiFactory.Top, new Vector2(900, 160), new Vector2(0, -180),
             "Level 1", 132, Palette.ButtonText, outline: true);
@@ -54,16 +56,5 @@ public static class MainMenuScene
         services.AddComponent<FirebaseControl>();
         services.AddComponent<NotificationManager>();
         NotificationToast.Build(world);
-    }
-
-    // Soft shapes behind the content, for a brighter screen than a flat colour.
-    private static void Backdrop(World world, Transform root)
-    {
-        var glow = UiFactory.Panel(world, "Glow", root, UiFactory.Top, new Vector2(1400, 1400), new Vector2(0, 960), Color.Hex("#263a6e"),
-            ImageShape.Circle);
-        glow.RaycastTarget = false;
-        var floor = UiFactory.Panel(world, "Floor", root, UiFactory.Bottom, new Vector2(1080, 460), Vector2.Zero,
-            Palette.PanelFront.Mix(Palette.PanelBack, 0.5f), ImageShape.Rectangle);
-        floor.RaycastTarget = false;
     }
 }

@@ -26,7 +26,7 @@ public static class SplashScene
         BuildLastingServices(world);
 
         var canvas = UiFactory.Canvas(world, "SplashCanvas");
-        UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelBack);
+        ScreenBackdrop.Build(world, UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelBack).GetComponent<Image>()!);
         UiFactory.Panel(world, "Glow", canvas.Transform, UiFactory.Center, new Vector2(900, 900), new Vector2(0, 120), Glow, ImageShape.Circle);
         UiFactory.Panel(world, "Stripe", canvas.Transform, UiFactory.Center, new Vector2(560, 22), new Vector2(0, 40), Stripe);
         UiFactory.Label(world, "Title_Txt", canvas.Transform, UiFactory.Center, new Vector2(1000, 240), new Vector2(0, 170), "Morvane", 200,

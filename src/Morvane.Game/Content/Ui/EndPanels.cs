@@ -10,6 +10,9 @@ public static class EndPanels
 {
     private static readonly Vector2 CardSize = new(900, 1160);
 
+    // The stars a lost race did not earn: the same shape, dimmed to the card's blue.
+    private static readonly Color LostStar = Color.Hex("#55628a");
+
     /// <summary>Builds both panels under the race screen's canvas, each with its <see cref="CompletePanelControl"/>.</summary>
     public static (GameObject Complete, GameObject Lose) Build(World world, Transform canvas) =>
         (BuildComplete(world, canvas), BuildLose(world, canvas));
@@ -19,14 +22,7 @@ public static class EndPanels
         var (panel, card, control) = Frame(world, canvas, "CompletePanel", isLevelCompleted: true);
         UiFactory.Label(world, "Title_Txt", card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
             "LEVEL COMPLETE", 96, Palette.Gold, outline: true);
-        for (var i = 0; i < 3; i++)
-        {
-            // The middle star sits higher and larger, as on a podium.
-            var size = i == 1 ? 150f : 120f;
-            var star = UiFactory.Panel(world, "Star" + i, card, UiFactory.Top, new Vector2(size, size),
-                new Vector2((i - 1) * 170, i == 1 ? -230 : -260), Palette.Gold, ImageShape.Circle);
-            star.RaycastTarget = false;
-        }
+        Stars(world, card, Color.White, popIn: true);
 
         var reward = UiFactory.Panel(world, "Reward", card, UiFactory.Center, new Vector2(520, 140), new Vector2(0, 90), Palette.Shade);
         reward.RaycastTarget = false;
@@ -45,6 +41,7 @@ public static class EndPanels
         var next = UiFactory.Button(world, UiNames.NextBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green, "NEXT", 80);
         next.OnClick.AddListener(control.PressNext);
         SmallButtons(world, card, control);
+        CoinCounter(world, panel, card);
         return panel;
     }
 
@@ -53,7 +50,8 @@ public static class EndPanels
         var (panel, card, control) = Frame(world, canvas, "LosePanel", isLevelCompleted: false);
         UiFactory.Label(world, "Title_Txt", card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
             "YOU LOSE", 110, Palette.Red, outline: true);
-        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 120),
+        Stars(world, card, LostStar, popIn: false);
+        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 30),
             "Shift into the form\nthat suits the ground!", 52, Palette.ButtonText, outline: true);
         var replay = UiFactory.Button(world, UiNames.ReplayBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
             "REPLAY", 80);
@@ -61,6 +59,20 @@ public static class EndPanels
         var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, "HOME", 56);
         home.OnClick.AddListener(control.PressHome);
         return panel;
+    }
+
+    /// <summary>Three stars under the title, the middle one higher and larger, as on a podium; a won race's pop in left to right.</summary>
+    private static void Stars(World world, Transform card, Color tint, bool popIn)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var size = i == 1 ? 190f : 150f;
+            var star = UiFactory.Panel(world, "Star" + i, card, UiFactory.Top, new Vector2(size, size),
+                new Vector2((i - 1) * 190, i == 1 ? -225 : -255), tint, ImageShape.Rectangle);
+            star.Sprite = StarSprite.Gold;
+            star.RaycastTarget = false;
+            if (popIn) star.GameObject.AddComponent<PopIn>().Delay = 0.2f + 0.15f * i;
+        }
     }
 
     // A full-screen shade with a card in the middle, inactive, carrying the panel's component.
@@ -71,8 +83,26 @@ public static class EndPanels
         var control = panel.AddComponent<CompletePanelControl>();
         control.isLevelCompleted = isLevelCompleted;
         var card = UiFactory.Panel(world, "Card", panel.Transform, UiFactory.Center, CardSize, Vector2.Zero, Palette.PanelBack);
+        PanelIntro.Add(panel, card.Transform);
         panel.SetActive(false);
         return (panel, card.Transform, control);
+    }
+
+    /// <summary>The balance over the card and the coins that fly to it from the reward.</summary>
+    private static void CoinCounter(World world, GameObject panel, Transform card)
+    {
+        var pill = UiFactory.Panel(world, "Balance", card, UiFactory.Top, new Vector2(380, 110), new Vector2(0, 130), Palette.Shade);
+        pill.RaycastTarget = false;
+        MenuCardIcons.Coin(world, "Coin_Icon", pill.Transform, new Vector2(0f, 0.5f), 84, new Vector2(16, 0));
+        var flight = panel.AddComponent<CoinFlight>();
+        flight.Balance = UiFactory.Label(world, "Balance_Txt", pill.Transform, new Vector2(0f, 0.5f), new Vector2(250, 100), new Vector2(116, 0),
+            "0", 62, Palette.Gold, TextAlignment.Left, outline: true);
+        var coins = new UiRect[6];
+        for (var i = 0; i < coins.Length; i++)
+            coins[i] = MenuCardIcons.Coin(world, "FlyingCoin", card, UiFactory.Center, 80, Vector2.Zero).GetComponent<UiRect>()!;
+        flight.Coins = coins;
+        flight.From = new Vector2(-90, 90);
+        flight.To = new Vector2(-132, CardSize.Y / 2 + 75);
     }
 
     private static void SmallButtons(World world, Transform card, CompletePanelControl control)

@@ -31,7 +31,7 @@ public static class MenuCard
         control.Name_Txt = UiFactory.Label(world, "Name_Txt", card.Transform, UiFactory.Top, new Vector2(296, 52), new Vector2(0, -12),
             "", 38, Palette.ButtonText, outline: true);
         var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Top, PreviewSize, new Vector2(0, -70),
-            Color.Hex("#6f8fe0"));
+            Color.Hex("#a4c2f7"));
         window.RaycastTarget = false;
         preview.Viewport = window.Rect;
         UiFactory.Label(world, "Speed_Txt", card.Transform, UiFactory.Top, new Vector2(296, 36), new Vector2(0, -294),
@@ -49,6 +49,29 @@ public static class MenuCard
             "FREE", 48, Palette.ButtonText, outline: true);
         video.GameObject.AddComponent<VideoButtonLook>();
         control.Upgrade_ByVideoAds_Btn = video.GameObject;
+        AddFeedback(world, card, control, coin);
         return card;
+    }
+
+    private static void AddFeedback(World world, GameObject card, Character_UpgradeControl control, Button coin)
+    {
+        var feedback = card.AddComponent<CardFeedback>();
+        feedback.Card = control;
+        feedback.CoinButton = coin.GetComponent<UiRect>();
+
+        var bought = UiFactory.Panel(world, "Bought", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 18), Palette.Shade);
+        bought.RaycastTarget = false;
+        UiFactory.Label(world, "Bought_Txt", bought.Transform, UiFactory.Center, ButtonSize, Vector2.Zero, CardFeedback.BoughtCaption, 40,
+            Palette.Green, outline: true);
+        bought.GameObject.SetActive(false);
+        feedback.Bought = bought.GameObject;
+
+        var toast = UiFactory.Panel(world, "NotEnoughCoins", card.Transform, UiFactory.Bottom, new Vector2(300, 70), new Vector2(0, 120),
+            Palette.Red);
+        toast.RaycastTarget = false;
+        UiFactory.Label(world, "NotEnough_Txt", toast.Transform, UiFactory.Center, new Vector2(290, 60), Vector2.Zero, CardFeedback.NotEnoughCaption,
+            26, Palette.ButtonText, outline: true);
+        toast.GameObject.SetActive(false);
+        feedback.Toast = toast.GameObject;
     }
 }

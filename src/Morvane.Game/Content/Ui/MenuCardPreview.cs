@@ -35,7 +35,8 @@ public sealed class MenuCardPreview : Component
         _stand = stand.Transform;
         var look = RunnerLook.Build(World, stand.Transform);
         var eye = World.CreateObject("PreviewCamera", stand.Transform);
-        eye.Transform.LocalPosition = new Vector3(0, 0.38f, 1.2f);
+        // Far enough back that every form fits whole, the swimmer lying low and the flyer's wings included.
+        eye.Transform.LocalPosition = new Vector3(0, 0.36f, 1.3f);
         // Facing the runner's front, a little from above.
         eye.Transform.LocalRotation = Mathx.Euler(5, 180, 0);
         var camera = eye.AddComponent<Camera>();

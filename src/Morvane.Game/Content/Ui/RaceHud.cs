@@ -42,6 +42,9 @@ public sealed class RaceHud
         var countdown = RaceHudPanels.BuildCountdown(world, canvas.Transform);
         var pause = RaceHudPanels.BuildPause(world, canvas.Transform);
         progress.PausePanel = pause;
+        var keys = canvas.AddComponent<PauseKeys>();
+        keys.Bar = progress;
+        keys.Pause = pause.GetComponent<PauseControl>();
         var (complete, lose) = EndPanels.Build(world, canvas.Transform);
         return new RaceHud
         {

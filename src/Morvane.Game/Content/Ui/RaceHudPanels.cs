@@ -24,12 +24,12 @@ public static class RaceHudPanels
         return panel;
     }
 
-    /// <summary>"PausePanel": a shade over the race with a card of three buttons bound to <see cref="PauseControl"/>.</summary>
+    /// <summary>"PausePanel": a shade over the race with a card of three buttons bound to <see cref="PauseControl"/> and the sound toggle.</summary>
     public static GameObject BuildPause(World world, Transform canvas)
     {
         var panel = UiFactory.Fill(world, "PausePanel", canvas, Palette.Shade);
         var control = panel.AddComponent<PauseControl>();
-        var card = UiFactory.Panel(world, "PauseCard", panel.Transform, UiFactory.Center, new Vector2(780, 840), new Vector2(0, 40),
+        var card = UiFactory.Panel(world, "PauseCard", panel.Transform, UiFactory.Center, new Vector2(780, 1000), new Vector2(0, 40),
             Palette.PanelBack);
         UiFactory.Panel(world, "PauseHeader", card.Transform, UiFactory.Top, new Vector2(780, 190), Vector2.Zero, Palette.PanelFront)
             .RaycastTarget = false;
@@ -37,12 +37,14 @@ public static class RaceHudPanels
             Palette.Gold, outline: true);
 
         var size = new Vector2(560, 150);
-        UiFactory.Button(world, UiNames.ResumeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, 135), Palette.Green, "RESUME", 64)
+        UiFactory.Button(world, UiNames.ResumeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, 175), Palette.Green, "RESUME", 64)
             .OnClick.AddListener(control.PressResume);
-        UiFactory.Button(world, UiNames.ReplayBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -55), Palette.Sky, "REPLAY", 64)
+        UiFactory.Button(world, UiNames.ReplayBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -15), Palette.Sky, "REPLAY", 64)
             .OnClick.AddListener(control.PressReplay);
-        UiFactory.Button(world, UiNames.HomeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -245), Palette.Orange, "HOME", 64)
+        UiFactory.Button(world, UiNames.HomeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -205), Palette.Orange, "HOME", 64)
             .OnClick.AddListener(control.PressHome);
+        SoundToggleButton.Build(world, card.Transform, UiFactory.Center, new Vector2(420, 110), new Vector2(0, -375));
+        PanelIntro.Add(panel, card.Transform);
         panel.SetActive(false);
         return panel;
     }

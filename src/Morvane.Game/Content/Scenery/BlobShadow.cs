@@ -1,0 +1,56 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Level;
+
+namespace Morvane.Game.Content.Scenery;
+
+/// <summary>
+/// A soft dark disc on the floor under a runner: it follows the runner over whatever ground lies beneath, and shrinks
+/// and fades as the runner rises, so a jump or a flight reads at a glance.
+/// </summary>
+public sealed class BlobShadow : Component
+{
+    /// <summary>Lift over the floor: enough that the disc never shares a plane with a floor or its paint.</summary>
+    public const float Lift = 0.018f;
+    private const float Diameter = 0.42f;
+    private const float Opacity = 0.32f;
+    private const float FadeHeight = 2.5f;
+
+    /// <summary>What casts the shadow.</summary>
+    public Transform? Target { get; set; }
+
+    private MeshRenderer? _disc;
+
+    /// <summary>Puts a shadow under <paramref name="target"/>; its own object, so the runner's scale and turns leave it flat.</summary>
+    public static BlobShadow Attach(World world, Transform target)
+    {
+        var obj = world.CreateObject(target.GameObject.Name + "Shadow");
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Shape = Shape.Cylinder;
+        renderer.Material = new Material("BlobShadow", new Color(10, 20, 30, (byte)(Opacity * 255)));
+        var shadow = obj.AddComponent<BlobShadow>();
+        shadow.Target = target;
+        shadow._disc = renderer;
+        return shadow;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Target == null || _disc == null) return;
+        if (Target.GameObject.IsDestroyed || !Target.GameObject.ActiveInHierarchy)
+        {
+            _disc.Enabled = false;
+            return;
+        }
+        var feet = Target.Position;
+        var found = World.Physics.TryGetFloor(feet, 0.05f, feet.Y + 0.1f, Tags.Ground, out var floor);
+        _disc.Enabled = found;
+        if (!found) return;
+        var height = MathF.Max(0f, feet.Y - floor);
+        var fade = MathF.Max(0f, 1f - height / FadeHeight);
+        var size = Diameter * (0.55f + 0.45f * fade);
+        Transform.Position = new Vector3(feet.X, floor + Lift, feet.Z);
+        Transform.LocalScale = new Vector3(size, 0.004f, size * 0.8f);
+        _disc.Material.Color = _disc.Material.Color with { A = (byte)(Opacity * 255 * fade) };
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Level;
+
+namespace Morvane.Game.Content.Ui;
+
+/// <summary>
+/// The complete panel's payout made visible: a handful of coins fly from the reward to the balance, which counts up
+/// from what it was before the race to what it is now (and again when the triple-coin video pays).
+/// </summary>
+public sealed class CoinFlight : Component
+{
+    private const float StartDelay = 0.45f;
+    private const float FlightSeconds = 0.55f;
+    private const float Stagger = 0.07f;
+    private const float CountSeconds = 0.8f;
+
+    /// <summary>The balance shown over the card.</summary>
+    public Text? Balance { get; set; }
+
+    /// <summary>The coins that fly, hidden between flights; all hang under the same parent as the two ends.</summary>
+    public UiRect[] Coins { get; set; } = [];
+
+    /// <summary>Where the coins set off and land, in their parent's anchored positions.</summary>
+    public Vector2 From { get; set; }
+    public Vector2 To { get; set; }
+
+    // The texts the count shows on its way, made when it learns where it goes, so counting allocates nothing.
+    private const int Steps = 12;
+    private readonly string[] _texts = new string[Steps + 1];
+
+    private float _elapsed;
+    private float _counted;
+    private int _from;
+    private int _to;
+    private int _written = -1;
+
+    protected override void OnEnable()
+    {
+        _elapsed = 0;
+        // The panel's own control pays the level's coins as it starts, after this: count up from before that.
+        _from = _to = Progress.Coins(Prefs);
+        Prepare(_from, _to);
+        for (var i = 0; i < Coins.Length; i++) Coins[i].GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        _elapsed += Time.UnscaledDeltaTime;
+        for (var i = 0; i < Coins.Length; i++) Fly(Coins[i], (_elapsed - StartDelay - i * Stagger) / FlightSeconds);
+        var target = Progress.Coins(Prefs);
+        if (target != _to)
+        {
+            // Paid (or paid again, by the video): count on from what is shown now.
+            Prepare(_written < 0 ? _from : Value(_written), target);
+        }
+        if (_elapsed >= StartDelay + FlightSeconds && _counted < 1f)
+            _counted = MathF.Min(1f, _counted + Time.UnscaledDeltaTime / CountSeconds);
+        Write((int)(_counted * Steps));
+    }
+
+    private void Prepare(int from, int to)
+    {
+        _from = from;
+        _to = to;
+        _counted = 0;
+        _written = -1;
+        for (var i = 0; i <= Steps; i++) _texts[i] = Value(i).ToString(CultureInfo.InvariantCulture);
+        Write(0);
+    }
+
+    private int Value(int step) => _from + (int)((long)(_to - _from) * step / Steps);
+
+    /// <summary>A coin along an arc from the reward to the balance, shown only while on its way.</summary>
+    private void Fly(UiRect coin, float t)
+    {
+        var flying = t is > 0f and < 1f;
+        if (coin.GameObject.ActiveSelf != flying) coin.GameObject.SetActive(flying);
+        if (!flying) return;
+        var e = Ease.OutCubic(t);
+        var arc = MathF.Sin(t * MathF.PI) * 70f;
+        coin.AnchoredPosition = Vector2.Lerp(From, To, e) + new Vector2(-arc, 0);
+        coin.Transform.LocalScale = Vector3.One * (1.2f - 0.5f * t);
+    }
+
+    private void Write(int step)
+    {
+        if (step == _written || Balance == null) return;
+        _written = step;
+        Balance.Value = _texts[step];
+    }
+}

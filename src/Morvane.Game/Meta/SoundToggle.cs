@@ -1,0 +1,39 @@
+using Morvane.Engine;
+
+namespace Morvane.Game.Meta;
+
+/// <summary>
+/// The sound on/off button of the main menu and the pause panel. The choice is kept in the preferences, so it holds
+/// across runs; the app plays nothing while it is off, and the command line's mute silences the game either way.
+/// </summary>
+public sealed class SoundToggle : Component
+{
+    /// <summary>Preference key: 1 while the player has turned the sound off.</summary>
+    public const string SoundOffKey = "SoundOff";
+
+    public const string OnCaption = "SOUND: ON";
+    public const string OffCaption = "SOUND: OFF";
+
+    /// <summary>The button's caption, which shows the current choice.</summary>
+    public Text? Caption { get; set; }
+
+    /// <summary>Whether the player has turned the sound off.</summary>
+    public static bool IsOff(IPreferences prefs) => prefs.GetInt(SoundOffKey) != 0;
+
+    protected override void OnEnable() => Show();
+
+    /// <summary>Turns the sound off when on, on when off.</summary>
+    public void PressToggle()
+    {
+        var off = !IsOff(Prefs);
+        Prefs.SetInt(SoundOffKey, off ? 1 : 0);
+        // The click is heard only when the sound comes back on.
+        if (!off) SoundManager.instance?.ClickAudioBtn();
+        Show();
+    }
+
+    private void Show()
+    {
+        if (Caption != null) Caption.Value = IsOff(Prefs) ? OffCaption : OnCaption;
+    }
+}

@@ -1,0 +1,31 @@
+using Morvane.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Morvane.App.Rendering;
+
+/// <summary>Softens the cut between two scenes: each newly loaded scene comes up out of a dark veil over a moment.</summary>
+public sealed class SceneFade
+{
+    private const double Seconds = 0.3;
+    private static readonly Color Veil = new(16, 24, 48, 255);
+
+    private int _loads = -1;
+    private double _loadedAt = double.MinValue;
+
+    /// <summary>Draws the veil over everything else, if a scene has just loaded.</summary>
+    public void Draw(World world)
+    {
+        var now = Raylib.GetTime();
+        if (world.Scenes.LoadCount != _loads)
+        {
+            // The very first scene opens the window; it needs no fade.
+            if (_loads >= 0) _loadedAt = now;
+            _loads = world.Scenes.LoadCount;
+        }
+        var t = (now - _loadedAt) / Seconds;
+        if (t >= 1) return;
+        var alpha = (byte)(255 * (1 - t) * (1 - t));
+        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Veil with { A = alpha });
+    }
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Morvane.App;
+
+/// <summary>A window's size in pixels, as given on the command line ("1280x720").</summary>
+public readonly record struct WindowSize(int Width, int Height)
+{
+    public const int Minimum = 200;
+    public const int Maximum = 8192;
+
+    /// <summary>Reads "WxH"; null and an error message when the text is not two whole numbers in range.</summary>
+    public static WindowSize? Parse(string text, out string? error)
+    {
+        error = null;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+        {
+            if (width is >= Minimum and <= Maximum && height is >= Minimum and <= Maximum) return new WindowSize(width, height);
+            error = $"--window sides must be from {Minimum} to {Maximum} pixels (not '{text}').";
+            return null;
+        }
+        error = $"--window needs a size like 540x960 (not '{text}').";
+        return null;
+    }
+}
