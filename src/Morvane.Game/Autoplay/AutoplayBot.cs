@@ -104,6 +104,12 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         }
         if (manager.isLevelComplete || manager.isGameOver) return;
         if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is not { } runner) return;
+        // A pause it did not ask for (the window lost the focus) is resumed, as a person would; its own pause leaves a stuck race.
+        if (now - _progressAt < StuckLimit && world.Find(UiNames.ResumeBtn) != null)
+        {
+            TapNamed(UiNames.ResumeBtn, now);
+            return;
+        }
         if (LeaveStuckRace(runner, manager, now)) return;
         var z = runner.Transform.Position.Z;
         FindGroundVolumes();

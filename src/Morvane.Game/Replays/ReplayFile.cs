@@ -50,7 +50,8 @@ public static class ReplayFile
     private const byte PointerToggled = 4;
     private const byte KeysChanged = 8;
     private const byte ScreenChanged = 16;
-    private const byte KnownFlags = 31;
+    private const byte FocusToggled = 32;
+    private const byte KnownFlags = 63;
     private const int LargestFrameBytes = 1 + 4 + 8 + 2 + 8;
 
     // Every file starts with these bytes, so a file that stops short of a whole object is told from one that is not a replay.
@@ -86,6 +87,7 @@ public static class ReplayFile
             json.WriteBoolean("held", start.Input.PointerHeld);
             json.WriteNumber("keys", start.Input.Keys);
             WritePair(json, "screen", start.Input.Screen);
+            json.WriteBoolean("focus", start.Input.HasFocus);
             json.WriteEndObject();
             json.WriteStartObject("prefs");
             foreach (var (key, value) in start.Prefs)
@@ -149,7 +151,7 @@ public static class ReplayFile
 
         var input = root.GetProperty("input");
         var startInput = new ReplayFrame(0, Point(input, "pointer", MaxCoordinate, 0), input.GetProperty("held").GetBoolean(), Keys(input.GetProperty("keys")),
-            Point(input, "screen", MaxScreenSide, 1));
+            Point(input, "screen", MaxScreenSide, 1), !input.TryGetProperty("focus", out var focus) || focus.GetBoolean());
         var timeScale = root.GetProperty("timeScale").GetSingle();
         if (!(timeScale is >= 0 and <= 100)) throw new FormatException($"\"timeScale\" {timeScale} is out of range");
         var level = root.GetProperty("level").GetInt32();
@@ -190,6 +192,7 @@ public static class ReplayFile
             if (frame.PointerHeld != previous.PointerHeld) flags |= PointerToggled;
             if (frame.Keys != previous.Keys) flags |= KeysChanged;
             if (frame.Screen != previous.Screen) flags |= ScreenChanged;
+            if (frame.HasFocus != previous.HasFocus) flags |= FocusToggled;
             raw.WriteByte(flags);
             if ((flags & SecondsChanged) != 0) WriteFloat(raw, value, frame.Seconds);
             if ((flags & PointerMoved) != 0) WritePoint(raw, value, frame.Pointer);
@@ -253,6 +256,7 @@ public static class ReplayFile
                 at += 2;
             }
             if ((flags & ScreenChanged) != 0) frame = frame with { Screen = ReadPoint(raw, ref at) };
+            if ((flags & FocusToggled) != 0) frame = frame with { HasFocus = !frame.HasFocus };
             if (!(frame.Seconds is >= 0 and <= MaxFrameSeconds) || !InRange(frame.Pointer, -MaxCoordinate, MaxCoordinate)
                 || !InRange(frame.Screen, 1, MaxScreenSide) || (frame.Keys >> ReplayFrame.KeyCount) != 0)
                 return false;

@@ -1,3 +1,4 @@
+using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Level;
@@ -11,8 +12,9 @@ public static class ReplayRuns
     /// <summary>Runs the game from its first scene with the bot until <paramref name="races"/> races have ended; each race's replay.</summary>
     /// <param name="order">A ground order for the first race, set up as a replayed level would have it (its level must have as many forms).</param>
     /// <param name="frameTime">Each frame's time by frame number, as a window's clock gives them; 1/60 s when omitted.</param>
+    /// <param name="window">What the window adds to the input of each frame (by frame number), as a host would.</param>
     public static List<Replay> Record(AutoplayMode mode, int seed, int races, int? level = null, int[]? order = null, Func<int, float>? frameTime = null,
-        float limitSeconds = 600f)
+        float limitSeconds = 600f, Action<InputState, int>? window = null)
     {
         var replays = new List<Replay>();
         using var game = new TestWorld(seed);
@@ -32,6 +34,7 @@ public static class ReplayRuns
         for (var i = 0; i < (int)(limitSeconds / TestWorld.FrameSeconds) && replays.Count < races; i++)
         {
             world.Input.BeginFrame();
+            window?.Invoke(world.Input, i);
             bot.BeforeFrame();
             recorder.BeforeFrame();
             world.Step(frameTime?.Invoke(i) ?? TestWorld.FrameSeconds);

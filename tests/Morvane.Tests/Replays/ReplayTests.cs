@@ -42,4 +42,13 @@ public class ReplayTests
             Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
         }
     }
+
+    [Fact]
+    public void A_race_paused_by_the_window_losing_the_focus_plays_back_the_same()
+    {
+        // A second away from the window in the middle of the race: the race pauses, and the bot resumes it.
+        var replay = ReplayRuns.Record(AutoplayMode.Perfect, seed: 6, races: 1, window: (input, frame) => input.HasFocus = frame is < 1200 or > 1260)[0];
+        Assert.Contains(replay.Frames, frame => !frame.HasFocus);
+        Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
+    }
 }
