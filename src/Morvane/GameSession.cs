@@ -19,6 +19,7 @@ public sealed class GameSession : IDisposable
     private readonly RaceRecorder _races;
     private readonly ReplayRecorder? _replays;
     private readonly ReplayStore _store;
+    private readonly ReplayWriter _replayWriter = new();
     private readonly FilePreferences? _prefs;
     private readonly GroundGallery? _gallery;
     private string? _recordTo;
@@ -46,7 +47,7 @@ public sealed class GameSession : IDisposable
         // A run with sound makes its sounds on a worker thread; a silent one never makes them.
         if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
         benchmark?.Watch(World);
-        _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), Log);
+        _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), _replayWriter.Log);
         _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
         if (replay != null)
         {
@@ -98,6 +99,7 @@ public sealed class GameSession : IDisposable
     {
         _replays?.AfterFrame();
         _races.AfterFrame();
+        _replayWriter.DeliverLines(Log);
         _gallery?.AfterFrame();
         if (Player != null) return PlayedRaceLine != null || Player.Done;
         return _options.Races is { } races && _races.Reports.Count >= races;
@@ -113,23 +115,35 @@ public sealed class GameSession : IDisposable
             return;
         }
         if (_replays?.Finish(report) is not { } replay) return;
-        _store.Save(replay, DateTimeOffset.UtcNow);
-        if (_recordTo is not { } path) return;
+        var recordTo = _recordTo;
         _recordTo = null;
+        var now = DateTimeOffset.UtcNow;
+        // The file work of the race's last frame goes to the writer: that frame stays as short as any other.
+        _replayWriter.Enqueue(() =>
+        {
+            _store.Save(replay, now);
+            if (recordTo != null) Record(replay, recordTo, _replayWriter.Log);
+        });
+    }
+
+    private static void Record(Replay replay, string path, Log log)
+    {
         try
         {
             ReplayStore.Write(replay, path);
-            Log.Write($"replays: the race's replay is written to {path}");
+            log.Write($"replays: the race's replay is written to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"replays: cannot write the race's replay to {path} ({e.Message})");
+            log.Write($"replays: cannot write the race's replay to {path} ({e.Message})");
         }
     }
 
-    /// <summary>Ends the run; returns once the preferences are on disk.</summary>
+    /// <summary>Ends the run; returns once the replays and the preferences are on disk.</summary>
     public void Dispose()
     {
+        _replayWriter.Dispose();
+        _replayWriter.DeliverLines(Log);
         if (_recordTo != null) Log.Write($"replays: no race ended, so no replay was written to {_recordTo}");
         World.Dispose();
         _prefs?.Dispose();

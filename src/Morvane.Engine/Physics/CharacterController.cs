@@ -8,7 +8,8 @@ namespace Morvane.Engine;
 /// </summary>
 public sealed class CharacterController : Component
 {
-    private ControllerColliderHit? _hit;
+    // The one hit report, handed to the handlers each time; made with the controller, so a first hit allocates nothing.
+    private ControllerColliderHit _hit = null!;
 
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = new(0.4f, 1f, 0.4f);
@@ -17,6 +18,8 @@ public sealed class CharacterController : Component
     public bool IsGrounded { get; private set; }
 
     public Bounds Bounds => new(Transform.Position + Center, Size * Transform.LossyScale);
+
+    internal override void OnAdded() => _hit = new ControllerColliderHit(this);
 
     /// <summary>Moves by a world offset, one axis at a time, stopping at solid boxes.</summary>
     public void Move(Vector3 motion)
@@ -44,7 +47,6 @@ public sealed class CharacterController : Component
         if (step.Z > 0) push.Z = other.Min.Z - own.Max.Z;
         else if (step.Z < 0) push.Z = other.Max.Z - own.Min.Z;
         Transform.Position += push;
-        _hit ??= new ControllerColliderHit(this);
         var report = _hit.Set(hit, normal, motion == Vector3.Zero ? motion : Vector3.Normalize(motion));
         for (var i = 0; i < GameObject.ComponentCount; i++) GameObject.GetComponentAt(i).OnControllerColliderHit(report);
     }

@@ -10,9 +10,9 @@ internal sealed class Lifecycle(World world)
     private readonly List<Listing> _updaters = new(256);
     private readonly List<Listing> _fixedUpdaters = new(64);
     private readonly List<Listing> _lateUpdaters = new(64);
-    private readonly Queue<Component> _startQueue = new();
-    private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
+    private readonly Queue<Component> _startQueue = new(64);
+    private readonly List<GameObject> _destroyQueue = new(64);
+    private readonly List<(GameObject Target, double At)> _delayedDestroys = new(64);
     private List<GameObject>? _buildBatch;
     private int _buildDepth;
     private int _destroyedObjects;

@@ -9,7 +9,7 @@ internal sealed class ObjectIndex
     private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
     // Lists compare by reference, so each is compacted once however many of its objects went.
-    private readonly HashSet<List<GameObject>> _withDestroyed = new();
+    private readonly HashSet<List<GameObject>> _withDestroyed = new(64);
 
     public void Add(GameObject obj)
     {

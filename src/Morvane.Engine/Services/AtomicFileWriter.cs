@@ -1,16 +1,24 @@
+using System.Buffers;
+
 namespace Morvane.Engine;
 
 /// <summary>
 /// Replaces one file on a thread of its own, so the caller never waits for the disk. Each content goes through
 /// <see cref="SafeFile.WriteAtomically"/> (a fresh, exclusive, randomly named temporary file beside the target, flushed,
 /// renamed over it). Contents handed over while a write runs are coalesced: only the newest is written next.
+/// A content is copied into one of two buffers kept for good, so handing one over allocates nothing once they have grown.
 /// </summary>
 public sealed class AtomicFileWriter : IDisposable
 {
     private readonly string _path;
     private readonly object _gate = new();
     private readonly Thread _thread;
-    private byte[]? _pending;
+    /// <summary>The room each buffer starts with; a content beyond it grows the buffer once.</summary>
+    public const int StartCapacity = 16 * 1024;
+
+    private ArrayBufferWriter<byte> _pending = new(StartCapacity);
+    private ArrayBufferWriter<byte> _written = new(StartCapacity);
+    private bool _hasPending;
     private bool _writing;
     private bool _closed;
     private bool _hasOutcome;
@@ -24,12 +32,14 @@ public sealed class AtomicFileWriter : IDisposable
     }
 
     /// <summary>Hands over the next content of the file; returns at once.</summary>
-    public void Write(byte[] content)
+    public void Write(ReadOnlySpan<byte> content)
     {
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_closed, this);
-            _pending = content;
+            _pending.ResetWrittenCount();
+            _pending.Write(content);
+            _hasPending = true;
             Monitor.PulseAll(_gate);
         }
     }
@@ -38,7 +48,7 @@ public sealed class AtomicFileWriter : IDisposable
     public void WaitUntilWritten()
     {
         lock (_gate)
-            while (_pending != null || _writing) Monitor.Wait(_gate);
+            while (_hasPending || _writing) Monitor.Wait(_gate);
     }
 
     /// <summary>
@@ -71,16 +81,16 @@ public sealed class AtomicFileWriter : IDisposable
     {
         while (true)
         {
-            byte[] content;
             lock (_gate)
             {
-                while (_pending == null && !_closed) Monitor.Wait(_gate);
-                if (_pending == null) return;
-                content = _pending;
-                _pending = null;
+                while (!_hasPending && !_closed) Monitor.Wait(_gate);
+                if (!_hasPending) return;
+                // The caller fills the other buffer from now on; this one is the thread's until the next swap.
+                (_pending, _written) = (_written, _pending);
+                _hasPending = false;
                 _writing = true;
             }
-            var error = Replace(content);
+            var error = Replace(_written.WrittenMemory);
             lock (_gate)
             {
                 _writing = false;
@@ -91,11 +101,11 @@ public sealed class AtomicFileWriter : IDisposable
         }
     }
 
-    private string? Replace(byte[] content)
+    private string? Replace(ReadOnlyMemory<byte> content)
     {
         try
         {
-            SafeFile.WriteAtomically(_path, stream => stream.Write(content));
+            SafeFile.WriteAtomically(_path, stream => stream.Write(content.Span));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -23,7 +23,9 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private readonly Log _log;
     private readonly TimeProvider _clock;
     private readonly AtomicFileWriter _writer;
-    private readonly ArrayBufferWriter<byte> _buffer = new();
+    // Kept and reset for each save, room for a file well over the usual size made at the start: saving allocates nothing.
+    private readonly ArrayBufferWriter<byte> _buffer = new(AtomicFileWriter.StartCapacity);
+    private readonly Utf8JsonWriter _json;
     private HashSet<string>? _unusableKeys;
     private bool _copyKept;
     private bool _saveFailing;
@@ -35,6 +37,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         _log = log;
         _clock = clock;
         _writer = new AtomicFileWriter(path);
+        _json = new Utf8JsonWriter(_buffer, WriterOptions);
     }
 
     /// <summary>
@@ -68,8 +71,8 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         ReportWrites();
         if (!Dirty || _saveBlocked) return;
         _buffer.ResetWrittenCount();
-        Write(_buffer);
-        _writer.Write(_buffer.WrittenSpan.ToArray());
+        Write();
+        _writer.Write(_buffer.WrittenSpan);
         base.Save();
     }
 
@@ -85,6 +88,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     {
         Flush();
         _writer.Dispose();
+        _json.Dispose();
     }
 
     // The writer's outcomes, logged here on the game's thread: a failure once, and the recovery.
@@ -191,9 +195,11 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         }
     }
 
-    private void Write(IBufferWriter<byte> output)
+    // Into the buffer, through the writer made for it.
+    private void Write()
     {
-        using var writer = new Utf8JsonWriter(output, WriterOptions);
+        var writer = _json;
+        writer.Reset();
         writer.WriteStartObject();
         foreach (var (key, value) in Values)
         {

@@ -66,7 +66,15 @@ internal enum WaitKind
 internal sealed class CoroutineScheduler(World world)
 {
     private readonly List<RoutineSlot> _running = new(64);
-    private readonly Stack<RoutineSlot> _free = new(16);
+    // Made ahead, so the first routines of a race take no new slots.
+    private readonly Stack<RoutineSlot> _free = Prepared(16);
+
+    private static Stack<RoutineSlot> Prepared(int count)
+    {
+        var free = new Stack<RoutineSlot>(count);
+        for (var i = 0; i < count; i++) free.Push(new RoutineSlot());
+        return free;
+    }
 
     public Coroutine Start(Component owner, IEnumerator routine)
     {

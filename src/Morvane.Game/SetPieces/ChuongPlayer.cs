@@ -17,6 +17,25 @@ public class ChuongPlayer : Component
     private const float RingRest = 1.3f;
     private const int BellSound = 12;
     private static readonly Vector3 FlyScale = new(0.5f);
+    private readonly WaitForSeconds _secondFlyWait = new(SecondFlyDelay);
+    private readonly WaitForSeconds _ringRestWait = new(RingRest);
+
+    // Strikes overlap (a new blow before the last one's ring ends), so each running routine keeps its own object;
+    // an ended one is restarted by the next strike, and flown bells are put away and sent again.
+    private readonly List<(HideEffectRoutine Routine, Coroutine Run)> _routines = new(MostStrikes);
+    private CopyPool? _flyingBells;
+
+    // Strikes stop with the bell 1.5 s after the first: two strikes at most run at once, their four bells in flight.
+    private const int MostStrikes = 2;
+    private const int MostInFlight = 2 * MostStrikes;
+
+    /// <summary>A race with this lane's bell in it has its flying bells and strike routines made before the start.</summary>
+    protected override void Start()
+    {
+        if (Find(LaneNames.Of(isPlayer).Bell) == null) return;
+        FlyingBells()?.Prepare(World, MostInFlight);
+        while (_routines.Count < MostStrikes) _routines.Add((new HideEffectRoutine(this), default));
+    }
 
     public bool isPlayer;
     /// <summary>Where the flying bells start.</summary>
@@ -34,22 +53,76 @@ public class ChuongPlayer : Component
         if (isPlayer) SoundManager.instance?.PlaySoundPlayerByIndex(BellSound);
         FlyBell();
         EffectChuong?.SetActive(true);
-        StartCoroutine(waitHideEffect());
+        StartHideEffect();
         Destroy(bell, BellLife);
     }
 
-    /// <summary>The second flying bell, then the end of the ringing (the first strike to end hides it for all).</summary>
-    public IEnumerator waitHideEffect()
+    private void StartHideEffect()
     {
-        yield return new WaitForSeconds(SecondFlyDelay);
-        FlyBell();
-        yield return new WaitForSeconds(RingRest);
-        EffectChuong?.SetActive(false);
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            if (!_routines[i].Run.IsDone) continue;
+            var routine = _routines[i].Routine;
+            _routines[i] = (routine, StartCoroutine(routine.Restart()));
+            return;
+        }
+        var made = new HideEffectRoutine(this);
+        _routines.Add((made, StartCoroutine(made)));
     }
+
+    /// <summary>The second flying bell, then the end of the ringing (the first strike to end hides it for all).</summary>
+    public IEnumerator waitHideEffect() => new HideEffectRoutine(this);
 
     private void FlyBell()
     {
-        if (EffectFlyChuong == null || posFlyChuong == null) return;
-        Instantiate(EffectFlyChuong, posFlyChuong.Position, Quaternion.Identity).Transform.LocalScale = FlyScale;
+        if (posFlyChuong == null || FlyingBells() is not { } bells) return;
+        bells.Take(World, posFlyChuong.Position, Quaternion.Identity).Transform.LocalScale = FlyScale;
+    }
+
+    private CopyPool? FlyingBells()
+    {
+        if (EffectFlyChuong == null) return null;
+        if (_flyingBells?.Template != EffectFlyChuong) _flyingBells = new CopyPool(EffectFlyChuong);
+        return _flyingBells;
+    }
+
+    private sealed class HideEffectRoutine(ChuongPlayer bell) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current => _step switch
+        {
+            1 => bell._secondFlyWait,
+            2 => bell._ringRestWait,
+            _ => null,
+        };
+
+        public IEnumerator Restart()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    return true;
+                case 1:
+                    _step = 2;
+                    bell.FlyBell();
+                    return true;
+                case 2:
+                    _step = 3;
+                    bell.EffectChuong?.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart();
     }
 }

@@ -25,7 +25,17 @@ public class EnemyGunControl : Component
     public float timerMuzzleFlash;
     public bool isShowMuzzleFlash;
 
-    protected override void Start() => currentMaxTimer = MaxTimerFire;
+    // A bullet lives as long as the interval between shots: two are the most in flight at once.
+    private const int MostInFlight = 2;
+
+    // Spent bullets put themselves away; the next shots reuse them.
+    private CopyPool? _bullets;
+
+    protected override void Start()
+    {
+        currentMaxTimer = MaxTimerFire;
+        Bullets()?.Prepare(World, MostInFlight);
+    }
 
     protected override void Update()
     {
@@ -45,11 +55,18 @@ public class EnemyGunControl : Component
     {
         if (BulletGunEnemy != null && PointShooter != null)
         {
-            var bullet = Instantiate(BulletGunEnemy, PointShooter.Position, PointShooter.Rotation).GetComponent<BulletGunEnemy>();
+            var bullet = Bullets()!.Take(World, PointShooter.Position, PointShooter.Rotation).GetComponent<BulletGunEnemy>();
             if (bullet != null) bullet.speedBullet = bulletSpeed;
         }
         isShowMuzzleFlash = true;
         timerFire = 0;
         EffectMuzzleFlash?.SetActive(true);
+    }
+
+    private CopyPool? Bullets()
+    {
+        if (BulletGunEnemy == null) return null;
+        if (_bullets?.Template != BulletGunEnemy) _bullets = new CopyPool(BulletGunEnemy);
+        return _bullets;
     }
 }

@@ -23,12 +23,13 @@ public class AllocationTests
 
     /// <remarks>Each window lies between the ground's events (a stone or pillar destroyed, the next ground met).</remarks>
     [Theory]
+    [InlineData(6, 0.5f, 300)]
     [InlineData(8, 0.2f, 20)]
     [InlineData(9, 1.2f, 240)]
     [InlineData(10, 2.9f, 60)]
     [InlineData(11, 1.2f, 240)]
     [InlineData(13, 1.7f, 90)]
-    [InlineData(12, 4.5f, 200)]
+    [InlineData(12, 0.5f, 400)]
     [InlineData(14, 6f, 60)]
     [InlineData(15, 2f, 45)]
     [InlineData(16, 2.5f, 240)]

@@ -153,6 +153,24 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Saving_again_allocates_nothing_and_the_last_of_quick_saves_is_the_file()
+    {
+        var prefs = Open();
+        prefs.SetString("Name", "Ασπασία");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var level = 2; level <= 50; level++)
+        {
+            prefs.SetInt("CurrentLevel", level);
+            prefs.Save();
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes allocated by the saves");
+        prefs = Restart(prefs);
+        Assert.Equal(50, prefs.GetInt("CurrentLevel"));
+        Assert.Equal("Ασπασία", prefs.GetString("Name"));
+    }
+
+    [Fact]
     public void The_file_has_one_member_per_key_holding_one_member_named_by_the_type()
     {
         var prefs = Open();

@@ -116,9 +116,9 @@ public class BellTests
         test.World.Step(0.3f);
         Assert.Equal(1.88f, bell.Transform.Position.X, 1e-4f);
         test.RunSeconds(1.45f);
-        Assert.False(bell.IsDestroyed);
+        Assert.True(bell.ActiveSelf);
         test.RunSeconds(0.1f);
-        Assert.True(bell.IsDestroyed);
+        Assert.False(bell.ActiveSelf);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class ShooterTests
         // The next shot two seconds after the first, as the first bullet's two seconds run out.
         test.Step(58);
         Assert.Equal(1, Bullets(test));
-        test.RunUntil(() => bullet.IsDestroyed && Bullets(test) == 1, 0.1f);
+        test.RunUntil(() => !bullet.ActiveSelf && Bullets(test) == 1, 0.1f);
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using Morvane.Engine;
+
+namespace Morvane.Game.Replays;
+
+/// <summary>
+/// Does the replays' file work on a thread of its own, one job after another in the order handed over, so the
+/// frame that ends a race never waits for the disk. The jobs report to <see cref="Log"/>; its lines reach the
+/// game's log on the main thread through <see cref="DeliverLines"/>. Disposing waits for every job handed over.
+/// </summary>
+public sealed class ReplayWriter : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly Queue<Action> _jobs = new();
+    private readonly List<string> _lines = new();
+    private readonly Thread _thread;
+    private bool _closed;
+
+    public ReplayWriter()
+    {
+        Log = new Log(line =>
+        {
+            lock (_gate) _lines.Add(line);
+        });
+        _thread = new Thread(Run) { IsBackground = true, Name = "replay writer" };
+        _thread.Start();
+    }
+
+    /// <summary>The log for the jobs, written on the writer's thread only.</summary>
+    public Log Log { get; }
+
+    /// <summary>Hands over a job; returns at once.</summary>
+    public void Enqueue(Action job)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_closed, this);
+            _jobs.Enqueue(job);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Writes the lines the jobs reported since the last call into <paramref name="log"/>, in order.</summary>
+    public void DeliverLines(Log log)
+    {
+        lock (_gate)
+        {
+            if (_lines.Count == 0) return;
+            foreach (var line in _lines) log.Write(line);
+            _lines.Clear();
+        }
+    }
+
+    /// <summary>Runs what is still handed over, then ends the thread.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _closed = true;
+            Monitor.PulseAll(_gate);
+        }
+        _thread.Join();
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            Action job;
+            lock (_gate)
+            {
+                while (_jobs.Count == 0 && !_closed) Monitor.Wait(_gate);
+                if (_jobs.Count == 0) return;
+                job = _jobs.Dequeue();
+            }
+            job();
+        }
+    }
+}
