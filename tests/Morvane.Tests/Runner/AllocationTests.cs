@@ -37,6 +37,14 @@ public class AllocationTests
     [InlineData(19, 2.5f, 240)]
     public void A_runner_using_its_grounds_feature_allocates_nothing_per_frame(int ground, float settle, int frames)
     {
+        // A first crossing in the process may fill the game's one-off caches, whatever test ran before: measure the second.
+        CrossingBytes(ground, settle, frames);
+        var bytes = CrossingBytes(ground, settle, frames);
+        Assert.True(bytes == 0, $"{bytes} bytes allocated while on ground {ground}");
+    }
+
+    private static long CrossingBytes(int ground, float settle, int frames)
+    {
         using var race = new RaceFixture(level: 20);
         var segments = race.Course(3, ground, 3);
         var player = race.Runner(isPlayer: true);
@@ -46,7 +54,6 @@ public class AllocationTests
         race.Test.RunSeconds(settle);
         var before = GC.GetAllocatedBytesForCurrentThread();
         race.Test.Step(frames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes == 0, $"{bytes} bytes allocated while on ground {ground}");
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
