@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -5,10 +6,10 @@ namespace Morvane.Engine;
 
 /// <summary>
 /// The local notifications' stand-in: channels and scheduled notifications kept in notifications.json in the data
-/// directory, each write atomic. A notification whose time has come is handed to the window's toast once and dropped;
+/// directory, each write atomic and made on a writer thread, so scheduling never waits for the disk. A notification whose time has come is handed to the window's toast once and dropped;
 /// at most <see cref="MaxScheduled"/> wait at a time, so the file stays small however long the game is played.
 /// </summary>
-public sealed class LocalNotifications : ILocalNotifications
+public sealed class LocalNotifications : ILocalNotifications, IDisposable
 {
     public const string FileName = "notifications.json";
 
@@ -22,6 +23,8 @@ public sealed class LocalNotifications : ILocalNotifications
     private readonly string? _path;
     private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
     private readonly List<ScheduledNotification> _scheduled = new();
+    private readonly AtomicFileWriter? _writer;
+    private readonly ArrayBufferWriter<byte> _buffer = new(AtomicFileWriter.StartCapacity);
     private DateTimeOffset _nextDue = DateTimeOffset.MaxValue;
     private int _lastId;
     private bool _saveBlocked;
@@ -31,7 +34,9 @@ public sealed class LocalNotifications : ILocalNotifications
     {
         _log = world.Log;
         _path = path;
-        if (path != null) Load(path, world.WallClock.GetUtcNow());
+        if (path == null) return;
+        Load(path, world.WallClock.GetUtcNow());
+        _writer = new AtomicFileWriter(path);
     }
 
     /// <summary>The stand-in of a data directory, loaded from its notifications.json.</summary>
@@ -67,6 +72,7 @@ public sealed class LocalNotifications : ILocalNotifications
     public bool TryTakeDue(DateTimeOffset now, out ScheduledNotification shown)
     {
         shown = null!;
+        ReportWrite();
         if (now < _nextDue) return false;
         var due = 0;
         for (var i = 0; i < _scheduled.Count; i++)
@@ -100,22 +106,38 @@ public sealed class LocalNotifications : ILocalNotifications
             if (n.Notification.FireTime < _nextDue) _nextDue = n.Notification.FireTime;
     }
 
-    private void Save()
+    /// <summary>Waits until the file holds everything scheduled so far.</summary>
+    public void Flush()
     {
-        if (_path == null || _saveBlocked) return;
-        try
-        {
-            SafeFile.WriteAtomically(_path, Write);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"notifications: cannot save {_path} ({e.Message}); the previous file is kept");
-        }
+        _writer?.WaitUntilWritten();
+        ReportWrite();
     }
 
-    private void Write(Stream stream)
+    public void Dispose()
     {
-        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        Flush();
+        _writer?.Dispose();
+    }
+
+    private void Save()
+    {
+        if (_writer == null || _saveBlocked) return;
+        ReportWrite();
+        _buffer.ResetWrittenCount();
+        Write(_buffer);
+        _writer.Write(_buffer.WrittenSpan);
+    }
+
+    // A failed write, logged on the game's thread; the file on disk stays the last one written whole.
+    private void ReportWrite()
+    {
+        if (_writer != null && _writer.TryTakeOutcome(out var error) && error != null)
+            _log.Warning($"notifications: cannot save {_path} ({error}); the previous file is kept");
+    }
+
+    private void Write(IBufferWriter<byte> output)
+    {
+        using var writer = new Utf8JsonWriter(output, WriterOptions);
         writer.WriteStartObject();
         writer.WriteStartArray("channels");
         foreach (var c in _channels.Values)

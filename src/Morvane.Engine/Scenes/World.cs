@@ -203,11 +203,12 @@ public sealed class World : IDisposable
         EndFrame();
     }
 
-    /// <summary>Ends the world: its objects go, and the preferences are written before this returns.</summary>
+    /// <summary>Ends the world: its objects go, and the preferences and the notifications are written before this returns.</summary>
     public void Dispose()
     {
         Lifecycle.DestroySceneObjects(everything: true);
         Prefs.Flush();
+        (Notifications as IDisposable)?.Dispose();
     }
 }
 

@@ -34,7 +34,12 @@ public sealed class ServicesFixture : IDisposable
     public CloudSettings Settings { get; }
     public TestWorld? Test { get; private set; }
 
-    public string File(string name) => Dir.File(name);
+    /// <summary>A file of the data directory, once the notifications handed to their writer are on disk.</summary>
+    public string File(string name)
+    {
+        (Test?.World.Notifications as LocalNotifications)?.Flush();
+        return Dir.File(name);
+    }
 
     /// <summary>Starts the game at the main menu (or another scene) and runs its first frame.</summary>
     public TestWorld Start(string scene = SceneNames.MainMenu, MemoryPreferences? prefs = null)
