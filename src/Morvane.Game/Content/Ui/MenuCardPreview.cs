@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Runners;
@@ -29,11 +30,10 @@ public sealed class MenuCardPreview : Component
 
     protected override void Start()
     {
-        var card = GetComponent<Character_UpgradeControl>();
+        var index = CardIndex();
         var stand = World.CreateObject("CardPreview");
-        stand.Transform.Position = new Vector3(FirstX + Spacing * CardIndex(), 0, 0);
+        stand.Transform.Position = new Vector3(FirstX + Spacing * index, 0, 0);
         _stand = stand.Transform;
-        var look = RunnerLook.Build(World, stand.Transform);
         var eye = World.CreateObject("PreviewCamera", stand.Transform);
         // Far enough back that every form fits whole, the swimmer lying low and the flyer's wings included.
         eye.Transform.LocalPosition = new Vector3(0, 0.36f, 1.3f);
@@ -43,9 +43,19 @@ public sealed class MenuCardPreview : Component
         camera.FieldOfView = 40;
         camera.Far = 10;
         camera.Viewport = Viewport;
-        if (card == null) return;
+        StartCoroutine(waitBuildLook(index));
+    }
+
+    // Each card's runner is built a frame after the one before it, so the menu's first frame does not build them all.
+    private IEnumerator waitBuildLook(int framesToWait)
+    {
+        for (var i = 0; i < framesToWait; i++) yield return null;
+        if (_stand == null) yield break;
+        var look = RunnerLook.Build(World, _stand);
+        if (GetComponent<Character_UpgradeControl>() is not { } card) yield break;
         Wire(card, look);
-        // The card puts on the form's look itself; the preview adds its props and plays its special move.
+        card.LoadSkinObjectPlayerByIndex(card.indexColor);
+        // The card has put on the form's look; the preview adds its props and plays its special move.
         look.ShowForm(card.indexColor);
     }
 
