@@ -86,35 +86,15 @@ public partial class PlayerController
     public IEnumerator waitHideEffectChangePlayer() => (_hideChangeEffectRoutine ??= new HideChangeEffectRoutine(this)).Restart();
 
     // A change restarts this one routine object rather than making a new one, so shifting allocates nothing.
-    private sealed class HideChangeEffectRoutine(PlayerController runner) : IEnumerator
+    private sealed class HideChangeEffectRoutine(PlayerController runner) : RestartableRoutine
     {
-        private int _step;
-
-        public object? Current => _step == 1 ? ChangeEffectTime : null;
-
-        public IEnumerator Restart()
+        protected override bool Step(int step, out object? wait)
         {
-            _step = 0;
-            return this;
+            wait = ChangeEffectTime;
+            if (step == 0) return true;
+            if (step == 1) runner.EffectChangePlayer?.SetActive(false);
+            return false;
         }
-
-        public bool MoveNext()
-        {
-            switch (_step)
-            {
-                case 0:
-                    _step = 1;
-                    return true;
-                case 1:
-                    _step = 2;
-                    runner.EffectChangePlayer?.SetActive(false);
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => Restart();
     }
 
     /// <summary>Shows the hint of the form button at position <paramref name="index"/> only, or with <paramref name="isHideAll"/> no hint.</summary>

@@ -86,43 +86,25 @@ public class ChuongPlayer : Component
         return _flyingBells;
     }
 
-    private sealed class HideEffectRoutine(ChuongPlayer bell) : IEnumerator
+    private sealed class HideEffectRoutine(ChuongPlayer bell) : RestartableRoutine
     {
-        private int _step;
-
-        public object? Current => _step switch
+        protected override bool Step(int step, out object? wait)
         {
-            1 => bell._secondFlyWait,
-            2 => bell._ringRestWait,
-            _ => null,
-        };
-
-        public IEnumerator Restart()
-        {
-            _step = 0;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step)
+            switch (step)
             {
                 case 0:
-                    _step = 1;
+                    wait = bell._secondFlyWait;
                     return true;
                 case 1:
-                    _step = 2;
                     bell.FlyBell();
+                    wait = bell._ringRestWait;
                     return true;
                 case 2:
-                    _step = 3;
                     bell.EffectChuong?.SetActive(false);
-                    return false;
-                default:
-                    return false;
+                    break;
             }
+            wait = null;
+            return false;
         }
-
-        public void Reset() => Restart();
     }
 }
