@@ -80,7 +80,7 @@ public sealed class AdScreens
         var sun = Rect(world, "Art", card.Transform, new Vector2(0.5f, 1), new Vector2(460, 460), new Vector2(0, -140));
         Shape(sun, Color.Hex("#ffd54f"), ImageShape.Circle).RaycastTarget = false;
         Label(world, "Headline", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(860, 130), new Vector2(0, -110), "RACE THE WORLD", 92, Light);
-        Label(world, "Body", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(820, 160), new Vector2(0, -250),
+        Label(world, "Message", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(820, 160), new Vector2(0, -250),
             "Twenty forms. One finish line.\nPlay Morvane Racing League!", 46, Light);
         var install = Rect(world, "Install", card.Transform, new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 80));
         Shape(install, Color.Hex("#1a73e8"), ImageShape.RoundedRectangle).RaycastTarget = false;

@@ -10,6 +10,9 @@ namespace Morvane.Game.Content;
 /// <summary>Puts the game into a world: its resources and scenes, and the process-wide flags at their start values.</summary>
 public static class MorvaneGame
 {
+    /// <summary>The game's name, as its window and its title screens show it.</summary>
+    public const string Title = "Morvane";
+
     public const string FirstScene = SceneNames.Splash;
 
     public static void Install(World world)

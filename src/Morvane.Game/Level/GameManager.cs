@@ -35,7 +35,7 @@ public class GameManager : Component
     /// <summary>The UI container the form buttons are laid out in.</summary>
     public Transform? parentColorBtn;
 
-    /// <summary>The plan as read from "MapLevel": the color index of each button, in plan order.</summary>
+    /// <summary>The plan as read from <see cref="PrefKeys.MapLevel"/>: the color index of each button, in plan order.</summary>
     public int[] listColorBtn = [];
 
     /// <summary>Work list of the shuffle.</summary>

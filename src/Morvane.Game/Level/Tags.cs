@@ -1,10 +1,13 @@
+using Morvane.Game.Runner;
+
 namespace Morvane.Game.Level;
 
 /// <summary>The tags the game looks objects up by.</summary>
 public static class Tags
 {
-    public const string Player = "Player";
-    public const string Enemy = "Enemy";
+    // A runner's colliders carry its object's name as their tag.
+    public const string Player = RunnerNames.Player;
+    public const string Enemy = RunnerNames.Enemy;
     public const string Ground = "Ground";
     public const string Stickman = "Stickman";
     public const string Bullet = "Bullet";

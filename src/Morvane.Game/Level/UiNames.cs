@@ -10,6 +10,9 @@ public static class UiNames
     public const string PauseBtn = "PauseBtn";
     public const string ResumeBtn = "ResumeBtn";
 
+    /// <summary>A label that shows a name: the opponent's nickname, a form's or a pet's.</summary>
+    public const string NameTxt = "Name_Txt";
+
     /// <summary>The row the race manager puts the form buttons in.</summary>
     public const string ColorBtnContainer = "ColorBtnContainer";
 }

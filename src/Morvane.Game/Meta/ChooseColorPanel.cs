@@ -78,8 +78,8 @@ public class ChooseColorPanel : Component
     }
 
     /// <summary>
-    /// Fills <see cref="listRandom"/> with the plan of the stored level: restored from "MapLevel" on a replay,
-    /// otherwise the fixed plan or a random one, saved under "MapLevel". Returns the level it read.
+    /// Fills <see cref="listRandom"/> with the plan of the stored level: restored from <see cref="PrefKeys.MapLevel"/> on a replay,
+    /// otherwise the fixed plan or a random one, saved under <see cref="PrefKeys.MapLevel"/>. Returns the level it read.
     /// </summary>
     public int ComposeOrRestoreLevelPlan()
     {

@@ -3,6 +3,7 @@ using Morvane.App.Input;
 using Morvane.App.Rendering;
 using Morvane.App.Replays;
 using Morvane.Engine;
+using Morvane.Game.Content;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -40,7 +41,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         RaylibLog.RouteTo(world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(size.Width, size.Height, "Morvane");
+        Raylib.InitWindow(size.Width, size.Height, MorvaneGame.Title);
         if (!Raylib.IsWindowReady())
         {
             // Nothing else may touch raylib after a failed start: it would crash.

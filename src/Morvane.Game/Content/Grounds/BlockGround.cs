@@ -57,7 +57,7 @@ public static class BlockGround
     }
 
     /// <summary>
-    /// A lane's block: the trigger volume the runner reacts to, tagged "Ground" with index 18, from a runner's knees
+    /// A lane's block: the trigger volume the runner reacts to, tagged <see cref="Tags.Ground"/> with index 18, from a runner's knees
     /// up to the gate's top (a flyer does not pass over it either), and the striped beam hanging from a curtain of chains.
     /// </summary>
     private static void Block(World world, Transform t, bool hero, float z)

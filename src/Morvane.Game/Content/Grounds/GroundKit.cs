@@ -101,7 +101,7 @@ public static class GroundKit
         return obj;
     }
 
-    /// <summary>A ground trigger volume: tagged "Ground" with the ground's index.</summary>
+    /// <summary>A ground trigger volume: tagged <see cref="Tags.Ground"/> with the ground's index.</summary>
     public static GameObject Volume(World world, string name, Transform parent, int index, Vector3 min, Vector3 max)
     {
         var obj = Trigger(world, name, parent, min, max);

@@ -74,7 +74,7 @@ public static class ObstacleGround
     }
 
     /// <summary>
-    /// A barricade and its gunman: one solid box over the lane that blocks it (tagged "Ground" with index 6, as the
+    /// A barricade and its gunman: one solid box over the lane that blocks it (tagged <see cref="Tags.Ground"/> with index 6, as the
     /// knocking form needs), its pieces loose children held by frozen bodies until a knock sets them free.
     /// </summary>
     private static void Barricade(World world, Transform t, bool hero, float z, Action<World, Transform> pieces)
@@ -137,8 +137,8 @@ public static class ObstacleGround
         var m = man.Transform;
         Visual(world, "Boots", m, Shape.Cube, Steel, new Vector3(0, 0.04f, -0.01f), new Vector3(0.16f, 0.08f, 0.12f));
         Visual(world, "Legs", m, Shape.Cube, Camo, new Vector3(0, 0.27f, 0), new Vector3(0.15f, 0.38f, 0.1f));
-        Visual(world, "Body", m, Shape.Cube, Camo, new Vector3(0, 0.6f, 0), new Vector3(0.22f, 0.3f, 0.13f));
-        Visual(world, "Head", m, Shape.Sphere, Skin, new Vector3(0, 0.83f, 0), new Vector3(0.14f));
+        Visual(world, PartNames.Body, m, Shape.Cube, Camo, new Vector3(0, 0.6f, 0), new Vector3(0.22f, 0.3f, 0.13f));
+        Visual(world, PartNames.Head, m, Shape.Sphere, Skin, new Vector3(0, 0.83f, 0), new Vector3(0.14f));
         Visual(world, "Helmet", m, Shape.Sphere, Camo, new Vector3(0, 0.88f, 0), new Vector3(0.17f, 0.1f, 0.17f));
         var muzzle = world.CreateObject("PointShooter", m);
         muzzle.Transform.LocalPosition = new Vector3(0.03f, MuzzleHeight, -0.24f);

@@ -11,13 +11,13 @@ public static class PlainGround
     public const string Name = "ObjectGround3";
 
     private static readonly Material Floor = new("GroundYellow", Color.Hex("#f2c230"));
-    private static readonly Material Stripe = new("Stripe", Color.Hex("#fff7dc"));
+    private static readonly Material Stripe = new("LaneStripe", Color.Hex("#fff7dc"));
 
     public static GameObject Build(World world)
     {
         var root = Segment(world, Name, null, Forms.Run, Floor);
         for (var i = 0; i < 4; i++)
-            Visual(world, "Stripe", root.Transform, Shape.Cube, Stripe, new Vector3(0, 0.005f, 1 + 2 * i), new Vector3(0.06f, 0.01f, 1));
+            Visual(world, "LaneStripe", root.Transform, Shape.Cube, Stripe, new Vector3(0, 0.005f, 1 + 2 * i), new Vector3(0.06f, 0.01f, 1));
         return root;
     }
 }

@@ -17,9 +17,9 @@ internal static class PetModels
         var breast = new Material(name + "Belly", belly);
         var beak = new Material(name + "Beak", Color.Hex("#ffa000"));
         var eye = new Material(name + "Eye", Color.Hex("#1b1b2f"));
-        Mesh(world, body, "Body", Shape.Sphere, new(0, 0, 0), new(0.1f, 0.09f, 0.13f), plumage);
+        Mesh(world, body, PartNames.Body, Shape.Sphere, new(0, 0, 0), new(0.1f, 0.09f, 0.13f), plumage);
         Mesh(world, body, "Belly", Shape.Sphere, new(0, -0.012f, 0.02f), new(0.08f, 0.065f, 0.09f), breast);
-        Mesh(world, body, "Head", Shape.Sphere, new(0, 0.05f, 0.055f), new(0.075f), plumage);
+        Mesh(world, body, PartNames.Head, Shape.Sphere, new(0, 0.05f, 0.055f), new(0.075f), plumage);
         Mesh(world, body, "Beak", Shape.Cone, new(0, 0.045f, 0.105f), new(0.025f, 0.04f, 0.025f), beak, Forward);
         Eyes(world, body, eye, new(0.02f, 0.062f, 0.085f), 0.014f);
         Mesh(world, body, "Tail", Shape.Cube, new(0, 0.01f, -0.075f), new(0.05f, 0.008f, 0.05f), plumage, new(-20, 0, 0));
@@ -39,10 +39,10 @@ internal static class PetModels
         var yellow = new Material("BeeYellow", Color.Hex("#ffca28"));
         var black = new Material("BeeBlack", Color.Hex("#212121"));
         var wing = new Material("BeeWing", Color.Hex("#e3f2fd").WithAlpha(170));
-        Mesh(world, body, "Body", Shape.Sphere, Vector3.Zero, new(0.1f, 0.09f, 0.14f), yellow);
+        Mesh(world, body, PartNames.Body, Shape.Sphere, Vector3.Zero, new(0.1f, 0.09f, 0.14f), yellow);
         for (var i = 0; i < 2; i++)
-            Mesh(world, body, "Stripe", Shape.Cylinder, new(0, 0, -0.015f - 0.035f * i), new(0.098f - 0.012f * i, 0.018f, 0.09f - 0.012f * i), black, Forward);
-        Mesh(world, body, "Head", Shape.Sphere, new(0, 0.01f, 0.075f), new(0.065f), black);
+            Mesh(world, body, "BeeStripe", Shape.Cylinder, new(0, 0, -0.015f - 0.035f * i), new(0.098f - 0.012f * i, 0.018f, 0.09f - 0.012f * i), black, Forward);
+        Mesh(world, body, PartNames.Head, Shape.Sphere, new(0, 0.01f, 0.075f), new(0.065f), black);
         Mesh(world, body, "Sting", Shape.Cone, new(0, 0, -0.08f), new(0.02f, 0.03f, 0.02f), black, new(-90, 0, 0));
         for (var side = -1; side <= 1; side += 2)
         {
@@ -65,9 +65,9 @@ internal static class PetModels
         var membrane = new Material("DragonWing", Color.Hex("#8e24aa"));
         var horn = new Material("DragonHorn", Color.Hex("#fff3e0"));
         var eye = new Material("DragonEye", Color.Hex("#1b1b2f"));
-        Mesh(world, body, "Body", Shape.Sphere, Vector3.Zero, new(0.09f, 0.09f, 0.12f), scales);
+        Mesh(world, body, PartNames.Body, Shape.Sphere, Vector3.Zero, new(0.09f, 0.09f, 0.12f), scales);
         Mesh(world, body, "Belly", Shape.Sphere, new(0, -0.01f, 0.02f), new(0.07f, 0.07f, 0.08f), belly);
-        Mesh(world, body, "Head", Shape.Sphere, new(0, 0.06f, 0.06f), new(0.075f, 0.07f, 0.08f), scales);
+        Mesh(world, body, PartNames.Head, Shape.Sphere, new(0, 0.06f, 0.06f), new(0.075f, 0.07f, 0.08f), scales);
         Mesh(world, body, "Snout", Shape.Sphere, new(0, 0.05f, 0.1f), new(0.05f, 0.035f, 0.05f), scales);
         Eyes(world, body, eye, new(0.022f, 0.075f, 0.09f), 0.014f);
         for (var side = -1; side <= 1; side += 2)
@@ -89,7 +89,7 @@ internal static class PetModels
         var sheet = new Material("GhostSheet", Color.Hex("#f5f5ff").WithAlpha(225));
         var eye = new Material("GhostEye", Color.Hex("#263238"));
         var cheek = new Material("GhostCheek", Color.Hex("#f8bbd0"));
-        Mesh(world, body, "Head", Shape.Sphere, new(0, 0.03f, 0), new(0.13f, 0.13f, 0.12f), sheet);
+        Mesh(world, body, PartNames.Head, Shape.Sphere, new(0, 0.03f, 0), new(0.13f, 0.13f, 0.12f), sheet);
         Mesh(world, body, "Robe", Shape.Cylinder, new(0, -0.025f, 0), new(0.13f, 0.07f, 0.12f), sheet);
         for (var i = 0; i < 5; i++)
         {
@@ -119,7 +119,7 @@ internal static class PetModels
         var frame = new Material("DroneFrame", Color.Hex("#37474f"));
         var lens = LookParts.Glow("DroneLens", Color.Hex("#00e5ff"));
         var blade = new Material("DroneBlade", Color.Hex("#90a4ae").WithAlpha(200));
-        Mesh(world, body, "Body", Shape.Sphere, Vector3.Zero, new(0.09f, 0.05f, 0.1f), shell);
+        Mesh(world, body, PartNames.Body, Shape.Sphere, Vector3.Zero, new(0.09f, 0.05f, 0.1f), shell);
         Mesh(world, body, "Lens", Shape.Sphere, new(0, -0.005f, 0.045f), new(0.03f, 0.03f, 0.02f), lens);
         idle.rotors = new Transform[4];
         for (var i = 0; i < 4; i++)
@@ -143,7 +143,7 @@ internal static class PetModels
         var root = world.CreateObject(name);
         var holder = world.CreateObject("Model", root.Transform);
         holder.Transform.LocalScale = new Vector3(scale);
-        var body = world.CreateObject("Body", holder.Transform).Transform;
+        var body = world.CreateObject(PartNames.Body, holder.Transform).Transform;
         var idle = root.AddComponent<PetIdle>();
         idle.body = body;
         return (root, body, idle);

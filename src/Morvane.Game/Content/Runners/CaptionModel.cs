@@ -20,7 +20,7 @@ internal static class CaptionModel
         figure.Limbs(rig);
         figure.Eyes(rig, eye);
         foreach (var part in figure.BodyParts)
-            if (part.GameObject.Name is FigureParts.Foot or FigureParts.Hand) part.Material = red;
+            if (part.GameObject.Name is PartNames.Foot or PartNames.Hand) part.Material = red;
 
         var chest = new Vector3(0, 0.55f * shape.Torso, 0.5f * shape.Depth);
         LookParts.Mesh(world, rig.Torso, "Bolt", Shape.Cube, chest + new Vector3(0.008f, 0.018f, 0), new Vector3(0.016f, 0.05f, 0.012f), gold, new Vector3(0, 0, -28));

@@ -19,7 +19,7 @@ internal static class ChuongModel
         figure.TorsoAndHead(rig);
         figure.Limbs(rig);
         foreach (var part in figure.BodyParts)
-            if (part.GameObject.Name is FigureParts.Skull or FigureParts.Hand or FigureParts.Neck) part.Material = skin;
+            if (part.GameObject.Name is PartNames.Skull or PartNames.Hand or PartNames.Neck) part.Material = skin;
         figure.Eyes(rig, eye);
 
         LookParts.Mesh(world, rig.Hips, "Skirt", Shape.Cone, new Vector3(0, -0.055f, 0), new Vector3(0.2f, 0.15f, 0.15f), robe);

@@ -33,7 +33,7 @@ internal static class CountMasterModel
         LookParts.Mesh(world, rig.ElbowRight, "BannerPole", Shape.Cylinder, new Vector3(0, hand - 0.1f, 0), new Vector3(0.012f, 0.3f, 0.012f), pole);
         var flag = LookParts.Joint(world, rig.ElbowRight, "Banner", new Vector3(0, hand - 0.2f, 0));
         LookParts.Mesh(world, flag, "Cloth", Shape.Cube, new Vector3(0, 0, -0.055f), new Vector3(0.006f, 0.08f, 0.11f), banner);
-        LookParts.Mesh(world, flag, "Stripe", Shape.Cube, new Vector3(0, 0, -0.055f), new Vector3(0.008f, 0.025f, 0.11f), body);
+        LookParts.Mesh(world, flag, "FlagStripe", Shape.Cube, new Vector3(0, 0, -0.055f), new Vector3(0.008f, 0.025f, 0.11f), body);
 
         look.ObjectCountMaster17 = root;
         look.animatorCountMaster17 = LookParts.Animate<CountMasterPose>(root, rig);

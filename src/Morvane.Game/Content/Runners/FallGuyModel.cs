@@ -18,7 +18,7 @@ internal static class FallGuyModel
         var rig = figure.Skeleton(root.Transform, shape);
         figure.Limbs(rig);
         foreach (var part in figure.BodyParts)
-            if (part.GameObject.Name == FigureParts.Hand) part.Material = glove;
+            if (part.GameObject.Name == PartNames.Hand) part.Material = glove;
 
         figure.Part(rig.Torso, "Bean", Shape.Sphere, new Vector3(0, 0.12f, 0), new Vector3(0.26f, 0.36f, 0.22f));
         LookParts.Mesh(world, rig.Torso, "Visor", Shape.Sphere, new Vector3(0, 0.2f, 0.075f), new Vector3(0.17f, 0.1f, 0.08f), visor);

@@ -16,7 +16,7 @@ internal sealed class FigureBuilder(World world, Material body)
     {
         var hips = LookParts.Joint(world, parent, hipsName, new Vector3(0, s.HipHeight, 0));
         var torso = LookParts.Joint(world, hips, "Torso", Vector3.Zero);
-        var head = LookParts.Joint(world, torso, "Head", new Vector3(0, s.Torso, 0));
+        var head = LookParts.Joint(world, torso, PartNames.Head, new Vector3(0, s.Torso, 0));
         var armLeft = LookParts.Joint(world, torso, "ArmLeft", new Vector3(-s.ShoulderX, 0.88f * s.Torso, 0));
         var armRight = LookParts.Joint(world, torso, "ArmRight", new Vector3(s.ShoulderX, 0.88f * s.Torso, 0));
         var legLeft = LookParts.Joint(world, hips, "LegLeft", new Vector3(-s.HipX, 0, 0));
@@ -46,13 +46,13 @@ internal sealed class FigureBuilder(World world, Material body)
         {
             Part(arm, "UpperArm", Shape.Cylinder, new Vector3(0, -s.UpperArm / 2, 0), new Vector3(s.Limb, s.UpperArm + s.Limb * 0.5f, s.Limb));
             Part(elbow, "Forearm", Shape.Cylinder, new Vector3(0, -s.Forearm / 2, 0), new Vector3(s.Limb * 0.9f, s.Forearm, s.Limb * 0.9f));
-            Part(elbow, FigureParts.Hand, Shape.Sphere, new Vector3(0, -s.Forearm - 0.2f * s.Limb, 0), new Vector3(1.25f * s.Limb));
+            Part(elbow, PartNames.Hand, Shape.Sphere, new Vector3(0, -s.Forearm - 0.2f * s.Limb, 0), new Vector3(1.25f * s.Limb));
         }
         foreach (var (leg, knee) in (ReadOnlySpan<(Transform, Transform)>)[(rig.LegLeft, rig.KneeLeft), (rig.LegRight, rig.KneeRight)])
         {
             Part(leg, "Thigh", Shape.Cylinder, new Vector3(0, -s.Thigh / 2, 0), new Vector3(1.15f * s.Limb, s.Thigh + s.Limb * 0.5f, 1.15f * s.Limb));
             Part(knee, "Shin", Shape.Cylinder, new Vector3(0, -s.Shin / 2, 0), new Vector3(s.Limb, s.Shin, s.Limb));
-            Part(knee, FigureParts.Foot, Shape.Sphere, new Vector3(0, -s.Shin - 0.3f * s.Limb, 0.35f * s.Limb), new Vector3(1.15f * s.Limb, 0.8f * s.Limb, 1.9f * s.Limb));
+            Part(knee, PartNames.Foot, Shape.Sphere, new Vector3(0, -s.Shin - 0.3f * s.Limb, 0.35f * s.Limb), new Vector3(1.15f * s.Limb, 0.8f * s.Limb, 1.9f * s.Limb));
         }
     }
 
@@ -62,8 +62,8 @@ internal sealed class FigureBuilder(World world, Material body)
         var s = rig.Shape;
         Part(rig.Hips, "Pelvis", Shape.Sphere, new Vector3(0, 0.01f, 0), new Vector3(0.95f * s.Width, 0.55f * s.Width, 0.95f * s.Depth));
         Part(rig.Torso, "Chest", Shape.Sphere, new Vector3(0, 0.55f * s.Torso, 0), new Vector3(s.Width, 1.2f * s.Torso, s.Depth));
-        Part(rig.Head, FigureParts.Neck, Shape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(0.35f * s.Head, 0.05f, 0.35f * s.Head));
-        Part(rig.Head, FigureParts.Skull, Shape.Sphere, new Vector3(0, 0.55f * s.Head, 0), new Vector3(s.Head));
+        Part(rig.Head, PartNames.Neck, Shape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(0.35f * s.Head, 0.05f, 0.35f * s.Head));
+        Part(rig.Head, PartNames.Skull, Shape.Sphere, new Vector3(0, 0.55f * s.Head, 0), new Vector3(s.Head));
     }
 
     /// <summary>Two dark eyes on the front of the head, so the figure's facing reads at a glance.</summary>

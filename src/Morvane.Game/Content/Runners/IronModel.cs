@@ -27,13 +27,13 @@ internal static class IronModel
         var rig = figure.Skeleton(inner.Transform, shape);
         figure.Limbs(rig);
         foreach (var part in figure.BodyParts)
-            if (part.GameObject.Name is FigureParts.Foot or FigureParts.Hand) part.Material = dark;
+            if (part.GameObject.Name is PartNames.Foot or PartNames.Hand) part.Material = dark;
 
         LookParts.Mesh(world, rig.Hips, "Pelvis", Shape.Cube, new Vector3(0, 0.005f, 0), new Vector3(0.12f, 0.05f, 0.085f), dark);
         LookParts.Mesh(world, rig.Torso, "Chest", Shape.Cube, new Vector3(0, 0.085f, 0), new Vector3(0.15f, 0.15f, 0.1f), metal);
         LookParts.Mesh(world, rig.Torso, "ChestLight", Shape.Sphere, new Vector3(0, 0.1f, 0.05f), new Vector3(0.04f, 0.04f, 0.012f), glow);
-        LookParts.Mesh(world, rig.Head, FigureParts.Neck, Shape.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(0.04f, 0.03f, 0.04f), dark);
-        LookParts.Mesh(world, rig.Head, FigureParts.Skull, Shape.Cube, new Vector3(0, 0.068f, 0), new Vector3(0.11f, 0.1f, 0.1f), metal);
+        LookParts.Mesh(world, rig.Head, PartNames.Neck, Shape.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(0.04f, 0.03f, 0.04f), dark);
+        LookParts.Mesh(world, rig.Head, PartNames.Skull, Shape.Cube, new Vector3(0, 0.068f, 0), new Vector3(0.11f, 0.1f, 0.1f), metal);
         LookParts.Mesh(world, rig.Head, "Visor", Shape.Cube, new Vector3(0, 0.075f, 0.051f), new Vector3(0.085f, 0.024f, 0.008f), glow);
         LookParts.Mesh(world, rig.Head, "Antenna", Shape.Cylinder, new Vector3(0, 0.14f, 0), new Vector3(0.008f, 0.05f, 0.008f), dark);
         LookParts.Mesh(world, rig.Head, "AntennaLamp", Shape.Sphere, new Vector3(0, 0.168f, 0), new Vector3(0.022f), lamp);

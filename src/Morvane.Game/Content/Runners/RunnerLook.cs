@@ -62,7 +62,7 @@ public sealed class RunnerLook
     {
         var look = new RunnerLook { Root = world.CreateObject("Look", parent) };
         look.listMatPlayers = new Material[FormTable.BaseSkinCount];
-        for (var i = 0; i < look.listMatPlayers.Length; i++) look.listMatPlayers[i] = new Material("Player" + i, FormColors.All[i]);
+        for (var i = 0; i < look.listMatPlayers.Length; i++) look.listMatPlayers[i] = new Material("RunnerSkin" + i, FormColors.All[i]);
         var newSkins = FormTable.NewSkinForms;
         look.listNewSkinPlayer = new Material[newSkins.Length];
         for (var i = 0; i < newSkins.Length; i++) look.listNewSkinPlayer[i] = new Material("NewSkin" + newSkins[i], FormColors.All[newSkins[i]]);

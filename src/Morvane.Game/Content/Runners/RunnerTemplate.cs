@@ -7,7 +7,7 @@ using Morvane.Game.Level;
 
 namespace Morvane.Game.Content.Runners;
 
-/// <summary>Builds a racing runner: "Player" (the player's lane) or "Enemy", with its controller wired to its parts.</summary>
+/// <summary>Builds a racing runner: <see cref="RunnerNames.Player"/> (the player's lane) or <see cref="RunnerNames.Enemy"/>, with its controller wired to its parts.</summary>
 public static class RunnerTemplate
 {
     /// <summary>The standing collider: a box around the body, feet at the object's origin.</summary>
@@ -138,7 +138,7 @@ public static class RunnerTemplate
         var image = flag.AddComponent<Image>();
         image.Shape = ImageShape.Rectangle;
         image.RaycastTarget = false;
-        var name = world.CreateObject("Name_Txt", tag.Transform);
+        var name = world.CreateObject(UiNames.NameTxt, tag.Transform);
         name.AddComponent<UiRect>().Anchor(new Vector2(0.5f, 0), new Vector2(300, 56));
         var text = name.AddComponent<Text>();
         text.FontSize = 34;

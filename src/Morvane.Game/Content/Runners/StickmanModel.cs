@@ -12,7 +12,7 @@ internal static class StickmanModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectStickman11", look.Root.Transform);
-        var rig = Figure(world, root.Transform, Proportions, new Material("Stickman", FormColors.All[11]), eye);
+        var rig = Figure(world, root.Transform, Proportions, new Material("StickmanSkin", FormColors.All[11]), eye);
         look.ObjectStickman11 = root;
         look.animatorStickman11 = LookParts.Animate<StickmanPose>(root, rig);
     }
@@ -25,7 +25,7 @@ internal static class StickmanModel
         figure.Limbs(rig);
         var spine = shape.Torso * 0.16f;
         figure.Part(rig.Torso, "Spine", Shape.Cylinder, new Vector3(0, 0.5f * shape.Torso, 0), new Vector3(spine, shape.Torso + spine * 0.8f, spine));
-        figure.Part(rig.Head, FigureParts.Skull, Shape.Sphere, new Vector3(0, 0.55f * shape.Head, 0), new Vector3(shape.Head));
+        figure.Part(rig.Head, PartNames.Skull, Shape.Sphere, new Vector3(0, 0.55f * shape.Head, 0), new Vector3(shape.Head));
         figure.Eyes(rig, eye);
         return rig;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
@@ -28,7 +29,7 @@ public static class MenuCard
         var preview = card.AddComponent<MenuCardPreview>();
         var control = card.AddComponent<Character_UpgradeControl>();
 
-        control.Name_Txt = UiFactory.Label(world, "Name_Txt", card.Transform, UiFactory.Top, new Vector2(296, 52), new Vector2(0, -12),
+        control.Name_Txt = UiFactory.Label(world, UiNames.NameTxt, card.Transform, UiFactory.Top, new Vector2(296, 52), new Vector2(0, -12),
             "", 38, Palette.ButtonText, outline: true);
         var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Top, PreviewSize, new Vector2(0, -70),
             Color.Hex("#a4c2f7"));

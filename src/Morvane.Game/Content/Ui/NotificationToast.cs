@@ -35,9 +35,9 @@ public sealed class NotificationToast : Component
         var card = UiFactory.Panel(world, "ToastCard", canvas.Transform, UiFactory.Top, new Vector2(1000, 230), new Vector2(0, -36), Card);
         toast.Panel = card.GameObject;
         toast.SmallIcon = Icon(world, "SmallIcon", card.Transform, UiFactory.TopLeft, 44, new Vector2(32, -26), NotificationIcons.Small);
-        Label(world, "AppName", card.Transform, new Vector2(400, 44), new Vector2(88, -26), "Morvane", 34, Faint);
+        Label(world, "AppName", card.Transform, new Vector2(400, 44), new Vector2(88, -26), MorvaneGame.Title, 34, Faint);
         toast.Title = Label(world, "Title", card.Transform, new Vector2(760, 60), new Vector2(32, -82), "", 50, Color.White);
-        toast.Body = Label(world, "Body", card.Transform, new Vector2(760, 56), new Vector2(32, -148), "", 42, Faint);
+        toast.Body = Label(world, "Message", card.Transform, new Vector2(760, 56), new Vector2(32, -148), "", 42, Faint);
         toast.LargeIcon = Icon(world, "LargeIcon", card.Transform, new Vector2(1, 0.5f), 150, new Vector2(-34, 0), NotificationIcons.Large);
         card.RaycastTarget = false;
         card.GameObject.SetActive(false);

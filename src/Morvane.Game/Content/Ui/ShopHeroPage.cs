@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Icons;
 using Morvane.Game.Content.Runners;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
@@ -36,7 +37,7 @@ public static class ShopHeroPage
         var card = UiFactory.Panel(world, "HeroCard" + form, content, UiFactory.Top, CardSize, new Vector2(x, -row * (CardSize.Y + Gap.Y)),
             Color.Hex("#3d56a6"));
         card.RaycastTarget = false;
-        UiFactory.Label(world, "Name_Txt", card.Transform, UiFactory.Top, new Vector2(460, 64), new Vector2(0, -10),
+        UiFactory.Label(world, UiNames.NameTxt, card.Transform, UiFactory.Top, new Vector2(460, 64), new Vector2(0, -10),
             Character_UpgradeControl.FormNames[form], 42, Palette.ButtonText, outline: true);
         var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Bottom, new Vector2(440, 320), new Vector2(0, 16),
             Color.Hex("#6f8fe0"));

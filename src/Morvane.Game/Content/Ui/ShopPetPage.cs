@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Pets;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
@@ -43,7 +44,7 @@ public static class ShopPetPage
         backing.RaycastTarget = false;
         var live = LivePreview.Create(world, preview, FirstStand + new Vector3(pet * 20, 0, 0), new Vector3(0, 0.06f, 0.46f), 6);
         world.Instantiate(PetTemplates.All[pet], live.Turntable);
-        UiFactory.Label(world, "Name_Txt", preview.Transform, UiFactory.Bottom, new Vector2(560, 70), new Vector2(0, 4), PetTemplates.Names[pet], 52,
+        UiFactory.Label(world, UiNames.NameTxt, preview.Transform, UiFactory.Bottom, new Vector2(560, 70), new Vector2(0, 4), PetTemplates.Names[pet], 52,
             Palette.ButtonText, outline: true);
         preview.SetActive(false);
         return preview;
@@ -56,7 +57,7 @@ public static class ShopPetPage
             new Vector2(0, -pet * (RowHeight + RowGap)), shop.colorNormal);
         frame.OnClick.AddListener(() => shop.PressChoosePetByIndex(pet));
         shop.listImageFramePets[pet] = frame.GetComponent<Image>()!;
-        UiFactory.Label(world, "Name_Txt", frame.Transform, new Vector2(0, 0.5f), new Vector2(330, 80), new Vector2(36, 0),
+        UiFactory.Label(world, UiNames.NameTxt, frame.Transform, new Vector2(0, 0.5f), new Vector2(330, 80), new Vector2(36, 0),
             PetTemplates.Names[pet], 48, Palette.ButtonText, TextAlignment.Left, outline: true);
         var label = UiFactory.Label(world, "Selected_Txt", frame.Transform, UiFactory.Center, new Vector2(340, 80), new Vector2(80, 0), "", 40,
             Palette.ButtonText, outline: true);
