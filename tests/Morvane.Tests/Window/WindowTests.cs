@@ -17,7 +17,9 @@ public sealed class WindowTests : IDisposable
         Skip.IfNot(HasDisplay, "No display ($DISPLAY or $WAYLAND_DISPLAY); .ci/run provides one with Xvfb.");
         var screenshot = Path.Combine(_dir, "shots", "last.png");
 
-        var run = AppProcess.Run(["--frames", "120", "--mute", "--screenshot", screenshot, "--data-dir", _dir], TimeSpan.FromSeconds(120));
+        // The splash gives way to the menu at about frame 120, under a veil that fades over a moment; frame 240 is
+        // well past both, on the menu.
+        var run = AppProcess.Run(["--frames", "240", "--mute", "--screenshot", screenshot, "--data-dir", _dir], TimeSpan.FromSeconds(120));
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.True(File.Exists(screenshot), run.StandardError);
