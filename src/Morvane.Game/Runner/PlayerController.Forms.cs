@@ -17,7 +17,10 @@ public partial class PlayerController
     ];
 
     private Coroutine? _hideChangeEffect;
-    private HideChangeEffectRoutine? _hideChangeEffectRoutine;
+    // Made with the runner, as the race loads: its first change allocates nothing either.
+    private readonly HideChangeEffectRoutine _hideChangeEffectRoutine;
+
+    public PlayerController() => _hideChangeEffectRoutine = new HideChangeEffectRoutine(this);
 
     /// <summary>The lane whose objects this runner reacts to.</summary>
     private LaneNames Lane => isPlayer ? LaneNames.Hero : LaneNames.Opponent;
@@ -83,7 +86,7 @@ public partial class PlayerController
     }
 
     /// <summary>Hides the change effect one second after the last change.</summary>
-    public IEnumerator waitHideEffectChangePlayer() => (_hideChangeEffectRoutine ??= new HideChangeEffectRoutine(this)).Restart();
+    public IEnumerator waitHideEffectChangePlayer() => _hideChangeEffectRoutine.Restart();
 
     // A change restarts this one routine object rather than making a new one, so shifting allocates nothing.
     private sealed class HideChangeEffectRoutine(PlayerController runner) : RestartableRoutine
