@@ -32,28 +32,32 @@ public class SwingArea : Component
     public float speedSwingDirection = 1f;
     public float speedDirection;
 
+    // Made with the area, as the race loads: each activation restarts it, so a swing's start allocates nothing.
+    // One object runs at most once at a time: a new start stops the last run first.
+    private readonly SwingBobRoutine _swingBob;
+    private Coroutine _swinging;
+
+    public SwingArea() => _swingBob = new SwingBobRoutine(this);
+
     protected override void OnEnable()
     {
         player = Find(isPlayer ? RunnerNames.Player : RunnerNames.Enemy);
         spidey = player?.Transform;
-        StartCoroutine(SwingBob());
+        StopCoroutine(_swinging);
+        _swinging = StartCoroutine(SwingBob());
     }
 
     /// <summary>Sets the swing up at the runner, then moves the bob once a frame, at the end of the frame.</summary>
-    public IEnumerator SwingBob()
+    public IEnumerator SwingBob() => _swingBob.Restart();
+
+    private void MoveBob()
     {
-        if (spidey == null || bob == null) yield break;
-        makeSwingCalculations();
-        while (true)
-        {
-            var dt = Time.DeltaTime;
-            bobMoveSpeed += (speedDirection * maxSpeed - bobMoveSpeed) * Math.Clamp(dt, 0f, 1f);
-            moveAngle += bobMoveSpeed * dt;
-            var a = moveAngle * Mathx.Deg2Rad;
-            bob.Position = Transform.Position + radius * new Vector3(0, -MathF.Cos(a), -MathF.Sin(a));
-            compareArcLength();
-            yield return WaitForEndOfFrame.Instance;
-        }
+        var dt = Time.DeltaTime;
+        bobMoveSpeed += (speedDirection * maxSpeed - bobMoveSpeed) * Math.Clamp(dt, 0f, 1f);
+        moveAngle += bobMoveSpeed * dt;
+        var a = moveAngle * Mathx.Deg2Rad;
+        bob!.Position = Transform.Position + radius * new Vector3(0, -MathF.Cos(a), -MathF.Sin(a));
+        compareArcLength();
     }
 
     /// <summary>Hangs the pivot a rope's length over the runner, the bob at the runner, at rest.</summary>
@@ -69,4 +73,19 @@ public class SwingArea : Component
 
     /// <summary>The swing only ever goes forward.</summary>
     public void compareArcLength() => speedDirection = -speedSwingDirection;
+
+    private sealed class SwingBobRoutine(SwingArea area) : RestartableRoutine
+    {
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = WaitForEndOfFrame.Instance;
+            if (step == 0)
+            {
+                if (area.spidey == null || area.bob == null) return false;
+                area.makeSwingCalculations();
+            }
+            area.MoveBob();
+            return true;
+        }
+    }
 }
