@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Runner;
 
@@ -21,18 +22,28 @@ public partial class PlayerController
         if (name == GroundNames.BirdEnd) isCuoiChim = false;
     }
 
+    // The ride bird has been shown: it first appears at the runner, and after that flies on from where it was.
+    private bool _petCuoiShown;
+
+    /// <summary>With the bird ground in the course, the ride bird is made (hidden) as the race loads, not on the ride's first frame.</summary>
+    private void PrepareBirdPet()
+    {
+        if (PetCuoiChim == null || GameManager.instance is not { } manager || Array.IndexOf(manager.listIndexColor, Forms.BirdRide) < 0) return;
+        currentPetCuoi = Instantiate(PetCuoiChim, Transform.Position, Quaternion.Identity);
+        currentPetCuoi.SetActive(false);
+    }
+
     private void UpdateBirdPet()
     {
         if (isCuoiChim)
         {
-            if (currentPetCuoi == null)
-            {
-                if (PetCuoiChim != null) currentPetCuoi = Instantiate(PetCuoiChim, Transform.Position, Quaternion.Identity);
-            }
-            else currentPetCuoi.SetActive(true);
+            if (currentPetCuoi == null && PetCuoiChim != null) currentPetCuoi = Instantiate(PetCuoiChim, Transform.Position, Quaternion.Identity);
             if (currentPetCuoi != null)
             {
                 var pet = currentPetCuoi.Transform;
+                if (!_petCuoiShown) pet.Position = Transform.Position;
+                _petCuoiShown = true;
+                currentPetCuoi.SetActive(true);
                 pet.Position = Mathx.MoveTowards(pet.Position, Transform.Position + PetOffset, PetSpeed * Time.DeltaTime);
             }
         }

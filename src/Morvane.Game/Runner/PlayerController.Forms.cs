@@ -42,6 +42,7 @@ public partial class PlayerController
         var startForm = level <= 4 ? Forms.Run : Random.Range(0, listMatPlayers.Length);
         LoadSkinObjectPlayerByIndex(startForm);
         currentIndexColorPlayer = startForm;
+        PrepareBirdPet();
     }
 
     /// <summary>Changes the runner into form <paramref name="index"/>: its look, the change effect for a second, no hint.</summary>
