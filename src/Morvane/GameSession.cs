@@ -31,7 +31,7 @@ public sealed class GameSession : IDisposable
         _options = options;
         _recordTo = options.Record;
         // Log lines go to standard error so standard output stays free for race results.
-        Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
+        Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
         // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
         if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
         World = new World(new WorldOptions

@@ -9,8 +9,8 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The game's one log: every line is kept in order (whatever its level), and those at or above <see cref="SinkLevel"/>
-/// are handed to an optional sink (the console, a file), word for word.
+/// The game's one log: every line is kept in order (whatever its level) unless told not to, and those at or above
+/// <see cref="SinkLevel"/> are handed to an optional sink (the console, a file), word for word.
 /// </summary>
 public sealed class Log(Action<string>? sink = null)
 {
@@ -21,6 +21,15 @@ public sealed class Log(Action<string>? sink = null)
     /// <summary>The least level the sink is handed; below it lines are only kept.</summary>
     public LogLevel SinkLevel { get; set; } = LogLevel.Debug;
 
+    /// <summary>
+    /// Whether <see cref="Lines"/> keeps every line (the default, for whoever reads them back). A running game reads
+    /// none, so it keeps none: its log then neither grows for good nor costs a line that no one takes.
+    /// </summary>
+    public bool KeepsLines { get; init; } = true;
+
+    /// <summary>Whether a line of this level goes anywhere; a line built from values is worth building only then.</summary>
+    public bool Takes(LogLevel level) => KeepsLines || (sink != null && level >= SinkLevel);
+
     /// <summary>A diagnostic line of the game's components, as the engine's log takes them.</summary>
     public void Write(string line) => Write(LogLevel.Debug, line);
 
@@ -30,7 +39,7 @@ public sealed class Log(Action<string>? sink = null)
 
     public void Write(LogLevel level, string line)
     {
-        _lines.Add(line);
+        if (KeepsLines) _lines.Add(line);
         if (level >= SinkLevel) sink?.Invoke(line);
     }
 
