@@ -25,8 +25,9 @@ public sealed class PhysicsWorld
     private int _entryCount;
     private List<Pair> _current = new(PairCapacity);
     private List<Pair> _previous = new(PairCapacity);
-    private HashSet<long> _currentKeys = new(PairCapacity);
-    private HashSet<long> _previousKeys = new(PairCapacity);
+    // The default comparer is made on its first use: named here, it is made with the world, not in the first step with a contact.
+    private HashSet<long> _currentKeys = new(PairCapacity, EqualityComparer<long>.Default);
+    private HashSet<long> _previousKeys = new(PairCapacity, EqualityComparer<long>.Default);
     private readonly List<int> _candidates = new(32);
     private int _removed;
     private int _nextId;
