@@ -76,9 +76,12 @@ public class SwingArea : Component
 
     private sealed class SwingBobRoutine(SwingArea area) : RestartableRoutine
     {
+        // The wait's one object is made on its first use: taken here, that is as the race loads, not as the swing starts.
+        private readonly WaitForEndOfFrame _endOfFrame = WaitForEndOfFrame.Instance;
+
         protected override bool Step(int step, out object? wait)
         {
-            wait = WaitForEndOfFrame.Instance;
+            wait = _endOfFrame;
             if (step == 0)
             {
                 if (area.spidey == null || area.bob == null) return false;
