@@ -28,7 +28,12 @@ public sealed class MeshRenderer : Component
         set => _material = value;
     }
 
-    internal override void OnAdded() => World.MeshRenderers.Add(this);
+    internal override void OnAdded()
+    {
+        World.MeshRenderers.Add(this);
+        // Room for every renderer there is, made as they are added (while a scene loads), not when one is shown.
+        World.ActiveMeshRenderers.Reserve(World.MeshRenderers.Count);
+    }
 
     protected internal override void OnEnable() => World.ActiveMeshRenderers.Add(this);
 

@@ -11,6 +11,9 @@ public sealed class ActiveSet<T> where T : Component
     public int Count => _items.Count;
     public T this[int index] => _items[index];
 
+    /// <summary>Makes room for this many, so that showing objects later (a crowd appearing mid-race) never grows the set.</summary>
+    internal void Reserve(int count) => _items.EnsureCapacity(count);
+
     internal void Add(T item)
     {
         if (item.ActiveSlot >= 0) return;
