@@ -13,7 +13,8 @@ public class EnemyCountControl : Component
     /// <summary>What the names of the player's followers and of the opponent's contain.</summary>
     public const string PlayerChildName = "PlayerChild", EnemyChildName = "EnemyChild";
 
-    private static readonly List<GameObject> Runners = new();
+    // Each stickman's own, made with it as the race loads, with room for every object of a lane's tag.
+    private readonly List<GameObject> _runners = new(16);
 
     public bool isPlayer;
     public PlayerController? targetRunner;
@@ -53,9 +54,9 @@ public class EnemyCountControl : Component
     /// <summary>Takes the first runner of its lane that is still in the race, and starts running at it.</summary>
     private void FindTargetRunner()
     {
-        Runners.Clear();
-        World.FindGameObjectsWithTag(isPlayer ? Tags.Player : Tags.Enemy, Runners);
-        foreach (var runner in Runners)
+        _runners.Clear();
+        World.FindGameObjectsWithTag(isPlayer ? Tags.Player : Tags.Enemy, _runners);
+        foreach (var runner in _runners)
         {
             if (runner.GetComponent<PlayerController>() is not { } controller) continue;
             targetRunner = controller;
