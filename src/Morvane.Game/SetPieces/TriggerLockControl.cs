@@ -68,7 +68,8 @@ public class TriggerLockControl : Component
         if (!isTapChoice || isSelected) return;
         isStopMove = true;
         var choice = name == Gift1Hero ? 1 : name == Gift2Hero ? 2 : 0;
-        Log.Write("giftChoice: " + choice);
+        // Each choice's line written out, so locking builds no text.
+        Log.Write(choice switch { 1 => "giftChoice: 1", 2 => "giftChoice: 2", _ => "giftChoice: 0" });
         if (choice != 0) Take(RunnerNames.Player, choice);
     }
 
