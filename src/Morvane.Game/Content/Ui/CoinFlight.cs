@@ -30,11 +30,26 @@ public sealed class CoinFlight : Component
     private const int Steps = 12;
     private readonly string[] _texts = new string[Steps + 1];
 
+    // The texts of the counts the panel will most likely show, made as the race loads (see Expect).
+    private readonly List<(int Value, string Text)> _madeAhead = new(2 * (Steps + 1));
+
     private float _elapsed;
     private float _counted;
     private int _from;
     private int _to;
     private int _written = -1;
+
+    /// <summary>
+    /// Makes ahead, as the race loads, the texts of the counts the panel will most likely show: from the balance then
+    /// up by the level's pay, then on up by the triple-coin bonus. So opening the panel and counting allocate nothing;
+    /// a count between other values makes its texts when it learns its ends.
+    /// </summary>
+    public void Expect(int balance, int pay, int bonus)
+    {
+        _madeAhead.Clear();
+        MakeAhead(balance, balance + pay);
+        MakeAhead(balance + pay, balance + pay + bonus);
+    }
 
     protected override void OnEnable()
     {
@@ -66,11 +81,33 @@ public sealed class CoinFlight : Component
         _to = to;
         _counted = 0;
         _written = -1;
-        for (var i = 0; i <= Steps; i++) _texts[i] = Value(i).ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i <= Steps; i++) _texts[i] = TextOf(Value(i));
         Write(0);
     }
 
-    private int Value(int step) => _from + (int)((long)(_to - _from) * step / Steps);
+    private int Value(int step) => ValueAt(_from, _to, step);
+
+    private static int ValueAt(int from, int to, int step) => from + (int)((long)(to - from) * step / Steps);
+
+    private void MakeAhead(int from, int to)
+    {
+        for (var step = 0; step <= Steps; step++)
+        {
+            var value = ValueAt(from, to, step);
+            if (MadeAhead(value) == null) _madeAhead.Add((value, Format(value)));
+        }
+    }
+
+    private string? MadeAhead(int value)
+    {
+        foreach (var (made, text) in _madeAhead)
+            if (made == value) return text;
+        return null;
+    }
+
+    private string TextOf(int value) => MadeAhead(value) ?? Format(value);
+
+    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A coin along an arc from the reward to the balance, shown only while on its way.</summary>
     private void Fly(UiRect coin, float t)

@@ -95,6 +95,7 @@ public static class EndPanels
         pill.RaycastTarget = false;
         MenuCardIcons.Coin(world, "Coin_Icon", pill.Transform, new Vector2(0f, 0.5f), 84, new Vector2(16, 0));
         var flight = panel.AddComponent<CoinFlight>();
+        flight.Expect(Progress.Coins(world.Prefs), CompletePanelControl.COIN_LEVEL, CompletePanelControl.COIN_X3_BONUS);
         flight.Balance = UiFactory.Label(world, "Balance_Txt", pill.Transform, new Vector2(0f, 0.5f), new Vector2(250, 100), new Vector2(116, 0),
             "0", 62, Palette.Gold, TextAlignment.Left, outline: true);
         var coins = new UiRect[6];
