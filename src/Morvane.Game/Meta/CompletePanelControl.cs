@@ -22,6 +22,9 @@ public class CompletePanelControl : Component
     /// <summary>How the time of the last request is stored, the same whatever the device's language.</summary>
     public const string TIME_FORMAT = "yyyy-MM-dd hh:mm:ss tt";
 
+    // Room for a time text: 22 characters, with space to spare.
+    private const int TimeTextRoom = 32;
+
     public bool isLevelCompleted;
     public Text? Coin_Txt;
     public Button? X3Coin_Btn;
@@ -48,7 +51,7 @@ public class CompletePanelControl : Component
     public static string ToTimeText(DateTime moment) => moment.ToString(TIME_FORMAT, CultureInfo.InvariantCulture);
 
     /// <summary>Reads a stored time text; false when it does not read as one.</summary>
-    public static bool TryReadTimeText(string text, out DateTime moment) =>
+    public static bool TryReadTimeText(ReadOnlySpan<char> text, out DateTime moment) =>
         DateTime.TryParseExact(text, TIME_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out moment);
 
     /// <summary>The triple-coin button: asks for a rewarded video, which pays through <see cref="RewardX3CoinVideoAds"/>.</summary>
@@ -111,15 +114,18 @@ public class CompletePanelControl : Component
         if (stored.Length == 0) return;
         // An unreadable stamp stops the pacing quietly and stays as it is.
         if (!TryReadTimeText(stored, out var last)) return;
-        var nowText = ToTimeText(Now());
+        // The time as text is read back (it keeps only whole seconds); only a stamp that is stored becomes a string.
+        Span<char> buffer = stackalloc char[TimeTextRoom];
+        Now().TryFormat(buffer, out var length, TIME_FORMAT, CultureInfo.InvariantCulture);
+        var nowText = buffer[..length];
         if (!TryReadTimeText(nowText, out var now)) return;
         var seconds = (long)(now - last).TotalSeconds;
         if (seconds >= SECONDS_BETWEEN_ADS)
         {
             Log.Write("Show Full ads win");
             GoogleAdsController.instance?.ShowInterstitial();
-            Prefs.SetString(PrefKeys.DateCheckAds_Win, nowText);
+            Prefs.SetString(PrefKeys.DateCheckAds_Win, nowText.ToString());
         }
-        Log.Write("Second show ads: " + seconds.ToString(CultureInfo.InvariantCulture));
+        if (Log.Takes(LogLevel.Debug)) Log.Write("Second show ads: " + seconds.ToString(CultureInfo.InvariantCulture));
     }
 }
