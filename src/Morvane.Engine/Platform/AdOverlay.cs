@@ -18,6 +18,10 @@ public sealed class AdOverlay : Component
     private LocalFullScreenAdvert? _advert;
     private int _shownSeconds = -1;
 
+    // The countdown's texts, second by second, made with the overlay: showing an advert builds none.
+    private readonly string[] _rewardedTexts = CountdownTexts(RewardedSeconds, rewarded: true);
+    private readonly string[] _interstitialTexts = CountdownTexts(InterstitialSeconds, rewarded: false);
+
     public bool IsRewarded { get; internal set; }
     public Button CloseButton { get; internal set; } = null!;
     internal Text Countdown { get; set; } = null!;
@@ -77,13 +81,25 @@ public sealed class AdOverlay : Component
         }
     }
 
-    // The text changes once a second, so it is built only then.
     private void ShowCountdown()
     {
         var seconds = (int)MathF.Ceiling(SecondsLeft);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
+        var texts = IsRewarded ? _rewardedTexts : _interstitialTexts;
+        Countdown.Value = seconds < texts.Length ? texts[seconds] : CountdownText(seconds, IsRewarded);
+    }
+
+    private static string[] CountdownTexts(float seconds, bool rewarded)
+    {
+        var texts = new string[(int)MathF.Ceiling(seconds) + 1];
+        for (var i = 0; i < texts.Length; i++) texts[i] = CountdownText(i, rewarded);
+        return texts;
+    }
+
+    private static string CountdownText(int seconds, bool rewarded)
+    {
         var count = seconds.ToString(CultureInfo.InvariantCulture);
-        Countdown.Value = IsRewarded ? "Reward in " + count + " s" : count;
+        return rewarded ? "Reward in " + count + " s" : count;
     }
 }
