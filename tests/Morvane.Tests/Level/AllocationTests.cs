@@ -1,4 +1,7 @@
+using Morvane.Engine;
+using Morvane.Game.Autoplay;
 using Morvane.Game.Level;
+using Morvane.Game.Meta;
 
 namespace Morvane.Tests.Level;
 
@@ -37,6 +40,46 @@ public class AllocationTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(bytes == 0, $"{bytes} bytes allocated in 300 frames of the {(won ? "complete" : "lose")} panel");
+    }
+
+    /// <remarks>
+    /// Whole races, the bot on the player's side, from the scene's first frame after its load to the end panel up and
+    /// counted: what happens once in a race (a runner's first change, a swing, a crowd shown, the ride bird, the plank
+    /// pile's line, the panel opened and paid) allocates on its own frame, which the windows above leave out. The
+    /// courses hold the hook, bridge, crowd and bird grounds; the log keeps no lines, as a running game's does, and
+    /// the last interstitial is recent, so the panel stores no new time stamp (a new stored text is a new string).
+    /// </remarks>
+    // The panel up and its coins counted, before the bot's first tap on it.
+    private const int PanelFrames = 60;
+
+    [Theory]
+    [InlineData(15, "4,12,3,0,11,19")]
+    [InlineData(17, "7,14,10,3,19,17")]
+    [InlineData(20, "15,7,3,19,1,8")]
+    public void A_whole_race_allocates_nothing_after_its_load(int level, string plan)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.CurrentLevel, level);
+        prefs.SetString(PrefKeys.MapLevel, plan);
+        prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
+        prefs.SetString(PrefKeys.DateCheckAds_Win, CompletePanelControl.ToTimeText(DateTime.Now));
+        using var race = TestWorld.WithGame("GamePlay", seed: 1, prefs, new WorldOptions { Log = new Log { KeepsLines = false } });
+        var bot = new AutoplayBot(race.World, AutoplayMode.Perfect, seed: 1);
+        var allocating = new List<string>();
+        var panelFrames = 0;
+        for (var frame = 1; frame < 120 * 60 && panelFrames < PanelFrames; frame++)
+        {
+            race.World.Input.BeginFrame();
+            bot.BeforeFrame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            race.World.Step(TestWorld.FrameSeconds);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The first frame after the load runs the scene's Start methods: it belongs to the load.
+            if (bytes != 0 && frame > 1) allocating.Add($"frame {frame}: {bytes} bytes");
+            if (RaceScene.Manager.isEndGame) panelFrames++;
+        }
+        Assert.Equal(PanelFrames, panelFrames);
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 
     private static long BytesWhile(TestWorld race, Func<bool> condition)
