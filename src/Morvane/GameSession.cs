@@ -114,13 +114,14 @@ public sealed class GameSession : IDisposable
             PlayedRaceLine = line;
             return;
         }
-        if (_replays?.Finish(report) is not { } replay) return;
+        if (_replays?.Finish(line) is not { } race) return;
         var recordTo = _recordTo;
         _recordTo = null;
         var now = DateTimeOffset.UtcNow;
-        // The file work of the race's last frame goes to the writer: that frame stays as short as any other.
+        // The replay is made and written by the writer: the race's last frame neither copies its frames nor waits for the disk.
         _replayWriter.Enqueue(() =>
         {
+            var replay = race.ToReplay();
             _store.Save(replay, now);
             if (recordTo != null) Record(replay, recordTo, _replayWriter.Log);
         });

@@ -12,8 +12,8 @@ namespace Morvane.Game.Replays;
 public sealed class ReplayRecorder
 {
     private readonly World _world;
-    // About a minute and a bit of frames, made once: recording allocates nothing in a race of usual length.
-    private readonly List<ReplayFrame> _frames = new(4096);
+    // The race's own, made as its scene loads and handed on with the finished race.
+    private RecordedFrames? _frames;
     private RaceStart? _start;
     private ReplayFrame _input;
     // The race's scene loads at the end of a frame that is not the race's: only frames whose input was taken count.
@@ -38,7 +38,7 @@ public sealed class ReplayRecorder
     {
         if (_start == null || !_inputTaken) return;
         _inputTaken = false;
-        if (_frames.Count == ReplayFile.MaxFrames)
+        if (_frames!.Count == ReplayFile.MaxFrames)
         {
             // Longer than a replay may be: this race is not kept.
             _start = null;
@@ -47,21 +47,23 @@ public sealed class ReplayRecorder
         _frames.Add(_input with { Seconds = _world.Time.UnscaledDeltaTime });
     }
 
-    /// <summary>The replay of the race that made this line, or null when none was being recorded.</summary>
-    public Replay? Finish(RaceReport report)
+    /// <summary>The race that printed <paramref name="raceLine"/>, as recorded, or null when none was being recorded.</summary>
+    public RecordedRace? Finish(string raceLine)
     {
-        if (_start == null || _frames.Count == 0) return null;
-        var replay = new Replay(GameVersion.Current, _start, _frames.ToArray(), report.ToJson());
+        if (_start == null || _frames is not { Count: > 0 } frames) return null;
+        var race = new RecordedRace(_start, frames, raceLine);
         _start = null;
-        return replay;
+        _frames = null;
+        return race;
     }
 
     private void OnLoading(string scene)
     {
         _start = null;
         _inputTaken = false;
-        _frames.Clear();
+        _frames = null;
         if (scene != SceneNames.GamePlay) return;
+        _frames = new RecordedFrames();
         var seed = _world.Random.Range(int.MinValue, int.MaxValue);
         _world.Random.Reseed(seed);
         _start = RaceStart.Capture(_world, seed);

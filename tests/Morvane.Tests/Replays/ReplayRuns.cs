@@ -28,7 +28,7 @@ public static class ReplayRuns
             ConstantGame.LIST_INDEX_COLOR = order;
         }
         var recorder = new ReplayRecorder(world);
-        var reports = new RaceRecorder(world) { Reported = report => replays.Add(recorder.Finish(report)!) };
+        var reports = new RaceRecorder(world) { Reported = report => replays.Add(recorder.Finish(report.ToJson())!.ToReplay()) };
         world.Scenes.LoadNow(MorvaneGame.FirstScene);
         var bot = new AutoplayBot(world, mode, seed);
         for (var i = 0; i < (int)(limitSeconds / TestWorld.FrameSeconds) && replays.Count < races; i++)
