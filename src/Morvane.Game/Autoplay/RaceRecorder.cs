@@ -22,7 +22,7 @@ public sealed class RaceRecorder(World world)
     private int _level;
     private bool _inRace;
     private string _plan = "";
-    private int[] _order = [];
+    private int[]? _order;
 
     public IReadOnlyList<RaceReport> Reports => _reports;
 
@@ -41,16 +41,18 @@ public sealed class RaceRecorder(World world)
             _reported = false;
             _startedAt = _decidedAt = -1;
             _panelFrames = 0;
+            _order = null;
             _level = Progress.CurrentLevel(world.Prefs);
         }
         var manager = GameManager.instance;
         if (!_inRace || _reported || manager == null || manager.GameObject.IsDestroyed) return;
         var now = world.Time.Time;
+        // The ground order is laid out as the scene starts and stays: copied then, no frame of the race copies it.
+        _order ??= (int[])manager.listIndexColor.Clone();
         if (_startedAt < 0 && !manager.isPlayCountDownTimer)
         {
             _startedAt = now;
             _plan = world.Prefs.GetString(PrefKeys.MapLevel, "");
-            _order = (int[])manager.listIndexColor.Clone();
         }
         if (_decidedAt < 0 && (manager.isLevelComplete || manager.isGameOver || manager.isEndGame)) _decidedAt = now;
         if (!manager.isEndGame || ++_panelFrames < FramesAfterPanel) return;
@@ -61,7 +63,7 @@ public sealed class RaceRecorder(World world)
     private void Add(string cause, bool won, double endedAt)
     {
         _reported = true;
-        var report = new RaceReport(_level, _plan, _order, won ? "win" : "lose", cause, _startedAt < 0 ? 0 : endedAt - _startedAt,
+        var report = new RaceReport(_level, _plan, _order ?? [], won ? "win" : "lose", cause, _startedAt < 0 ? 0 : endedAt - _startedAt,
             world.Prefs.GetInt(PrefKeys.CoinGame, 0));
         _reports.Add(report);
         Reported?.Invoke(report);
