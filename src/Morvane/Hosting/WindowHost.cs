@@ -67,7 +67,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             while (!Raylib.WindowShouldClose() && !cancel.IsCancellationRequested && (options.Frames is not { } limit || frames < limit))
             {
                 Benchmark?.BeginFrame();
-                var frameSeconds = Quantize(Raylib.GetFrameTime());
+                var frameSeconds = Quantize(bare?.TakeGameFrameSeconds() ?? Raylib.GetFrameTime());
                 // A playback may run no frame (paused) or several (fast) between two drawings; anything else runs one.
                 var runs = Playback?.FramesBeforeDraw() ?? 1;
                 var stop = false;
@@ -87,8 +87,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 renderer.DrawScene(world);
                 Benchmark?.Lap(FramePart.Draw3D);
                 renderer.DrawUi(world);
-                if (Playback != null) Playback.DrawTag();
-                else PadOverlay.Draw(world, input);
+                if (Playback != null) Playback.DrawTag(renderer.Recording);
+                else PadOverlay.Draw(world, input, renderer.Recording);
                 Benchmark?.Lap(FramePart.Ui);
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
                 Raylib.EndDrawing();
@@ -97,12 +97,12 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
 
                 if (runs > 0 && !stop) stop = EndFrame();
                 Benchmark?.EndFrame();
-                bare?.AfterFrame(Benchmark!.LastFrameMs);
+                bare?.AfterFrame(renderer, Benchmark!.LastFrameMs);
                 frames++;
                 if (stop) break;
             }
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;
-            if (bare != null) Benchmark!.Bare = bare.Replay(renderer);
+            if (bare != null) Benchmark!.Bare = bare.Figures();
         }
         finally
         {
