@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Morvane.App.Rendering;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Morvane.App.Hosting;
 
@@ -8,23 +9,41 @@ namespace Morvane.App.Hosting;
 /// <c>--benchmark-bare</c>: keeps the raylib calls of each race frame as the game draws it, and right after that frame
 /// makes them again in a window frame of their own, with no game behind them. Each game frame and its bare twin meet
 /// the same machine within a few milliseconds, so a busy neighbour slows both alike and the ratio of the two is the
-/// game's own cost over its drawing.
+/// game's own cost over its drawing. Now and then both pictures are read back and compared, to show that the replay
+/// draws what the game drew.
 /// </summary>
-public sealed class BareReplay
+public sealed unsafe class BareReplay(BenchmarkReport report)
 {
+    // One race frame in so many (the first included) has its picture checked; reading a picture back stalls the
+    // frame, so such a pair is left out of the times, and the game's frame out of the race's figures.
+    private const int CheckEvery = 256;
+
     private readonly DrawRecording _recording = new();
     private double[] _gameMs = new double[16384];
     private double[] _bareMs = new double[16384];
     private int _count;
+    private int _raceFrames;
     private bool _kept;
+    private bool _checking;
+    private Image _gamePicture;
+    private int _checks, _mismatches;
     private float? _gameFrameSeconds;
 
     /// <summary>Before a frame is drawn: keeps its calls if it is a race frame.</summary>
-    public void BeforeDraw(Renderer renderer, string phase)
+    public void BeforeDraw(Renderer renderer)
     {
-        if (phase != BenchmarkReport.RacePhase) return;
+        if (report.Phase != BenchmarkReport.RacePhase) return;
         renderer.Recording = _recording;
         _recording.Begin();
+        _checking = _raceFrames++ % CheckEvery == 0;
+    }
+
+    /// <summary>Between the game's drawing and the end of it: reads the game's picture back, on a checked frame.</summary>
+    public void BeforePresent()
+    {
+        if (!_checking) return;
+        _gamePicture = ReadPicture();
+        report.LeaveOut();
     }
 
     public void AfterDraw(Renderer renderer)
@@ -35,8 +54,8 @@ public sealed class BareReplay
         _kept = true;
     }
 
-    /// <summary>After the game's frame (of <paramref name="gameFrameMs"/>): draws a kept frame again, bare, and times it.</summary>
-    public void AfterFrame(Renderer renderer, double gameFrameMs)
+    /// <summary>After the game's frame: draws a kept frame again, bare, and times it beside the game's.</summary>
+    public void AfterFrame(Renderer renderer)
     {
         if (!_kept) return;
         _kept = false;
@@ -45,14 +64,20 @@ public sealed class BareReplay
         var start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Replay(_recording);
+        if (_checking) Compare();
         Raylib.EndDrawing();
         var bareMs = BenchmarkReport.Milliseconds(Stopwatch.GetTimestamp() - start);
+        if (_checking)
+        {
+            _checking = false;
+            return;
+        }
         if (_count == _gameMs.Length)
         {
             Array.Resize(ref _gameMs, _count * 2);
             Array.Resize(ref _bareMs, _count * 2);
         }
-        _gameMs[_count] = gameFrameMs;
+        _gameMs[_count] = report.LastFrameMs;
         _bareMs[_count] = bareMs;
         _count++;
     }
@@ -65,5 +90,24 @@ public sealed class BareReplay
         return seconds;
     }
 
-    public BareReplayFigures Figures() => new(_bareMs[.._count], _gameMs[.._count]);
+    public BareReplayFigures Figures() => new(_bareMs[.._count], _gameMs[.._count], _checks, _mismatches);
+
+    private void Compare()
+    {
+        var bare = ReadPicture();
+        var size = Raylib.GetPixelDataSize(bare.Width, bare.Height, bare.Format);
+        var same = bare.Width == _gamePicture.Width && bare.Height == _gamePicture.Height
+            && new ReadOnlySpan<byte>(bare.Data, size).SequenceEqual(new ReadOnlySpan<byte>(_gamePicture.Data, size));
+        _checks++;
+        if (!same) _mismatches++;
+        Raylib.UnloadImage(bare);
+        Raylib.UnloadImage(_gamePicture);
+        _gamePicture = default;
+    }
+
+    private static Image ReadPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
 }

@@ -3,10 +3,10 @@ using System.Text.Json;
 namespace Morvane.App.Hosting;
 
 /// <summary>
-/// Frame times of the bare replay and of the game frames it drew again (pair by pair, the same frames), and the ratio
-/// of the game's to the bare ones at the median and at p99.
+/// Frame times of the bare replay and of the game frames it drew again (pair by pair, the same frames), the ratio of
+/// the game's to the bare ones at the median and at p99, and how many of the pictures compared came out different.
 /// </summary>
-public sealed class BareReplayFigures(double[] bareMs, double[] gameMs)
+public sealed class BareReplayFigures(double[] bareMs, double[] gameMs, int pictureChecks, int pictureMismatches)
 {
     internal void Write(Utf8JsonWriter json)
     {
@@ -16,6 +16,8 @@ public sealed class BareReplayFigures(double[] bareMs, double[] gameMs)
         BenchmarkReport.WriteSpread(json, "frame_ms", bare, bare.Length);
         json.WriteNumber("frames", bare.Length);
         BenchmarkReport.WriteSpread(json, "game_frame_ms", game, game.Length);
+        json.WriteNumber("picture_checks", pictureChecks);
+        json.WriteNumber("picture_mismatches", pictureMismatches);
         json.WriteEndObject();
         var bareMedian = BenchmarkReport.Percentile(bare, bare.Length, 0.5);
         var bareP99 = BenchmarkReport.Percentile(bare, bare.Length, 0.99);

@@ -57,7 +57,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var lastFrame = default(Image);
         var renderer = new Renderer(world.Log);
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
-        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay() : null;
+        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark) : null;
         var mouseAndKeys = new RaylibInputSource();
         var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
         Playback?.MatchWindow();
@@ -81,7 +81,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 // A playback runs its frames at the recorded window size; the picture is drawn for this window.
                 if (Playback != null) TakeWindowSize();
 
-                bare?.BeforeDraw(renderer, Benchmark!.Phase);
+                bare?.BeforeDraw(renderer);
                 Raylib.BeginDrawing();
                 Benchmark?.Skip();
                 renderer.DrawScene(world);
@@ -91,13 +91,14 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 else PadOverlay.Draw(world, input, renderer.Recording);
                 Benchmark?.Lap(FramePart.Ui);
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
+                bare?.BeforePresent();
                 Raylib.EndDrawing();
                 Benchmark?.Lap(FramePart.Present);
                 bare?.AfterDraw(renderer);
 
                 if (runs > 0 && !stop) stop = EndFrame();
                 Benchmark?.EndFrame();
-                bare?.AfterFrame(renderer, Benchmark!.LastFrameMs);
+                bare?.AfterFrame(renderer);
                 frames++;
                 if (stop) break;
             }
