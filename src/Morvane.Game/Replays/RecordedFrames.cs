@@ -2,22 +2,20 @@ namespace Morvane.Game.Replays;
 
 /// <summary>
 /// The frames of one race as they are recorded, in blocks of a fixed size that are never grown or copied while the
-/// race runs. The next block is made ahead, on a pool thread, as the last one is taken into use, so recording
+/// race runs. The next block is made ahead, on a thread of its own, as the last one is taken into use, so recording
 /// allocates nothing on the race's frames however many there are (an uncapped window runs hundreds a second).
 /// Written on the main thread only; once the race is over it is handed on and read, never written again.
 /// </summary>
-public sealed class RecordedFrames : IThreadPoolWorkItem
+public sealed class RecordedFrames
 {
     public const int BlockSize = 4096;
 
     private readonly List<ReplayFrame[]> _blocks = new(ReplayFile.MaxFrames / BlockSize + 1);
-    private ReplayFrame[]? _spare;
 
     /// <summary>Made as the race scene loads: the first block now, the second ahead.</summary>
     public RecordedFrames()
     {
-        _blocks.Add(new ReplayFrame[BlockSize]);
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        _blocks.Add(BlockMaker.Take());
     }
 
     public int Count { get; private set; }
@@ -25,7 +23,7 @@ public sealed class RecordedFrames : IThreadPoolWorkItem
     public void Add(ReplayFrame frame)
     {
         var slot = Count % BlockSize;
-        if (slot == 0 && Count > 0) TakeBlock();
+        if (slot == 0 && Count > 0) _blocks.Add(BlockMaker.Take());
         _blocks[^1][slot] = frame;
         Count++;
     }
@@ -42,12 +40,29 @@ public sealed class RecordedFrames : IThreadPoolWorkItem
         return frames;
     }
 
-    private void TakeBlock()
+    /// <summary>Keeps one block made ahead, on its own background thread, and makes the next each time one is taken.</summary>
+    private static class BlockMaker
     {
-        // Made on the main thread only if the pool has not got round to it in a whole block's time.
-        _blocks.Add(Interlocked.Exchange(ref _spare, null) ?? new ReplayFrame[BlockSize]);
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-    }
+        private static readonly AutoResetEvent Wanted = new(initialState: true);
+        private static ReplayFrame[]? _ready;
 
-    void IThreadPoolWorkItem.Execute() => Interlocked.CompareExchange(ref _spare, new ReplayFrame[BlockSize], null);
+        static BlockMaker() => new Thread(Run) { IsBackground = true, Name = "replay blocks" }.Start();
+
+        /// <summary>The block made ahead; made here only if the maker has not got round to it in a whole block's time.</summary>
+        public static ReplayFrame[] Take()
+        {
+            var block = Interlocked.Exchange(ref _ready, null) ?? new ReplayFrame[BlockSize];
+            Wanted.Set();
+            return block;
+        }
+
+        private static void Run()
+        {
+            while (true)
+            {
+                Wanted.WaitOne();
+                Interlocked.CompareExchange(ref _ready, new ReplayFrame[BlockSize], null);
+            }
+        }
+    }
 }
