@@ -36,8 +36,9 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 
     private readonly Rng _random = new(seed);
     private readonly AdCloser _ads = new(world);
-    private readonly List<GameObject> _tagged = new();
-    private readonly List<(GroundController Ground, float MinZ, float MaxZ)> _volumes = new();
+    // Room for a whole course's ground objects, made with the bot: its first look at a course grows neither.
+    private readonly List<GameObject> _tagged = new(256);
+    private readonly List<(GroundController Ground, float MinZ, float MaxZ)> _volumes = new(256);
     private Vector2? _release;
     private int _sceneLoad = -1;
     private double _sceneStart;
