@@ -8,15 +8,19 @@ namespace Morvane.Game.Replays;
 /// </summary>
 public sealed class RecordedFrames
 {
-    public const int BlockSize = 4096;
+    // 64 KB a block: under the large-object size, so blocks are made and dropped like any small object.
+    public const int BlockSize = 2048;
 
     private readonly List<ReplayFrame[]> _blocks = new(ReplayFile.MaxFrames / BlockSize + 1);
 
-    /// <summary>Made as the race scene loads: the first block now, the second ahead.</summary>
+    /// <summary>Made as the race scene loads, with the block made ahead.</summary>
     public RecordedFrames()
     {
         _blocks.Add(BlockMaker.Take());
     }
+
+    /// <summary>Has a block made ahead before the first race loads, so its load does not make one.</summary>
+    public static void MakeAhead() => BlockMaker.Start();
 
     public int Count { get; private set; }
 
@@ -45,12 +49,18 @@ public sealed class RecordedFrames
     {
         private static readonly AutoResetEvent Wanted = new(initialState: true);
         private static ReplayFrame[]? _ready;
+        private static int _started;
 
-        static BlockMaker() => new Thread(Run) { IsBackground = true, Name = "replay blocks" }.Start();
+        /// <summary>Starts the maker once, which makes a block at once.</summary>
+        public static void Start()
+        {
+            if (Interlocked.Exchange(ref _started, 1) == 0) new Thread(Run) { IsBackground = true, Name = "replay blocks" }.Start();
+        }
 
         /// <summary>The block made ahead; made here only if the maker has not got round to it in a whole block's time.</summary>
         public static ReplayFrame[] Take()
         {
+            Start();
             var block = Interlocked.Exchange(ref _ready, null) ?? new ReplayFrame[BlockSize];
             Wanted.Set();
             return block;
