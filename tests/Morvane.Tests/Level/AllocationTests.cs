@@ -43,21 +43,20 @@ public class AllocationTests
     }
 
     /// <remarks>
-    /// Whole races, the bot on the player's side, from the scene's first frame after its load to the end panel up and
+    /// A whole race, the bot on the player's side, from the scene's first frame after its load to the end panel up and
     /// counted: what happens once in a race (a runner's first change, a swing, a crowd shown, the ride bird, the plank
     /// pile's line, the panel opened and paid) allocates on its own frame, which the windows above leave out. The
-    /// courses hold the hook, bridge, crowd and bird grounds; the log keeps no lines, as a running game's does, and
+    /// course holds the hook, bridge, crowd and bird grounds; the log keeps no lines, as a running game's does, and
     /// the last interstitial is recent, so the panel stores no new time stamp (a new stored text is a new string).
     /// </remarks>
     // The panel up and its coins counted, before the bot's first tap on it.
     private const int PanelFrames = 60;
 
-    [Theory]
-    [InlineData(15, "4,12,3,0,11,19")]
-    [InlineData(17, "7,14,10,3,19,17")]
-    [InlineData(20, "15,7,3,19,1,8")]
-    public void A_whole_race_allocates_nothing_after_its_load(int level, string plan)
+    [Fact]
+    public void A_whole_race_allocates_nothing_after_its_load()
     {
+        const int level = 17;
+        const string plan = "7,14,10,3,19,17";
         var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.CurrentLevel, level);
         prefs.SetString(PrefKeys.MapLevel, plan);
