@@ -176,7 +176,15 @@ public static class ReplayFile
         var data = root.GetProperty("frameData").GetBytesFromBase64();
         if (!TryDecode(data, frameCount, startInput, out var frames, out var problem))
             return problem == ReplayProblem.CutShort ? CutShort("its frames stop before the race ends") : NotAReplay("its frames are damaged");
-        return new ReplayReading(new Replay(game, start, frames, race.GetRawText()), ReplayProblem.None, "");
+        return new ReplayReading(new Replay(game, start, frames, Compact(race)), ReplayProblem.None, "");
+    }
+
+    /// <summary>The race line as the game prints it, whatever layout a tool that rewrote the file gave it.</summary>
+    private static string Compact(JsonElement race)
+    {
+        using var text = new MemoryStream();
+        using (var json = new Utf8JsonWriter(text)) race.WriteTo(json);
+        return Encoding.UTF8.GetString(text.ToArray());
     }
 
     private static byte[] Encode(ReplayFrame[] frames, ReplayFrame start)

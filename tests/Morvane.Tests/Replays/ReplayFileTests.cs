@@ -23,6 +23,16 @@ public class ReplayFileTests
         Assert.True(bytes.Length * (3600.0 / replay.Frames.Length) < 8 * 1024, $"{bytes.Length} bytes for {replay.Frames.Length} frames");
     }
 
+    [Fact]
+    public void A_replay_laid_out_again_by_a_json_tool_keeps_its_race_line()
+    {
+        var replay = Recorded.Value;
+        using var document = System.Text.Json.JsonDocument.Parse(ReplayFile.Write(replay));
+        var indented = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(document.RootElement, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+
+        Assert.Equal(replay.RaceLine, ReplayFile.Read(indented).Replay!.RaceLine);
+    }
+
     public static TheoryData<string, ReplayProblem> Damaged => new()
     {
         { "cut:0.5", ReplayProblem.CutShort },
