@@ -33,7 +33,7 @@ public sealed class GameSession : IDisposable
         // Log lines go to standard error so standard output stays free for race results.
         Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
-        if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
+        if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, DataDirectory.PrefsFileName), Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,

@@ -30,6 +30,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot", "{dir}/a-file/shot.png")]
     [InlineData("--screenshot", "{dir}")]
     [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "{dir}/notifications.json")]
+    [InlineData("--record", "{dir}/prefs.json")]
+    [InlineData("--record", "{dir}/prefs.json.unreadable-20260101T000000Z")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
