@@ -33,9 +33,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot", "{dir}/notifications.json")]
     [InlineData("--record", "{dir}/prefs.json")]
     [InlineData("--record", "{dir}/prefs.json.unreadable-20260101T000000Z")]
+    [InlineData("--record", "{dir}/a-fifo")]
+    [InlineData("--screenshot", "{dir}/a-fifo")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
+        // Written through, or renamed over, a FIFO or a device (/dev/null) would hang the run or replace the device.
+        Services.TempDirectory.MakeFifo(Path.Combine(_dir, "a-fifo"));
         string[] resolved = [.. args.Select(arg => arg.Replace("{dir}", _dir))];
         var run = AppProcess.Run(args.Contains("--data-dir") ? resolved : [.. resolved, "--data-dir", _dir], Timeout);
 
