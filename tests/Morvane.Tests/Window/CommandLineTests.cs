@@ -102,6 +102,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_record_file_that_cannot_be_written_is_said_in_one_line_and_exits_1()
+    {
+        // A name the file system takes, but not with the temporary file's suffix that a safe write adds to it.
+        var record = Path.Combine(_dir, new string('r', 240) + ".json");
+
+        var run = AppProcess.Run(["--headless", "--autoplay", "perfect", "--races", "1", "--seed", "1", "--record", record, "--data-dir", _dir], Timeout);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"cannot write the race's replay to {record}", run.StandardError);
+    }
+
+    [Fact]
     public void The_ground_gallery_runs_its_ground_over_and_over_and_keeps_no_progress()
     {
         var run = AppProcess.Run(["--headless", "--ground", "13", "--races", "2", "--seed", "3", "--data-dir", _dir], Timeout);
