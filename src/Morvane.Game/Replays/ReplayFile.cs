@@ -147,7 +147,7 @@ public static class ReplayFile
         var version = root.GetProperty("version").GetInt32();
         if (version != FormatVersion) return OtherVersion($"it is in replay format {version}, and this game reads format {FormatVersion}");
         var game = Text(root, "game");
-        if (game != GameVersion.Current) return OtherVersion($"it was made by version {game} of the game, and this is version {GameVersion.Current}");
+        if (game != GameVersion.Current) return OtherVersion($"it was made by version {Printable(game)} of the game, and this is version {GameVersion.Current}");
 
         var input = root.GetProperty("input");
         var startInput = new ReplayFrame(0, Point(input, "pointer", MaxCoordinate, 0), input.GetProperty("held").GetBoolean(), Keys(input.GetProperty("keys")),
@@ -349,6 +349,15 @@ public static class ReplayFile
 
     private static string Text(JsonElement parent, string name) =>
         parent.GetProperty(name).GetString() is { Length: <= MaxTextLength } text ? text : throw new FormatException($"\"{name}\" is not a short text");
+
+    /// <summary>A text of the file as it may be printed: its control characters (which a terminal would obey) shown as U+FFFD.</summary>
+    private static string Printable(string text)
+    {
+        var chars = text.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+            if (char.IsControl(chars[i])) chars[i] = '\uFFFD';
+        return new string(chars);
+    }
 
     private static string Bounded(string text) => text.Length <= MaxTextLength ? text : throw new FormatException("a text is too long");
 

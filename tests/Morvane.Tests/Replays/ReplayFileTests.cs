@@ -41,6 +41,8 @@ public class ReplayFileTests
         { "frames:+10", ReplayProblem.CutShort },
         { "replace:\"game\":\"{game}\"|\"game\":\"0.0.1\"", ReplayProblem.OtherVersion },
         { "replace:\"version\":1|\"version\":2", ReplayProblem.OtherVersion },
+        // A version that would clear the terminal it is printed on.
+        { "replace:\"game\":\"{game}\"|\"game\":\"\\u001b[2J\\u001b]0;title\\u00079.9\"", ReplayProblem.OtherVersion },
         { "whole:hello", ReplayProblem.NotAReplay },
         { "whole:[1,2]", ReplayProblem.NotAReplay },
         { "whole:{\"CurrentLevel\":{\"int\":2}}", ReplayProblem.NotAReplay },
@@ -70,7 +72,8 @@ public class ReplayFileTests
 
         Assert.Null(reading.Replay);
         Assert.Equal(expected, reading.Problem);
-        Assert.DoesNotContain('\n', reading.Reason);
+        // The reason is printed as one line: nothing from the file may reach the terminal as a control character.
+        Assert.DoesNotContain(reading.Reason, char.IsControl);
     }
 
     [Fact]
