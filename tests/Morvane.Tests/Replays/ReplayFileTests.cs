@@ -76,6 +76,22 @@ public class ReplayFileTests
         Assert.DoesNotContain(reading.Reason, char.IsControl);
     }
 
+    [Theory]
+    [InlineData("\"seed\":", "\"sead\":", "it has no \"seed\"")]
+    [InlineData("\"held\":false", "\"held\":0", "\"held\" is not true or false")]
+    [InlineData("\"level\":", "\"level\":0.5,\"levels\":", "\"level\" is not a whole number")]
+    [InlineData("\"frameData\":\"", "\"frameData\":\"!", "\"frameData\" is not base64")]
+    public void A_missing_or_mistyped_member_is_named_in_the_reason(string from, string to, string reason)
+    {
+        var text = Encoding.UTF8.GetString(ReplayFile.Write(Recorded.Value));
+        Assert.Contains(from, text);
+
+        var reading = ReplayFile.Read(Encoding.UTF8.GetBytes(Replace(text, from + "|" + to)));
+
+        Assert.Equal(ReplayProblem.NotAReplay, reading.Problem);
+        Assert.Equal(reason, reading.Reason);
+    }
+
     [Fact]
     public void The_store_keeps_the_newest_twenty_replays()
     {
