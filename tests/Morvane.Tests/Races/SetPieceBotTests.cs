@@ -41,4 +41,32 @@ public class SetPieceBotTests
             Assert.False(game.Log.Contains("giftChoice: 1"));
         }
     }
+
+    [Fact]
+    public void The_perfect_bot_shifts_from_flying_to_swimming_only_once_the_swimmer_is_clear_of_the_flying_ground()
+    {
+        // The swimmer's body reaches further back than the flyer's: shifted too soon, it still touches the flying
+        // ground, in the wrong form, and crawls while it drops to the water.
+        using var game = new TestWorld(seed: 4);
+        var world = game.World;
+        MorvaneGame.Install(world);
+        game.Prefs.SetInt("CurrentLevel", 16);
+        game.Prefs.SetString("MapLevel", "3,2,1,4,0,5");
+        Morvane.Game.Level.ConstantGame.IS_REPLAY_LEVEL = true;
+        Morvane.Game.Level.ConstantGame.LIST_INDEX_COLOR = [3, 2, 1, 4, 0, 5];
+        world.Scenes.LoadNow(MorvaneGame.FirstScene);
+        var bot = new AutoplayBot(world, AutoplayMode.Perfect, seed: 4);
+        var recorder = new RaceRecorder(world);
+        var slowSwimming = 0;
+        for (var i = 0; i < 120 * 60 && recorder.Reports.Count < 1; i++)
+        {
+            world.Input.BeginFrame();
+            bot.BeforeFrame();
+            world.Step(TestWorld.FrameSeconds);
+            recorder.AfterFrame();
+            if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { currentIndexColorPlayer: Forms.Swim, currentSpeed: < 0.5f }) slowSwimming++;
+        }
+        Assert.Equal("win", Assert.Single(recorder.Reports).Result);
+        Assert.Equal(0, slowSwimming);
+    }
 }
