@@ -21,7 +21,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private int _scissorX, _scissorY, _scissorWidth, _scissorHeight;
     private float _scale;
     private Vector2 _offset;
-    private Rectangle _canvasOnScreen;
+    private Rectangle _window;
     private readonly ButtonFeel _feel = new();
 
     public UiRenderer(Log log) => _font = new UiFont(log);
@@ -32,7 +32,7 @@ public sealed unsafe class UiRenderer : IDisposable
     public void Draw(World world, PreviewRenderer previews)
     {
         (_scale, _offset) = world.Ui.ScreenMapping;
-        _canvasOnScreen = new Rectangle(_offset.X, _offset.Y, Canvas.ReferenceSize.X * _scale, Canvas.ReferenceSize.Y * _scale);
+        _window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _feel.BeginFrame(world.Ui.PressedButton, Raylib.GetTime());
         var list = world.Ui.DrawList;
         for (var i = 0; i < list.Count; i++)
@@ -74,17 +74,16 @@ public sealed unsafe class UiRenderer : IDisposable
         if (IsBackdrop(image, item))
         {
             SetScissor(false, default);
-            var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (image.Sprite is { } backdrop)
             {
                 var texture = _textures.Get(backdrop);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, Vector2.Zero, 0f, color);
-                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, color);
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), _window, Vector2.Zero, 0f, color);
+                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), _window, color);
             }
             else
             {
-                Raylib.DrawRectangleRec(window, color);
-                Recording?.Rectangle(window, color);
+                Raylib.DrawRectangleRec(_window, color);
+                Recording?.Rectangle(_window, color);
             }
             return;
         }
@@ -211,13 +210,12 @@ public sealed unsafe class UiRenderer : IDisposable
         box.Height * _scale);
 
     /// <summary>
-    /// Scissors to the item's viewport and an optional extra cut, always within the canvas's place in the window, so
-    /// nothing spills into the bars of a window of another shape.
+    /// Scissors to the item's viewport (the canvas's place in the window, unless the item fills the window, or a scroll
+    /// view within it) and an optional extra cut, so nothing spills into the bars of a window of another shape.
     /// </summary>
     private void ClipTo(UiBox clip, Rectangle? cut)
     {
-        var limited = clip.X > 0 || clip.Y > 0 || clip.X + clip.Width < Canvas.ReferenceSize.X || clip.Y + clip.Height < Canvas.ReferenceSize.Y;
-        var rect = limited ? Intersect(Unscaled(clip), _canvasOnScreen) : _canvasOnScreen;
+        var rect = Intersect(Unscaled(clip), _window);
         if (cut is { } c) rect = Intersect(rect, c);
         SetScissor(true, rect);
     }
