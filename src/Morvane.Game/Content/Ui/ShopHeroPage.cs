@@ -35,7 +35,7 @@ public static class ShopHeroPage
         var row = form / Columns;
         var x = (column - (Columns - 1) / 2f) * (CardSize.X + Gap.X);
         var card = UiFactory.Panel(world, "HeroCard" + form, content, UiFactory.Top, CardSize, new Vector2(x, -row * (CardSize.Y + Gap.Y)),
-            Color.Hex("#3d56a6"));
+            Palette.CardBack);
         card.RaycastTarget = false;
         UiFactory.Label(world, UiNames.NameTxt, card.Transform, UiFactory.Top, new Vector2(460, 64), new Vector2(0, -10),
             Character_UpgradeControl.FormNames[form], 42, Palette.ButtonText, outline: true);
