@@ -58,36 +58,44 @@ public sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// A rectangle over the whole canvas is a backdrop (a screen's background, a panel's shade): it fills the
-    /// whole window, so the side or top bars of a window of another shape are covered as well.
+    /// A plain rectangle across the canvas's whole width is a band (the countdown's, the ad banner): it reaches the
+    /// window's sides; one over its whole height reaches the window's top and bottom, and one over the whole canvas (a
+    /// screen's background, a panel's shade) fills the window. So the bars of a window of another shape are covered
+    /// as well, and a band does not end in mid-air at the canvas's edge.
     /// </summary>
-    private static bool IsBackdrop(Image image, UiDrawItem item) =>
-        image.Shape == ImageShape.Rectangle && image.FillMethod == FillMethod.None
-        && item.Box.X <= 0 && item.Box.Y <= 0
-        && item.Box.X + item.Box.Width >= Canvas.ReferenceSize.X && item.Box.Y + item.Box.Height >= Canvas.ReferenceSize.Y;
+    private bool ReachesWindowEdges(Image image, UiDrawItem item, ref Rectangle dest)
+    {
+        if (image.Shape != ImageShape.Rectangle || image.FillMethod != FillMethod.None) return false;
+        var box = item.Box;
+        var wide = box.X <= 0 && box.X + box.Width >= Canvas.ReferenceSize.X;
+        var tall = box.Y <= 0 && box.Y + box.Height >= Canvas.ReferenceSize.Y;
+        if (wide) (dest.X, dest.Width) = (0, _window.Width);
+        if (tall) (dest.Y, dest.Height) = (0, _window.Height);
+        return wide || tall;
+    }
 
     private void DrawImage(Image image, UiDrawItem item)
     {
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f) return;
         var color = _feel.Tint(image.Color.ToRaylib());
-        if (IsBackdrop(image, item))
+        var dest = ToScreen(item.Box);
+        if (ReachesWindowEdges(image, item, ref dest))
         {
             SetScissor(false, default);
             if (image.Sprite is { } backdrop)
             {
                 var texture = _textures.Get(backdrop);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), _window, Vector2.Zero, 0f, color);
-                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), _window, color);
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, color);
+                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, color);
             }
             else
             {
-                Raylib.DrawRectangleRec(_window, color);
-                Recording?.Rectangle(_window, color);
+                Raylib.DrawRectangleRec(dest, color);
+                Recording?.Rectangle(dest, color);
             }
             return;
         }
-        var dest = ToScreen(item.Box);
         if (image.Sprite is { } sprite)
         {
             ClipTo(item.Clip, null);
