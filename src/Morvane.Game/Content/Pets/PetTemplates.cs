@@ -20,9 +20,9 @@ public static class PetTemplates
     ];
 
     // A pet's shadow on the track below it, so it reads as flying over the course, not pasted on the view. It hovers
-    // 0.8 to 1.6 over the runner, so its shadow fades only a little with height.
-    private const float ShadowDiameter = 0.3f;
-    private const float ShadowFadeHeight = 6f;
+    // 0.8 to 1.6 over the runner's lane: small and faint, so it never passes for the runner's own.
+    private const float ShadowDiameter = 0.2f;
+    private const float ShadowFadeHeight = 3f;
 
     /// <summary>The pets' names in the shop, by pet number.</summary>
     public static readonly string[] Names = ["Bluebird", "Bee", "Baby Dragon", "Ghost", "Drone"];
