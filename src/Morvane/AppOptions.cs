@@ -14,7 +14,7 @@ namespace Morvane.App;
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
 /// <param name="Ground">Show this ground alone, over and over (the gallery), or null for the game.</param>
-/// <param name="BenchmarkBare">With the benchmark in the window: replay the race's drawing with no game behind it and report the ratio.</param>
+/// <param name="BenchmarkBare">With the benchmark in the window: draw each race frame again with no game behind it and report the ratio.</param>
 /// <param name="Record">Where the next race's replay is written as well, or null.</param>
 /// <param name="Replay">The replay file to play back instead of a new game, or null.</param>
 public sealed record AppOptions(

@@ -44,7 +44,7 @@ public static class CommandLine
         var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
-        var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: after the run, replay the race's drawing with no game behind it and report the frame-time ratio" };
+        var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: draw each race frame again right after the game drew it, with no game behind it, and report the frame-time ratio" };
 
         dataDir.Validators.Add(result =>
         {

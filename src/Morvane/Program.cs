@@ -13,11 +13,16 @@ if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
     return 1;
 }
 
+var benchmark = options.Benchmark ? new BenchmarkReport(window: !options.Headless) : null;
+
 // A replay plays in a scratch data directory of its own: the player's is neither locked nor touched.
 if (options.Replay is { } replayFile)
 {
-    using var replaySignals = new ExitSignals();
-    return ReplayRun.Run(options, replayFile, replaySignals.Token, Console.Out, Console.Error);
+    int replayExit;
+    using (var replaySignals = new ExitSignals())
+        replayExit = ReplayRun.Run(options, replayFile, replaySignals.Token, Console.Out, Console.Error, benchmark);
+    benchmark?.Write(Console.Out);
+    return replayExit;
 }
 
 // One game per data directory: a second would save over the first one's progress.
@@ -26,7 +31,6 @@ using var heldLock = dataLock;
 
 // Signals end the run through the same way out as closing the window, so the preferences are written first.
 using var signals = new ExitSignals();
-var benchmark = options.Benchmark ? new BenchmarkReport(window: !options.Headless) : null;
 int exitCode;
 using (var session = new GameSession(options, Console.Error, Console.Out, benchmark: benchmark))
 {

@@ -1,65 +1,113 @@
 using System.Diagnostics;
 using Morvane.App.Rendering;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Morvane.App.Hosting;
 
 /// <summary>
-/// <c>--benchmark-bare</c>: keeps the raylib calls of race frames while the game runs, then makes them again in the
-/// same window with no game behind them, so the report can say what the game costs over the drawing itself.
+/// <c>--benchmark-bare</c>: keeps the raylib calls of each race frame as the game draws it, and right after that frame
+/// makes them again in a window frame of their own, with no game behind them. Each game frame and its bare twin meet
+/// the same machine within a few milliseconds, so a busy neighbour slows both alike and the ratio of the two is the
+/// game's own cost over its drawing. Now and then both pictures are read back and compared, to show that the replay
+/// draws what the game drew.
 /// </summary>
-public sealed class BareReplay
+public sealed unsafe class BareReplay(BenchmarkReport report)
 {
-    // One race frame in so many is kept, so the kept ones spread over most of an uncapped race.
-    private const int KeepEvery = 16;
-
-    // The kept frames are drawn again this many times over, so that a passing hiccup of the machine weighs on the
-    // replay's figures about as much as on the race's.
-    private const int Passes = 3;
+    // One race frame in so many (the first included) has its picture checked; reading a picture back stalls the
+    // frame, so such a pair is left out of the times, and the game's frame out of the race's figures.
+    private const int CheckEvery = 256;
 
     private readonly DrawRecording _recording = new();
-    private readonly double[] _gameFrameMs = new double[DrawRecording.FrameCapacity];
+    private double[] _gameMs = new double[16384];
+    private double[] _bareMs = new double[16384];
+    private int _count;
     private int _raceFrames;
     private bool _kept;
+    private bool _checking;
+    private Image _gamePicture;
+    private int _checks, _mismatches;
+    private float? _gameFrameSeconds;
 
-    /// <summary>Before a frame is drawn: keeps its calls if it is a race frame that is due and fits.</summary>
-    public void BeforeDraw(Renderer renderer, string phase)
+    /// <summary>Before a frame is drawn: keeps its calls if it is a race frame.</summary>
+    public void BeforeDraw(Renderer renderer)
     {
-        if (phase != BenchmarkReport.RacePhase || _recording.IsFull || _raceFrames++ % KeepEvery != 0) return;
+        if (report.Phase != BenchmarkReport.RacePhase) return;
         renderer.Recording = _recording;
-        _recording.BeginFrame();
+        _recording.Begin();
+        _checking = _raceFrames++ % CheckEvery == 0;
+    }
+
+    /// <summary>Between the game's drawing and the end of it: reads the game's picture back, on a checked frame.</summary>
+    public void BeforePresent()
+    {
+        if (!_checking) return;
+        _gamePicture = ReadPicture();
+        report.LeaveOut();
     }
 
     public void AfterDraw(Renderer renderer)
     {
         if (renderer.Recording == null) return;
-        var before = _recording.FrameCount;
-        _recording.EndFrame();
-        _kept = _recording.FrameCount > before;
+        _recording.End();
         renderer.Recording = null;
+        _kept = true;
     }
 
-    /// <summary>After the frame: what the game's whole frame took, for the frames that were kept.</summary>
-    public void AfterFrame(double frameMs)
+    /// <summary>After the game's frame: draws a kept frame again, bare, and times it beside the game's.</summary>
+    public void AfterFrame(Renderer renderer)
     {
         if (!_kept) return;
         _kept = false;
-        _gameFrameMs[_recording.FrameCount - 1] = frameMs;
+        // The game's next frame is given the time its own frame took, not the bare one's.
+        _gameFrameSeconds = Raylib.GetFrameTime();
+        var start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        renderer.Replay(_recording);
+        if (_checking) Compare();
+        Raylib.EndDrawing();
+        var bareMs = BenchmarkReport.Milliseconds(Stopwatch.GetTimestamp() - start);
+        if (_checking)
+        {
+            _checking = false;
+            return;
+        }
+        if (_count == _gameMs.Length)
+        {
+            Array.Resize(ref _gameMs, _count * 2);
+            Array.Resize(ref _bareMs, _count * 2);
+        }
+        _gameMs[_count] = report.LastFrameMs;
+        _bareMs[_count] = bareMs;
+        _count++;
     }
 
-    /// <summary>Draws every kept frame again, one window frame each, and times them against the game's own frames.</summary>
-    public BareReplayFigures Replay(Renderer renderer)
+    /// <summary>The time of the game's last frame, if a bare frame was drawn after it (raylib's frame time is then the bare one's).</summary>
+    public float? TakeGameFrameSeconds()
     {
-        var frames = _recording.FrameCount;
-        var times = new double[frames * Passes];
-        for (var i = 0; i < times.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            renderer.Replay(_recording, i % frames);
-            Raylib.EndDrawing();
-            times[i] = BenchmarkReport.Milliseconds(Stopwatch.GetTimestamp() - start);
-        }
-        return new BareReplayFigures(times, _gameFrameMs[..frames]);
+        var seconds = _gameFrameSeconds;
+        _gameFrameSeconds = null;
+        return seconds;
+    }
+
+    public BareReplayFigures Figures() => new(_bareMs[.._count], _gameMs[.._count], _checks, _mismatches);
+
+    private void Compare()
+    {
+        var bare = ReadPicture();
+        var size = Raylib.GetPixelDataSize(bare.Width, bare.Height, bare.Format);
+        var same = bare.Width == _gamePicture.Width && bare.Height == _gamePicture.Height
+            && new ReadOnlySpan<byte>(bare.Data, size).SequenceEqual(new ReadOnlySpan<byte>(_gamePicture.Data, size));
+        _checks++;
+        if (!same) _mismatches++;
+        Raylib.UnloadImage(bare);
+        Raylib.UnloadImage(_gamePicture);
+        _gamePicture = default;
+    }
+
+    private static Image ReadPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
     }
 }

@@ -45,6 +45,7 @@ public sealed class BenchmarkReport
     private double _loadBuildMs;
     private long _loadBuildBytes;
     private bool _inFrame;
+    private bool _leftOut;
     private double _loadMaxFrameMs;
     private double _firstFrameMs = -1;
     private double _worstFrameMs;
@@ -92,6 +93,7 @@ public sealed class BenchmarkReport
         _bytesStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = _lapStart = Stopwatch.GetTimestamp();
         _inFrame = true;
+        _leftOut = false;
         if (_loadPaused)
         {
             // A load made before the first frame goes on with that frame; what the host did in between is not its.
@@ -112,6 +114,9 @@ public sealed class BenchmarkReport
     /// <summary>Time between laps that belongs to no part (reading the window's input) is left out of every part.</summary>
     public void Skip() => _lapStart = Stopwatch.GetTimestamp();
 
+    /// <summary>The frame being timed is left out of its phase's figures and the longest frame (its picture was read back).</summary>
+    public void LeaveOut() => _leftOut = true;
+
     public void EndFrame()
     {
         var end = Stopwatch.GetTimestamp();
@@ -123,7 +128,7 @@ public sealed class BenchmarkReport
         var simMs = Milliseconds(_partTicks[(int)FramePart.Simulation]);
         if (_firstFrameMs < 0) _firstFrameMs = NowMs();
         var counted = _window ? frameMs : simMs;
-        if (counted > _worstFrameMs)
+        if (!_leftOut && counted > _worstFrameMs)
         {
             _worstFrameMs = counted;
             _worstFramePhase = _phase;
@@ -136,6 +141,7 @@ public sealed class BenchmarkReport
             CloseLoad();
             return;
         }
+        if (_leftOut) return;
         if (!_phases.TryGetValue(_phase, out var samples)) _phases[_phase] = samples = new PhaseSamples();
         samples.Add(simMs * 1000, bytes, frameMs, _partTicks);
     }

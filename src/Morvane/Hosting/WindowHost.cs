@@ -57,7 +57,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var lastFrame = default(Image);
         var renderer = new Renderer(world.Log);
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
-        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay() : null;
+        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark) : null;
         var mouseAndKeys = new RaylibInputSource();
         var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
         Playback?.MatchWindow();
@@ -67,7 +67,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             while (!Raylib.WindowShouldClose() && !cancel.IsCancellationRequested && (options.Frames is not { } limit || frames < limit))
             {
                 Benchmark?.BeginFrame();
-                var frameSeconds = Quantize(Raylib.GetFrameTime());
+                var frameSeconds = Quantize(bare?.TakeGameFrameSeconds() ?? Raylib.GetFrameTime());
                 // A playback may run no frame (paused) or several (fast) between two drawings; anything else runs one.
                 var runs = Playback?.FramesBeforeDraw() ?? 1;
                 var stop = false;
@@ -81,28 +81,29 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 // A playback runs its frames at the recorded window size; the picture is drawn for this window.
                 if (Playback != null) TakeWindowSize();
 
-                bare?.BeforeDraw(renderer, Benchmark!.Phase);
+                bare?.BeforeDraw(renderer);
                 Raylib.BeginDrawing();
                 Benchmark?.Skip();
                 renderer.DrawScene(world);
                 Benchmark?.Lap(FramePart.Draw3D);
                 renderer.DrawUi(world);
-                if (Playback != null) Playback.DrawTag();
-                else PadOverlay.Draw(world, input);
+                if (Playback != null) Playback.DrawTag(renderer.Recording);
+                else PadOverlay.Draw(world, input, renderer.Recording);
                 Benchmark?.Lap(FramePart.Ui);
                 if (options.Screenshot != null) lastFrame = Capture(lastFrame);
+                bare?.BeforePresent();
                 Raylib.EndDrawing();
                 Benchmark?.Lap(FramePart.Present);
                 bare?.AfterDraw(renderer);
 
                 if (runs > 0 && !stop) stop = EndFrame();
                 Benchmark?.EndFrame();
-                bare?.AfterFrame(Benchmark!.LastFrameMs);
+                bare?.AfterFrame(renderer);
                 frames++;
                 if (stop) break;
             }
             if (options.Screenshot is { } path && !Save(lastFrame, path, report)) exitCode = 1;
-            if (bare != null) Benchmark!.Bare = bare.Replay(renderer);
+            if (bare != null) Benchmark!.Bare = bare.Figures();
         }
         finally
         {

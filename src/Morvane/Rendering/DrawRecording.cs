@@ -5,47 +5,46 @@ using Color = Raylib_cs.Color;
 namespace Morvane.App.Rendering;
 
 /// <summary>
-/// The raylib calls of some frames, as the renderers made them, kept so that they can be made again later with no
-/// game behind them (<c>--benchmark-bare</c>). Its room is taken once, when it is made, so that recording allocates
-/// nothing inside the frames it records; frames that do not fit are not kept.
+/// The raylib calls of one frame, as the renderers made them, kept so that they can be made again at once with no
+/// game behind them (<c>--benchmark-bare</c>). Every call that draws, binds a target or sets a uniform is kept, so the
+/// replay costs the driver what the frame did. Its room is taken when it is made and grows only for a frame larger
+/// than any before.
 /// </summary>
 public sealed unsafe class DrawRecording
 {
-    /// <summary>How many frames fit.</summary>
-    public const int FrameCapacity = 600;
-    private const int CommandCapacity = FrameCapacity * 256;
-
-    private readonly Command[] _commands = new Command[CommandCapacity];
-    private readonly int[] _frameStarts = new int[FrameCapacity + 1];
+    private Command[] _commands = new Command[4096];
     private int _count;
     private bool _recording;
     private Font _font;
-
-    public int FrameCount { get; private set; }
-
-    public bool IsFull => FrameCount == FrameCapacity;
 
     private enum Kind : byte
     {
         Clear,
         Begin3D,
         End3D,
+        View,
         Mesh,
         DepthMask,
         Cylinder,
         Line3D,
         Rectangle,
+        Gradient,
         Rounded,
+        RoundedLines,
         Ellipse,
+        Circle,
         Texture,
         Text,
+        PlainText,
         Scissor,
+        BeginTarget,
+        EndTarget,
     }
 
     private struct Command
     {
         public Kind Kind;
-        public Color Color;
+        public Color Color, Color2;
         public Engine.Shape Shape;
         public bool Flag;
         public int Count, Start;
@@ -54,25 +53,19 @@ public sealed unsafe class DrawRecording
         public Rectangle A, B;
         public Camera3D Camera;
         public Texture2D Texture;
+        public RenderTexture2D Target;
         public int[]? Codepoints;
+        public string? String;
     }
 
-    /// <summary>Starts keeping the calls of a frame, if there is room for one more.</summary>
-    public void BeginFrame()
+    /// <summary>Starts keeping the calls of a frame, in place of the last one's.</summary>
+    public void Begin()
     {
-        if (IsFull) return;
+        _count = 0;
         _recording = true;
-        _frameStarts[FrameCount] = _count;
     }
 
-    public void EndFrame()
-    {
-        if (!_recording) return;
-        _recording = false;
-        // A frame that overflowed is dropped whole.
-        if (_count >= CommandCapacity) _count = _frameStarts[FrameCount];
-        else _frameStarts[++FrameCount] = _count;
-    }
+    public void End() => _recording = false;
 
     public void Clear(Color color) => Add(new Command { Kind = Kind.Clear, Color = color });
 
@@ -80,6 +73,10 @@ public sealed unsafe class DrawRecording
         Add(new Command { Kind = Kind.Begin3D, Camera = camera, A = new Rectangle(near, far, 0, 0) });
 
     public void End3D() => Add(new Command { Kind = Kind.End3D });
+
+    /// <summary>The lit shader's view uniforms: the eye, the fog's colour and its range.</summary>
+    public void View(Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd) =>
+        Add(new Command { Kind = Kind.View, A = new Rectangle(eye.X, eye.Y, eye.Z, fogStart), B = new Rectangle(fogColor.X, fogColor.Y, fogColor.Z, fogEnd) });
 
     public void Mesh(Engine.Shape shape, bool unlit, Color color, in Matrix4x4 transform) =>
         Add(new Command { Kind = Kind.Mesh, Shape = shape, Flag = unlit, Color = color, Matrix = transform });
@@ -94,11 +91,21 @@ public sealed unsafe class DrawRecording
 
     public void Rectangle(Rectangle rect, Color color) => Add(new Command { Kind = Kind.Rectangle, A = rect, Color = color });
 
+    /// <summary>A rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public void Gradient(int x, int y, int width, int height, Color top, Color bottom) =>
+        Add(new Command { Kind = Kind.Gradient, A = new Rectangle(x, y, width, height), Color = top, Color2 = bottom });
+
     public void Rounded(Rectangle rect, float roundness, int segments, Color color) =>
         Add(new Command { Kind = Kind.Rounded, A = rect, Value = roundness, Count = segments, Color = color });
 
+    public void RoundedLines(Rectangle rect, float roundness, int segments, float thickness, Color color) =>
+        Add(new Command { Kind = Kind.RoundedLines, A = rect, Value = roundness, Count = segments, B = new Rectangle(thickness, 0, 0, 0), Color = color });
+
     public void Ellipse(int centerX, int centerY, float radiusX, float radiusY, Color color) =>
         Add(new Command { Kind = Kind.Ellipse, A = new Rectangle(centerX, centerY, radiusX, radiusY), Color = color });
+
+    public void Circle(Vector2 center, float radius, Color color) =>
+        Add(new Command { Kind = Kind.Circle, A = new Rectangle(center.X, center.Y, radius, 0), Color = color });
 
     public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color color) =>
         Add(new Command { Kind = Kind.Texture, Texture = texture, A = source, B = dest, Color = color });
@@ -109,13 +116,22 @@ public sealed unsafe class DrawRecording
         Add(new Command { Kind = Kind.Text, Codepoints = codepoints, Start = start, Count = count, A = new Rectangle(position.X, position.Y, size, 0), Color = color });
     }
 
+    /// <summary>A text in raylib's built-in font, as <c>DrawText</c> draws it.</summary>
+    public void PlainText(string text, int x, int y, int size, Color color) =>
+        Add(new Command { Kind = Kind.PlainText, String = text, A = new Rectangle(x, y, size, 0), Color = color });
+
     public void Scissor(bool on, int x, int y, int width, int height) =>
         Add(new Command { Kind = Kind.Scissor, Flag = on, A = new Rectangle(x, y, width, height) });
 
-    /// <summary>Makes the calls of one kept frame again, between the caller's begin and end of drawing.</summary>
-    public void Replay(int frame, SceneRenderer scene)
+    /// <summary>Drawing goes into a render texture until <see cref="EndTarget"/>.</summary>
+    public void BeginTarget(RenderTexture2D target) => Add(new Command { Kind = Kind.BeginTarget, Target = target });
+
+    public void EndTarget() => Add(new Command { Kind = Kind.EndTarget });
+
+    /// <summary>Makes the kept calls again, between the caller's begin and end of drawing.</summary>
+    public void Replay(SceneRenderer scene)
     {
-        for (var i = _frameStarts[frame]; i < _frameStarts[frame + 1]; i++)
+        for (var i = 0; i < _count; i++)
         {
             ref var c = ref _commands[i];
             switch (c.Kind)
@@ -130,6 +146,7 @@ public sealed unsafe class DrawRecording
                     Rlgl.EnableBackfaceCulling();
                     Raylib.EndMode3D();
                     break;
+                case Kind.View: scene.SetRecordedView(new Vector3(c.A.X, c.A.Y, c.A.Width), new Vector3(c.B.X, c.B.Y, c.B.Width), c.A.Height, c.B.Height); break;
                 case Kind.Mesh: scene.DrawRecordedMesh(c.Shape, c.Flag, c.Color, c.Matrix); break;
                 case Kind.DepthMask:
                     if (c.Flag) Rlgl.EnableDepthMask();
@@ -140,17 +157,23 @@ public sealed unsafe class DrawRecording
                     break;
                 case Kind.Line3D: Raylib.DrawLine3D(new Vector3(c.A.X, c.A.Y, c.A.Width), new Vector3(c.B.X, c.B.Y, c.B.Width), c.Color); break;
                 case Kind.Rectangle: Raylib.DrawRectangleRec(c.A, c.Color); break;
+                case Kind.Gradient: Raylib.DrawRectangleGradientV((int)c.A.X, (int)c.A.Y, (int)c.A.Width, (int)c.A.Height, c.Color, c.Color2); break;
                 case Kind.Rounded: Raylib.DrawRectangleRounded(c.A, c.Value, c.Count, c.Color); break;
+                case Kind.RoundedLines: Raylib.DrawRectangleRoundedLinesEx(c.A, c.Value, c.Count, c.B.X, c.Color); break;
                 case Kind.Ellipse: Raylib.DrawEllipse((int)c.A.X, (int)c.A.Y, c.A.Width, c.A.Height, c.Color); break;
+                case Kind.Circle: Raylib.DrawCircleV(new Vector2(c.A.X, c.A.Y), c.A.Width, c.Color); break;
                 case Kind.Texture: Raylib.DrawTexturePro(c.Texture, c.A, c.B, Vector2.Zero, 0f, c.Color); break;
                 case Kind.Text:
                     fixed (int* codepoints = c.Codepoints)
                         Raylib.DrawTextCodepoints(_font, codepoints + c.Start, c.Count, new Vector2(c.A.X, c.A.Y), c.A.Width, 0f, c.Color);
                     break;
+                case Kind.PlainText: Raylib.DrawText(c.String!, (int)c.A.X, (int)c.A.Y, (int)c.A.Width, c.Color); break;
                 case Kind.Scissor:
                     if (c.Flag) Raylib.BeginScissorMode((int)c.A.X, (int)c.A.Y, (int)c.A.Width, (int)c.A.Height);
                     else Raylib.EndScissorMode();
                     break;
+                case Kind.BeginTarget: Raylib.BeginTextureMode(c.Target); break;
+                case Kind.EndTarget: Raylib.EndTextureMode(); break;
             }
         }
     }
@@ -158,7 +181,7 @@ public sealed unsafe class DrawRecording
     private void Add(in Command command)
     {
         if (!_recording) return;
-        if (_count < CommandCapacity) _commands[_count] = command;
-        _count = Math.Min(_count + 1, CommandCapacity);
+        if (_count == _commands.Length) Array.Resize(ref _commands, _count * 2);
+        _commands[_count++] = command;
     }
 }

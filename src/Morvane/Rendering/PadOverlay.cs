@@ -17,8 +17,8 @@ public static class PadOverlay
     private static readonly Raylib_cs.Color GlyphBack = new(27, 27, 47, 230);
     private static readonly Raylib_cs.Color HighlightColor = new(255, 207, 63, 255);
 
-    /// <summary>Draws in window pixels over the frame; reads the world, changes nothing.</summary>
-    public static void Draw(World world, GamepadInput pad)
+    /// <summary>Draws in window pixels over the frame, keeping the calls in <paramref name="recording"/> if set; reads the world, changes nothing.</summary>
+    public static void Draw(World world, GamepadInput pad, DrawRecording? recording)
     {
         if (!pad.InUse) return;
         var ui = world.Ui;
@@ -34,7 +34,10 @@ public static class PadOverlay
                 var text = GamepadInput.FormGlyphs[i];
                 var size = (int)((text.Length > 1 ? WideGlyphFontSize : GlyphFontSize) * scale);
                 Raylib.DrawCircleV(centre, GlyphRadius * scale, GlyphBack);
-                Raylib.DrawText(text, (int)(centre.X - Raylib.MeasureText(text, size) / 2f), (int)(centre.Y - size / 2f), size, Raylib_cs.Color.White);
+                recording?.Circle(centre, GlyphRadius * scale, GlyphBack);
+                var (x, y) = ((int)(centre.X - Raylib.MeasureText(text, size) / 2f), (int)(centre.Y - size / 2f));
+                Raylib.DrawText(text, x, y, size, Raylib_cs.Color.White);
+                recording?.PlainText(text, x, y, size, Raylib_cs.Color.White);
             }
         }
         if (pad.Highlight.Current is { } current)
@@ -42,7 +45,9 @@ public static class PadOverlay
             var box = current.Box;
             var topLeft = ui.CanvasToScreen(new Vector2(box.X, box.Y + box.Height));
             var rect = new Rectangle(topLeft.X - 4, topLeft.Y - 4, box.Width * scale + 8, box.Height * scale + 8);
-            Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 8, MathF.Max(3f, HighlightThickness * scale), HighlightColor);
+            var thickness = MathF.Max(3f, HighlightThickness * scale);
+            Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 8, thickness, HighlightColor);
+            recording?.RoundedLines(rect, 0.2f, 8, thickness, HighlightColor);
         }
     }
 }

@@ -10,6 +10,8 @@ namespace Morvane.App.Rendering;
 /// </summary>
 public sealed class PreviewRenderer : IDisposable
 {
+    private static readonly Raylib_cs.Color Transparent = new(0, 0, 0, 0);
+
     private readonly Dictionary<Camera, Target> _targets = new();
     private readonly List<Camera> _gone = new();
 
@@ -33,9 +35,12 @@ public sealed class PreviewRenderer : IDisposable
             var target = TargetOf(camera, width, height);
             target.Drawn = false;
             Raylib.BeginTextureMode(target.Texture);
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            scene.Recording?.BeginTarget(target.Texture);
+            Raylib.ClearBackground(Transparent);
+            scene.Recording?.Clear(Transparent);
             scene.DrawView(world, camera, (float)width / height);
             Raylib.EndTextureMode();
+            scene.Recording?.EndTarget();
         }
         ForgetDestroyed();
     }

@@ -29,7 +29,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Makes the raylib calls of a kept frame again, with no world behind them.</summary>
-    public void Replay(DrawRecording recording, int frame) => recording.Replay(frame, _scene);
+    public void Replay(DrawRecording recording) => recording.Replay(_scene);
 
     /// <summary>Draws between the host's begin and end of drawing; reads the world, changes nothing.</summary>
     public void Draw(World world)
@@ -49,7 +49,7 @@ public sealed class Renderer : IDisposable
     public void DrawUi(World world)
     {
         _ui.Draw(world, _previews);
-        _fade.Draw(world);
+        _fade.Draw(world, Recording);
     }
 
     public void Dispose()

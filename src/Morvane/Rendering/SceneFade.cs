@@ -14,7 +14,7 @@ public sealed class SceneFade
     private double _loadedAt = double.MinValue;
 
     /// <summary>Draws the veil over everything else, if a scene has just loaded.</summary>
-    public void Draw(World world)
+    public void Draw(World world, DrawRecording? recording)
     {
         var now = Raylib.GetTime();
         if (world.Scenes.LoadCount != _loads)
@@ -26,6 +26,8 @@ public sealed class SceneFade
         var t = (now - _loadedAt) / Seconds;
         if (t >= 1) return;
         var alpha = (byte)(255 * (1 - t) * (1 - t));
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Veil with { A = alpha });
+        var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawRectangleRec(window, Veil with { A = alpha });
+        recording?.Rectangle(window, Veil with { A = alpha });
     }
 }

@@ -49,9 +49,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Recording?.Clear(Raylib_cs.Color.Black);
             return;
         }
-        var low = SkyBackdrop.Draw(camera.Background, Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation), camera.FieldOfView);
-        // A bare replay stands the sky in with its horizon colour.
-        Recording?.Clear(low);
+        SkyBackdrop.Draw(camera.Background, Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation), camera.FieldOfView, Recording);
         DrawView(world, camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()));
     }
 
@@ -65,7 +63,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var view = new Camera3D(Mirror(eye), Mirror(eye + forward), Mirror(up), camera.FieldOfView, CameraProjection.Perspective);
         var horizon = SkyBackdrop.HorizonOf(camera.Background);
-        _shader.SetView(Mirror(eye), new Vector3(horizon.R, horizon.G, horizon.B) / 255f, FogStart, FogEnd);
+        var fog = new Vector3(horizon.R, horizon.G, horizon.B) / 255f;
+        _shader.SetView(Mirror(eye), fog, FogStart, FogEnd);
+        Recording?.View(Mirror(eye), fog, FogStart, FogEnd);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
@@ -113,6 +113,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawShape(renderer.Shape, material.Unlit, color, placement);
         Recording?.Mesh(renderer.Shape, material.Unlit, color, placement);
     }
+
+    /// <summary>Sets the view uniforms kept by a <see cref="DrawRecording"/>, as they were set.</summary>
+    public void SetRecordedView(Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd) => _shader.SetView(eye, fogColor, fogStart, fogEnd);
 
     /// <summary>Draws a mesh kept by a <see cref="DrawRecording"/>, as it was drawn.</summary>
     public void DrawRecordedMesh(Shape shape, bool unlit, Raylib_cs.Color color, in Matrix4x4 placement) =>

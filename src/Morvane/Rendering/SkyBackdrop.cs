@@ -27,9 +27,9 @@ public static class SkyBackdrop
 
     /// <summary>
     /// Fills the window with the sky seen along <paramref name="forward"/> (engine space) with a vertical field of view
-    /// in degrees; returns the horizon's colour, which the window was cleared to.
+    /// in degrees; the calls are kept in <paramref name="recording"/> too, when there is one.
     /// </summary>
-    public static Color Draw(EngineColor background, Vector3 forward, float fieldOfView)
+    public static void Draw(EngineColor background, Vector3 forward, float fieldOfView, DrawRecording? recording)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -41,7 +41,12 @@ public static class SkyBackdrop
         var low = HorizonOf(background).ToRaylib();
 
         Raylib.ClearBackground(low);
-        if (horizon > 0) Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), top, low);
+        recording?.Clear(low);
+        if (horizon > 0)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), top, low);
+            recording?.Gradient(0, 0, width, (int)MathF.Ceiling(horizon), top, low);
+        }
 
         var heading = MathF.Atan2(forward.X, forward.Z);
         for (var i = 0; i < Clouds.Length; i++)
@@ -53,18 +58,29 @@ public static class SkyBackdrop
             var y = horizon - focal * MathF.Tan(elevation * MathF.PI / 180f);
             var r = size * height;
             if (x < -3 * r || x > width + 3 * r || y < -r) continue;
-            DrawCloud(x, y, r);
+            DrawCloud(x, y, r, recording);
         }
-        return low;
     }
 
     /// <summary>A cloud: a flat shaded base under three white puffs.</summary>
-    private static void DrawCloud(float x, float y, float r)
+    private static void DrawCloud(float x, float y, float r, DrawRecording? recording)
     {
-        Raylib.DrawEllipse((int)x, (int)(y + r * 0.35f), r * 2.1f, r * 0.45f, CloudShade);
-        Raylib.DrawCircle((int)(x - r * 0.9f), (int)y, r * 0.6f, CloudColor);
-        Raylib.DrawCircle((int)(x + r * 0.1f), (int)(y - r * 0.3f), r * 0.85f, CloudColor);
-        Raylib.DrawCircle((int)(x + r * 1.0f), (int)(y + r * 0.05f), r * 0.55f, CloudColor);
-        Raylib.DrawEllipse((int)x, (int)(y + r * 0.25f), r * 1.8f, r * 0.4f, CloudColor);
+        Ellipse((int)x, (int)(y + r * 0.35f), r * 2.1f, r * 0.45f, CloudShade, recording);
+        Circle((int)(x - r * 0.9f), (int)y, r * 0.6f, recording);
+        Circle((int)(x + r * 0.1f), (int)(y - r * 0.3f), r * 0.85f, recording);
+        Circle((int)(x + r * 1.0f), (int)(y + r * 0.05f), r * 0.55f, recording);
+        Ellipse((int)x, (int)(y + r * 0.25f), r * 1.8f, r * 0.4f, CloudColor, recording);
+    }
+
+    private static void Ellipse(int x, int y, float radiusX, float radiusY, Color color, DrawRecording? recording)
+    {
+        Raylib.DrawEllipse(x, y, radiusX, radiusY, color);
+        recording?.Ellipse(x, y, radiusX, radiusY, color);
+    }
+
+    private static void Circle(int x, int y, float radius, DrawRecording? recording)
+    {
+        Raylib.DrawCircle(x, y, radius, CloudColor);
+        recording?.Circle(new Vector2(x, y), radius, CloudColor);
     }
 }

@@ -16,7 +16,7 @@ public static class ReplayRun
     /// <summary>The file is not a replay, or is cut short.</summary>
     public const int Unusable = 2;
 
-    public static int Run(AppOptions options, string file, CancellationToken cancel, TextWriter output, TextWriter error)
+    public static int Run(AppOptions options, string file, CancellationToken cancel, TextWriter output, TextWriter error, BenchmarkReport? benchmark = null)
     {
         ReplayReading reading;
         try
@@ -44,14 +44,14 @@ public static class ReplayRun
         try
         {
             string? played;
-            using (var session = new GameSession(options with { DataDir = scratch, Seed = replay.Start.Seed }, error, output, replay))
+            using (var session = new GameSession(options with { DataDir = scratch, Seed = replay.Start.Seed }, error, output, replay, benchmark))
             {
                 var code = options.Headless
-                    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame }.Run(cancel)
+                    ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(cancel)
                     : new WindowHost(session.World, options)
                     {
                         BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
-                        Playback = new WindowPlayback(session.Player!),
+                        Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,
                     }.Run(cancel, error);
                 if (code != 0) return code;
                 // Closed, or stopped by a frame limit or a signal, before the end: nothing to compare.

@@ -1,3 +1,4 @@
+using Morvane.App.Rendering;
 using Morvane.Game.Replays;
 using Raylib_cs;
 
@@ -37,13 +38,17 @@ public sealed class WindowPlayback(ReplayPlayer player)
         return Math.Min(frames, player.Replay.Frames.Length - player.FramesPlayed);
     }
 
-    public void DrawTag()
+    /// <summary>Draws the tag over the frame, keeping the calls in <paramref name="recording"/> if set.</summary>
+    public void DrawTag(DrawRecording? recording)
     {
         var text = _pace.Paused ? "REPLAY  paused" : _pace.Fast ? "REPLAY  x4" : "REPLAY";
         var width = Raylib.MeasureText(text, TagFontSize) + 2 * TagPadding;
         var x = (Raylib.GetScreenWidth() - width) / 2;
         var y = (int)(Raylib.GetScreenHeight() * TagTop);
-        Raylib.DrawRectangle(x, y, width, TagFontSize + 2 * TagPadding, TagBack);
+        var back = new Rectangle(x, y, width, TagFontSize + 2 * TagPadding);
+        Raylib.DrawRectangleRec(back, TagBack);
+        recording?.Rectangle(back, TagBack);
         Raylib.DrawText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
+        recording?.PlainText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
     }
 }

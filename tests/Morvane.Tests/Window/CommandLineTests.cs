@@ -171,15 +171,25 @@ public sealed class CommandLineTests : IDisposable
     public void A_second_game_on_the_data_directory_exits_1_and_a_signal_ends_the_first_through_its_saving_way_out(int signal)
     {
         using var first = AppProcess.Start(["--headless", "--autoplay", "perfect", "--seed", "1", "--level", "5", "--data-dir", _dir]);
-        first.ErrorDataReceived += (_, _) => { };
-        first.BeginErrorReadLine();
-        // The first race line: a race has been won and paid.
-        var race = first.StandardOutput.ReadLine();
-        Assert.NotNull(race);
+        string? race;
+        AppRun second;
+        try
+        {
+            first.ErrorDataReceived += (_, _) => { };
+            first.BeginErrorReadLine();
+            // The first race line: a race has been won and paid.
+            race = first.StandardOutput.ReadLine();
+            Assert.NotNull(race);
 
-        var second = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", _dir], Timeout);
-        AppProcess.Signal(first, signal);
-        Assert.True(first.WaitForExit(Timeout), "The first game did not end on the signal.");
+            second = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", _dir], Timeout);
+            AppProcess.Signal(first, signal);
+            Assert.True(first.WaitForExit(Timeout), "The first game did not end on the signal.");
+        }
+        finally
+        {
+            // The first game races on until stopped: a failed step must not leave it running past the test.
+            if (!first.HasExited) first.Kill(entireProcessTree: true);
+        }
 
         Assert.Equal(1, second.ExitCode);
         Assert.Equal("", second.StandardOutput);

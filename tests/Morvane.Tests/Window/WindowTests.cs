@@ -41,4 +41,29 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("AUDIO:", run.StandardError);
         Assert.True(run.StandardError.Split('\n').Count(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.StandardError);
     }
+
+    [SkippableFact]
+    public void The_bare_benchmark_replay_draws_the_very_picture_the_game_drew_and_times_each_race_frame_beside_it()
+    {
+        Skip.IfNot(HasDisplay, "No display ($DISPLAY or $WAYLAND_DISPLAY); .ci/run provides one with Xvfb.");
+        var replay = Path.Combine(_dir, "race.replay.json");
+        var recorded = AppProcess.Run(["--headless", "--seed", "2", "--autoplay", "late", "--races", "1", "--record", replay, "--data-dir", Path.Combine(_dir, "data")], TimeSpan.FromSeconds(60));
+        Assert.True(recorded.ExitCode == 0, recorded.StandardError);
+
+        // A played-back race runs its recorded frame times, so frame 700 is always well into the race (the countdown
+        // takes some 240 frames); the first race frame and the 257th have their pictures compared.
+        var run = AppProcess.Run(["--replay", replay, "--benchmark", "--benchmark-bare", "--mute", "--frames", "700"], TimeSpan.FromSeconds(120));
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        using var json = System.Text.Json.JsonDocument.Parse(run.StandardOutput.Trim().Split('\n')[^1]);
+        var report = json.RootElement.GetProperty("benchmark");
+        var bare = report.GetProperty("bare");
+        Assert.Equal(2, bare.GetProperty("picture_checks").GetInt32());
+        Assert.Equal(0, bare.GetProperty("picture_mismatches").GetInt32());
+        // Every race frame but the two read back has its bare twin.
+        var race = report.GetProperty("phases").GetProperty("race");
+        Assert.Equal(race.GetProperty("frames").GetInt32(), bare.GetProperty("frames").GetInt32());
+        Assert.True(race.GetProperty("frames").GetInt32() > 400, run.StandardOutput);
+        Assert.True(report.GetProperty("ratio").GetProperty("p99").GetDouble() > 0);
+    }
 }
