@@ -47,26 +47,19 @@ public class SetPieceBotTests
     {
         // The swimmer's body reaches further back than the flyer's: shifted too soon, it still touches the flying
         // ground, in the wrong form, and crawls while it drops to the water.
-        using var game = new TestWorld(seed: 4);
-        var world = game.World;
-        MorvaneGame.Install(world);
-        game.Prefs.SetInt("CurrentLevel", 16);
-        game.Prefs.SetString("MapLevel", "3,2,1,4,0,5");
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 4, level: 16);
+        // The menu, after the splash, lays out the saved plan in this order, as on a replayed level.
+        run.Game.Prefs.SetString("MapLevel", "3,2,1,4,0,5");
         Morvane.Game.Level.ConstantGame.IS_REPLAY_LEVEL = true;
         Morvane.Game.Level.ConstantGame.LIST_INDEX_COLOR = [3, 2, 1, 4, 0, 5];
-        world.Scenes.LoadNow(MorvaneGame.FirstScene);
-        var bot = new AutoplayBot(world, AutoplayMode.Perfect, seed: 4);
-        var recorder = new RaceRecorder(world);
         var slowSwimming = 0;
-        for (var i = 0; i < 120 * 60 && recorder.Reports.Count < 1; i++)
+        var races = run.Races(1, afterFrame: () =>
         {
-            world.Input.BeginFrame();
-            bot.BeforeFrame();
-            world.Step(TestWorld.FrameSeconds);
-            recorder.AfterFrame();
-            if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { currentIndexColorPlayer: Forms.Swim, currentSpeed: < 0.5f }) slowSwimming++;
-        }
-        Assert.Equal("win", Assert.Single(recorder.Reports).Result);
+            if (run.Game.World.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { currentIndexColorPlayer: Forms.Swim, currentSpeed: < 0.5f })
+                slowSwimming++;
+        });
+        Assert.Equal([3, 2, 1, 4, 0, 5], Assert.Single(races).Order);
+        Assert.Equal("win", races[0].Result);
         Assert.Equal(0, slowSwimming);
     }
 }
