@@ -207,7 +207,11 @@ public sealed class CommandLineTests : IDisposable
         finally
         {
             // The first game races on until stopped: a failed step must not leave it running past the test.
-            if (!first.HasExited) first.Kill(entireProcessTree: true);
+            if (!first.HasExited)
+            {
+                first.Kill(entireProcessTree: true);
+                first.WaitForExit();
+            }
         }
 
         Assert.Equal(1, second.ExitCode);
