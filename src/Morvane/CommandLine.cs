@@ -96,13 +96,15 @@ public static class CommandLine
                 result.AddError("--ground shows one ground over and over; it cannot be used with --record.");
         });
 
-        var result = root.Parse(args);
-        if (result.Errors.Count > 0)
+        ParseOutcome Mistake(string message)
         {
-            error.WriteLine(FirstLine(result.Errors[0].Message));
+            error.WriteLine(FirstLine(message));
             root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
             return new ParseOutcome(null, UsageError);
         }
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0) return Mistake(result.Errors[0].Message);
         if (result.Action != null)
         {
             // --help (or --version): the library prints it.
@@ -119,6 +121,11 @@ public static class CommandLine
             error.WriteLine($"Cannot use the data directory: {e.Message}");
             return new ParseOutcome(null, 1);
         }
+
+        // A screenshot or a replay written over the saved progress (or another of the game's files) would lose it.
+        foreach (var option in (Option<string?>[])[screenshot, record])
+            if (result.GetValue(option) is { } target && DataDirectory.IsGameFile(resolvedDataDir, target))
+                return Mistake($"{option.Name} would write over the game's own file '{target}'; choose another name.");
 
         var autoplayName = result.GetValue(autoplay);
         var options = new AppOptions(

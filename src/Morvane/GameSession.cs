@@ -23,6 +23,8 @@ public sealed class GameSession : IDisposable
     private readonly FilePreferences? _prefs;
     private readonly GroundGallery? _gallery;
     private string? _recordTo;
+    // Set on the writer's thread when the --record file could not be written; read once the writer is done.
+    private string? _recordProblem;
 
     /// <param name="replay">The replay to play back; the data directory is then a scratch one of its own.</param>
     /// <param name="benchmark">Times the scene loads for <c>--benchmark</c>, when asked for.</param>
@@ -33,7 +35,7 @@ public sealed class GameSession : IDisposable
         // Log lines go to standard error so standard output stays free for race results.
         Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
         // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
-        if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, "prefs.json"), Log);
+        if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, DataDirectory.PrefsFileName), Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
@@ -123,29 +125,36 @@ public sealed class GameSession : IDisposable
         {
             var replay = race.ToReplay();
             _store.Save(replay, now);
-            if (recordTo != null) Record(replay, recordTo, _replayWriter.Log);
+            if (recordTo != null) _recordProblem = Record(replay, recordTo, _replayWriter.Log);
         });
     }
 
-    private static void Record(Replay replay, string path, Log log)
+    /// <summary>Writes the --record file; what went wrong, or null.</summary>
+    private static string? Record(Replay replay, string path, Log log)
     {
         try
         {
             ReplayStore.Write(replay, path);
             log.Write($"replays: the race's replay is written to {path}");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"replays: cannot write the race's replay to {path} ({e.Message})");
+            return $"replays: cannot write the race's replay to {path} ({e.Message})";
         }
     }
+
+    /// <summary>The --record file asked for could not be written (known once the session is disposed).</summary>
+    public bool RecordFailed => _recordProblem != null;
 
     /// <summary>Ends the run; returns once the replays and the preferences are on disk.</summary>
     public void Dispose()
     {
         _replayWriter.Dispose();
         _replayWriter.DeliverLines(Log);
-        if (_recordTo != null) Log.Write($"replays: no race ended, so no replay was written to {_recordTo}");
+        // The player asked for this file: not getting it is worth a line without --verbose.
+        if (_recordProblem != null) Log.Warning(_recordProblem);
+        if (_recordTo != null) Log.Warning($"replays: no race ended, so no replay was written to {_recordTo}");
         World.Dispose();
         _prefs?.Dispose();
     }

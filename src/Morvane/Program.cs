@@ -32,12 +32,15 @@ using var heldLock = dataLock;
 // Signals end the run through the same way out as closing the window, so the preferences are written first.
 using var signals = new ExitSignals();
 int exitCode;
-using (var session = new GameSession(options, Console.Error, Console.Out, benchmark: benchmark))
+var session = new GameSession(options, Console.Error, Console.Out, benchmark: benchmark);
+using (session)
 {
     exitCode = options.Headless
         ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token)
         : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token, Console.Error);
 }
+// The replay asked for with --record could not be written, like a screenshot that could not be saved.
+if (exitCode == 0 && session.RecordFailed) exitCode = 1;
 // Written last, so the process time covers the shutdown too.
 benchmark?.Write(Console.Out);
 return exitCode;

@@ -1,3 +1,5 @@
+using Morvane.Engine;
+
 namespace Morvane.App;
 
 /// <summary>
@@ -14,6 +16,8 @@ public static class ScreenshotPath
         {
             var full = Path.GetFullPath(file);
             if (Directory.Exists(full) || Path.EndsInDirectorySeparator(file)) return $"{option} needs a file name, not the folder '{file}'.";
+            // Renamed over, a device such as /dev/null would be replaced by a plain file; written to, a FIFO would hang the run.
+            if (FileKinds.Of(full) == FileKind.Other) return $"{option} needs a plain file, not the device, FIFO or socket '{file}'.";
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             return null;
         }

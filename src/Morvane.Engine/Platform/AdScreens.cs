@@ -17,9 +17,6 @@ public sealed class AdScreens
     /// <summary>Over every screen of the game.</summary>
     private const int SortOrder = 1000;
 
-    /// <summary>How far the overlays reach past the canvas, so they fill a window of any shape.</summary>
-    private const float Overscan = 4000f;
-
     private static readonly Color Backdrop = Color.Hex("#0b0d17");
     private static readonly Color Badge = Color.Hex("#f4c20d");
     private static readonly Color Ink = Color.Hex("#1b1b2f");
@@ -49,16 +46,17 @@ public sealed class AdScreens
         return screens;
     }
 
-    // A strip along the bottom, reaching the window's sides and bottom edge whatever its shape.
+    // A strip along the window's bottom edge, across its whole width whatever its shape.
     private static GameObject BuildBanner(World world, Transform root, string unitId)
     {
         var banner = world.CreateObject(BannerName, root);
         var rect = banner.AddComponent<UiRect>();
+        rect.FillsWindow = true;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1, 0);
         rect.Pivot = new Vector2(0.5f, 0);
-        rect.SizeDelta = new Vector2(2 * Overscan, AdSize.BannerCanvasHeight + Overscan);
-        rect.AnchoredPosition = new Vector2(0, -Overscan);
+        rect.SizeDelta = new Vector2(0, AdSize.BannerCanvasHeight);
+        rect.AnchoredPosition = Vector2.Zero;
         Fill(banner, Color.Hex("#fafafa"));
         var strip = Rect(world, "Content", banner.Transform, new Vector2(0.5f, 1), new Vector2(Canvas.ReferenceSize.X, AdSize.BannerCanvasHeight), Vector2.Zero);
         AdBadge(world, strip.Transform, new Vector2(0, 0.5f), new Vector2(70, 0));
@@ -118,7 +116,8 @@ public sealed class AdScreens
     private static (AdOverlay Overlay, Transform Screen) Overlay(World world, Transform root, string name, bool rewarded)
     {
         var back = world.CreateObject(name, root);
-        back.AddComponent<UiRect>().Stretch(-Overscan);
+        var rect = back.AddComponent<UiRect>().Stretch();
+        rect.FillsWindow = true;
         Fill(back, Backdrop);
         var overlay = back.AddComponent<AdOverlay>();
         overlay.IsRewarded = rewarded;

@@ -20,6 +20,9 @@ public sealed record AdSettings
 {
     public const string FileName = "ads.json";
 
+    /// <summary>The most of the file that is read: the settings take a few hundred bytes.</summary>
+    public const int MaxFileBytes = 16 * 1024;
+
     // Google's published sample units, which never serve real adverts.
     public string BannerUnitId { get; init; } = "ca-app-pub-3940256099942544/6300978111";
     public string InterstitialUnitId { get; init; } = "ca-app-pub-3940256099942544/1033173712";
@@ -29,18 +32,23 @@ public sealed record AdSettings
     /// <summary>Real seconds from a load request to its outcome.</summary>
     public float LoadDelaySeconds { get; init; } = 1f;
 
-    /// <summary>Reads the settings file of a data directory; a missing or malformed file gives the defaults, logged.</summary>
+    /// <summary>
+    /// Reads the settings file of a data directory; a missing or malformed file, or one that is not a small plain file
+    /// (a FIFO would make the read wait for ever), gives the defaults, logged.
+    /// </summary>
     public static AdSettings Load(string dataDir, Log log)
     {
         var path = Path.Combine(dataDir, FileName);
         try
         {
-            if (!File.Exists(path))
+            var kind = FileKinds.Of(path);
+            if (kind == FileKind.Missing)
             {
                 log.Write($"Ads: no {FileName} in the data directory; adverts use the default settings.");
                 return new AdSettings();
             }
-            return Parse(File.ReadAllText(path));
+            if (kind == FileKind.Other) throw new IOException("it is not a plain file");
+            return Parse(System.Text.Encoding.UTF8.GetString(SafeFile.ReadBounded(path, MaxFileBytes)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {

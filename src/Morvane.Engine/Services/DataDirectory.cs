@@ -3,6 +3,29 @@ namespace Morvane.Engine;
 /// <summary>Finds the directory where the preferences and the stand-ins' files live.</summary>
 public static class DataDirectory
 {
+    public const string PrefsFileName = "prefs.json";
+
+    /// <summary>The files the game keeps in the data directory; set-aside copies and temporary files add a suffix.</summary>
+    private static readonly string[] GameFiles =
+    [
+        PrefsFileName, LocalNotifications.FileName, DataDirectoryLock.FileName, AdSettings.FileName, CloudSettings.FileName,
+        LocalRemoteConfig.FileName,
+    ];
+
+    /// <summary>
+    /// Whether <paramref name="path"/> names one of the game's own files in <paramref name="dataDir"/> (or a copy of one
+    /// kept aside), which a file the player asks for (a screenshot, a replay) must not be written over.
+    /// </summary>
+    public static bool IsGameFile(string dataDir, string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!string.Equals(Path.GetDirectoryName(full), Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDir)), StringComparison.Ordinal)) return false;
+        var name = Path.GetFileName(full);
+        foreach (var file in GameFiles)
+            if (name == file || name.StartsWith(file + ".", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
     /// <summary>
     /// The <paramref name="option"/> directory if given, else $XDG_DATA_HOME/morvane, else ~/.local/share/morvane;
     /// creates it and returns its full path. Throws <see cref="IOException"/> with a readable message when it cannot.

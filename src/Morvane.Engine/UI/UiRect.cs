@@ -19,6 +19,23 @@ public sealed class UiRect : Component
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
+    /// <summary>
+    /// Laid out inside the whole window instead of its parent, and with its children drawn over the letterbox bars
+    /// too: for the scenery behind a screen, which should not look cut at the canvas's edges in a window of another shape.
+    /// </summary>
+    public bool FillsWindow
+    {
+        get => _fillsWindow;
+        set
+        {
+            if (_fillsWindow == value) return;
+            _fillsWindow = value;
+            World.Ui.Moved(GameObject);
+        }
+    }
+
+    private bool _fillsWindow;
+
     /// <summary>The rectangle in reference canvas units, as of the last layout.</summary>
     public UiBox Box { get; internal set; }
 

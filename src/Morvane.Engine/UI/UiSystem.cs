@@ -14,7 +14,7 @@ public sealed class UiSystem
     /// <summary>A press that moves this far (canvas units) over a scroll view becomes a drag, not a tap.</summary>
     public const float DragThreshold = 24f;
 
-    private static readonly UiBox Unclipped = new(-1e6f, -1e6f, 2e6f, 2e6f);
+    private static readonly UiBox CanvasBox = new(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
     private readonly World _world;
     // Room for every panel of a scene at once, so showing one does not grow the list.
     private readonly List<UiDrawItem> _drawList = new(512);
@@ -59,7 +59,29 @@ public sealed class UiSystem
     }
 
     /// <summary>The window size in pixels; the host keeps it current.</summary>
-    public Vector2 ScreenSize { get; set; } = Canvas.ReferenceSize;
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            if (_screenSize == value) return;
+            _screenSize = value;
+            // Window-filling rects follow the window's shape.
+            Invalidate();
+        }
+    }
+
+    private Vector2 _screenSize = Canvas.ReferenceSize;
+
+    /// <summary>The whole window in canvas units: the canvas plus the letterbox bars on either side of it.</summary>
+    public UiBox WindowBox
+    {
+        get
+        {
+            var (scale, offset) = ScreenMapping;
+            return new UiBox(-offset.X / scale, -offset.Y / scale, ScreenSize.X / scale, ScreenSize.Y / scale);
+        }
+    }
 
     /// <summary>The button under a press that has not been released yet, or null: drawn pressed.</summary>
     public Button? PressedButton => _pressed;
@@ -254,8 +276,8 @@ public sealed class UiSystem
             while (j >= 0 && _canvasOrder[j].SortOrder > c.SortOrder) { _canvasOrder[j + 1] = _canvasOrder[j]; j--; }
             _canvasOrder[j + 1] = c;
         }
-        var root = new UiBox(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
-        foreach (var canvas in _canvasOrder) LayOut(canvas.Transform, root, 1f, Unclipped, isCanvas: true, patch: false);
+        // What lies outside the canvas is neither drawn nor tapped, unless it fills the window.
+        foreach (var canvas in _canvasOrder) LayOut(canvas.Transform, CanvasBox, 1f, CanvasBox, isCanvas: true, patch: false);
     }
 
     /// <summary>Lays out again the subtrees that moved, from what the last full layout handed them; the drawing order stays.</summary>
@@ -286,6 +308,7 @@ public sealed class UiSystem
         var scale = parentScale;
         if (!isCanvas && obj.Rect is { } rect)
         {
+            if (rect.FillsWindow) parentBox = clip = WindowBox;
             var local = node.LocalScale;
             var regionMin = new Vector2(parentBox.X, parentBox.Y) + new Vector2(parentBox.Width, parentBox.Height) * rect.AnchorMin;
             var regionSize = new Vector2(parentBox.Width, parentBox.Height) * (rect.AnchorMax - rect.AnchorMin);

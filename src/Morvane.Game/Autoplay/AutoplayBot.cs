@@ -121,6 +121,9 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             // already during the countdown, and in the gap between two grounds so no speed is lost.
             var (back, front) = Reach(runner);
             var ahead = GroundAt(front) ?? GroundAt(front + LookAhead);
+            // The swimmer's body reaches further back than the others': shifted sooner, it would still touch the last
+            // ground, in a form that does not suit it.
+            if (ahead?.indexColorGround == Forms.Swim && runner.ColliderSwim is { } swim) back = MathF.Min(back, swim.Bounds.Min.Z - ReachMargin);
             var behind = GroundAt(back);
             if (ahead != null && (behind == null || behind == ahead)) ShiftTo(ahead.indexColorGround, runner, now);
             return;

@@ -144,39 +144,48 @@ public static class ReplayFile
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
             || format.GetString() != Format)
             return NotAReplay("it has no \"format\": \"morvane-replay\"");
-        var version = root.GetProperty("version").GetInt32();
+        var version = Int(root, "version");
         if (version != FormatVersion) return OtherVersion($"it is in replay format {version}, and this game reads format {FormatVersion}");
         var game = Text(root, "game");
         if (game != GameVersion.Current) return OtherVersion($"it was made by version {game} of the game, and this is version {GameVersion.Current}");
 
-        var input = root.GetProperty("input");
-        var startInput = new ReplayFrame(0, Point(input, "pointer", MaxCoordinate, 0), input.GetProperty("held").GetBoolean(), Keys(input.GetProperty("keys")),
+        var input = Member(root, "input");
+        var startInput = new ReplayFrame(0, Point(input, "pointer", MaxCoordinate, 0), Bool(input, "held"), Keys(Int(input, "keys")),
             Point(input, "screen", MaxScreenSide, 1), !input.TryGetProperty("focus", out var focus) || focus.GetBoolean());
-        var timeScale = root.GetProperty("timeScale").GetSingle();
+        var timeScale = Float(root, "timeScale");
         if (!(timeScale is >= 0 and <= 100)) throw new FormatException($"\"timeScale\" {timeScale} is out of range");
-        var level = root.GetProperty("level").GetInt32();
+        var level = Int(root, "level");
         if (level < 1) throw new FormatException($"\"level\" {level} is below 1");
         var start = new RaceStart(
-            root.GetProperty("seed").GetInt32(),
+            Int(root, "seed"),
             level,
-            ReadPrefs(root.GetProperty("prefs")),
-            root.GetProperty("replayLevel").GetBoolean(),
-            ReadOrder(root.GetProperty("order")),
-            root.GetProperty("stickmanHero").GetBoolean(),
-            root.GetProperty("stickmanEnemy").GetBoolean(),
-            root.GetProperty("swinging").GetBoolean(),
-            root.GetProperty("swingingEnemy").GetBoolean(),
+            ReadPrefs(Member(root, "prefs")),
+            Bool(root, "replayLevel"),
+            ReadOrder(Member(root, "order")),
+            Bool(root, "stickmanHero"),
+            Bool(root, "stickmanEnemy"),
+            Bool(root, "swinging"),
+            Bool(root, "swingingEnemy"),
             timeScale,
             startInput);
 
-        var race = root.GetProperty("race");
+        var race = Member(root, "race");
         if (race.ValueKind != JsonValueKind.Object) throw new FormatException("\"race\" is not an object");
-        var frameCount = root.GetProperty("frames").GetInt32();
+        var frameCount = Int(root, "frames");
         if (frameCount is < 1 or > MaxFrames) throw new FormatException($"\"frames\" {frameCount} is out of range");
-        var data = root.GetProperty("frameData").GetBytesFromBase64();
+        var frameData = Member(root, "frameData");
+        if (frameData.ValueKind != JsonValueKind.String || !frameData.TryGetBytesFromBase64(out var data)) throw new FormatException("\"frameData\" is not base64");
         if (!TryDecode(data, frameCount, startInput, out var frames, out var problem))
             return problem == ReplayProblem.CutShort ? CutShort("its frames stop before the race ends") : NotAReplay("its frames are damaged");
-        return new ReplayReading(new Replay(game, start, frames, race.GetRawText()), ReplayProblem.None, "");
+        return new ReplayReading(new Replay(game, start, frames, Compact(race)), ReplayProblem.None, "");
+    }
+
+    /// <summary>The race line as the game prints it, whatever layout a tool that rewrote the file gave it.</summary>
+    private static string Compact(JsonElement race)
+    {
+        using var text = new MemoryStream();
+        using (var json = new Utf8JsonWriter(text)) race.WriteTo(json);
+        return Encoding.UTF8.GetString(text.ToArray());
     }
 
     private static byte[] Encode(ReplayFrame[] frames, ReplayFrame start)
@@ -321,16 +330,15 @@ public static class ReplayFile
         _ => throw new FormatException($"\"{Bounded(text)}\" is not a number"),
     };
 
-    private static int Keys(JsonElement keys)
+    private static int Keys(int value)
     {
-        var value = keys.GetInt32();
         if (value < 0 || (value >> ReplayFrame.KeyCount) != 0) throw new FormatException($"\"keys\" {value} names keys the game does not have");
         return value;
     }
 
     private static Vector2 Point(JsonElement parent, string name, float max, float min)
     {
-        var pair = parent.GetProperty(name);
+        var pair = Member(parent, name);
         if (pair.GetArrayLength() != 2) throw new FormatException($"\"{name}\" is not a pair of numbers");
         var point = new Vector2(pair[0].GetSingle(), pair[1].GetSingle());
         if (!InRange(point, min == 0 ? -max : min, max)) throw new FormatException($"\"{name}\" is out of range");
@@ -340,7 +348,37 @@ public static class ReplayFile
     private static bool InRange(Vector2 p, float min, float max) => p.X >= min && p.X <= max && p.Y >= min && p.Y <= max;
 
     private static string Text(JsonElement parent, string name) =>
-        parent.GetProperty(name).GetString() is { Length: <= MaxTextLength } text ? text : throw new FormatException($"\"{name}\" is not a short text");
+        Member(parent, name).GetString() is { Length: <= MaxTextLength } text ? text : throw new FormatException($"\"{name}\" is not a short text");
+
+    /// <summary>A member of an object of the file; the reason names the member when it is missing.</summary>
+    private static JsonElement Member(JsonElement parent, string name) =>
+        parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out var value) ? value : throw new FormatException($"it has no \"{name}\"");
+
+    private static int Int(JsonElement parent, string name) =>
+        Member(parent, name) is { ValueKind: JsonValueKind.Number } value && value.TryGetInt32(out var number)
+            ? number
+            : throw new FormatException($"\"{name}\" is not a whole number");
+
+    private static float Float(JsonElement parent, string name) =>
+        Member(parent, name) is { ValueKind: JsonValueKind.Number } value && value.TryGetSingle(out var number)
+            ? number
+            : throw new FormatException($"\"{name}\" is not a number");
+
+    private static bool Bool(JsonElement parent, string name) => Member(parent, name).ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new FormatException($"\"{name}\" is not true or false"),
+    };
+
+    /// <summary>A text of the file as it may be printed: its control characters (which a terminal would obey) shown as U+FFFD.</summary>
+    private static string Printable(string text)
+    {
+        var chars = text.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+            if (char.IsControl(chars[i])) chars[i] = '\uFFFD';
+        return new string(chars);
+    }
 
     private static string Bounded(string text) => text.Length <= MaxTextLength ? text : throw new FormatException("a text is too long");
 
@@ -373,9 +411,10 @@ public static class ReplayFile
 
     private static Vector2 ReadPoint(byte[] raw, ref int at) => new(ReadFloat(raw, ref at), ReadFloat(raw, ref at));
 
-    private static ReplayReading NotAReplay(string reason) => new(null, ReplayProblem.NotAReplay, reason);
-    private static ReplayReading CutShort(string reason) => new(null, ReplayProblem.CutShort, reason);
-    private static ReplayReading OtherVersion(string reason) => new(null, ReplayProblem.OtherVersion, reason);
+    // Reasons quote the file (a version, a preference key), so they are made printable.
+    private static ReplayReading NotAReplay(string reason) => new(null, ReplayProblem.NotAReplay, Printable(reason));
+    private static ReplayReading CutShort(string reason) => new(null, ReplayProblem.CutShort, Printable(reason));
+    private static ReplayReading OtherVersion(string reason) => new(null, ReplayProblem.OtherVersion, Printable(reason));
 
     private static string FirstLine(string message)
     {

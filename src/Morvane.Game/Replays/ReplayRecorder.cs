@@ -18,6 +18,8 @@ public sealed class ReplayRecorder
     private ReplayFrame _input;
     // The race's scene loads at the end of a frame that is not the race's: only frames whose input was taken count.
     private bool _inputTaken;
+    // The race was left (through the pause panel) in this frame: its line is made after the frame, which is kept for it.
+    private bool _left;
 
     public ReplayRecorder(World world)
     {
@@ -29,6 +31,8 @@ public sealed class ReplayRecorder
     /// <summary>Call once the frame's input is filled (host and bot), before the world runs the frame.</summary>
     public void BeforeFrame()
     {
+        // A race left without a line (still in its countdown) is not kept.
+        if (_left) Clear();
         if (_start == null) return;
         _input = ReplayFrame.Capture(_world);
         _inputTaken = true;
@@ -54,15 +58,27 @@ public sealed class ReplayRecorder
         if (_start == null || _frames is not { Count: > 0 } frames) return null;
         var race = new RecordedRace(_start, frames, raceLine);
         _start = null;
+        _left = false;
         _frames = null;
         return race;
     }
 
-    private void OnLoading(string scene)
+    private void Clear()
     {
         _start = null;
         _inputTaken = false;
+        _left = false;
         _frames = null;
+    }
+
+    private void OnLoading(string scene)
+    {
+        if (_start != null && scene != SceneNames.GamePlay)
+        {
+            _left = true;
+            return;
+        }
+        Clear();
         if (scene != SceneNames.GamePlay) return;
         _frames = new RecordedFrames();
         var seed = _world.Random.Range(int.MinValue, int.MaxValue);

@@ -21,7 +21,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private int _scissorX, _scissorY, _scissorWidth, _scissorHeight;
     private float _scale;
     private Vector2 _offset;
-    private Rectangle _canvasOnScreen;
+    private Rectangle _window;
     private readonly ButtonFeel _feel = new();
 
     public UiRenderer(Log log) => _font = new UiFont(log);
@@ -32,7 +32,7 @@ public sealed unsafe class UiRenderer : IDisposable
     public void Draw(World world, PreviewRenderer previews)
     {
         (_scale, _offset) = world.Ui.ScreenMapping;
-        _canvasOnScreen = new Rectangle(_offset.X, _offset.Y, Canvas.ReferenceSize.X * _scale, Canvas.ReferenceSize.Y * _scale);
+        _window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _feel.BeginFrame(world.Ui.PressedButton, Raylib.GetTime());
         var list = world.Ui.DrawList;
         for (var i = 0; i < list.Count; i++)
@@ -58,37 +58,44 @@ public sealed unsafe class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// A rectangle over the whole canvas is a backdrop (a screen's background, a panel's shade): it fills the
-    /// whole window, so the side or top bars of a window of another shape are covered as well.
+    /// A plain rectangle across the canvas's whole width is a band (the countdown's, the ad banner): it reaches the
+    /// window's sides; one over its whole height reaches the window's top and bottom, and one over the whole canvas (a
+    /// screen's background, a panel's shade) fills the window. So the bars of a window of another shape are covered
+    /// as well, and a band does not end in mid-air at the canvas's edge.
     /// </summary>
-    private static bool IsBackdrop(Image image, UiDrawItem item) =>
-        image.Shape == ImageShape.Rectangle && image.FillMethod == FillMethod.None
-        && item.Box.X <= 0 && item.Box.Y <= 0
-        && item.Box.X + item.Box.Width >= Canvas.ReferenceSize.X && item.Box.Y + item.Box.Height >= Canvas.ReferenceSize.Y;
+    private bool ReachesWindowEdges(Image image, UiDrawItem item, ref Rectangle dest)
+    {
+        if (image.Shape != ImageShape.Rectangle || image.FillMethod != FillMethod.None) return false;
+        var box = item.Box;
+        var wide = box.X <= 0 && box.X + box.Width >= Canvas.ReferenceSize.X;
+        var tall = box.Y <= 0 && box.Y + box.Height >= Canvas.ReferenceSize.Y;
+        if (wide) (dest.X, dest.Width) = (0, _window.Width);
+        if (tall) (dest.Y, dest.Height) = (0, _window.Height);
+        return wide || tall;
+    }
 
     private void DrawImage(Image image, UiDrawItem item)
     {
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f) return;
         var color = _feel.Tint(image.Color.ToRaylib());
-        if (IsBackdrop(image, item))
+        var dest = ToScreen(item.Box);
+        if (ReachesWindowEdges(image, item, ref dest))
         {
             SetScissor(false, default);
-            var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (image.Sprite is { } backdrop)
             {
                 var texture = _textures.Get(backdrop);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, Vector2.Zero, 0f, color);
-                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), window, color);
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, color);
+                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, color);
             }
             else
             {
-                Raylib.DrawRectangleRec(window, color);
-                Recording?.Rectangle(window, color);
+                Raylib.DrawRectangleRec(dest, color);
+                Recording?.Rectangle(dest, color);
             }
             return;
         }
-        var dest = ToScreen(item.Box);
         if (image.Sprite is { } sprite)
         {
             ClipTo(item.Clip, null);
@@ -211,13 +218,12 @@ public sealed unsafe class UiRenderer : IDisposable
         box.Height * _scale);
 
     /// <summary>
-    /// Scissors to the item's viewport and an optional extra cut, always within the canvas's place in the window, so
-    /// nothing spills into the bars of a window of another shape.
+    /// Scissors to the item's viewport (the canvas's place in the window, unless the item fills the window, or a scroll
+    /// view within it) and an optional extra cut, so nothing spills into the bars of a window of another shape.
     /// </summary>
     private void ClipTo(UiBox clip, Rectangle? cut)
     {
-        var limited = clip.X > 0 || clip.Y > 0 || clip.X + clip.Width < Canvas.ReferenceSize.X || clip.Y + clip.Height < Canvas.ReferenceSize.Y;
-        var rect = limited ? Intersect(Unscaled(clip), _canvasOnScreen) : _canvasOnScreen;
+        var rect = Intersect(Unscaled(clip), _window);
         if (cut is { } c) rect = Intersect(rect, c);
         SetScissor(true, rect);
     }

@@ -46,7 +46,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void The_surroundings_are_only_looks_and_the_shadows_lie_on_the_floor_under_the_runners()
+    public void The_surroundings_are_only_looks_and_the_shadows_lie_on_the_floor_under_the_runners_and_the_pet()
     {
         using var race = RaceScene.Start(1, "3,4");
         race.RunSeconds(6);
@@ -54,13 +54,14 @@ public class SceneryTests
         var colliders = new List<BoxCollider>();
         race.Find("Surroundings").GetComponentsInChildren(colliders);
         Assert.Empty(colliders);
-        foreach (var name in new[] { "Player", "Enemy" })
+        foreach (var (name, shadowName) in new[] { ("Player", "PlayerShadow"), ("Enemy", "EnemyShadow"), ("PetBird(Clone)", "PetBirdShadow") })
         {
-            var runner = race.Find(name).Transform.Position;
-            var shadow = race.Find(name + "Shadow").Transform.Position;
-            Assert.Equal(runner.X, shadow.X, 0.001f);
-            Assert.Equal(runner.Z, shadow.Z, 0.001f);
-            Assert.Equal(BlobShadow.Lift, shadow.Y, 0.001f);
+            var caster = race.Find(name).Transform.Position;
+            var shadow = race.Find(shadowName);
+            Assert.True(shadow.GetComponent<MeshRenderer>()!.Enabled, shadowName);
+            Assert.Equal(caster.X, shadow.Transform.Position.X, 0.001f);
+            Assert.Equal(caster.Z, shadow.Transform.Position.Z, 0.001f);
+            Assert.Equal(BlobShadow.Lift, shadow.Transform.Position.Y, 0.001f);
         }
     }
 

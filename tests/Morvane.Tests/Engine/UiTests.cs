@@ -264,6 +264,36 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_window_filling_rect_lays_its_children_out_over_the_letterbox_bars_and_follows_the_window()
+    {
+        // A landscape window: the canvas is a 405 x 720 column in its middle, 1166.7 canvas units from either side.
+        _world.Ui.ScreenSize = new Vector2(1280, 720);
+        var canvas = NewCanvas();
+        var scenery = _world.CreateObject("Scenery", canvas.Transform).AddComponent<UiRect>().Stretch();
+        scenery.FillsWindow = true;
+        var hill = _world.CreateObject("Hill", scenery.Transform).AddComponent<UiRect>().Anchor(Vector2.Zero, new Vector2(100, 100));
+        hill.GameObject.AddComponent<Image>();
+        var button = NewButton("Play", canvas.Transform);
+        button.GetComponent<UiRect>()!.Anchor(Vector2.Zero, new Vector2(2000, 100));
+        _world.Step();
+
+        var window = _world.Ui.WindowBox;
+        Assert.Equal(-1166.67f, window.X, 0.01f);
+        Assert.Equal(3413.33f, window.Width, 0.01f);
+        Assert.Equal(new Vector2(window.X, 0), new Vector2(hill.Box.X, hill.Box.Y));
+        var items = _world.Ui.DrawList;
+        Assert.Equal(window, items[0].Clip);
+        // Everything else stays inside the canvas: drawn there and tapped there only.
+        Assert.Equal(new UiBox(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), items[1].Clip);
+        Tap(new Vector2(1500, 50));
+        Assert.Empty(_taps);
+
+        _world.Ui.ScreenSize = new Vector2(540, 960);
+        _world.Step();
+        Assert.Equal(new UiBox(0, 0, 100, 100), hill.Box);
+    }
+
+    [Fact]
     public void A_scaled_parent_scales_the_rects_and_offsets_of_its_children()
     {
         var panel = Rect("Panel", NewCanvas().Transform, new Vector2(400, 400));

@@ -22,7 +22,8 @@ public sealed class BotRun : IDisposable
     public RaceRecorder Recorder { get; }
 
     /// <summary>Runs frames until the given number of races have been reported (or the game-time limit passes).</summary>
-    public IReadOnlyList<RaceReport> Races(int count, float limitSeconds = 600f)
+    /// <param name="afterFrame">Called after each frame, to watch the race as it runs.</param>
+    public IReadOnlyList<RaceReport> Races(int count, float limitSeconds = 600f, Action? afterFrame = null)
     {
         var world = Game.World;
         var frames = (int)(limitSeconds / TestWorld.FrameSeconds);
@@ -32,6 +33,7 @@ public sealed class BotRun : IDisposable
             Bot.BeforeFrame();
             world.Step(TestWorld.FrameSeconds);
             Recorder.AfterFrame();
+            afterFrame?.Invoke();
         }
         Assert.True(Recorder.Reports.Count >= count, $"Only {Recorder.Reports.Count} of {count} races ended within {limitSeconds} s.");
         return Recorder.Reports;

@@ -41,4 +41,25 @@ public class SetPieceBotTests
             Assert.False(game.Log.Contains("giftChoice: 1"));
         }
     }
+
+    [Fact]
+    public void The_perfect_bot_shifts_from_flying_to_swimming_only_once_the_swimmer_is_clear_of_the_flying_ground()
+    {
+        // The swimmer's body reaches further back than the flyer's: shifted too soon, it still touches the flying
+        // ground, in the wrong form, and crawls while it drops to the water.
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 4, level: 16);
+        // The menu, after the splash, lays out the saved plan in this order, as on a replayed level.
+        run.Game.Prefs.SetString("MapLevel", "3,2,1,4,0,5");
+        Morvane.Game.Level.ConstantGame.IS_REPLAY_LEVEL = true;
+        Morvane.Game.Level.ConstantGame.LIST_INDEX_COLOR = [3, 2, 1, 4, 0, 5];
+        var slowSwimming = 0;
+        var races = run.Races(1, afterFrame: () =>
+        {
+            if (run.Game.World.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { currentIndexColorPlayer: Forms.Swim, currentSpeed: < 0.5f })
+                slowSwimming++;
+        });
+        Assert.Equal([3, 2, 1, 4, 0, 5], Assert.Single(races).Order);
+        Assert.Equal("win", races[0].Result);
+        Assert.Equal(0, slowSwimming);
+    }
 }

@@ -23,6 +23,16 @@ public class ReplayFileTests
         Assert.True(bytes.Length * (3600.0 / replay.Frames.Length) < 8 * 1024, $"{bytes.Length} bytes for {replay.Frames.Length} frames");
     }
 
+    [Fact]
+    public void A_replay_laid_out_again_by_a_json_tool_keeps_its_race_line()
+    {
+        var replay = Recorded.Value;
+        using var document = System.Text.Json.JsonDocument.Parse(ReplayFile.Write(replay));
+        var indented = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(document.RootElement, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+
+        Assert.Equal(replay.RaceLine, ReplayFile.Read(indented).Replay!.RaceLine);
+    }
+
     public static TheoryData<string, ReplayProblem> Damaged => new()
     {
         { "cut:0.5", ReplayProblem.CutShort },
@@ -31,6 +41,8 @@ public class ReplayFileTests
         { "frames:+10", ReplayProblem.CutShort },
         { "replace:\"game\":\"{game}\"|\"game\":\"0.0.1\"", ReplayProblem.OtherVersion },
         { "replace:\"version\":1|\"version\":2", ReplayProblem.OtherVersion },
+        // A version that would clear the terminal it is printed on.
+        { "replace:\"game\":\"{game}\"|\"game\":\"\\u001b[2J\\u001b]0;title\\u00079.9\"", ReplayProblem.OtherVersion },
         { "whole:hello", ReplayProblem.NotAReplay },
         { "whole:[1,2]", ReplayProblem.NotAReplay },
         { "whole:{\"CurrentLevel\":{\"int\":2}}", ReplayProblem.NotAReplay },
@@ -60,7 +72,24 @@ public class ReplayFileTests
 
         Assert.Null(reading.Replay);
         Assert.Equal(expected, reading.Problem);
-        Assert.DoesNotContain('\n', reading.Reason);
+        // The reason is printed as one line: nothing from the file may reach the terminal as a control character.
+        Assert.DoesNotContain(reading.Reason, char.IsControl);
+    }
+
+    [Theory]
+    [InlineData("\"seed\":", "\"sead\":", "it has no \"seed\"")]
+    [InlineData("\"held\":false", "\"held\":0", "\"held\" is not true or false")]
+    [InlineData("\"level\":", "\"level\":0.5,\"levels\":", "\"level\" is not a whole number")]
+    [InlineData("\"frameData\":\"", "\"frameData\":\"!", "\"frameData\" is not base64")]
+    public void A_missing_or_mistyped_member_is_named_in_the_reason(string from, string to, string reason)
+    {
+        var text = Encoding.UTF8.GetString(ReplayFile.Write(Recorded.Value));
+        Assert.Contains(from, text);
+
+        var reading = ReplayFile.Read(Encoding.UTF8.GetBytes(Replace(text, from + "|" + to)));
+
+        Assert.Equal(ReplayProblem.NotAReplay, reading.Problem);
+        Assert.Equal(reason, reading.Reason);
     }
 
     [Fact]

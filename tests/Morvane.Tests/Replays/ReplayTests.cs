@@ -51,4 +51,13 @@ public class ReplayTests
         Assert.Contains(replay.Frames, frame => !frame.HasFocus);
         Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
     }
+
+    [Fact]
+    public void A_race_left_through_the_pause_panel_is_recorded_and_plays_back_the_same()
+    {
+        // The stickmen take the opponent out and the player never cuts the pillars, so the bot leaves the race.
+        var replay = ReplayRuns.Record(AutoplayMode.Never, seed: 1, races: 1, level: 13, order: [13, 17, 1, 3, 10, 9])[0];
+        Assert.Contains("\"cause\":\"abandoned\"", replay.RaceLine);
+        Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
+    }
 }

@@ -295,6 +295,7 @@ public class CourseCrossingTests
     [Theory]
     [InlineData(Forms.Run)]
     [InlineData(Forms.Fly)]
+    [InlineData(Forms.Swim)]
     public void Blocks_end_the_players_race_in_another_form_and_let_the_opponent_through(int form)
     {
         using var race = new RaceFixture(level: 16);

@@ -35,4 +35,27 @@ public class AdSettingsTests
         Assert.Single(log.Lines);
         Assert.Contains("default settings", log.Lines[0]);
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("oversized")]
+    public async Task A_file_that_is_not_a_small_plain_file_is_never_read_and_gives_the_defaults_with_one_log_line(string kind)
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File(AdSettings.FileName);
+        switch (kind)
+        {
+            case "fifo": TempDirectory.MakeFifo(path); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            default: File.WriteAllText(path, "{\"loads\": \"fail\"" + new string(' ', AdSettings.MaxFileBytes) + "}"); break;
+        }
+        var log = new Log();
+
+        // Opening a FIFO to read would wait for a writer forever.
+        var settings = await Task.Run(() => AdSettings.Load(dir.Path, log)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(new AdSettings(), settings);
+        Assert.Contains("default settings", Assert.Single(log.Lines));
+    }
 }

@@ -16,6 +16,8 @@ public static class AppProcess
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
+            // Gone before the test's folder is deleted: a dying game may still be writing there.
+            process.WaitForExit();
             throw new TimeoutException($"The app did not finish within {timeout.TotalSeconds} s: {string.Join(' ', args)}");
         }
         return new AppRun(process.ExitCode, output.Result, error.Result);

@@ -30,9 +30,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot", "{dir}/a-file/shot.png")]
     [InlineData("--screenshot", "{dir}")]
     [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "{dir}/notifications.json")]
+    [InlineData("--record", "{dir}/prefs.json")]
+    [InlineData("--record", "{dir}/prefs.json.unreadable-20260101T000000Z")]
+    [InlineData("--record", "{dir}/a-fifo")]
+    [InlineData("--screenshot", "{dir}/a-fifo")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
+        // Written through, or renamed over, a FIFO or a device (/dev/null) would hang the run or replace the device.
+        Services.TempDirectory.MakeFifo(Path.Combine(_dir, "a-fifo"));
         string[] resolved = [.. args.Select(arg => arg.Replace("{dir}", _dir))];
         var run = AppProcess.Run(args.Contains("--data-dir") ? resolved : [.. resolved, "--data-dir", _dir], Timeout);
 
@@ -92,6 +99,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Morvane: seed 1", run.StandardError);
         // The end panel's first interstitial writes this fixed line to the game's log.
         Assert.Equal(verbose, run.StandardError.Contains("Show Full ads", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_record_file_that_cannot_be_written_is_said_in_one_line_and_exits_1()
+    {
+        // A name the file system takes, but not with the temporary file's suffix that a safe write adds to it.
+        var record = Path.Combine(_dir, new string('r', 240) + ".json");
+
+        var run = AppProcess.Run(["--headless", "--autoplay", "perfect", "--races", "1", "--seed", "1", "--record", record, "--data-dir", _dir], Timeout);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"cannot write the race's replay to {record}", run.StandardError);
     }
 
     [Fact]
@@ -188,7 +207,11 @@ public sealed class CommandLineTests : IDisposable
         finally
         {
             // The first game races on until stopped: a failed step must not leave it running past the test.
-            if (!first.HasExited) first.Kill(entireProcessTree: true);
+            if (!first.HasExited)
+            {
+                first.Kill(entireProcessTree: true);
+                first.WaitForExit();
+            }
         }
 
         Assert.Equal(1, second.ExitCode);

@@ -25,6 +25,9 @@ public static class BlockGround
     /// <summary>Top of the gates the beams hang from.</summary>
     private const float GateTop = 2.2f;
 
+    /// <summary>Bottom of a block's volume: under the top of the lowest body, the swimmer's (0.24).</summary>
+    private const float VolumeBottom = 0.1f;
+
     private const float GutterX = 1.38f;
 
     private static readonly Material Floor = new("BlockFloor", Color.Hex("#56627d"));
@@ -57,13 +60,14 @@ public static class BlockGround
     }
 
     /// <summary>
-    /// A lane's block: the trigger volume the runner reacts to, tagged <see cref="Tags.Ground"/> with index 18, from a runner's knees
-    /// up to the gate's top (a flyer does not pass over it either), and the striped beam hanging from a curtain of chains.
+    /// A lane's block: the trigger volume the runner reacts to, tagged <see cref="Tags.Ground"/> with index 18, from below a
+    /// swimmer's back up to the gate's top (neither a swimmer under it nor a flyer over it passes), and the striped beam
+    /// hanging from a curtain of chains.
     /// </summary>
     private static void Block(World world, Transform t, bool hero, float z)
     {
         float minX = Lanes.MinX(hero) + 0.08f, maxX = Lanes.MaxX(hero) - 0.08f;
-        Volume(world, LaneNames.Of(hero).Block, t, Forms.Blocks, new Vector3(minX, 0.25f, z), new Vector3(maxX, GateTop, z + 0.3f));
+        Volume(world, LaneNames.Of(hero).Block, t, Forms.Blocks, new Vector3(minX, VolumeBottom, z), new Vector3(maxX, GateTop, z + 0.3f));
         var x = LaneX(hero);
         for (var i = 0; i < 4; i++)
             Visual(world, "Beam", t, Shape.Cube, i % 2 == 0 ? BeamRed : BeamWhite,

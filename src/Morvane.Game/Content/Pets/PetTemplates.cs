@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Content.Scenery;
 
 namespace Morvane.Game.Content.Pets;
 
@@ -11,15 +12,26 @@ public static class PetTemplates
     /// <summary>Pet 0 a bluebird, 1 a bee, 2 a baby dragon, 3 a ghost, 4 a drone.</summary>
     public static Template[] All => _all ??=
     [
-        new Template("PetBird", world => PetModels.Bird(world, "PetBird", 1f, Color.Hex("#42a5f5"), Color.Hex("#fff8e1"))),
-        new Template("PetBee", PetModels.Bee),
-        new Template("PetDragon", PetModels.Dragon),
-        new Template("PetGhost", PetModels.Ghost),
-        new Template("PetDrone", PetModels.Drone),
+        new Template("PetBird", world => WithShadow(world, PetModels.Bird(world, "PetBird", 1f, Color.Hex("#42a5f5"), Color.Hex("#fff8e1")))),
+        new Template("PetBee", world => WithShadow(world, PetModels.Bee(world))),
+        new Template("PetDragon", world => WithShadow(world, PetModels.Dragon(world))),
+        new Template("PetGhost", world => WithShadow(world, PetModels.Ghost(world))),
+        new Template("PetDrone", world => WithShadow(world, PetModels.Drone(world))),
     ];
+
+    // A pet's shadow on the track below it, so it reads as flying over the course, not pasted on the view. It hovers
+    // 0.8 to 1.6 over the runner's lane: small and faint, so it never passes for the runner's own.
+    private const float ShadowDiameter = 0.2f;
+    private const float ShadowFadeHeight = 3f;
 
     /// <summary>The pets' names in the shop, by pet number.</summary>
     public static readonly string[] Names = ["Bluebird", "Bee", "Baby Dragon", "Ghost", "Drone"];
+
+    private static GameObject WithShadow(World world, GameObject pet)
+    {
+        BlobShadow.Attach(world, pet.Transform, ShadowDiameter, ShadowFadeHeight);
+        return pet;
+    }
 
     /// <summary>The ride bird of form 19 (the runner's `PetCuoiChim`): a big golden bird with slow wing beats.</summary>
     public static Template CuoiChim => _cuoiChim ??=

@@ -3,7 +3,10 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Content.Runners;
 
-/// <summary>The rush form's model: a speedster in a cyan suit with red boots, a lightning bolt, helmet wings and a trailing scarf.</summary>
+/// <summary>
+/// The rush form's model: a speedster in a cyan suit with red boots and gloves, a lightning bolt, white helmet wings
+/// and a red cape, which is what the camera behind the runner sees first.
+/// </summary>
 internal static class CaptionModel
 {
     public static void Build(World world, RunnerLook look, Material eye)
@@ -20,17 +23,18 @@ internal static class CaptionModel
         figure.Limbs(rig);
         figure.Eyes(rig, eye);
         foreach (var part in figure.BodyParts)
-            if (part.GameObject.Name is PartNames.Foot or PartNames.Hand) part.Material = red;
+            if (part.GameObject.Name is PartNames.Foot or PartNames.Hand or "Shin") part.Material = red;
 
         var chest = new Vector3(0, 0.55f * shape.Torso, 0.5f * shape.Depth);
-        LookParts.Mesh(world, rig.Torso, "Bolt", Shape.Cube, chest + new Vector3(0.008f, 0.018f, 0), new Vector3(0.016f, 0.05f, 0.012f), gold, new Vector3(0, 0, -28));
-        LookParts.Mesh(world, rig.Torso, "Bolt", Shape.Cube, chest + new Vector3(-0.008f, -0.018f, 0), new Vector3(0.016f, 0.05f, 0.012f), gold, new Vector3(0, 0, -28));
+        LookParts.Mesh(world, rig.Torso, "Bolt", Shape.Cube, chest + new Vector3(0.011f, 0.024f, 0), new Vector3(0.022f, 0.065f, 0.014f), gold, new Vector3(0, 0, -28));
+        LookParts.Mesh(world, rig.Torso, "Bolt", Shape.Cube, chest + new Vector3(-0.011f, -0.024f, 0), new Vector3(0.022f, 0.065f, 0.014f), gold, new Vector3(0, 0, -28));
         for (var side = -1; side <= 1; side += 2)
-            LookParts.Mesh(world, rig.Head, "HelmetWing", Shape.Cube, new Vector3(side * 0.058f, 0.075f, -0.01f),
-                new Vector3(0.01f, 0.025f, 0.055f), white, new Vector3(-35, 0, 0));
+            LookParts.Mesh(world, rig.Head, "HelmetWing", Shape.Cube, new Vector3(side * 0.062f, 0.085f, -0.015f),
+                new Vector3(0.014f, 0.04f, 0.08f), white, new Vector3(-35, 0, 0));
 
-        var scarf = LookParts.Joint(world, rig.Torso, "Scarf", new Vector3(0, 0.95f * shape.Torso, -0.45f * shape.Depth));
-        LookParts.Mesh(world, scarf, "Cloth", Shape.Cube, new Vector3(0, 0, -0.08f), new Vector3(0.055f, 0.01f, 0.16f), red);
+        // The cape hangs from the shoulders; its hinge swings it back as the runner speeds up.
+        var scarf = LookParts.Joint(world, rig.Torso, "Scarf", new Vector3(0, 0.95f * shape.Torso, -0.5f * shape.Depth));
+        LookParts.Mesh(world, scarf, "Cloth", Shape.Cube, new Vector3(0, 0, -0.1f), new Vector3(0.13f, 0.008f, 0.2f), red);
 
         var animator = LookParts.Animate<CaptionPose>(root, rig);
         root.GetComponent<CaptionPose>()!.scarf = scarf;

@@ -23,11 +23,11 @@ internal static class ChuongModel
         figure.Eyes(rig, eye);
 
         LookParts.Mesh(world, rig.Hips, "Skirt", Shape.Cone, new Vector3(0, -0.055f, 0), new Vector3(0.2f, 0.15f, 0.15f), robe);
-        LookParts.Mesh(world, rig.Head, "Hat", Shape.Cone, new Vector3(0, 1.05f * shape.Head, 0), new Vector3(0.21f, 0.06f, 0.21f), straw);
+        LookParts.Mesh(world, rig.Head, "Hat", Shape.Cone, new Vector3(0, 1.0f * shape.Head, 0), new Vector3(0.3f, 0.08f, 0.3f), straw);
 
         var hand = -shape.Forearm - 0.2f * shape.Limb;
-        LookParts.Mesh(world, rig.ElbowRight, "MalletHandle", Shape.Cylinder, new Vector3(0, hand - 0.06f, 0), new Vector3(0.016f, 0.16f, 0.016f), wood);
-        LookParts.Mesh(world, rig.ElbowRight, "MalletHead", Shape.Cylinder, new Vector3(0, hand - 0.15f, 0), new Vector3(0.065f, 0.1f, 0.065f), wood,
+        LookParts.Mesh(world, rig.ElbowRight, "MalletHandle", Shape.Cylinder, new Vector3(0, hand - 0.07f, 0), new Vector3(0.02f, 0.19f, 0.02f), wood);
+        LookParts.Mesh(world, rig.ElbowRight, "MalletHead", Shape.Cylinder, new Vector3(0, hand - 0.18f, 0), new Vector3(0.085f, 0.13f, 0.085f), wood,
             new Vector3(90, 0, 0));
 
         look.ObjectChuong12 = root;

@@ -21,19 +21,20 @@ internal static class CountMasterModel
         figure.Eyes(rig, eye);
 
         var h = shape.Head;
-        LookParts.Mesh(world, rig.Head, "Crown", Shape.Cylinder, new Vector3(0, 1.02f * h, 0), new Vector3(0.7f * h, 0.22f * h, 0.7f * h), gold);
+        LookParts.Mesh(world, rig.Head, "Crown", Shape.Cylinder, new Vector3(0, 1.02f * h, 0), new Vector3(0.8f * h, 0.26f * h, 0.8f * h), gold);
         for (var i = 0; i < 5; i++)
         {
             var a = i * 2f * MathF.PI / 5f;
             LookParts.Mesh(world, rig.Head, "CrownPoint", Shape.Cone,
-                new Vector3(0.3f * h * MathF.Sin(a), 1.2f * h, 0.3f * h * MathF.Cos(a)), new Vector3(0.12f * h, 0.2f * h, 0.12f * h), gold);
+                new Vector3(0.34f * h * MathF.Sin(a), 1.25f * h, 0.34f * h * MathF.Cos(a)), new Vector3(0.15f * h, 0.28f * h, 0.15f * h), gold);
         }
 
         var hand = -shape.Forearm - 0.2f * shape.Limb;
         LookParts.Mesh(world, rig.ElbowRight, "BannerPole", Shape.Cylinder, new Vector3(0, hand - 0.1f, 0), new Vector3(0.012f, 0.3f, 0.012f), pole);
         var flag = LookParts.Joint(world, rig.ElbowRight, "Banner", new Vector3(0, hand - 0.2f, 0));
-        LookParts.Mesh(world, flag, "Cloth", Shape.Cube, new Vector3(0, 0, -0.055f), new Vector3(0.006f, 0.08f, 0.11f), banner);
-        LookParts.Mesh(world, flag, "FlagStripe", Shape.Cube, new Vector3(0, 0, -0.055f), new Vector3(0.008f, 0.025f, 0.11f), body);
+        // The cloth flies out sideways, so it shows its face to the camera behind the runner.
+        LookParts.Mesh(world, flag, "Cloth", Shape.Cube, new Vector3(0.07f, 0, 0), new Vector3(0.14f, 0.09f, 0.006f), banner);
+        LookParts.Mesh(world, flag, "FlagStripe", Shape.Cube, new Vector3(0.07f, 0, 0), new Vector3(0.142f, 0.03f, 0.01f), body);
 
         look.ObjectCountMaster17 = root;
         look.animatorCountMaster17 = LookParts.Animate<CountMasterPose>(root, rig);

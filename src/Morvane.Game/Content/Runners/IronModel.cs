@@ -35,8 +35,13 @@ internal static class IronModel
         LookParts.Mesh(world, rig.Head, PartNames.Neck, Shape.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(0.04f, 0.03f, 0.04f), dark);
         LookParts.Mesh(world, rig.Head, PartNames.Skull, Shape.Cube, new Vector3(0, 0.068f, 0), new Vector3(0.11f, 0.1f, 0.1f), metal);
         LookParts.Mesh(world, rig.Head, "Visor", Shape.Cube, new Vector3(0, 0.075f, 0.051f), new Vector3(0.085f, 0.024f, 0.008f), glow);
-        LookParts.Mesh(world, rig.Head, "Antenna", Shape.Cylinder, new Vector3(0, 0.14f, 0), new Vector3(0.008f, 0.05f, 0.008f), dark);
-        LookParts.Mesh(world, rig.Head, "AntennaLamp", Shape.Sphere, new Vector3(0, 0.168f, 0), new Vector3(0.022f), lamp);
+        LookParts.Mesh(world, rig.Head, "Antenna", Shape.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(0.01f, 0.07f, 0.01f), dark);
+        LookParts.Mesh(world, rig.Head, "AntennaLamp", Shape.Sphere, new Vector3(0, 0.19f, 0), new Vector3(0.034f), lamp);
+        // A battery pack with two glowing vents on the back: the robot as the camera behind it sees it.
+        LookParts.Mesh(world, rig.Torso, "Pack", Shape.Cube, new Vector3(0, 0.09f, -0.065f), new Vector3(0.11f, 0.12f, 0.04f), dark);
+        for (var side = -1; side <= 1; side += 2)
+            LookParts.Mesh(world, rig.Torso, "Vent", Shape.Cylinder, new Vector3(side * 0.027f, 0.09f, -0.086f), new Vector3(0.032f, 0.006f, 0.032f),
+                glow, new Vector3(90, 0, 0));
         foreach (var joint in (ReadOnlySpan<Transform>)[rig.ElbowLeft, rig.ElbowRight, rig.KneeLeft, rig.KneeRight])
             LookParts.Mesh(world, joint, "Bolt", Shape.Sphere, Vector3.Zero, new Vector3(0.058f), dark);
 

@@ -25,13 +25,14 @@ internal static class SongKiemModel
         LookParts.Mesh(world, rig.Head, "Helmet", Shape.Sphere, new Vector3(0, 0.85f * h, -0.01f), new Vector3(1.12f * h, 0.62f * h, 1.12f * h), armour);
         for (var side = -1; side <= 1; side += 2)
         {
-            LookParts.Mesh(world, rig.Head, "Crest", Shape.Cube, new Vector3(side * 0.022f, 1.12f * h, 0.42f * h),
-                new Vector3(0.012f, 0.065f, 0.008f), gold, new Vector3(0, 0, -side * 28));
+            // Tall enough to show over the helmet from behind.
+            LookParts.Mesh(world, rig.Head, "Crest", Shape.Cube, new Vector3(side * 0.03f, 1.25f * h, 0.3f * h),
+                new Vector3(0.016f, 0.1f, 0.01f), gold, new Vector3(0, 0, -side * 30));
             var arm = side < 0 ? rig.ArmLeft : rig.ArmRight;
-            LookParts.Mesh(world, arm, "ShoulderGuard", Shape.Cube, new Vector3(side * 0.012f, 0.005f, 0), new Vector3(0.07f, 0.022f, 0.08f), armour,
+            LookParts.Mesh(world, arm, "ShoulderGuard", Shape.Cube, new Vector3(side * 0.016f, 0.005f, 0), new Vector3(0.09f, 0.026f, 0.09f), armour,
                 new Vector3(0, 0, -side * 20));
         }
-        LookParts.Mesh(world, rig.Hips, "Sash", Shape.Cylinder, new Vector3(0, 0.035f, 0), new Vector3(1.05f * shape.Width, 0.035f, 1.15f * shape.Depth), sash);
+        LookParts.Mesh(world, rig.Hips, "Sash", Shape.Cylinder, new Vector3(0, 0.035f, 0), new Vector3(1.1f * shape.Width, 0.045f, 1.2f * shape.Depth), sash);
         Sword(world, rig.ElbowLeft, shape, armour, gold, steel);
         Sword(world, rig.ElbowRight, shape, armour, gold, steel);
 
@@ -45,6 +46,6 @@ internal static class SongKiemModel
         var hand = -shape.Forearm - 0.2f * shape.Limb;
         LookParts.Mesh(world, elbow, "Grip", Shape.Cylinder, new Vector3(0, hand, 0), new Vector3(0.018f, 0.06f, 0.018f), grip);
         LookParts.Mesh(world, elbow, "Guard", Shape.Cylinder, new Vector3(0, hand - 0.035f, 0), new Vector3(0.045f, 0.008f, 0.045f), guard);
-        LookParts.Mesh(world, elbow, "Blade", Shape.Cube, new Vector3(0, hand - 0.155f, 0.004f), new Vector3(0.01f, 0.23f, 0.026f), steel);
+        LookParts.Mesh(world, elbow, "Blade", Shape.Cube, new Vector3(0, hand - 0.175f, 0.004f), new Vector3(0.012f, 0.27f, 0.03f), steel);
     }
 }

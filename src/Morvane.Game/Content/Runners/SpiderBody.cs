@@ -15,8 +15,14 @@ internal static class SpiderBody
         figure.Limbs(rig);
         figure.Eyes(rig, eye);
 
+        // White gloves and shoes stay white whatever the form's colour, so the runner stands out on its own ground.
+        var white = new Material("GlovesAndShoes", Color.Hex("#fafafa"));
         var skinned = body.AddComponent<SkinnedMeshRenderer>();
-        skinned.Parts.AddRange(figure.BodyParts);
+        foreach (var part in figure.BodyParts)
+        {
+            if (part.GameObject.Name is PartNames.Hand or PartNames.Foot) part.Material = white;
+            else skinned.Parts.Add(part);
+        }
         skinned.Material = look.listMatPlayers[3];
         look.skinned = skinned;
         look.BodySpider = body;

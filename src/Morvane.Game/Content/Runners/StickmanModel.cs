@@ -3,7 +3,7 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Content.Runners;
 
-/// <summary>The crawler's model: a thin lime stick figure with a round head.</summary>
+/// <summary>The crawler's model: a lime stick figure with a big round head, its limbs just thick enough to read from afar.</summary>
 internal static class StickmanModel
 {
     public static readonly FigureShape Proportions = new(Thigh: 0.11f, Shin: 0.11f, Torso: 0.16f, Width: 0.03f, Depth: 0.03f,
@@ -12,7 +12,7 @@ internal static class StickmanModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectStickman11", look.Root.Transform);
-        var rig = Figure(world, root.Transform, Proportions, new Material("StickmanSkin", FormColors.All[11]), eye);
+        var rig = Figure(world, root.Transform, Proportions with { Head = 0.135f, Limb = 0.032f }, new Material("StickmanSkin", FormColors.All[11]), eye);
         look.ObjectStickman11 = root;
         look.animatorStickman11 = LookParts.Animate<StickmanPose>(root, rig);
     }
@@ -23,7 +23,7 @@ internal static class StickmanModel
         var figure = new FigureBuilder(world, stick);
         var rig = figure.Skeleton(parent, shape);
         figure.Limbs(rig);
-        var spine = shape.Torso * 0.16f;
+        var spine = MathF.Max(shape.Torso * 0.16f, 1.2f * shape.Limb);
         figure.Part(rig.Torso, "Spine", Shape.Cylinder, new Vector3(0, 0.5f * shape.Torso, 0), new Vector3(spine, shape.Torso + spine * 0.8f, spine));
         figure.Part(rig.Head, PartNames.Skull, Shape.Sphere, new Vector3(0, 0.55f * shape.Head, 0), new Vector3(shape.Head));
         figure.Eyes(rig, eye);

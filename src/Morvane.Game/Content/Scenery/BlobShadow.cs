@@ -12,17 +12,24 @@ public sealed class BlobShadow : Component
 {
     /// <summary>Lift over the floor: enough that the disc never shares a plane with a floor or its paint.</summary>
     public const float Lift = 0.018f;
-    private const float Diameter = 0.42f;
+    /// <summary>Width of a runner's shadow on the floor.</summary>
+    public const float RunnerDiameter = 0.42f;
     private const float Opacity = 0.32f;
-    private const float FadeHeight = 2.5f;
+    /// <summary>How high a runner rises before its shadow is gone.</summary>
+    public const float RunnerFadeHeight = 2.5f;
 
     /// <summary>What casts the shadow.</summary>
     public Transform? Target { get; set; }
 
     private MeshRenderer? _disc;
+    private float _diameter = RunnerDiameter;
+    private float _fadeHeight = RunnerFadeHeight;
 
-    /// <summary>Puts a shadow under <paramref name="target"/>; its own object, so the runner's scale and turns leave it flat.</summary>
-    public static BlobShadow Attach(World world, Transform target)
+    /// <summary>
+    /// Puts a shadow under <paramref name="target"/>; its own object, so the target's scale and turns leave it flat.
+    /// It is gone when the target is <paramref name="fadeHeight"/> over the floor.
+    /// </summary>
+    public static BlobShadow Attach(World world, Transform target, float diameter = RunnerDiameter, float fadeHeight = RunnerFadeHeight)
     {
         var obj = world.CreateObject(target.GameObject.Name + "Shadow");
         var renderer = obj.AddComponent<MeshRenderer>();
@@ -31,6 +38,8 @@ public sealed class BlobShadow : Component
         var shadow = obj.AddComponent<BlobShadow>();
         shadow.Target = target;
         shadow._disc = renderer;
+        shadow._diameter = diameter;
+        shadow._fadeHeight = fadeHeight;
         return shadow;
     }
 
@@ -47,8 +56,8 @@ public sealed class BlobShadow : Component
         _disc.Enabled = found;
         if (!found) return;
         var height = MathF.Max(0f, feet.Y - floor);
-        var fade = MathF.Max(0f, 1f - height / FadeHeight);
-        var size = Diameter * (0.55f + 0.45f * fade);
+        var fade = MathF.Max(0f, 1f - height / _fadeHeight);
+        var size = _diameter * (0.55f + 0.45f * fade);
         Transform.Position = new Vector3(feet.X, floor + Lift, feet.Z);
         Transform.LocalScale = new Vector3(size, 0.004f, size * 0.8f);
         _disc.Material.Color = _disc.Material.Color with { A = (byte)(Opacity * 255 * fade) };

@@ -16,17 +16,18 @@ public static class ShopScene
     private const float HeaderHeight = 330;
     private static readonly float FooterHeight = AdSize.BannerCanvasHeight + 190;
     private static readonly float PageHeight = Canvas.ReferenceSize.Y - HeaderHeight - FooterHeight;
-    private static readonly Color PageColor = Color.Hex("#24356b");
 
     /// <summary>Builds the scene's objects into the world.</summary>
     public static void Build(World world)
     {
         var canvas = UiFactory.Canvas(world, "ShopCanvas");
         var root = UiFactory.Fill(world, "Shop", canvas.Transform, Palette.PanelBack);
+        ScreenBackdrop.Build(world, root.GetComponent<Image>()!);
         var shop = root.AddComponent<ShopController>();
+        // The menu's card colours: the selected pet lit up gold, an available one a card, a locked one dimmed.
         shop.colorSelected = Palette.Gold.Mix(Palette.Orange, 0.35f);
-        shop.colorSelect = Palette.Green;
-        shop.colorNormal = Color.Hex("#56607a");
+        shop.colorSelect = Palette.CardBack;
+        shop.colorNormal = Palette.CardBack.Mix(Palette.PanelBack, 0.6f);
 
         var width = Canvas.ReferenceSize.X;
         var viewport = UiFactory.Rect(world, "Pager", root.Transform, UiFactory.Bottom, new Vector2(width, PageHeight), new Vector2(0, FooterHeight));
@@ -70,9 +71,8 @@ public static class ShopScene
     {
         var size = new Vector2(Canvas.ReferenceSize.X, PageHeight);
         var rect = UiFactory.Rect(world, "Page" + page, pages, new Vector2(0, 0.5f), size, new Vector2(page * size.X, 0));
-        // The page's back takes the drags that page the shop.
-        rect.AddComponent<Image>().Color = PageColor;
-        rect.GetComponent<Image>()!.Shape = ImageShape.Rectangle;
+        // The page's back takes the drags that page the shop; clear, so the sky shows through.
+        rect.AddComponent<Image>().Color = Color.Clear;
         return rect.Transform;
     }
 

@@ -24,7 +24,7 @@ public static class MenuCard
         var card = world.CreateObject(TemplateName);
         card.AddComponent<UiRect>().Anchor(UiFactory.Center, Size);
         var back = card.AddComponent<Image>();
-        back.Color = Color.Hex("#3d56a6");
+        back.Color = Palette.CardBack;
         // The preview wires the look into the card, so it has to start before the card does.
         var preview = card.AddComponent<MenuCardPreview>();
         var control = card.AddComponent<Character_UpgradeControl>();
@@ -32,7 +32,7 @@ public static class MenuCard
         control.Name_Txt = UiFactory.Label(world, UiNames.NameTxt, card.Transform, UiFactory.Top, new Vector2(296, 52), new Vector2(0, -12),
             "", 38, Palette.ButtonText, outline: true);
         var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Top, PreviewSize, new Vector2(0, -70),
-            Color.Hex("#a4c2f7"));
+            Palette.CardWindow);
         window.RaycastTarget = false;
         preview.Viewport = window.Rect;
         UiFactory.Label(world, "Speed_Txt", card.Transform, UiFactory.Top, new Vector2(296, 36), new Vector2(0, -294),

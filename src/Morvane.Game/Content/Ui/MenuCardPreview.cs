@@ -3,6 +3,7 @@ using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Runners;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Ui;
 
@@ -19,7 +20,13 @@ public sealed class MenuCardPreview : Component
     public const float Spacing = 40f;
     private const float TurnDegreesPerSecond = 40f;
 
+    // How far back the camera stands: near enough that the runner fills its window, farther for the forms that
+    // reach out wide or high (the stilts, the flyer's wings, the raised swords, the roof pole, the leader's banner).
+    private const float NearDistance = 1.05f;
+    private const float FarDistance = 1.3f;
+
     private Transform? _stand;
+    private Transform? _eye;
     private float _angle;
 
     /// <summary>The card's rectangle the preview camera draws into.</summary>
@@ -35,8 +42,9 @@ public sealed class MenuCardPreview : Component
         stand.Transform.Position = new Vector3(FirstX + Spacing * index, 0, 0);
         _stand = stand.Transform;
         var eye = World.CreateObject("PreviewCamera", stand.Transform);
-        // Far enough back that every form fits whole, the swimmer lying low and the flyer's wings included.
-        eye.Transform.LocalPosition = new Vector3(0, 0.36f, 1.3f);
+        _eye = eye.Transform;
+        // Far enough back that every form fits whole until the card's form is known.
+        eye.Transform.LocalPosition = new Vector3(0, 0.42f, FarDistance);
         // Facing the runner's front, a little from above.
         eye.Transform.LocalRotation = Mathx.Euler(5, 180, 0);
         var camera = eye.AddComponent<Camera>();
@@ -55,9 +63,12 @@ public sealed class MenuCardPreview : Component
         if (GetComponent<Character_UpgradeControl>() is not { } card) yield break;
         Wire(card, look);
         card.LoadSkinObjectPlayerByIndex(card.indexColor);
+        if (_eye != null) _eye.LocalPosition = _eye.LocalPosition with { Z = StandsWide(card.indexColor) ? FarDistance : NearDistance };
         // The card has put on the form's look; the preview adds its props and plays its special move.
         look.ShowForm(card.indexColor);
     }
+
+    private static bool StandsWide(int form) => form is Forms.Stilts or Forms.Fly or Forms.Swords or Forms.Roof or Forms.Crowd;
 
     protected override void Update()
     {

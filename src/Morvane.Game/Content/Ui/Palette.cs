@@ -15,4 +15,7 @@ public static class Palette
     public static readonly Color Sky = Color.Hex("#4aa8ff");
     public static readonly Color ButtonText = Color.White;
     public static readonly Color TextDark = Color.Hex("#1b1b2f");
+    /// <summary>The menu's cards and the shop's: a card's back and the light window its live preview draws in.</summary>
+    public static readonly Color CardBack = Color.Hex("#3d56a6");
+    public static readonly Color CardWindow = Color.Hex("#a4c2f7");
 }

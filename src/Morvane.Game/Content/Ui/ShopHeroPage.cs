@@ -35,12 +35,12 @@ public static class ShopHeroPage
         var row = form / Columns;
         var x = (column - (Columns - 1) / 2f) * (CardSize.X + Gap.X);
         var card = UiFactory.Panel(world, "HeroCard" + form, content, UiFactory.Top, CardSize, new Vector2(x, -row * (CardSize.Y + Gap.Y)),
-            Color.Hex("#3d56a6"));
+            Palette.CardBack);
         card.RaycastTarget = false;
         UiFactory.Label(world, UiNames.NameTxt, card.Transform, UiFactory.Top, new Vector2(460, 64), new Vector2(0, -10),
             Character_UpgradeControl.FormNames[form], 42, Palette.ButtonText, outline: true);
         var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Bottom, new Vector2(440, 320), new Vector2(0, 16),
-            Color.Hex("#6f8fe0"));
+            Palette.CardWindow);
         window.RaycastTarget = false;
         var logo = UiFactory.Panel(world, "Logo", card.Transform, UiFactory.BottomLeft, new Vector2(96, 96), new Vector2(24, 24), Color.White);
         logo.Sprite = FormLogos.All[form];

@@ -12,6 +12,7 @@ public static class ShopPetPage
     private const float RowHeight = 180;
     private const float RowGap = 18;
     private static readonly Vector2 StageSize = new(620, 440);
+    private static readonly Vector2 WindowSize = new(580, 330);
 
     /// <summary>Where the pets' preview stands are, far from the rest of the world.</summary>
     private static readonly Vector3 FirstStand = new(3000, 0, 0);
@@ -19,10 +20,13 @@ public static class ShopPetPage
     /// <summary>Fills the page's content root with the stage and the list, wired into the shop; returns the list.</summary>
     public static ScrollView Build(World world, Transform root, ShopController shop, float pageHeight)
     {
-        var stage = UiFactory.Panel(world, "Stage", root, UiFactory.Top, StageSize, new Vector2(0, -10), Palette.PanelFront);
+        // Dressed as a menu card: the light window shows the pet, its name under it on the card.
+        var stage = UiFactory.Panel(world, "Stage", root, UiFactory.Top, StageSize, new Vector2(0, -10), Palette.CardBack);
         stage.RaycastTarget = false;
+        var window = UiFactory.Panel(world, "Window", stage.Transform, UiFactory.Top, WindowSize, new Vector2(0, -20), Palette.CardWindow);
+        window.RaycastTarget = false;
         shop.listPets = new GameObject[ShopController.PET_COUNT];
-        for (var pet = 0; pet < ShopController.PET_COUNT; pet++) shop.listPets[pet] = Preview(world, stage.Transform, pet);
+        for (var pet = 0; pet < ShopController.PET_COUNT; pet++) shop.listPets[pet] = Preview(world, window.Transform, pet);
 
         var listHeight = pageHeight - StageSize.Y - 40;
         var (list, content) = VerticalList.Build(world, "PetList", root, UiFactory.Bottom, new Vector2(1000, listHeight), new Vector2(0, 10),
@@ -34,17 +38,17 @@ public static class ShopPetPage
     }
 
     // The previewed pet, turning, with its name under it; only the previewed one is active.
-    private static GameObject Preview(World world, Transform stage, int pet)
+    private static GameObject Preview(World world, Transform window, int pet)
     {
-        var preview = world.CreateObject("PetPreview" + pet, stage);
-        preview.AddComponent<UiRect>().Stretch(16);
+        var preview = world.CreateObject("PetPreview" + pet, window);
+        preview.AddComponent<UiRect>().Stretch();
         // The preview is drawn over a graphic of its rectangle: a clear one here.
         var backing = preview.AddComponent<Image>();
         backing.Color = Color.Clear;
         backing.RaycastTarget = false;
         var live = LivePreview.Create(world, preview, FirstStand + new Vector3(pet * 20, 0, 0), new Vector3(0, 0.06f, 0.46f), 6);
         world.Instantiate(PetTemplates.All[pet], live.Turntable);
-        UiFactory.Label(world, UiNames.NameTxt, preview.Transform, UiFactory.Bottom, new Vector2(560, 70), new Vector2(0, 4), PetTemplates.Names[pet], 52,
+        UiFactory.Label(world, UiNames.NameTxt, preview.Transform, UiFactory.Bottom, new Vector2(560, 70), new Vector2(0, -80), PetTemplates.Names[pet], 52,
             Palette.ButtonText, outline: true);
         preview.SetActive(false);
         return preview;
@@ -63,7 +67,7 @@ public static class ShopPetPage
             Palette.ButtonText, outline: true);
         shop.listTextSelectedPets[pet] = label.GameObject;
         var take = UiFactory.Button(world, "TakePet" + pet, frame.Transform, new Vector2(1, 0.5f), new Vector2(200, 110), new Vector2(-30, 0),
-            Palette.Sky, "TAKE", 48);
+            Palette.Green, "TAKE", 52);
         take.OnClick.AddListener(() => shop.PressBuyPetByIndex(pet));
     }
 }
