@@ -2,32 +2,22 @@ namespace Morvane.Game.Replays;
 
 /// <summary>
 /// The frames of one race as they are recorded, in blocks of a fixed size that are never grown or copied while the
-/// race runs. The next block is made ahead, on a thread of its own, as the last one is taken into use, so recording
-/// allocates nothing on the race's frames however many there are (an uncapped window runs hundreds a second).
+/// race runs. The first block, made as the race scene loads, holds over a minute of frames at 60 a second, so a race of
+/// usual length records without allocating; a longer or uncapped run takes one more block each time one fills.
 /// Written on the main thread only; once the race is over it is handed on and read, never written again.
 /// </summary>
 public sealed class RecordedFrames
 {
-    // 64 KB a block: under the large-object size, so blocks are made and dropped like any small object.
-    public const int BlockSize = 2048;
+    public const int BlockSize = 4096;
 
-    private readonly List<ReplayFrame[]> _blocks = new(ReplayFile.MaxFrames / BlockSize + 1);
-
-    /// <summary>Made as the race scene loads, with the block made ahead.</summary>
-    public RecordedFrames()
-    {
-        _blocks.Add(BlockMaker.Take());
-    }
-
-    /// <summary>Has a block made ahead before the first race loads, so its load does not make one.</summary>
-    public static void MakeAhead() => BlockMaker.Start();
+    private readonly List<ReplayFrame[]> _blocks = new(ReplayFile.MaxFrames / BlockSize + 1) { new ReplayFrame[BlockSize] };
 
     public int Count { get; private set; }
 
     public void Add(ReplayFrame frame)
     {
         var slot = Count % BlockSize;
-        if (slot == 0 && Count > 0) _blocks.Add(BlockMaker.Take());
+        if (slot == 0 && Count > 0) _blocks.Add(new ReplayFrame[BlockSize]);
         _blocks[^1][slot] = frame;
         Count++;
     }
@@ -42,37 +32,5 @@ public sealed class RecordedFrames
             Array.Copy(_blocks[i], 0, frames, start, Math.Min(BlockSize, Count - start));
         }
         return frames;
-    }
-
-    /// <summary>Keeps one block made ahead, on its own background thread, and makes the next each time one is taken.</summary>
-    private static class BlockMaker
-    {
-        private static readonly AutoResetEvent Wanted = new(initialState: true);
-        private static ReplayFrame[]? _ready;
-        private static int _started;
-
-        /// <summary>Starts the maker once, which makes a block at once.</summary>
-        public static void Start()
-        {
-            if (Interlocked.Exchange(ref _started, 1) == 0) new Thread(Run) { IsBackground = true, Name = "replay blocks" }.Start();
-        }
-
-        /// <summary>The block made ahead; made here only if the maker has not got round to it in a whole block's time.</summary>
-        public static ReplayFrame[] Take()
-        {
-            Start();
-            var block = Interlocked.Exchange(ref _ready, null) ?? new ReplayFrame[BlockSize];
-            Wanted.Set();
-            return block;
-        }
-
-        private static void Run()
-        {
-            while (true)
-            {
-                Wanted.WaitOne();
-                Interlocked.CompareExchange(ref _ready, new ReplayFrame[BlockSize], null);
-            }
-        }
     }
 }

@@ -25,7 +25,6 @@ public sealed class ReplayRecorder
     {
         _world = world;
         world.Scenes.Loading += OnLoading;
-        RecordedFrames.MakeAhead();
     }
 
     /// <summary>Call once the frame's input is filled (host and bot), before the world runs the frame.</summary>
