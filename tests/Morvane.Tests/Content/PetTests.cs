@@ -6,7 +6,7 @@ namespace Morvane.Tests.Content;
 
 public class PetTests
 {
-    [Theory]
+    [AllocationTheory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]

@@ -108,7 +108,7 @@ public class RunnerLookTests
         { 17, "IsClimb" }, { 17, "IsWin" },
     };
 
-    [Theory]
+    [AllocationTheory]
     [MemberData(nameof(FormStates))]
     public void Each_pose_moves_the_figure_keeps_it_above_the_ground_and_allocates_nothing(int form, string trigger)
     {
@@ -137,7 +137,7 @@ public class RunnerLookTests
         Assert.Equal(trigger, animator.CurrentState);
     }
 
-    [Fact]
+    [AllocationFact]
     public void Effects_animate_while_shown_without_allocating()
     {
         var (test, look) = Build();

@@ -195,7 +195,7 @@ public sealed class AllocationTests(ITestOutputHelper output)
         return new Scene(counters, movers, loopers);
     }
 
-    [Fact]
+    [AllocationFact]
     public void A_busy_world_steps_ten_thousand_frames_without_allocating()
     {
         using var world = new World();

@@ -61,7 +61,7 @@ public class CopyPoolTests
         Assert.NotSame(first, made);
     }
 
-    [Fact]
+    [AllocationFact]
     public void Prepared_copies_are_put_away_and_taking_and_putting_them_away_allocates_nothing()
     {
         using var test = new TestWorld();

@@ -148,7 +148,7 @@ public class SceneTests
         Assert.Equal(steps, world.Physics.StepCount);
     }
 
-    [Fact]
+    [AllocationFact]
     public void Look_ups_by_name_and_tag_do_not_allocate()
     {
         using var world = new World();

@@ -8,7 +8,7 @@ namespace Morvane.Tests.Level;
 /// <summary>The race scene around the racing itself allocates nothing per frame either: the countdown and the end panel.</summary>
 public class AllocationTests
 {
-    [Fact]
+    [AllocationFact]
     public void The_countdown_allocates_nothing_from_its_first_second_to_the_start()
     {
         using var race = RaceScene.Start(3, "3,0");
@@ -21,7 +21,7 @@ public class AllocationTests
         Assert.True(bytes == 0, $"{bytes} bytes allocated while counting down");
     }
 
-    [Theory]
+    [AllocationTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void An_end_panel_that_is_up_allocates_nothing_per_frame(bool won)
@@ -52,7 +52,7 @@ public class AllocationTests
     // The panel up and its coins counted, before the bot's first tap on it.
     private const int PanelFrames = 60;
 
-    [Fact]
+    [AllocationFact]
     public void A_whole_race_allocates_nothing_after_its_load()
     {
         const int level = 17;

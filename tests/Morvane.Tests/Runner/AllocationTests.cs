@@ -3,7 +3,7 @@ namespace Morvane.Tests.Runner;
 /// <summary>Steady racing allocates nothing per frame.</summary>
 public class AllocationTests
 {
-    [Fact]
+    [AllocationFact]
     public void Two_runners_racing_a_course_allocate_nothing_per_frame()
     {
         using var race = new RaceFixture(level: 20);
@@ -22,7 +22,7 @@ public class AllocationTests
     }
 
     /// <remarks>Each window lies between the ground's events (a stone or pillar destroyed, the next ground met).</remarks>
-    [Theory]
+    [AllocationTheory]
     [InlineData(6, 0.5f, 300)]
     [InlineData(8, 0.2f, 20)]
     [InlineData(9, 1.2f, 240)]

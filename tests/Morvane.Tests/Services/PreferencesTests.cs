@@ -152,7 +152,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(int.MaxValue, reopened.GetInt("CurrentLevel"));
     }
 
-    [Fact]
+    [AllocationFact]
     public void Saving_again_allocates_nothing_and_the_last_of_quick_saves_is_the_file()
     {
         var prefs = Open();
@@ -186,7 +186,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(["prefs.json"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName));
     }
 
-    [Fact]
+    [AllocationFact]
     public void Save_writes_only_after_a_change_and_allocates_nothing_otherwise()
     {
         var prefs = Open();

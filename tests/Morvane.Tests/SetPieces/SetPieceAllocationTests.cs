@@ -8,7 +8,7 @@ namespace Morvane.Tests.SetPieces;
 /// <summary>The set-pieces' own steps allocate nothing per frame: a swing, a sweeping gift clock, stickmen on the march.</summary>
 public class SetPieceAllocationTests
 {
-    [Fact]
+    [AllocationFact]
     public void Swinging_the_gift_clock_and_marching_stickmen_allocate_nothing_per_frame()
     {
         using var race = new RaceFixture(level: 20);
