@@ -48,6 +48,13 @@ public static class AppProcess
         if (Kill(process.Id, signal) != 0) throw new InvalidOperationException($"Cannot signal process {process.Id}.");
     }
 
+    /// <summary>Whether this process ignores the signal (its children start ignoring it too), from /proc/self/status.</summary>
+    public static bool Ignores(int signal)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 
