@@ -48,10 +48,10 @@ public static class AppProcess
         if (Kill(process.Id, signal) != 0) throw new InvalidOperationException($"Cannot signal process {process.Id}.");
     }
 
-    /// <summary>Whether this process ignores the signal (its children start ignoring it too), from /proc/self/status.</summary>
-    public static bool Ignores(int signal)
+    /// <summary>Whether a running app ignores the signal (as inherited from whoever started the tests), from its /proc status.</summary>
+    public static bool Ignores(Process process, int signal)
     {
-        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        var line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
         return line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
     }
 

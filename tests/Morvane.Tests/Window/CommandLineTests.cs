@@ -189,8 +189,6 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(2)]
     public void A_second_game_on_the_data_directory_exits_1_and_a_signal_ends_the_first_through_its_saving_way_out(int signal)
     {
-        // A shell starts its background jobs with SIGINT ignored, and the game, like any program, inherits that.
-        Skip.If(AppProcess.Ignores(signal), $"Signal {signal} is ignored by this test run (started in the background), so by the game too.");
         using var first = AppProcess.Start(["--headless", "--autoplay", "perfect", "--seed", "1", "--level", "5", "--data-dir", _dir]);
         string? race;
         AppRun second;
@@ -201,6 +199,8 @@ public sealed class CommandLineTests : IDisposable
             // The first race line: a race has been won and paid.
             race = first.StandardOutput.ReadLine();
             Assert.NotNull(race);
+            // A shell starts its background jobs with SIGINT ignored, and the game, like any program, inherits that.
+            Skip.If(AppProcess.Ignores(first, signal), $"The game ignores signal {signal}: this test run was started in the background.");
 
             second = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", _dir], Timeout);
             AppProcess.Signal(first, signal);
