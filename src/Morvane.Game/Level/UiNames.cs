@@ -13,6 +13,9 @@ public static class UiNames
     /// <summary>A label that shows a name: the opponent's nickname, a form's or a pet's.</summary>
     public const string NameTxt = "Name_Txt";
 
+    /// <summary>The caption of the replay buttons, and of the tag a replay played in the window shows.</summary>
+    public const string ReplayCaption = "REPLAY";
+
     /// <summary>The row the race manager puts the form buttons in.</summary>
     public const string ColorBtnContainer = "ColorBtnContainer";
 }

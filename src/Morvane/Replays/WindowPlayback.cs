@@ -1,10 +1,11 @@
 using Morvane.App.Rendering;
+using Morvane.Game.Level;
 using Morvane.Game.Replays;
 using Raylib_cs;
 
 namespace Morvane.App.Replays;
 
-/// <summary>A replay played in the window: its keys (read from the window, never passed to the game) and its "REPLAY" tag.</summary>
+/// <summary>A replay played in the window: its keys (read from the window, never passed to the game) and its replay tag.</summary>
 public sealed class WindowPlayback(ReplayPlayer player)
 {
     private const int TagFontSize = 20;
@@ -41,7 +42,7 @@ public sealed class WindowPlayback(ReplayPlayer player)
     /// <summary>Draws the tag over the frame, keeping the calls in <paramref name="recording"/> if set.</summary>
     public void DrawTag(DrawRecording? recording)
     {
-        var text = _pace.Paused ? "REPLAY  paused" : _pace.Fast ? "REPLAY  x4" : "REPLAY";
+        var text = _pace.Paused ? UiNames.ReplayCaption + "  paused" : _pace.Fast ? UiNames.ReplayCaption + "  x4" : UiNames.ReplayCaption;
         var width = Raylib.MeasureText(text, TagFontSize) + 2 * TagPadding;
         var x = (Raylib.GetScreenWidth() - width) / 2;
         var y = (int)(Raylib.GetScreenHeight() * TagTop);

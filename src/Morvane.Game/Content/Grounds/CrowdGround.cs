@@ -103,7 +103,7 @@ public static class CrowdGround
         var panel = world.CreateObject(name, parent);
         var t = panel.Transform;
         t.LocalPosition = new Vector3(LaneX(isPlayer), PanelY, PanelZ);
-        Visual(world, "Face", t, Shape.Cube, Face, new Vector3(0, 0, 0.03f), new Vector3(2 * HandReach + 0.04f, 0.6f, 0.02f));
+        Visual(world, PartNames.Face, t, Shape.Cube, Face, new Vector3(0, 0, 0.03f), new Vector3(2 * HandReach + 0.04f, 0.6f, 0.02f));
         for (var side = -1; side <= 1; side += 2)
             Visual(world, "Hanger", t, Shape.Cylinder, Arch, new Vector3(side * HandReach * 0.8f, 0.345f, 0.03f), new Vector3(0.02f, 0.1f, 0.02f));
         GiftField(world, t, isPlayer ? TriggerLockControl.Gift1Hero : TriggerLockControl.Gift1Monster, Gift1X, Gift1Width, Gift1,

@@ -32,7 +32,7 @@ internal static class FinishTemplate
             new Vector3(0.14f, ArchHeight, 0.14f));
         Visual(world, "ArchPostRight", t, Shape.Cylinder, GroundLooks.Post, new Vector3(HalfWidth + 0.15f, ArchHeight / 2, LineDepth / 2),
             new Vector3(0.14f, ArchHeight, 0.14f));
-        Visual(world, "Banner", t, Shape.Cube, GroundLooks.Banner, new Vector3(0, ArchHeight - 0.2f, LineDepth / 2), new Vector3(2.44f, 0.4f, 0.06f));
+        Visual(world, PartNames.Banner, t, Shape.Cube, GroundLooks.Banner, new Vector3(0, ArchHeight - 0.2f, LineDepth / 2), new Vector3(2.44f, 0.4f, 0.06f));
         for (var i = 0; i < 4; i++)
             Visual(world, "BannerCheck", t, Shape.Cube, GroundLooks.FinishFloor, new Vector3(-0.75f + 0.5f * i, ArchHeight - 0.2f, LineDepth / 2 - 0.035f),
                 new Vector3(0.2f, 0.2f, 0.01f));

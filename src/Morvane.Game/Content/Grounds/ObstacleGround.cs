@@ -152,8 +152,8 @@ public static class ObstacleGround
         var flash = world.CreateObject("EffectMuzzleFlash", muzzle.Transform);
         Visual(world, "Flame", flash.Transform, Shape.Sphere, Flash, new Vector3(0, 0, 0.1f), new Vector3(0.16f, 0.16f, 0.3f));
         Visual(world, "Core", flash.Transform, Shape.Sphere, FlashCore, new Vector3(0, 0, 0.05f), new Vector3(0.1f));
-        Visual(world, "Spike", flash.Transform, Shape.Cube, Flash, new Vector3(0, 0, 0.08f), new Vector3(0.3f, 0.03f, 0.03f));
-        Visual(world, "Spike", flash.Transform, Shape.Cube, Flash, new Vector3(0, 0, 0.08f), new Vector3(0.03f, 0.3f, 0.03f));
+        Visual(world, PartNames.Spike, flash.Transform, Shape.Cube, Flash, new Vector3(0, 0, 0.08f), new Vector3(0.3f, 0.03f, 0.03f));
+        Visual(world, PartNames.Spike, flash.Transform, Shape.Cube, Flash, new Vector3(0, 0, 0.08f), new Vector3(0.03f, 0.3f, 0.03f));
         flash.AddComponent<MuzzleFlicker>();
         flash.SetActive(false);
 

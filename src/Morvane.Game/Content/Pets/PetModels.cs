@@ -129,7 +129,7 @@ internal static class PetModels
             Mesh(world, body, "Arm", Shape.Cube, tip * 0.5f, new(0.012f, 0.01f, 0.12f), frame, new(0, a * Mathx.Rad2Deg, 0));
             Mesh(world, body, "Motor", Shape.Cylinder, tip, new(0.02f, 0.02f, 0.02f), frame);
             var rotor = LookParts.Joint(world, body, "Rotor", tip + new Vector3(0, 0.014f, 0));
-            Mesh(world, rotor, "Blade", Shape.Cube, Vector3.Zero, new(0.075f, 0.003f, 0.01f), blade);
+            Mesh(world, rotor, PartNames.Blade, Shape.Cube, Vector3.Zero, new(0.075f, 0.003f, 0.01f), blade);
             idle.rotors[i] = rotor;
         }
         for (var side = -1; side <= 1; side += 2)

@@ -57,7 +57,7 @@ internal static class BellRinging
     {
         var root = world.CreateObject("EffectFlyChuong");
         LookParts.Mesh(world, root.Transform, PartNames.Body, Shape.Cone, new Vector3(0, 0, 0), new Vector3(0.22f, 0.24f, 0.22f), Gold);
-        LookParts.Mesh(world, root.Transform, "Crown", Shape.Sphere, new Vector3(0, 0.13f, 0), new Vector3(0.09f), Gold);
+        LookParts.Mesh(world, root.Transform, PartNames.Crown, Shape.Sphere, new Vector3(0, 0.13f, 0), new Vector3(0.09f), Gold);
         LookParts.Mesh(world, root.Transform, "Clapper", Shape.Sphere, new Vector3(0, -0.13f, 0), new Vector3(0.06f), Clapper);
         root.AddComponent<FlyChuongEffect>();
         root.AddComponent<BellWobble>();

@@ -21,7 +21,7 @@ internal static class CountMasterModel
         figure.Eyes(rig, eye);
 
         var h = shape.Head;
-        LookParts.Mesh(world, rig.Head, "Crown", Shape.Cylinder, new Vector3(0, 1.02f * h, 0), new Vector3(0.8f * h, 0.26f * h, 0.8f * h), gold);
+        LookParts.Mesh(world, rig.Head, PartNames.Crown, Shape.Cylinder, new Vector3(0, 1.02f * h, 0), new Vector3(0.8f * h, 0.26f * h, 0.8f * h), gold);
         for (var i = 0; i < 5; i++)
         {
             var a = i * 2f * MathF.PI / 5f;
@@ -31,7 +31,7 @@ internal static class CountMasterModel
 
         var hand = -shape.Forearm - 0.2f * shape.Limb;
         LookParts.Mesh(world, rig.ElbowRight, "BannerPole", Shape.Cylinder, new Vector3(0, hand - 0.1f, 0), new Vector3(0.012f, 0.3f, 0.012f), pole);
-        var flag = LookParts.Joint(world, rig.ElbowRight, "Banner", new Vector3(0, hand - 0.2f, 0));
+        var flag = LookParts.Joint(world, rig.ElbowRight, PartNames.Banner, new Vector3(0, hand - 0.2f, 0));
         // The cloth flies out sideways, so it shows its face to the camera behind the runner.
         LookParts.Mesh(world, flag, "Cloth", Shape.Cube, new Vector3(0.07f, 0, 0), new Vector3(0.14f, 0.09f, 0.006f), banner);
         LookParts.Mesh(world, flag, "FlagStripe", Shape.Cube, new Vector3(0.07f, 0, 0), new Vector3(0.142f, 0.03f, 0.01f), body);

@@ -46,6 +46,6 @@ internal static class SongKiemModel
         var hand = -shape.Forearm - 0.2f * shape.Limb;
         LookParts.Mesh(world, elbow, "Grip", Shape.Cylinder, new Vector3(0, hand, 0), new Vector3(0.018f, 0.06f, 0.018f), grip);
         LookParts.Mesh(world, elbow, "Guard", Shape.Cylinder, new Vector3(0, hand - 0.035f, 0), new Vector3(0.045f, 0.008f, 0.045f), guard);
-        LookParts.Mesh(world, elbow, "Blade", Shape.Cube, new Vector3(0, hand - 0.175f, 0.004f), new Vector3(0.012f, 0.27f, 0.03f), steel);
+        LookParts.Mesh(world, elbow, PartNames.Blade, Shape.Cube, new Vector3(0, hand - 0.175f, 0.004f), new Vector3(0.012f, 0.27f, 0.03f), steel);
     }
 }

@@ -66,7 +66,7 @@ internal static class SpiderBody
         var sole = -s.Shin - 0.7f * s.Limb;
         var skate = world.CreateObject(name, knee);
         LookParts.Mesh(world, skate.Transform, "Boot", Shape.Cube, new Vector3(0, sole + 0.035f, 0.012f), new Vector3(0.058f, 0.07f, 0.095f), boot);
-        LookParts.Mesh(world, skate.Transform, "Blade", Shape.Cube, new Vector3(0, sole - SpiderPose.SkateHeight / 2, 0.012f),
+        LookParts.Mesh(world, skate.Transform, PartNames.Blade, Shape.Cube, new Vector3(0, sole - SpiderPose.SkateHeight / 2, 0.012f),
             new Vector3(0.012f, SpiderPose.SkateHeight, 0.12f), blade);
         skate.SetActive(false);
         return skate;

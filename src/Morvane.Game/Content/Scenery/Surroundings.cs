@@ -15,7 +15,7 @@ public static class Surroundings
     private static readonly Material Hill = new("Hill", Color.Hex("#5fae48"));
     private static readonly Material FarHill = new("FarHill", Color.Hex("#8fc6a0"));
     private static readonly Material Trunk = new("Trunk", Color.Hex("#8a5a32"));
-    private static readonly Material Crown = new("Crown", Color.Hex("#3f9a3c"));
+    private static readonly Material Crown = new(PartNames.Crown, Color.Hex("#3f9a3c"));
 
     /// <summary>Top of the banks: under the course, well over the lake.</summary>
     private const float BankTop = -3.2f;

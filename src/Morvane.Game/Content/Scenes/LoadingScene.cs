@@ -15,8 +15,8 @@ public static class LoadingScene
     {
         var canvas = UiFactory.Canvas(world, "LoadingCanvas");
         ScreenBackdrop.Build(world, UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelBack).GetComponent<Image>()!);
-        UiFactory.Panel(world, "Card", canvas.Transform, UiFactory.Center, new Vector2(900, 560), new Vector2(0, 40), Palette.PanelBack);
-        UiFactory.Label(world, "Title_Txt", canvas.Transform, UiFactory.Center, new Vector2(900, 180), new Vector2(0, 210), MorvaneGame.Title, 130,
+        UiFactory.Panel(world, PartNames.Card, canvas.Transform, UiFactory.Center, new Vector2(900, 560), new Vector2(0, 40), Palette.PanelBack);
+        UiFactory.Label(world, PartNames.TitleTxt, canvas.Transform, UiFactory.Center, new Vector2(900, 180), new Vector2(0, 210), MorvaneGame.Title, 130,
             Palette.Gold, outline: true);
         UiFactory.Label(world, "Loading_Txt", canvas.Transform, UiFactory.Center, new Vector2(900, 80), new Vector2(0, 60), "LOADING...", 60,
             Palette.ButtonText, outline: true);

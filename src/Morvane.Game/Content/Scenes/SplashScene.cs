@@ -29,7 +29,7 @@ public static class SplashScene
         ScreenBackdrop.Build(world, UiFactory.Fill(world, "Background", canvas.Transform, Palette.PanelBack).GetComponent<Image>()!);
         UiFactory.Panel(world, "Glow", canvas.Transform, UiFactory.Center, new Vector2(900, 900), new Vector2(0, 120), Glow, ImageShape.Circle);
         UiFactory.Panel(world, "TitleStripe", canvas.Transform, UiFactory.Center, new Vector2(560, 22), new Vector2(0, 40), Stripe);
-        UiFactory.Label(world, "Title_Txt", canvas.Transform, UiFactory.Center, new Vector2(1000, 240), new Vector2(0, 170), MorvaneGame.Title, 200,
+        UiFactory.Label(world, PartNames.TitleTxt, canvas.Transform, UiFactory.Center, new Vector2(1000, 240), new Vector2(0, 170), MorvaneGame.Title, 200,
             Palette.Gold, outline: true);
         UiFactory.Label(world, "Tagline_Txt", canvas.Transform, UiFactory.Center, new Vector2(1000, 80), new Vector2(0, -50),
             "Shift your form. Win the race.", 54, Palette.ButtonText, outline: true);

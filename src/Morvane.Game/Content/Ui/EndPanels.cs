@@ -20,19 +20,19 @@ public static class EndPanels
     private static GameObject BuildComplete(World world, Transform canvas)
     {
         var (panel, card, control) = Frame(world, canvas, "CompletePanel", isLevelCompleted: true);
-        UiFactory.Label(world, "Title_Txt", card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
+        UiFactory.Label(world, PartNames.TitleTxt, card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
             "LEVEL COMPLETE", 96, Palette.Gold, outline: true);
         Stars(world, card, Color.White, popIn: true);
 
         var reward = UiFactory.Panel(world, "Reward", card, UiFactory.Center, new Vector2(520, 140), new Vector2(0, 90), Palette.Shade);
         reward.RaycastTarget = false;
-        MenuCardIcons.Coin(world, "Coin_Icon", reward.Transform, new Vector2(0f, 0.5f), 100, new Vector2(120, 0));
+        MenuCardIcons.Coin(world, PartNames.CoinIcon, reward.Transform, new Vector2(0f, 0.5f), 100, new Vector2(120, 0));
         control.Coin_Txt = UiFactory.Label(world, "Coin_Txt", reward.Transform, new Vector2(0f, 0.5f), new Vector2(260, 120),
             new Vector2(240, 0), "600", 90, Palette.Gold, TextAlignment.Left, outline: true);
 
         var x3 = UiFactory.Button(world, "X3Coin_Btn", card, UiFactory.Center, new Vector2(520, 130), new Vector2(0, -90), Palette.Orange);
         MenuCardIcons.Video(world, "Video_Icon", x3.Transform, new Vector2(0f, 0.5f), 84, new Vector2(30, 0), Palette.Orange);
-        UiFactory.Label(world, "Text", x3.Transform, UiFactory.Center, new Vector2(360, 110), new Vector2(45, 0),
+        UiFactory.Label(world, PartNames.Text, x3.Transform, UiFactory.Center, new Vector2(360, 110), new Vector2(45, 0),
             "CLAIM x3", 60, Palette.ButtonText, outline: true);
         x3.OnClick.AddListener(control.PressX3CoinVideoAds);
         x3.GameObject.AddComponent<VideoButtonLook>();
@@ -48,13 +48,13 @@ public static class EndPanels
     private static GameObject BuildLose(World world, Transform canvas)
     {
         var (panel, card, control) = Frame(world, canvas, "LosePanel", isLevelCompleted: false);
-        UiFactory.Label(world, "Title_Txt", card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
+        UiFactory.Label(world, PartNames.TitleTxt, card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
             "YOU LOSE", 110, Palette.Red, outline: true);
         Stars(world, card, LostStar, popIn: false);
         UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 30),
             "Shift into the form\nthat suits the ground!", 52, Palette.ButtonText, outline: true);
         var replay = UiFactory.Button(world, UiNames.ReplayBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
-            "REPLAY", 80);
+            UiNames.ReplayCaption, 80);
         replay.OnClick.AddListener(control.PressReplay);
         var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, "HOME", 56);
         home.OnClick.AddListener(control.PressHome);
@@ -82,7 +82,7 @@ public static class EndPanels
         var panel = UiFactory.Fill(world, name, canvas, Palette.Shade);
         var control = panel.AddComponent<CompletePanelControl>();
         control.isLevelCompleted = isLevelCompleted;
-        var card = UiFactory.Panel(world, "Card", panel.Transform, UiFactory.Center, CardSize, Vector2.Zero, Palette.PanelBack);
+        var card = UiFactory.Panel(world, PartNames.Card, panel.Transform, UiFactory.Center, CardSize, Vector2.Zero, Palette.PanelBack);
         PanelIntro.Add(panel, card.Transform);
         panel.SetActive(false);
         return (panel, card.Transform, control);
@@ -93,7 +93,7 @@ public static class EndPanels
     {
         var pill = UiFactory.Panel(world, "Balance", card, UiFactory.Top, new Vector2(380, 110), new Vector2(0, 130), Palette.Shade);
         pill.RaycastTarget = false;
-        MenuCardIcons.Coin(world, "Coin_Icon", pill.Transform, new Vector2(0f, 0.5f), 84, new Vector2(16, 0));
+        MenuCardIcons.Coin(world, PartNames.CoinIcon, pill.Transform, new Vector2(0f, 0.5f), 84, new Vector2(16, 0));
         var flight = panel.AddComponent<CoinFlight>();
         flight.Expect(Progress.Coins(world.Prefs), CompletePanelControl.COIN_LEVEL, CompletePanelControl.COIN_X3_BONUS);
         flight.Balance = UiFactory.Label(world, "Balance_Txt", pill.Transform, new Vector2(0f, 0.5f), new Vector2(250, 100), new Vector2(116, 0),
@@ -109,7 +109,7 @@ public static class EndPanels
     private static void SmallButtons(World world, Transform card, CompletePanelControl control)
     {
         var replay = UiFactory.Button(world, UiNames.ReplayBtn, card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(-190, 60), Palette.Sky,
-            "REPLAY", 52);
+            UiNames.ReplayCaption, 52);
         replay.OnClick.AddListener(control.PressReplay);
         var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(190, 60), Palette.Sky,
             "HOME", 52);

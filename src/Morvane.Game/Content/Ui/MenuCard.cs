@@ -39,7 +39,7 @@ public static class MenuCard
             "+SPEED", 30, Palette.Gold, outline: true);
 
         var coin = UiFactory.Button(world, "Upgrade_ByCoin_Btn", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 18), Palette.Green);
-        MenuCardIcons.Coin(world, "Coin_Icon", coin.Transform, UiFactory.Center, 56, new Vector2(-72, 0));
+        MenuCardIcons.Coin(world, PartNames.CoinIcon, coin.Transform, UiFactory.Center, 56, new Vector2(-72, 0));
         UiFactory.Label(world, "Price_Txt", coin.Transform, UiFactory.Center, new Vector2(150, 80), new Vector2(32, 0),
             Character_UpgradeControl.PRICE_UPGRADE.ToString(System.Globalization.CultureInfo.InvariantCulture), 48, Palette.ButtonText, outline: true);
         control.Upgrade_ByCoin_Btn = coin.GameObject;

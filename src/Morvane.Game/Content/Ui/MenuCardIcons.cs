@@ -17,7 +17,7 @@ public static class MenuCardIcons
     {
         var rim = UiFactory.Panel(world, name, parent, anchor, new Vector2(size, size), position, Color.Hex("#e09a00"), ImageShape.Circle);
         rim.RaycastTarget = false;
-        var face = UiFactory.Panel(world, "Face", rim.Transform, UiFactory.Center, new Vector2(size * 0.78f, size * 0.78f), Vector2.Zero,
+        var face = UiFactory.Panel(world, PartNames.Face, rim.Transform, UiFactory.Center, new Vector2(size * 0.78f, size * 0.78f), Vector2.Zero,
             Palette.Gold, ImageShape.Circle);
         face.RaycastTarget = false;
         var bar = UiFactory.Panel(world, "Mark", face.Transform, UiFactory.Center, new Vector2(size * 0.14f, size * 0.42f), Vector2.Zero,

@@ -39,7 +39,7 @@ public static class RaceHudPanels
         var size = new Vector2(560, 150);
         UiFactory.Button(world, UiNames.ResumeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, 175), Palette.Green, "RESUME", 64)
             .OnClick.AddListener(control.PressResume);
-        UiFactory.Button(world, UiNames.ReplayBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -15), Palette.Sky, "REPLAY", 64)
+        UiFactory.Button(world, UiNames.ReplayBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -15), Palette.Sky, UiNames.ReplayCaption, 64)
             .OnClick.AddListener(control.PressReplay);
         UiFactory.Button(world, UiNames.HomeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -205), Palette.Orange, "HOME", 64)
             .OnClick.AddListener(control.PressHome);

@@ -65,7 +65,7 @@ public static class RaceHudTop
         var ring = UiFactory.Panel(world, name + "Badge", anchor.Transform, UiFactory.Center, new Vector2(100, 100),
             new Vector2(side * 84, 0), Color.White, ImageShape.Circle);
         ring.RaycastTarget = false;
-        var face = UiFactory.Panel(world, name + "Face", ring.Transform, UiFactory.Center, new Vector2(86, 86), Vector2.Zero, color,
+        var face = UiFactory.Panel(world, name + PartNames.Face, ring.Transform, UiFactory.Center, new Vector2(86, 86), Vector2.Zero, color,
             ImageShape.Circle);
         face.RaycastTarget = false;
         var label = UiFactory.Label(world, name + "_Txt", face.Transform, UiFactory.Center, new Vector2(86, 86), Vector2.Zero, "1", 46,
@@ -79,7 +79,7 @@ public static class RaceHudTop
         var rim = UiFactory.Panel(world, name, track, UiFactory.Center, new Vector2(68, 68), new Vector2(-BarWidth / 2, y), Color.White,
             ImageShape.Circle);
         rim.RaycastTarget = false;
-        var face = UiFactory.Panel(world, "Face", rim.Transform, UiFactory.Center, new Vector2(58, 58), Vector2.Zero, color,
+        var face = UiFactory.Panel(world, PartNames.Face, rim.Transform, UiFactory.Center, new Vector2(58, 58), Vector2.Zero, color,
             ImageShape.Circle);
         face.RaycastTarget = false;
         return rim.GameObject;

@@ -68,7 +68,7 @@ public static class UiFactory
         var image = Panel(world, name, parent, anchor, size, position, color);
         var button = image.GameObject.AddComponent<Button>();
         if (caption.Length > 0)
-            Label(world, "Text", image.Transform, Center, size, Vector2.Zero, caption, fontSize, Palette.ButtonText, outline: true);
+            Label(world, PartNames.Text, image.Transform, Center, size, Vector2.Zero, caption, fontSize, Palette.ButtonText, outline: true);
         return button;
     }
 }
