@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Morvane.Engine;
@@ -9,6 +10,8 @@ namespace Morvane.Engine;
 /// then every frame <c>FixedUpdate</c> (per physics step), <c>Update</c> and <c>LateUpdate</c>; <c>OnDisable</c> and
 /// <c>OnDestroy</c> on the way out. Contact and drag notifications are delivered as they happen.
 /// </summary>
+// Keeps every component's methods through trimming: which per-frame methods a component overrides is read from its type.
+[DynamicallyAccessedMembers(UpdateFlagsOf.Methods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -50,7 +53,7 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         GameObject = owner;
-        Overrides = UpdateFlagsOf(GetType());
+        Overrides = UpdateFlagsOf.Type(GetType());
     }
 
     /// <summary>Engine components register with the world's systems here, and leave them in <see cref="OnRemoved"/>.</summary>
@@ -108,33 +111,4 @@ public abstract class Component
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => World.Coroutines.StopAll(this);
-
-    private static readonly Dictionary<Type, UpdateFlags> FlagsByType = new();
-
-    private static UpdateFlags UpdateFlagsOf(Type type)
-    {
-        lock (FlagsByType)
-        {
-            if (FlagsByType.TryGetValue(type, out var cached)) return cached;
-            var flags = UpdateFlags.None;
-            if (IsOverridden(type, nameof(Update))) flags |= UpdateFlags.Update;
-            if (IsOverridden(type, nameof(FixedUpdate))) flags |= UpdateFlags.FixedUpdate;
-            if (IsOverridden(type, nameof(LateUpdate))) flags |= UpdateFlags.LateUpdate;
-            FlagsByType[type] = flags;
-            return flags;
-        }
-    }
-
-    private static bool IsOverridden(Type type, string method) =>
-        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
-            Type.EmptyTypes)?.DeclaringType != typeof(Component);
-}
-
-[Flags]
-internal enum UpdateFlags
-{
-    None = 0,
-    Update = 1,
-    FixedUpdate = 2,
-    LateUpdate = 4,
 }
