@@ -4,7 +4,7 @@ namespace Morvane.App;
 
 /// <summary>Everything the command line decided, resolved once at start.</summary>
 /// <param name="Headless">No window and no audio; the virtual clock.</param>
-/// <param name="DataDir">The existing directory for the preferences and the stand-ins' files.</param>
+/// <param name="DataDir">The full path of the directory for the preferences and the stand-ins' files (made when first used).</param>
 /// <param name="Seed">The seed of every random draw.</param>
 /// <param name="Autoplay">The bot's style, or null when a person plays.</param>
 /// <param name="Level">The level to store before the first scene, or null.</param>

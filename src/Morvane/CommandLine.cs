@@ -87,6 +87,16 @@ public static class CommandLine
             if (result.GetResult(replay) == null) return;
             foreach (var option in (Option[])[seed, autoplay, level, races, record, ground])
                 if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
+            if (result.GetResult(dataDir) != null)
+                result.AddError("--replay plays in a scratch data directory of its own; it cannot be used with --data-dir.");
+        });
+        root.Validators.Add(result =>
+        {
+            if (!result.GetValue(headless)) return;
+            if (result.GetResult(screenshot) != null) result.AddError("--screenshot saves the window's last frame; it cannot be used with --headless.");
+            // Without a window nobody presses PLAY: the run would wait for ever.
+            if (result.GetResult(races) != null && result.GetResult(autoplay) == null && result.GetResult(ground) == null)
+                result.AddError("--headless --races needs --autoplay: with no window, nobody plays the races.");
         });
 
         // The gallery's races are made up and kept nowhere: there is nothing to record.
@@ -114,9 +124,9 @@ public static class CommandLine
         string resolvedDataDir;
         try
         {
-            resolvedDataDir = DataDirectory.Resolve(result.GetValue(dataDir));
+            resolvedDataDir = DataDirectory.Locate(result.GetValue(dataDir));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (IOException e)
         {
             error.WriteLine($"Cannot use the data directory: {e.Message}");
             return new ParseOutcome(null, 1);
@@ -159,7 +169,14 @@ public static class CommandLine
         {
             var token = result.Tokens[0].Value;
             if (!int.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value))
-                result.AddError($"{name} needs a whole number (not '{token}').");
+            {
+                // A whole number too big for the game is a range mistake, not a spelling one.
+                var wholeNumber = System.Numerics.BigInteger.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign,
+                    System.Globalization.CultureInfo.InvariantCulture, out _);
+                result.AddError(wholeNumber
+                    ? $"{name} must be from {minimum} to {maximum} (not {token})."
+                    : $"{name} needs a whole number (not '{token}').");
+            }
             else if (value < minimum)
                 result.AddError($"{name} must be {minimum} or more (not {value}).");
             else if (value > maximum)

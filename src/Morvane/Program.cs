@@ -25,6 +25,16 @@ if (options.Replay is { } replayFile)
     return replayExit;
 }
 
+try
+{
+    DataDirectory.Create(options.DataDir);
+}
+catch (IOException e)
+{
+    Console.Error.WriteLine($"Cannot use the data directory: {e.Message}");
+    return 1;
+}
+
 // One game per data directory: a second would save over the first one's progress.
 if (!DataDirectoryLock.TryTake(options.DataDir, Console.Error, out var dataLock)) return 1;
 using var heldLock = dataLock;

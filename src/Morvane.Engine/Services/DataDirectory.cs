@@ -27,17 +27,29 @@ public static class DataDirectory
     }
 
     /// <summary>
-    /// The <paramref name="option"/> directory if given, else $XDG_DATA_HOME/morvane, else ~/.local/share/morvane;
-    /// creates it and returns its full path. Throws <see cref="IOException"/> with a readable message when it cannot.
+    /// The full path of the <paramref name="option"/> directory if given, else $XDG_DATA_HOME/morvane, else
+    /// ~/.local/share/morvane. Nothing is created: a run that never uses the directory leaves no trace of it.
+    /// Throws <see cref="IOException"/> with a readable message when there is no such place.
     /// </summary>
-    public static string Resolve(string? option)
+    public static string Locate(string? option)
     {
         var path = option ?? Path.Combine(DataHome(), "morvane");
         try
         {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(full);
-            return full;
+            return Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new IOException($"cannot use the data directory '{path}': {e.Message}", e);
+        }
+    }
+
+    /// <summary>Creates the directory (and its parents) when the game first uses it; throws <see cref="IOException"/> naming it when it cannot.</summary>
+    public static void Create(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

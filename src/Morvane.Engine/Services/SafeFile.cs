@@ -39,14 +39,15 @@ public static class SafeFile
 
     /// <summary>
     /// The bytes of a plain file of at most <paramref name="maxBytes"/>. Throws <see cref="FileNotFoundException"/> when
-    /// there is none, and <see cref="IOException"/> with a readable message for a symbolic link, an empty file (a pipe
+    /// there is none, and <see cref="IOException"/> with a readable message for a symbolic link, a folder, an empty file (a pipe
     /// or a device reads as one; opening it could wait for ever) or one that is too large.
     /// </summary>
     public static byte[] ReadBounded(string path, int maxBytes)
     {
         var info = new FileInfo(path);
-        if (!info.Exists) throw new FileNotFoundException($"{path} does not exist", path);
         if (info.LinkTarget != null) throw new IOException("it is a symbolic link, which is not followed");
+        if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
+        if (!info.Exists) throw new FileNotFoundException($"{path} does not exist", path);
         if (info.Length == 0) throw new IOException("it is empty or not a plain file");
         if (info.Length > maxBytes) throw new IOException($"it is larger than {maxBytes} bytes");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
