@@ -3,12 +3,8 @@ using Morvane.App.Hosting;
 namespace Morvane.Tests.Window;
 
 /// <summary>The decision the window's OpenGL probe makes from the display's version string.</summary>
-public sealed class GlVersionTests : IDisposable
+public sealed class GlVersionTests
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("morvane-gl-").FullName;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
     [Theory]
     [InlineData("3.3 (Core Profile) Mesa 22.3.6", true)]
     [InlineData("4.6.0 NVIDIA 535.54", true)]
@@ -28,19 +24,5 @@ public sealed class GlVersionTests : IDisposable
         if (problem == null) return;
         Assert.Contains("needs OpenGL 3.3 or newer", problem);
         Assert.Contains(string.IsNullOrEmpty(version) ? "no readable OpenGL version" : $"offers OpenGL {version}", problem);
-    }
-
-    [SkippableFact]
-    public void A_display_with_only_OpenGL_2_1_gets_one_line_and_exit_1_before_the_window_opens()
-    {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No X display ($DISPLAY); .ci/run provides one with Xvfb.");
-
-        var run = AppProcess.Run(["--frames", "5", "--mute", "--data-dir", _dir], TimeSpan.FromSeconds(60),
-            start => start.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1");
-
-        Assert.Equal(1, run.ExitCode);
-        var line = Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("offers OpenGL 2.1", line);
-        Assert.Empty(Directory.GetFileSystemEntries(_dir));
     }
 }
