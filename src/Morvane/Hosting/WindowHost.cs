@@ -17,6 +17,9 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
 
     private readonly DesktopHabits _habits = new();
 
+    // A played-back race keeps its recorded window; the player's own window comes back as it was left.
+    private WindowPlacement? _placement;
+
     /// <summary>Runs after the window's input is read and before the frame is simulated.</summary>
     public Action? BeforeFrame { get; init; }
 
@@ -40,7 +43,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     {
         RaylibLog.RouteTo(world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var size = options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
+        _placement = Playback == null ? new WindowPlacement(world.Prefs) : null;
+        var size = _placement?.StartSize(options.Window) ?? options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.Width, size.Height, MorvaneGame.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -50,6 +54,9 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         }
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // No smaller than --window accepts: below it the portrait layout no longer fits.
+        Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
+        _placement?.Open(options.Window);
         // The benchmark runs uncapped, so the frame time shows what a frame costs.
         Raylib.SetTargetFPS(Benchmark != null ? 0 : 60);
 
@@ -129,6 +136,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             input.Poll();
             InputMapper.Apply(world.Input, input);
             _habits.Apply(world);
+            _placement?.Track();
             TakeWindowSize();
         }
         BeforeFrame?.Invoke();
