@@ -5,11 +5,14 @@ public static class DataDirectory
 {
     public const string PrefsFileName = "prefs.json";
 
+    /// <summary>The log of the last run; the one before is kept as <c>morvane.log.1</c>.</summary>
+    public const string LogFileName = "morvane.log";
+
     /// <summary>The files the game keeps in the data directory; set-aside copies and temporary files add a suffix.</summary>
     private static readonly string[] GameFiles =
     [
         PrefsFileName, LocalNotifications.FileName, DataDirectoryLock.FileName, AdSettings.FileName, CloudSettings.FileName,
-        LocalRemoteConfig.FileName,
+        LocalRemoteConfig.FileName, LogFileName,
     ];
 
     /// <summary>

@@ -89,6 +89,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.Equal("", run.StandardOutput);
         Assert.True(Directory.Exists(dataDir));
+        // The log file holds what standard error showed, with time and level.
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z INFO    Morvane: seed 7, data in ",
+            File.ReadAllText(Path.Combine(dataDir, Morvane.Engine.DataDirectory.LogFileName)));
     }
 
     [Theory]
