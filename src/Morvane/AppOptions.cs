@@ -38,5 +38,15 @@ public sealed record AppOptions(
 
     /// <summary>The log's debug lines go to standard error too.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>--install or --uninstall: add the game to the desktop's menu, or take it out, instead of playing.</summary>
+    public MenuChange? Menu { get; init; }
 }
 
+
+/// <summary>What --install and --uninstall ask of the desktop's menu.</summary>
+public enum MenuChange
+{
+    Install,
+    Uninstall,
+}

@@ -43,6 +43,8 @@ public static class CommandLine
             Forms.Count - 1);
         var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
+        var install = new Option<bool>("--install") { Description = "Add the game to the desktop's application menu (this executable, for this user), then exit" };
+        var uninstall = new Option<bool>("--uninstall") { Description = "Take the game out of the desktop's menu again (the saved progress stays), then exit" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
         var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: draw each race frame again right after the game drew it, with no game behind it, and report the frame-time ratio" };
 
@@ -74,7 +76,14 @@ public static class CommandLine
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
             headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay, ground,
+            install, uninstall,
         };
+        // Changing the menu plays nothing: any other option would be ignored.
+        root.Validators.Add(result =>
+        {
+            foreach (var option in (Option<bool>[])[install, uninstall])
+                if (result.GetValue(option) && args.Length > 1) result.AddError($"{option.Name} changes the desktop's menu and plays nothing; give it alone.");
+        });
         root.Validators.Add(result =>
         {
             if (!result.GetValue(benchmarkBare)) return;
@@ -156,6 +165,7 @@ public static class CommandLine
         {
             Window = result.GetValue(window),
             Verbose = result.GetValue(verbose),
+            Menu = result.GetValue(install) ? MenuChange.Install : result.GetValue(uninstall) ? MenuChange.Uninstall : null,
         };
         return new ParseOutcome(options, 0);
     }

@@ -1,10 +1,26 @@
 using Morvane.App;
+using Morvane.App.Desktop;
 using Morvane.App.Hosting;
 using Morvane.App.Replays;
 using Morvane.Engine;
 
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+
+if (options.Menu is { } menu)
+{
+    string dataHome;
+    try
+    {
+        dataHome = DataDirectory.DataHome();
+    }
+    catch (IOException e)
+    {
+        Console.Error.WriteLine($"Cannot change the menu: {e.Message}");
+        return 1;
+    }
+    return menu == MenuChange.Install ? MenuEntry.Install(dataHome, Console.Out, Console.Error) : MenuEntry.Uninstall(dataHome, Console.Out, Console.Error);
+}
 
 // Before anything else: raylib would crash on a display that is not there.
 if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)

@@ -60,8 +60,8 @@ public static class DataDirectory
         }
     }
 
-    // XDG base directories: an unset, empty or relative $XDG_DATA_HOME is ignored.
-    private static string DataHome()
+    /// <summary>The user's data home of the XDG base directories: $XDG_DATA_HOME (unless unset, empty or relative), else ~/.local/share.</summary>
+    public static string DataHome()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return xdg;

@@ -4,6 +4,7 @@ using Morvane.App.Rendering;
 using Morvane.App.Replays;
 using Morvane.Engine;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Icons;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -42,6 +43,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     public int Run(CancellationToken cancel, TextWriter report)
     {
         RaylibLog.RouteTo(world.Log);
+        // Painted while the window opens, and in the title bar before the first frame.
+        var icon = Task.Run(GameIcon.Paint);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _placement = Playback == null ? new WindowPlacement(world.Prefs) : null;
         var size = _placement?.StartSize(options.Window) ?? options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
@@ -52,6 +55,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             report.WriteLine("The window could not be opened (no usable display or OpenGL 3.3 driver).");
             return 1;
         }
+        IconImage.SetOnWindow(icon.Result);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         // No smaller than --window accepts: below it the portrait layout no longer fits.

@@ -38,6 +38,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "--screenshot", "{dir}/shot.png")]
     [InlineData("--headless", "--races", "1")]
     [InlineData("--seed", "99999999999")]
+    [InlineData("--install", "--mute")]
+    [InlineData("--uninstall", "--headless")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
@@ -75,7 +77,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground", "--install", "--uninstall", "--version" })
             Assert.Contains(option, run.StandardOutput);
     }
 
