@@ -84,7 +84,7 @@ public class ChooseColorPanel : Component
     private void ClearUpgradesAfterRaces()
     {
         if (Prefs.GetInt(PrefKeys.UpgradesRaced, 1) == 0) return;
-        for (var i = 0; i < LevelPlan.FormCount; i++) Prefs.SetFloat(LevelPlan.SpeedKey(i), 0f);
+        for (var i = 0; i < FormTable.Count; i++) Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0f);
         Prefs.SetInt(PrefKeys.UpgradesRaced, 0);
     }
 
@@ -124,7 +124,7 @@ public class ChooseColorPanel : Component
     /// <summary>Pays a rewarded video: the upgrade of the card whose video was asked for last.</summary>
     public void RewardUpgradeVideoAds()
     {
-        Prefs.SetFloat(LevelPlan.SpeedKey(currentClickIndexColor), Character_UpgradeControl.SPEED_UPGRADE);
+        Prefs.SetFloat(PrefKeys.SpeedCharacterOf(currentClickIndexColor), Character_UpgradeControl.SPEED_UPGRADE);
         currentUpgrade_ByVideoAds_Btn?.SetActive(false);
     }
 
@@ -161,7 +161,7 @@ public class ChooseColorPanel : Component
     private void ComposeRandomPlan()
     {
         tempListColor.Clear();
-        for (var v = 0; v < LevelPlan.FormCount; v++) tempListColor.Add(v);
+        for (var v = 0; v < FormTable.Count; v++) tempListColor.Add(v);
         var saved = DrawInto(0) + "," + DrawInto(1) + "," + DrawInto(2);
         int fourth;
         if (CheckRandomContainerRun())
