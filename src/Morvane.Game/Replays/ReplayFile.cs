@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Replays;
 
@@ -40,7 +41,6 @@ public static class ReplayFile
     private const int MaxPrefs = 1000;
     private const int MaxTextLength = 4096;
     private const int MaxOrderLength = 64;
-    private const int MaxFormIndex = 19;
     private const float MaxFrameSeconds = 10f;
     private const float MaxCoordinate = 1e6f;
     private const float MaxScreenSide = 1e5f;
@@ -316,7 +316,7 @@ public static class ReplayFile
         foreach (var form in order.EnumerateArray())
         {
             var value = form.GetInt32();
-            if (value is < 0 or > MaxFormIndex) throw new FormatException($"\"order\" holds {value}, not a form");
+            if (!FormTable.IsForm(value)) throw new FormatException($"\"order\" holds {value}, not a form");
             result[i++] = value;
         }
         return result;
