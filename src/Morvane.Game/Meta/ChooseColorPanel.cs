@@ -65,7 +65,7 @@ public class ChooseColorPanel : Component
     {
         instance = this;
         if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt(PrefKeys.CoinGame, 0).ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i < LevelPlan.FormCount; i++) Prefs.SetFloat(LevelPlan.SpeedKey(i), 0f);
+        for (var i = 0; i < FormTable.Count; i++) Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0f);
         var level = ComposeOrRestoreLevelPlan();
         var coinCard = Random.Range(0, 2);
         for (var i = 0; i < listRandom.Length; i++) AddCard(i, i == coinCard);
@@ -114,7 +114,7 @@ public class ChooseColorPanel : Component
     /// <summary>Pays a rewarded video: the upgrade of the card whose video was asked for last.</summary>
     public void RewardUpgradeVideoAds()
     {
-        Prefs.SetFloat(LevelPlan.SpeedKey(currentClickIndexColor), Character_UpgradeControl.SPEED_UPGRADE);
+        Prefs.SetFloat(PrefKeys.SpeedCharacterOf(currentClickIndexColor), Character_UpgradeControl.SPEED_UPGRADE);
         currentUpgrade_ByVideoAds_Btn?.SetActive(false);
     }
 
@@ -151,7 +151,7 @@ public class ChooseColorPanel : Component
     private void ComposeRandomPlan()
     {
         tempListColor.Clear();
-        for (var v = 0; v < LevelPlan.FormCount; v++) tempListColor.Add(v);
+        for (var v = 0; v < FormTable.Count; v++) tempListColor.Add(v);
         var saved = DrawInto(0) + "," + DrawInto(1) + "," + DrawInto(2);
         int fourth;
         if (CheckRandomContainerRun())
