@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
@@ -106,7 +107,7 @@ public class ChooseColorPanel : Component
         {
             var plan = FixedPlans[Math.Max(level, 1) - 1];
             plan.CopyTo(listRandom, 0);
-            Prefs.SetString(PrefKeys.MapLevel, string.Join(",", plan));
+            Prefs.SetString(PrefKeys.MapLevel, PlanText(plan));
             return level;
         }
         ComposeRandomPlan();
@@ -186,6 +187,18 @@ public class ChooseColorPanel : Component
         listRandom[5] = sixth;
         saved += "," + sixth;
         Prefs.SetString(PrefKeys.MapLevel, saved);
+    }
+
+    // Written out by hand: joining the numbers as a sequence is code compiled on the spot on the menu's first frame.
+    private static string PlanText(int[] plan)
+    {
+        var text = new StringBuilder();
+        for (var i = 0; i < plan.Length; i++)
+        {
+            if (i > 0) text.Append(',');
+            text.Append(plan[i].ToString(CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
     }
 
     private int Draw() => tempListColor[Random.Range(0, tempListColor.Count)];
