@@ -110,10 +110,10 @@ public sealed unsafe class DrawRecording
     public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Color color) =>
         Add(new Command { Kind = Kind.Texture, Texture = texture, A = source, B = dest, Color = color });
 
-    public void Text(Font font, int[] codepoints, int start, int count, Vector2 position, float size, Color color)
+    public void Text(Font font, int[] codepoints, int start, int count, Vector2 position, float size, float spacing, Color color)
     {
         _font = font;
-        Add(new Command { Kind = Kind.Text, Codepoints = codepoints, Start = start, Count = count, A = new Rectangle(position.X, position.Y, size, 0), Color = color });
+        Add(new Command { Kind = Kind.Text, Codepoints = codepoints, Start = start, Count = count, A = new Rectangle(position.X, position.Y, size, spacing), Color = color });
     }
 
     /// <summary>A text in raylib's built-in font, as <c>DrawText</c> draws it.</summary>
@@ -165,7 +165,7 @@ public sealed unsafe class DrawRecording
                 case Kind.Texture: Raylib.DrawTexturePro(c.Texture, c.A, c.B, Vector2.Zero, 0f, c.Color); break;
                 case Kind.Text:
                     fixed (int* codepoints = c.Codepoints)
-                        Raylib.DrawTextCodepoints(_font, codepoints + c.Start, c.Count, new Vector2(c.A.X, c.A.Y), c.A.Width, 0f, c.Color);
+                        Raylib.DrawTextCodepoints(_font, codepoints + c.Start, c.Count, new Vector2(c.A.X, c.A.Y), c.A.Width, c.A.Height, c.Color);
                     break;
                 case Kind.PlainText: Raylib.DrawText(c.String!, (int)c.A.X, (int)c.A.Y, (int)c.A.Width, c.Color); break;
                 case Kind.Scissor:

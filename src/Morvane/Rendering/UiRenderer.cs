@@ -164,6 +164,7 @@ public sealed unsafe class UiRenderer : IDisposable
         ClipTo(item.Clip, null);
 
         var font = _font.Font;
+        var spacing = _font.Spacing * size / font.BaseSize;
         var box = ToScreen(item.Box);
         var lineHeight = size * LineSpacing;
         var y = box.Y + (box.Height - (size + (layout.LineCount - 1) * lineHeight)) / 2;
@@ -190,12 +191,12 @@ public sealed unsafe class UiRenderer : IDisposable
                     for (var dy = -1; dy <= 1; dy++)
                         if (dx != 0 || dy != 0)
                         {
-                            Raylib.DrawTextCodepoints(font, start, count, new Vector2(x + dx * thickness, y + dy * thickness), size, 0f, outline);
-                            Recording?.Text(font, layout.Codepoints, layout.LineStarts[line], count, new Vector2(x + dx * thickness, y + dy * thickness), size, outline);
+                            Raylib.DrawTextCodepoints(font, start, count, new Vector2(x + dx * thickness, y + dy * thickness), size, spacing, outline);
+                            Recording?.Text(font, layout.Codepoints, layout.LineStarts[line], count, new Vector2(x + dx * thickness, y + dy * thickness), size, spacing, outline);
                         }
                 }
-                Raylib.DrawTextCodepoints(font, start, count, new Vector2(x, y), size, 0f, color);
-                Recording?.Text(font, layout.Codepoints, layout.LineStarts[line], count, new Vector2(x, y), size, color);
+                Raylib.DrawTextCodepoints(font, start, count, new Vector2(x, y), size, spacing, color);
+                Recording?.Text(font, layout.Codepoints, layout.LineStarts[line], count, new Vector2(x, y), size, spacing, color);
             }
         }
     }

@@ -13,7 +13,6 @@ public static class GameIcon
 
     public const string Name = "morvane";
 
-    private const int RunnerPictogram = 3;
     private static readonly Color Tile = Color.Hex("#ff8a2b");
     private static readonly Color TileRim = Color.Hex("#c85a10");
     private static readonly Color Lane = Color.Hex("#1d2b53");
@@ -26,7 +25,7 @@ public static class GameIcon
         // The two lanes of the course under the runner's feet.
         p.FillRoundedRect(18, 100, 110, 110, 5, Lane.WithAlpha(150));
         var runner = new Painter(Size, Size);
-        Pictograms.Draw(runner, RunnerPictogram, Color.White, Tile);
+        Pictograms.Runner(runner, Color.White, Tile);
         p.Draw(runner, 0, 3, TileRim.WithAlpha(140), clipToPainted: true);
         p.Draw(runner, clipToPainted: true);
         return p.ToSprite(Name);

@@ -48,12 +48,12 @@ public sealed class QuitPrompt : Component
         shade.OnClick.AddListener(() => panel.SetActive(false));
 
         var box = UiFactory.Panel(world, "QuitBox", panel.Transform, UiFactory.Center, new Vector2(760, 440), Vector2.Zero, Palette.PanelFront);
-        UiFactory.Label(world, "Quit_Txt", box.Transform, UiFactory.Top, new Vector2(700, 140), new Vector2(0, -110), Question, 96,
+        UiFactory.Label(world, "Quit_Txt", box.Transform, UiFactory.Top, new Vector2(700, 140), new Vector2(0, -40), Question, 96,
             Palette.ButtonText, outline: true);
-        var quit = UiFactory.Button(world, "QuitBtn", box.Transform, UiFactory.Bottom, new Vector2(300, 130), new Vector2(-170, 90), Palette.Red,
+        var quit = UiFactory.Button(world, "QuitBtn", box.Transform, UiFactory.Bottom, new Vector2(300, 130), new Vector2(-170, 30), Palette.Red,
             "QUIT", 60);
         quit.OnClick.AddListener(world.Quit);
-        var back = UiFactory.Button(world, "StayBtn", box.Transform, UiFactory.Bottom, new Vector2(300, 130), new Vector2(170, 90), Palette.Green,
+        var back = UiFactory.Button(world, "StayBtn", box.Transform, UiFactory.Bottom, new Vector2(300, 130), new Vector2(170, 30), Palette.Green,
             "BACK", 60);
         back.OnClick.AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
