@@ -39,8 +39,9 @@ public static class CommandLine
             },
         };
         var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error" };
-        var ground = Whole("--ground", "N", "Show ground N (0 to 19) alone, over and over: a bot in the suiting form and one in the start form", 0,
-            Forms.Count - 1);
+        var ground = Whole("--ground", "N",
+            $"Show ground N (0 to {FormTable.Count - 1}) alone, over and over: a bot in the suiting form and one in the start form", 0,
+            FormTable.Count - 1);
         var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };

@@ -160,6 +160,22 @@ public class MainMenuTests
         Assert.True(box.Width > 0 && box.X >= 0 && box.X + box.Width <= 1080 && box.Y >= 0 && box.Y + box.Height <= 1920);
     }
 
+    [Fact]
+    public void The_card_runners_are_built_one_a_frame_after_the_menus_first_frame()
+    {
+        // Menu() has run the first frame: every stand holds only its camera.
+        using var test = Menu(level: 10);
+        var stands = Cards().Select(c => c.GetComponent<MenuCardPreview>()!.Stand!).ToList();
+        var built = new List<int>();
+        for (var frame = 0; frame <= stands.Count; frame++)
+        {
+            built.Add(stands.Count(s => s.ChildCount > 1));
+            test.Step();
+        }
+
+        Assert.Equal(Enumerable.Range(0, stands.Count + 1), built);
+    }
+
     [Theory]
     [InlineData("PlayBtn", "LoadingScene", true)]
     [InlineData("PetsBtn", "Shop", false)]
