@@ -65,7 +65,7 @@ public class ChooseColorPanel : Component
     {
         instance = this;
         if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt(PrefKeys.CoinGame, 0).ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i < FormTable.Count; i++) Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0f);
+        ClearUpgradesAfterRaces();
         var level = ComposeOrRestoreLevelPlan();
         var coinCard = Random.Range(0, 2);
         for (var i = 0; i < listRandom.Length; i++) AddCard(i, i == coinCard);
@@ -76,6 +76,17 @@ public class ChooseColorPanel : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// An upgrade lasts for the races until the next menu visit; a visit with no race since (the pet shop and back,
+    /// or a restart) keeps what was paid for.
+    /// </summary>
+    private void ClearUpgradesAfterRaces()
+    {
+        if (Prefs.GetInt(PrefKeys.UpgradesRaced, 1) == 0) return;
+        for (var i = 0; i < FormTable.Count; i++) Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0f);
+        Prefs.SetInt(PrefKeys.UpgradesRaced, 0);
     }
 
     /// <summary>

@@ -92,7 +92,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Buying_a_form_again_stores_the_bonus_again_without_adding_up_and_the_next_menu_clears_it()
+    public void Buying_a_form_again_stores_the_bonus_again_without_adding_up()
     {
         using var test = Menu(coins: 2400);
         var card = Cards().Single(c => c.isUpgradeByCoin);
@@ -102,10 +102,60 @@ public class MainMenuTests
 
         Assert.Equal(0.2f, Bonus(test, card.indexColor));
         Assert.Equal(0, test.Prefs.GetInt("CoinGame"));
+    }
 
+    // Buys the coin card's upgrade on a fresh menu; returns the form.
+    private static int BuyCoinCard(TestWorld test)
+    {
+        var card = Cards().Single(c => c.isUpgradeByCoin);
+        test.Tap(card.Upgrade_ByCoin_Btn!);
+        Assert.Equal(0.2f, Bonus(test, card.indexColor));
+        return card.indexColor;
+    }
+
+    private static bool ForSale(int form)
+    {
+        var card = Cards().Single(c => c.indexColor == form);
+        return card.Upgrade_ByCoin_Btn!.ActiveSelf || card.Upgrade_ByVideoAds_Btn!.ActiveSelf;
+    }
+
+    [Fact]
+    public void An_upgrade_outlives_a_shop_visit_with_no_race_and_the_menu_after_a_race_clears_it()
+    {
+        using var test = Menu(coins: 1200);
+        var form = BuyCoinCard(test);
+
+        test.Tap(test.Find("PetsBtn"));
+        test.Step();
+        test.Tap(test.Find("BackBtn"));
+        test.Step(2);
+        Assert.Equal(0.2f, Bonus(test, form));
+        Assert.False(ForSale(form));
+        Assert.Equal(0, test.Prefs.GetInt("CoinGame"));
+
+        test.World.Scenes.LoadScene("GamePlay");
+        test.Step(2);
         test.World.Scenes.LoadScene("MainMenu");
         test.Step(2);
-        Assert.Equal(0f, Bonus(test, card.indexColor));
+        Assert.Equal(0f, Bonus(test, form));
+        Assert.True(ForSale(form));
+    }
+
+    [Fact]
+    public void An_upgrade_outlives_a_restart_with_no_race()
+    {
+        int form;
+        MemoryPreferences prefs;
+        using (var test = Menu(coins: 1200))
+        {
+            form = BuyCoinCard(test);
+            prefs = test.Prefs;
+        }
+        using var restarted = TestWorld.WithGame("MainMenu", prefs: prefs);
+        restarted.Step();
+
+        Assert.Equal(0.2f, Bonus(restarted, form));
+        Assert.False(ForSale(form));
     }
 
     [Fact]
