@@ -8,10 +8,11 @@ namespace Morvane.Engine;
 /// Behaviour attached to a <see cref="GameObject"/>. Lifecycle: <c>Awake</c> when the object is created active (or first
 /// activated), <c>OnEnable</c> each time it becomes active and enabled, <c>Start</c> once before its first <c>Update</c>,
 /// then every frame <c>FixedUpdate</c> (per physics step), <c>Update</c> and <c>LateUpdate</c>; <c>OnDisable</c> and
-/// <c>OnDestroy</c> on the way out. Contact and drag notifications are delivered as they happen.
+/// <c>OnDestroy</c> on the way out. Contact notifications come after each physics step, to the components that override
+/// them; drag notifications as the pointer moves.
 /// </summary>
 // Keeps every component's methods through trimming: which per-frame methods a component overrides is read from its type.
-[DynamicallyAccessedMembers(UpdateFlagsOf.Methods)]
+[DynamicallyAccessedMembers(ComponentHandlers.Methods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -35,6 +36,9 @@ public abstract class Component
     internal int ActiveSlot { get; set; } = -1;
     internal UpdateFlags Overrides { get; private set; }
 
+    /// <summary>The contact notifications it overrides: the physics world calls only those.</summary>
+    internal ContactFlags ContactHandlers { get; private set; }
+
     public bool Enabled
     {
         get => _enabled;
@@ -43,6 +47,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             if (GameObject.IsUi) World.Ui.Invalidate();
+            EnabledChanged();
             World.Lifecycle.RefreshComponent(this);
         }
     }
@@ -53,8 +58,12 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         GameObject = owner;
-        Overrides = UpdateFlagsOf.Type(GetType());
+        (Overrides, ContactHandlers) = ComponentHandlers.Of(GetType());
+        owner.ContactHandlers |= ContactHandlers;
     }
+
+    /// <summary>Engine components whose systems care when they are switched on or off hear it here.</summary>
+    internal virtual void EnabledChanged() { }
 
     /// <summary>Engine components register with the world's systems here, and leave them in <see cref="OnRemoved"/>.</summary>
     internal virtual void OnAdded() { }
@@ -111,4 +120,17 @@ public abstract class Component
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => World.Coroutines.StopAll(this);
+}
+
+/// <summary>The contact notifications a component handles, one bit each.</summary>
+[Flags]
+internal enum ContactFlags
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionStay = 16,
+    CollisionExit = 32,
 }
