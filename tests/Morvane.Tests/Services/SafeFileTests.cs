@@ -44,7 +44,7 @@ public sealed class SafeFileTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(_dir.Path));
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("link", "symbolic link")]
     [InlineData("empty", "empty or not a plain file")]
     [InlineData("pipe", "empty or not a plain file")]
@@ -62,7 +62,7 @@ public sealed class SafeFileTests : IDisposable
                 File.WriteAllText(path, "");
                 break;
             case "pipe":
-                Skip.IfNot(OperatingSystem.IsLinux(), "Named pipes are made with mkfifo.");
+                Assert.SkipUnless(OperatingSystem.IsLinux(), "Named pipes are made with mkfifo.");
                 Process.Start("mkfifo", path).WaitForExit();
                 break;
             default:
