@@ -54,7 +54,7 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     {
         if (!_channels.ContainsKey(channelId))
         {
-            _log.Write($"notifications: no channel \"{channelId}\"; \"{notification.Title}\" is dropped");
+            _log.Write($"notifications: no channel \"{channelId}\"; \"{LogText.Printable(notification.Title)}\" is dropped");
             return -1;
         }
         if (_scheduled.Count == MaxScheduled) DropSoonest();
@@ -83,8 +83,8 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
             _scheduled.RemoveAt(i--);
         }
         _log.Write(due == 1
-            ? $"notifications: \"{shown.Notification.Title}\" is due and shown"
-            : $"notifications: {due} are due; the latest, \"{shown.Notification.Title}\", is shown");
+            ? $"notifications: \"{LogText.Printable(shown.Notification.Title)}\" is due and shown"
+            : $"notifications: {due} are due; the latest, \"{LogText.Printable(shown.Notification.Title)}\", is shown");
         FindNextDue();
         Save();
         return true;
@@ -172,7 +172,7 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     {
         try
         {
-            using var doc = JsonDocument.Parse(SafeFile.ReadBounded(path, MaxBytes));
+            using var doc = SafeFile.ReadJson(path, MaxBytes);
             Read(doc.RootElement);
         }
         catch (FileNotFoundException)

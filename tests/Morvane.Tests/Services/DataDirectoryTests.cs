@@ -88,21 +88,44 @@ public sealed class DataDirectoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("link")]
-    [InlineData("fifo")]
-    public void A_lock_file_that_is_a_link_or_not_a_regular_file_is_never_opened_and_the_game_goes_on_without_the_lock(string kind)
+    [InlineData("link", "symbolic link")]
+    [InlineData("dangling link", "symbolic link")]
+    [InlineData("fifo", "not a plain file")]
+    [InlineData("folder", "not a plain file")]
+    [InlineData("socket", "not a plain file")]
+    public void A_lock_file_that_is_a_link_or_not_a_regular_file_refuses_the_start_and_is_never_written_through(string kind, string reason)
     {
         var path = _dir.File(DataDirectoryLock.FileName);
         var decoy = _dir.File("decoy");
         File.WriteAllText(decoy, "decoy");
-        if (kind == "link") File.CreateSymbolicLink(path, decoy);
-        else TempDirectory.MakeFifo(path);
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        switch (kind)
+        {
+            case "link":
+                File.CreateSymbolicLink(path, decoy);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(path, _dir.File("nothing"));
+                break;
+            case "fifo":
+                TempDirectory.MakeFifo(path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                break;
+        }
         var report = new StringWriter();
 
-        Assert.True(DataDirectoryLock.TryTake(_dir.Path, report, out var held));
+        Assert.False(DataDirectoryLock.TryTake(_dir.Path, report, out var held));
 
         Assert.Null(held);
-        Assert.Contains("playing on without the lock", report.ToString());
+        var line = Assert.Single(report.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line);
+        Assert.Contains("does not start", line);
         Assert.Equal("decoy", File.ReadAllText(decoy));
+        Assert.False(File.Exists(_dir.File("nothing")));
     }
 }
