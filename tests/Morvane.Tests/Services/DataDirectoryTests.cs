@@ -71,6 +71,34 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Contains(option, e.Message);
     }
 
+    [Theory]
+    [InlineData("{data}/prefs.json", true)]
+    [InlineData("{data}/prefs.json.unreadable-20260101T000000Z", true)]
+    [InlineData("{elsewhere}/link-to-prefs.png", true)]
+    [InlineData("{elsewhere}/link-to-set-aside.png", true)]
+    [InlineData("{linked-data}/prefs.json", true)]
+    [InlineData("{linked-data}/notifications.json", true)]
+    [InlineData("{data}/shot.png", false)]
+    [InlineData("{elsewhere}/prefs.json", false)]
+    [InlineData("{elsewhere}/link-to-other.png", false)]
+    public void A_game_file_is_told_by_the_file_it_names_not_by_the_text_of_its_path(string path, bool isGameFile)
+    {
+        var data = Directory.CreateDirectory(_dir.File("data")).FullName;
+        var elsewhere = Directory.CreateDirectory(_dir.File("elsewhere")).FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{}");
+        File.WriteAllText(Path.Combine(data, "prefs.json.unreadable-20260101T000000Z"), "{");
+        File.WriteAllText(Path.Combine(elsewhere, "other"), "");
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "link-to-prefs.png"), Path.Combine(data, "prefs.json"));
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "link-to-set-aside.png"), Path.Combine(data, "prefs.json.unreadable-20260101T000000Z"));
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "link-to-other.png"), Path.Combine(elsewhere, "other"));
+        Directory.CreateSymbolicLink(_dir.File("linked-data"), data);
+
+        var resolved = path.Replace("{data}", data).Replace("{elsewhere}", elsewhere).Replace("{linked-data}", _dir.File("linked-data"));
+
+        Assert.Equal(isGameFile, DataDirectory.IsGameFile(data, resolved));
+        Assert.Equal(isGameFile, DataDirectory.IsGameFile(_dir.File("linked-data"), resolved));
+    }
+
     [Fact]
     public void The_lock_refuses_a_second_taker_until_the_first_lets_go()
     {
