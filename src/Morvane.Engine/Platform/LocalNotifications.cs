@@ -29,12 +29,13 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     private int _lastId;
     private bool _saveBlocked;
 
-    /// <param name="path">The file; null keeps everything in memory.</param>
+    /// <param name="path">The file (temporary files a killed run left beside it are removed); null keeps everything in memory.</param>
     public LocalNotifications(World world, string? path)
     {
         _log = world.Log;
         _path = path;
         if (path == null) return;
+        SafeFile.RemoveLeftoverTemporaries(path);
         Load(path, world.WallClock.GetUtcNow());
         _writer = new AtomicFileWriter(path);
     }

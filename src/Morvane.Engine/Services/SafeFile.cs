@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Enumeration;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -124,16 +125,24 @@ public static class SafeFile
     /// Removes the temporary files that <see cref="WriteAtomically"/> left beside <paramref name="path"/> when its process
     /// was killed mid-write; names it could not have made are left alone. Call it only while nothing else writes the file.
     /// </summary>
-    public static void RemoveLeftoverTemporaries(string path)
+    public static void RemoveLeftoverTemporaries(string path) =>
+        RemoveLeftoverTemporaries(Path.GetDirectoryName(path)!, Path.GetFileName(path));
+
+    /// <summary>
+    /// Removes the temporary files that <see cref="WriteAtomically"/> left in <paramref name="directory"/> for any file
+    /// whose name matches <paramref name="pattern"/> (with * as a wildcard).
+    /// </summary>
+    public static void RemoveLeftoverTemporaries(string directory, string pattern)
     {
-        var prefix = Path.GetFileName(path) + ".";
         try
         {
-            foreach (var leftover in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(path)!, prefix + "*" + TemporarySuffix))
+            if (!Directory.Exists(directory)) return;
+            foreach (var leftover in Directory.EnumerateFileSystemEntries(directory, pattern + ".*" + TemporarySuffix))
             {
                 var name = Path.GetFileName(leftover);
-                var middle = name.AsSpan(prefix.Length, name.Length - prefix.Length - TemporarySuffix.Length);
-                if (middle.Length == TemporaryNameLength && !middle.ContainsAnyExcept("0123456789abcdef")) TryDelete(leftover);
+                var middle = name.Length - TemporarySuffix.Length - TemporaryNameLength;
+                if (middle > 0 && name[middle - 1] == '.' && FileSystemName.MatchesSimpleExpression(pattern, name.AsSpan(0, middle - 1), ignoreCase: false)
+                    && !name.AsSpan(middle, TemporaryNameLength).ContainsAnyExcept("0123456789abcdef")) TryDelete(leftover);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
