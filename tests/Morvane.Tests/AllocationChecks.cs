@@ -1,5 +1,6 @@
-using Xunit.Abstractions;
+using System.Runtime.CompilerServices;
 using Xunit.Sdk;
+using Xunit.v3;
 
 namespace Morvane.Tests;
 
@@ -9,48 +10,69 @@ namespace Morvane.Tests;
 // makes is there both times, a stray one is not.
 
 /// <summary>A fact that measures allocation: a failed run is run once more before it counts.</summary>
-[XunitTestCaseDiscoverer("Morvane.Tests.AllocationFactDiscoverer", "Morvane.Tests")]
-public sealed class AllocationFactAttribute : FactAttribute;
+[XunitTestCaseDiscoverer(typeof(AllocationFactDiscoverer))]
+public sealed class AllocationFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+    : FactAttribute(sourceFilePath, sourceLineNumber);
 
 /// <summary>A theory that measures allocation: each row's failed run is run once more before it counts.</summary>
-[XunitTestCaseDiscoverer("Morvane.Tests.AllocationTheoryDiscoverer", "Morvane.Tests")]
-public sealed class AllocationTheoryAttribute : TheoryAttribute;
+[XunitTestCaseDiscoverer(typeof(AllocationTheoryDiscoverer))]
+public sealed class AllocationTheoryAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+    : TheoryAttribute(sourceFilePath, sourceLineNumber);
 
-public sealed class AllocationFactDiscoverer(IMessageSink diagnostics) : IXunitTestCaseDiscoverer
+public sealed class AllocationFactDiscoverer : IXunitTestCaseDiscoverer
 {
-    public IEnumerable<IXunitTestCase> Discover(ITestFrameworkDiscoveryOptions options, ITestMethod method, IAttributeInfo fact) =>
-        [new SecondRunTestCase(diagnostics, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method)];
+    public ValueTask<IReadOnlyCollection<IXunitTestCase>> Discover(ITestFrameworkDiscoveryOptions options, IXunitTestMethod method, IFactAttribute fact)
+    {
+        var details = TestIntrospectionHelper.GetTestCaseDetails(options, method, fact);
+        return new([new SecondRunTestCase(details.ResolvedTestMethod, details.TestCaseDisplayName, details.UniqueID, details.Explicit,
+            details.SkipExceptions, details.SkipReason, details.SkipType, details.SkipUnless, details.SkipWhen,
+            method.Traits.ToDictionary(trait => trait.Key, trait => trait.Value.ToHashSet(StringComparer.OrdinalIgnoreCase), StringComparer.OrdinalIgnoreCase),
+            timeout: details.Timeout)]);
+    }
 }
 
-public sealed class AllocationTheoryDiscoverer(IMessageSink diagnostics) : TheoryDiscoverer(diagnostics)
+// Every row of these theories is plain serialisable data, so each row is a test case of its own.
+public sealed class AllocationTheoryDiscoverer : TheoryDiscoverer
 {
-    protected override IEnumerable<IXunitTestCase> CreateTestCasesForDataRow(ITestFrameworkDiscoveryOptions options, ITestMethod method,
-        IAttributeInfo theory, object[] row) =>
-        [new SecondRunTestCase(DiagnosticMessageSink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method, row)];
+    protected override ValueTask<IReadOnlyCollection<IXunitTestCase>> CreateTestCasesForDataRow(ITestFrameworkDiscoveryOptions options,
+        IXunitTestMethod method, ITheoryAttribute theory, ITheoryDataRow row, object?[] arguments, string? index)
+    {
+        var details = TestIntrospectionHelper.GetTestCaseDetailsForTheoryDataRow(options, method, theory, row, arguments, index);
+        return new([new SecondRunTestCase(details.ResolvedTestMethod, details.TestCaseDisplayName, details.UniqueID, details.Explicit,
+            details.SkipExceptions, details.SkipReason, details.SkipType, details.SkipUnless, details.SkipWhen,
+            TestIntrospectionHelper.GetTraits(method, row), arguments, timeout: details.Timeout)]);
+    }
 }
 
 /// <summary>Runs a test; when it fails, runs it once more and reports only that second run.</summary>
-public sealed class SecondRunTestCase : XunitTestCase
+public sealed class SecondRunTestCase : XunitTestCase, ISelfExecutingXunitTestCase
 {
     [Obsolete("For the runner's deserialisation only.", error: true)]
     public SecondRunTestCase() { }
 
-    public SecondRunTestCase(IMessageSink diagnostics, TestMethodDisplay display, TestMethodDisplayOptions displayOptions, ITestMethod method,
-        object[]? arguments = null)
-        : base(diagnostics, display, displayOptions, method, arguments) { }
+    public SecondRunTestCase(IXunitTestMethod method, string displayName, string uniqueId, bool @explicit, Type[]? skipExceptions,
+        string? skipReason, Type? skipType, string? skipUnless, string? skipWhen, Dictionary<string, HashSet<string>>? traits,
+        object?[]? arguments = null, int? timeout = null)
+        : base(method, displayName, uniqueId, @explicit, skipExceptions, skipReason, skipType, skipUnless, skipWhen, traits, arguments,
+            timeout: timeout) { }
 
-    public override async Task<RunSummary> RunAsync(IMessageSink diagnostics, IMessageBus bus, object[] constructorArguments,
-        ExceptionAggregator aggregator, CancellationTokenSource cancellation)
+    public async ValueTask<RunSummary> Run(ExplicitOption explicitOption, IMessageBus bus, object?[] constructorArguments,
+        ExceptionAggregator aggregator, CancellationTokenSource cancellation, ParallelMode parallelMode, ExecutionScheduler scheduler,
+        FixtureMappingManager fixtures)
     {
         var first = new HeldMessages();
-        var summary = await base.RunAsync(diagnostics, first, constructorArguments, aggregator, cancellation);
-        if (summary.Failed == 0 || aggregator.HasExceptions)
+        var firstAggregator = aggregator.Clone();
+        var summary = await XunitRunnerHelper.RunXunitTestCase(this, first, cancellation, parallelMode, scheduler, firstAggregator,
+            explicitOption, constructorArguments, fixtures);
+        if (summary.Failed == 0 || firstAggregator.HasExceptions)
         {
             first.SendTo(bus);
+            aggregator.Aggregate(firstAggregator);
             return summary;
         }
-        diagnostics.OnMessage(new DiagnosticMessage($"{DisplayName} failed once; running it again."));
-        return await base.RunAsync(diagnostics, bus, constructorArguments, aggregator, cancellation);
+        TestContext.Current.SendDiagnosticMessage($"{TestCaseDisplayName} failed once; running it again.");
+        return await XunitRunnerHelper.RunXunitTestCase(this, bus, cancellation, parallelMode, scheduler, aggregator, explicitOption,
+            constructorArguments, fixtures);
     }
 
     /// <summary>Keeps a run's messages back until it is known whether that run is the one reported.</summary>

@@ -31,23 +31,17 @@ public class Character_UpgradeControl : Component
     public Material[] listMaterialPlayers = [];
     public Text? Name_Txt;
 
-    /// <summary>The form names, by color index.</summary>
-    public static readonly string[] FormNames =
-    [
-        "Sider", "Mercury", "Venus", "Earth", "Jupiter", "Neptune", "Tigerman", "Spike", "Super Rush", "Robot Small",
-        "Super Power", "Super Stickman", "Super Kame", "Super Samurai", "Super Bridge", "Super Roof", "Super Climb",
-        "Super Master", "Super Shift Roller", "Super Fly Pet",
-    ];
-
     /// <summary>The form names shown on the cards, by color index.</summary>
-    public string[] NamePlayers = [.. FormNames];
+    public string[] NamePlayers = FormNames();
 
     protected override void Start()
     {
         if (Name_Txt != null) Name_Txt.Value = NamePlayers[indexColor];
         LoadSkinObjectPlayerByIndex(indexColor);
-        Upgrade_ByCoin_Btn?.SetActive(isUpgradeByCoin);
-        Upgrade_ByVideoAds_Btn?.SetActive(!isUpgradeByCoin);
+        // An upgrade kept from earlier in this visit shows as bought, not for sale again.
+        var bought = Prefs.GetFloat(PrefKeys.SpeedCharacterOf(indexColor)) > 0f;
+        Upgrade_ByCoin_Btn?.SetActive(isUpgradeByCoin && !bought);
+        Upgrade_ByVideoAds_Btn?.SetActive(!isUpgradeByCoin && !bought);
     }
 
     /// <summary>Puts the preview into the look of a form: controller, model and material, nothing else.</summary>
@@ -80,7 +74,7 @@ public class Character_UpgradeControl : Component
         SoundManager.instance?.ClickAudioBtn();
         var coins = Prefs.GetInt(PrefKeys.CoinGame, 0);
         if (coins < PRICE_UPGRADE) return;
-        Prefs.SetFloat(LevelPlan.SpeedKey(indexColor), SPEED_UPGRADE);
+        Prefs.SetFloat(PrefKeys.SpeedCharacterOf(indexColor), SPEED_UPGRADE);
         Upgrade_ByCoin_Btn?.SetActive(false);
         Progress.AddCoins(Prefs, -PRICE_UPGRADE);
         if (panel.Coin_Txt != null) panel.Coin_Txt.Value = Prefs.GetInt(PrefKeys.CoinGame, 0).ToString(CultureInfo.InvariantCulture);
@@ -95,6 +89,13 @@ public class Character_UpgradeControl : Component
         if (GoogleAdsController.instance is not { } ads) return;
         ads.currentTYPEREWARDVIDEO = TYPEREWARDVIDEO.UPGRADE_PLAYER;
         ads.ShowRewardedAd();
+    }
+
+    private static string[] FormNames()
+    {
+        var names = new string[FormTable.Count];
+        for (var i = 0; i < names.Length; i++) names[i] = FormTable.Row(i).Name;
+        return names;
     }
 
     private GameObject? ModelOf(int index) => FormTable.ModelOf<GameObject>(index,

@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Replays;
 
@@ -20,7 +21,7 @@ public enum ReplayProblem
 public readonly record struct ReplayReading(Replay? Replay, ReplayProblem Problem, string Reason);
 
 /// <summary>
-/// The replay file: one JSON object (its members are listed in the README) whose "input" member holds the frames,
+/// The replay file: one JSON object (its members are listed in docs/replay-format.md) whose "input" member holds the frames,
 /// deflated and in base64. A frame is a byte of flags saying what changed since the frame before (the frame time, the
 /// pointer's position, the pointer's button, the keys, the window size), then the new values, little-endian: most
 /// frames are the one byte 0, so a one-minute race takes a few kilobytes. Every field is checked on reading, and no
@@ -40,7 +41,6 @@ public static class ReplayFile
     private const int MaxPrefs = 1000;
     private const int MaxTextLength = 4096;
     private const int MaxOrderLength = 64;
-    private const int MaxFormIndex = 19;
     // What the clock lets a frame last: the recorder keeps the time the game ran with.
     private const float MaxFrameSeconds = Clock.MaximumFrameSeconds;
     private const float MaxCoordinate = 1e6f;
@@ -317,7 +317,7 @@ public static class ReplayFile
         foreach (var form in order.EnumerateArray())
         {
             var value = form.GetInt32();
-            if (value is < 0 or > MaxFormIndex) throw new FormatException($"\"order\" holds {value}, not a form");
+            if (!FormTable.IsForm(value)) throw new FormatException($"\"order\" holds {value}, not a form");
             result[i++] = value;
         }
         return result;

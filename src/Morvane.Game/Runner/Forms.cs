@@ -1,8 +1,9 @@
 namespace Morvane.Game.Runner;
 
 /// <summary>
-/// The twenty forms by color index: a form and the ground it suits share the number. Content, the bot and the
-/// runner's rules name forms through these, so a wrong number cannot slip in unnoticed.
+/// The game's own forms by color index: a form and the ground it suits share the number. Content, the bot and the
+/// runner's rules name forms through these, so a wrong number cannot slip in unnoticed; <see cref="FormTable"/> holds
+/// what each form is, and how many there are.
 /// </summary>
 public static class Forms
 {
@@ -26,7 +27,4 @@ public static class Forms
     public const int Crowd = 17;
     public const int Blocks = 18;
     public const int BirdRide = 19;
-
-    /// <summary>How many forms (and ground types) there are.</summary>
-    public const int Count = 20;
 }

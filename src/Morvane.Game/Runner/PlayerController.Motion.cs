@@ -19,8 +19,9 @@ public partial class PlayerController
 
     private const float FloorHalfWidth = 0.2f;
     private const float FloorReach = 0.6f;
+    // Sounds are asked for by the form whose move they belong to; the table gives each its sound index.
     private const int NoSound = -1;
-    private const int RunSound = 3;
+    private const int RunSound = Forms.Run;
 
     private Rigidbody? _body;
 
@@ -54,12 +55,12 @@ public partial class PlayerController
         var form = currentIndexColorPlayer;
         if (g == form)
         {
-            currentSpeed = SuitingSpeed(g) + Prefs.GetFloat(LevelPlan.SpeedKey(g));
+            currentSpeed = SuitingSpeed(g) + Prefs.GetFloat(PrefKeys.SpeedCharacterOf(g));
             ShowTutorialByIndex(indexColorTutorial, true);
             indexColorTutorial = -1;
             return;
         }
-        currentSpeed = speedNormal + Prefs.GetFloat(LevelPlan.SpeedKey(form));
+        currentSpeed = speedNormal + Prefs.GetFloat(PrefKeys.SpeedCharacterOf(form));
         if (level > 15) return;
         indexColorTutorial = GetIndexFromList(g);
         if (indexColorTutorial != -1) ShowTutorialByIndex(indexColorTutorial, false);
@@ -145,16 +146,16 @@ public partial class PlayerController
         return Run(anim);
     }
 
-    private void Play(Animator anim, string trigger, int sound)
+    private void Play(Animator anim, string trigger, int soundOf)
     {
         anim.SetTrigger(trigger);
-        if (sound != NoSound) RequestSound(sound);
+        if (soundOf != NoSound) RequestSound(soundOf);
     }
 
-    /// <summary>Asks the sound manager for a runner sound; only the player's runner is heard.</summary>
-    private void RequestSound(int index)
+    /// <summary>Asks the sound manager for the sound of form <paramref name="form"/>'s move; only the player's runner is heard.</summary>
+    private void RequestSound(int form)
     {
-        if (isPlayer) SoundManager.instance?.PlaySoundPlayerByIndex(index);
+        if (isPlayer) SoundManager.instance?.PlaySoundPlayerByIndex(FormTable.SoundOf(form));
     }
 
     private void SetProps(bool heels, bool skates, bool pole)

@@ -4,7 +4,7 @@ using Morvane.Engine;
 namespace Morvane.Game.Runner;
 
 /// <summary>
-/// One racing character, the player's or the opponent's: its twenty forms and looks, its per-frame motion, its
+/// One racing character, the player's or the opponent's: its forms and looks, its per-frame motion, its
 /// reactions to grounds and obstacles, and (for the opponent) its own form decisions. The behaviour is split over
 /// the partial files beside this one.
 /// </summary>

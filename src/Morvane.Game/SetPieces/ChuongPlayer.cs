@@ -15,7 +15,6 @@ public class ChuongPlayer : Component
     private const float BellLife = 1.5f;
     private const float SecondFlyDelay = 0.6f;
     private const float RingRest = 1.3f;
-    private const int BellSound = 12;
     private static readonly Vector3 FlyScale = new(0.5f);
     private readonly WaitForSeconds _secondFlyWait = new(SecondFlyDelay);
     private readonly WaitForSeconds _ringRestWait = new(RingRest);
@@ -50,7 +49,7 @@ public class ChuongPlayer : Component
     {
         var bell = Find(LaneNames.Of(isPlayer).Bell);
         if (bell == null) return;
-        if (isPlayer) SoundManager.instance?.PlaySoundPlayerByIndex(BellSound);
+        if (isPlayer) SoundManager.instance?.PlaySoundPlayerByIndex(FormTable.SoundOf(Forms.Bell));
         FlyBell();
         EffectChuong?.SetActive(true);
         StartHideEffect();

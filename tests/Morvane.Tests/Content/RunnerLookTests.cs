@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 using Morvane.Game.Content.Runners;
 
 namespace Morvane.Tests.Content;
@@ -82,16 +83,16 @@ public class RunnerLookTests
     {
         var (test, look) = Build();
         using var _ = test;
-        for (var form = 0; form < 20; form++)
+        for (var form = 0; form < FormTable.Count; form++)
         {
             var animator = look.ShowForm(form);
             var model = look.ModelOf(form);
             Assert.Equal(model == null, look.BodySpider!.ActiveSelf);
             for (var other = 8; other <= 17; other++)
                 if (look.ModelOf(other) is { } m) Assert.Equal(m == model, m.ActiveSelf);
-            if (model == null) Assert.Equal(FormColors.All[form], look.skinned!.Material!.Color);
+            if (model == null) Assert.Equal(FormTable.Row(form).Color, look.skinned!.Material!.Color);
             Assert.Same(look.AnimatorOf(form), animator);
-            Assert.Equal(RunnerLook.SignatureTrigger(form), animator.CurrentState);
+            Assert.Equal(FormTable.Row(form).Trigger, animator.CurrentState);
             Assert.Equal(form == 0, look.Heel_Holder_Left!.ActiveSelf);
             Assert.Equal(form == 4, look.Skates_Right!.ActiveSelf);
             Assert.Equal(form == 15, look.Tru_Roof!.ActiveSelf);

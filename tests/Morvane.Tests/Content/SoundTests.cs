@@ -18,7 +18,6 @@ public class SoundTests
     public void There_are_fourteen_runner_sounds_in_index_order()
     {
         var runner = GameSounds.All.Runner;
-        Assert.Equal(GameSounds.RunnerSoundCount, runner.Length);
         Assert.Equal(14, runner.Length);
         for (var i = 0; i < runner.Length; i++) Assert.Equal("Runner" + i, runner[i].Name);
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
 using Morvane.Engine;
-using Xunit.Abstractions;
 
 namespace Morvane.Tests.Engine;
 

@@ -48,7 +48,7 @@ public class AdServiceTests
             ? first
             : ChooseColorPanel.instance.parentUpgrade.GetChild(1).GameObject.GetComponent<Character_UpgradeControl>()!;
 
-    private static float Bonus(TestWorld test, int form) => test.Prefs.GetFloat(LevelPlan.SpeedKey(form), -1f);
+    private static float Bonus(TestWorld test, int form) => test.Prefs.GetFloat(PrefKeys.SpeedCharacterOf(form), -1f);
 
     [Fact]
     public void The_service_starts_with_the_first_scene_lives_on_and_loads_its_adverts_once_the_sdk_is_ready()
@@ -155,7 +155,7 @@ public class AdServiceTests
         test.RunSeconds(AdOverlay.RewardedSeconds);
         var video = Video(test);
         Assert.True(video.Finished);
-        for (var form = 0; form < LevelPlan.FormCount; form++) Assert.Equal(0f, Bonus(test, form));
+        for (var form = 0; form < FormTable.Count; form++) Assert.Equal(0f, Bonus(test, form));
         Assert.Null(fresh.currentUpgrade_ByVideoAds_Btn);
 
         test.Tap(video.CloseButton.GameObject);
@@ -232,7 +232,7 @@ public class AdServiceTests
         Assert.Equal(1800, test.Prefs.GetInt("CoinGame"));
         Assert.Equal("1800", CompletePanelControl.instance!.Coin_Txt!.Value);
         Assert.False(CompletePanelControl.instance.X3Coin_Btn!.GameObject.ActiveSelf);
-        for (var form = 0; form < LevelPlan.FormCount; form++) Assert.NotEqual(0.2f, Bonus(test, form));
+        for (var form = 0; form < FormTable.Count; form++) Assert.NotEqual(0.2f, Bonus(test, form));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class AdSettingsTests
         var log = new Log();
 
         // Opening a FIFO to read would wait for a writer forever.
-        var settings = await Task.Run(() => AdSettings.Load(dir.Path, log)).WaitAsync(TimeSpan.FromSeconds(20));
+        var settings = await Task.Run(() => AdSettings.Load(dir.Path, log), TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
 
         Assert.Equal(new AdSettings(), settings);
         Assert.Contains("default settings", Assert.Single(log.Lines));

@@ -295,7 +295,7 @@ public sealed class PreferencesTests : IDisposable
         TempDirectory.MakeFifo(_path);
 
         // Opening a FIFO to read would wait for a writer forever.
-        var prefs = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(20));
+        var prefs = await Task.Run(Open, TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
         prefs.SetInt("CurrentLevel", 2);
         prefs.Flush();
 

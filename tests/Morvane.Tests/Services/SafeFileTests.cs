@@ -44,7 +44,7 @@ public sealed class SafeFileTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(_dir.Path));
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("link", "symbolic link")]
     [InlineData("empty", "it is empty")]
     [InlineData("pipe", "not a plain file")]
@@ -62,7 +62,7 @@ public sealed class SafeFileTests : IDisposable
                 File.WriteAllText(path, "");
                 break;
             case "pipe":
-                Skip.IfNot(OperatingSystem.IsLinux(), "Named pipes are made with mkfifo.");
+                Assert.SkipUnless(OperatingSystem.IsLinux(), "Named pipes are made with mkfifo.");
                 Process.Start("mkfifo", path).WaitForExit();
                 break;
             default:
@@ -76,10 +76,10 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal("12345678", Encoding.UTF8.GetString(SafeFile.ReadBounded(WriteSmall(), 8)));
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_file_swapped_for_a_fifo_between_the_look_and_the_open_never_hangs_a_read()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "Named pipes are made with mkfifo.");
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Named pipes are made with mkfifo.");
         var path = _dir.File("data.json");
         var spare = _dir.File("spare");
         var stop = false;

@@ -184,7 +184,7 @@ public sealed class CommandLineTests : IDisposable
         else environment[name] = value;
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(15)]
     [InlineData(2)]
     public void A_second_game_on_the_data_directory_exits_1_and_a_signal_ends_the_first_through_its_saving_way_out(int signal)
@@ -200,7 +200,7 @@ public sealed class CommandLineTests : IDisposable
             race = first.StandardOutput.ReadLine();
             Assert.NotNull(race);
             // A shell starts its background jobs with SIGINT ignored, and the game, like any program, inherits that.
-            Skip.If(AppProcess.Ignores(first, signal), $"The game ignores signal {signal}: this test run was started in the background.");
+            Assert.SkipWhen(AppProcess.Ignores(first, signal), $"The game ignores signal {signal}: this test run was started in the background.");
 
             second = AppProcess.Run(["--headless", "--frames", "1", "--data-dir", _dir], Timeout);
             AppProcess.Signal(first, signal);

@@ -11,10 +11,22 @@ public sealed class WindowTests : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    [SkippableFact]
+    /// <summary>
+    /// Skips the calling test when there is no display, and says why in the run's own output: `dotnet test` shows a
+    /// skip's reason only at its detailed verbosity, and a contributor should not wonder why the window went untested.
+    /// </summary>
+    private static void SkipWithoutDisplay()
+    {
+        if (HasDisplay) return;
+        const string reason = "No display ($DISPLAY or $WAYLAND_DISPLAY), so the window tests are skipped; .ci/run provides one with Xvfb.";
+        TestContext.Current.SendDiagnosticMessage($"{TestContext.Current.Test?.TestDisplayName}: {reason}");
+        Assert.Skip(reason);
+    }
+
+    [Fact]
     public void The_window_draws_a_frame_that_is_not_blank_and_saves_it()
     {
-        Skip.IfNot(HasDisplay, "No display ($DISPLAY or $WAYLAND_DISPLAY); .ci/run provides one with Xvfb.");
+        SkipWithoutDisplay();
         var screenshot = Path.Combine(_dir, "shots", "last.png");
 
         // The splash gives way to the menu at about frame 120, under a veil that fades over a moment; frame 240 is
@@ -28,10 +40,10 @@ public sealed class WindowTests : IDisposable
         Assert.True(png.DistinctColors() >= 16, $"The screenshot has only {png.DistinctColors()} colours.");
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_audio_libraries_print_nothing_of_their_own_on_standard_error()
     {
-        Skip.IfNot(HasDisplay, "No display ($DISPLAY or $WAYLAND_DISPLAY); .ci/run provides one with Xvfb.");
+        SkipWithoutDisplay();
 
         var run = AppProcess.Run(["--frames", "5", "--data-dir", _dir], TimeSpan.FromSeconds(120));
 
@@ -42,10 +54,10 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.StandardError.Split('\n').Count(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.StandardError);
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_bare_benchmark_replay_draws_the_very_picture_the_game_drew_and_times_each_race_frame_beside_it()
     {
-        Skip.IfNot(HasDisplay, "No display ($DISPLAY or $WAYLAND_DISPLAY); .ci/run provides one with Xvfb.");
+        SkipWithoutDisplay();
         var replay = Path.Combine(_dir, "race.replay.json");
         var recorded = AppProcess.Run(["--headless", "--seed", "2", "--autoplay", "late", "--races", "1", "--record", replay, "--data-dir", Path.Combine(_dir, "data")], TimeSpan.FromSeconds(60));
         Assert.True(recorded.ExitCode == 0, recorded.StandardError);

@@ -13,15 +13,14 @@ public static class GroundTemplates
     /// <summary>Top of the plane far under the course that ends the race of a runner falling onto it.</summary>
     public const float PlaneNenTop = -4f;
 
-    private static Template[]? _grounds;
     private static Template[]? _ground6;
     private static Template? _finish;
 
-    /// <summary>One template per color index 0 to 19 (entry 6 is not laid: its variants are).</summary>
-    public static Template[] Grounds => _grounds ??= GroundCatalog.Grounds();
+    /// <summary>One template per color index, from the form table (entry 6 is not laid: its variants are).</summary>
+    public static Template[] Grounds => FormTable.Grounds;
 
     /// <summary>The variants of ground 6: a root at the origin whose first child is the segment.</summary>
-    public static Template[] Ground6Variants => _ground6 ??= GroundCatalog.Ground6Variants();
+    public static Template[] Ground6Variants => _ground6 ??= ObstacleGround.Variants();
 
     /// <summary>The finish line with its arch and the floor beyond it; its origin is the line's near edge.</summary>
     public static Template Finish => _finish ??= new Template("ObjectFinish", FinishTemplate.Build);

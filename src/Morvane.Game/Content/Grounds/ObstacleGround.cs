@@ -15,6 +15,12 @@ namespace Morvane.Game.Content.Grounds;
 /// </summary>
 public static class ObstacleGround
 {
+    /// <summary>The ground's own template name; the course lays its variants instead.</summary>
+    public const string Name = "ObjectGround6";
+
+    /// <summary>The two variants' names, as the level design knows them.</summary>
+    public const string FirstName = Name + "_0", SecondName = Name + "_1";
+
     /// <summary>Height of the gunman's muzzle over the floor: over his barricade, so the flash shows.</summary>
     private const float MuzzleHeight = 0.62f;
 
@@ -46,16 +52,19 @@ public static class ObstacleGround
     /// <summary>The bullet every gun fires: a glowing tracer with a trigger box tagged "Bullet".</summary>
     public static Template Bullet => _bullet ??= new Template("BulletGunEnemy", BuildBullet);
 
+    /// <summary>The variants the layout draws from, in the order the level design numbers them.</summary>
+    public static Template[] Variants() => [new(FirstName, BuildFirst), new(SecondName, BuildSecond)];
+
     /// <summary>Variant 0: a stack of crates across each lane, one gunman behind it.</summary>
     public static GameObject BuildFirst(World world)
     {
-        var root = Variant(world, "ObjectGround6_0", (t, hero) => Barricade(world, t, hero, 2.6f, Crates));
+        var root = Variant(world, FirstName, (t, hero) => Barricade(world, t, hero, 2.6f, Crates));
         Targets(world, root.Transform.GetChild(0), 6.4f);
         return root;
     }
 
     /// <summary>Variant 1: a trench of two lines, sandbags then barrels, each with its gunman.</summary>
-    public static GameObject BuildSecond(World world) => Variant(world, "ObjectGround6_1", (t, hero) =>
+    public static GameObject BuildSecond(World world) => Variant(world, SecondName, (t, hero) =>
     {
         Barricade(world, t, hero, 2f, SandbagWall);
         Barricade(world, t, hero, 5f, Barrels);

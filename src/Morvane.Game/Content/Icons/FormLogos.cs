@@ -1,9 +1,9 @@
 using Morvane.Engine;
-using Morvane.Game.Content.Runners;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Icons;
 
-/// <summary>The logo of each of the twenty forms, by color index: a rounded tile in the form's colour with a white pictogram.</summary>
+/// <summary>The logo of each form, by color index: a rounded tile in the form's colour with a white pictogram.</summary>
 public static class FormLogos
 {
     /// <summary>Width and height of a logo in pixels.</summary>
@@ -19,7 +19,8 @@ public static class FormLogos
 
     private static Sprite[] Create()
     {
-        var logos = new Sprite[FormColors.All.Length];
+        var rows = FormTable.Rows;
+        var logos = new Sprite[rows.Count];
         // The tile's shapes are the same for every form: paint them once as masks, then tint them.
         var bevel = Mask(p => p.FillRoundedRect(6, 10, 122, 122, 26, Color.White));
         var face = Mask(p => p.FillRoundedRect(6, 6, 122, 116, 26, Color.White));
@@ -30,11 +31,11 @@ public static class FormLogos
             var (logo, ink) = canvas;
             logo.Clear(Color.Clear);
             ink.Clear(Color.Clear);
-            var tile = TileColor(FormColors.All[i]);
+            var tile = TileColor(rows[i].Color);
             logo.Draw(bevel, tint: tile.Mix(Color.Black, 0.35f));
             logo.Draw(face, tint: tile);
             logo.Draw(gloss, tint: Color.White.WithAlpha(38));
-            Pictograms.Draw(ink, i, Color.White, tile);
+            rows[i].Pictogram(ink, Color.White, tile);
             logo.Draw(ink, 0, 4, Shadow, clipToPainted: true);
             logo.Draw(ink, clipToPainted: true);
             logos[i] = logo.ToSprite("Logo" + i);

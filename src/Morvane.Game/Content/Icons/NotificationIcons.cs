@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Icons;
 
@@ -12,8 +13,6 @@ public static class NotificationIcons
     /// <summary>Width and height of either icon in pixels.</summary>
     public const int Size = 128;
 
-    // The runner of the rush form, the game's most recognisable figure.
-    private const int RunnerPictogram = 3;
     private static readonly Color Badge = Color.Hex("#ff8a2b");
     private static readonly Color BadgeRim = Color.Hex("#c85a10");
     private static Sprite? _small;
@@ -29,10 +28,13 @@ public static class NotificationIcons
         resources.Register(NotificationManager.ICON_LARGE, Large);
     }
 
+    // The plain runner's figure, the game's most recognisable one.
+    private static PictogramPainter RunnerPictogram => FormTable.Row(Forms.Run).Pictogram;
+
     private static Sprite PaintSmall()
     {
         var p = new Painter(Size, Size);
-        Pictograms.Draw(p, RunnerPictogram, Color.White, Color.White);
+        RunnerPictogram(p, Color.White, Color.White);
         return p.ToSprite(NotificationManager.ICON_SMALL);
     }
 
@@ -43,7 +45,7 @@ public static class NotificationIcons
         p.FillCircle(64, 61, 58, Badge);
         p.FillEllipse(64, 34, 40, 20, Color.White.WithAlpha(45));
         var runner = new Painter(Size, Size);
-        Pictograms.Draw(runner, RunnerPictogram, Color.White, Badge);
+        RunnerPictogram(runner, Color.White, Badge);
         p.Draw(runner, 0, 3, BadgeRim.WithAlpha(120), clipToPainted: true);
         p.Draw(runner, clipToPainted: true);
         return p.ToSprite(NotificationManager.ICON_LARGE);

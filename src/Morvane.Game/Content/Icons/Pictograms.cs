@@ -3,38 +3,17 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Content.Icons;
 
-/// <summary>The simple pictogram of each form, drawn on a 128 x 128 layer: ink for the figure, cut for holes in it.</summary>
+/// <summary>
+/// The simple pictograms of the forms (each a <see cref="Runner.PictogramPainter"/>), drawn on a 128 x 128 layer: ink
+/// for the figure, cut for holes in it.
+/// </summary>
 internal static class Pictograms
 {
-    public static void Draw(Painter p, int index, Color ink, Color cut)
-    {
-        switch (index)
-        {
-            case 0: Stilts(p, ink); break;
-            case 1: Swim(p, ink); break;
-            case 2: Wing(p, ink, cut); break;
-            case 3: Runner(p, ink); break;
-            case 4: Skate(p, ink, cut); break;
-            case 5: Ladder(p, ink); break;
-            case 6: Shield(p, ink, cut); break;
-            case 7: Hook(p, ink); break;
-            case 8: p.FillPolygon(ink, 74, 8, 32, 70, 60, 70, 48, 120, 96, 50, 67, 50, 82, 8); break;
-            case 9: Robot(p, ink, cut); break;
-            case 10: Stone(p, ink, cut); break;
-            case 11: Crawler(p, ink); break;
-            case 12: Bell(p, ink); break;
-            case 13: Swords(p, ink); break;
-            case 14: Planks(p, ink, cut); break;
-            case 15: Roof(p, ink, cut); break;
-            case 16: Rope(p, ink); break;
-            case 17: Crowd(p, ink, cut); break;
-            case 18: Blocks(p, ink, cut); break;
-            case 19: Bird(p, ink, cut); break;
-            default: throw new ArgumentOutOfRangeException(nameof(index), index, "Forms are numbered 0 to 19.");
-        }
-    }
+    /// <summary>The rush form's bolt.</summary>
+    public static void Bolt(Painter p, Color ink, Color cut) =>
+        p.FillPolygon(ink, 74, 8, 32, 70, 60, 70, 48, 120, 96, 50, 67, 50, 82, 8);
 
-    private static void Stilts(Painter p, Color ink)
+    public static void Stilts(Painter p, Color ink, Color cut)
     {
         p.FillCircle(64, 20, 10, ink);
         p.Line(64, 32, 64, 58, 11, ink);
@@ -46,7 +25,7 @@ internal static class Pictograms
         p.FillRoundedRect(72, 76, 88, 83, 2, ink);
     }
 
-    private static void Swim(Painter p, Color ink)
+    public static void Swim(Painter p, Color ink, Color cut)
     {
         p.FillCircle(38, 44, 11, ink);
         p.Polyline(9, ink, 50, 42, 64, 28, 84, 28, 98, 42);
@@ -66,7 +45,7 @@ internal static class Pictograms
         p.Polyline(9, ink, xy);
     }
 
-    private static void Wing(Painter p, Color ink, Color cut)
+    public static void Wing(Painter p, Color ink, Color cut)
     {
         p.FillPolygon(ink, 26, 102, 32, 70, 50, 46, 78, 28, 112, 20, 102, 38, 114, 44, 100, 58, 110, 64, 94, 76, 102, 84,
             80, 92, 84, 104, 56, 104);
@@ -74,7 +53,7 @@ internal static class Pictograms
         p.Polyline(4, cut, 52, 100, 76, 78, 94, 66);
     }
 
-    private static void Runner(Painter p, Color ink)
+    public static void Runner(Painter p, Color ink, Color cut)
     {
         p.FillCircle(80, 22, 11, ink);
         p.Line(73, 38, 60, 68, 12, ink);
@@ -87,7 +66,7 @@ internal static class Pictograms
         p.Line(14, 72, 34, 72, 5, ink);
     }
 
-    private static void Skate(Painter p, Color ink, Color cut)
+    public static void Skate(Painter p, Color ink, Color cut)
     {
         p.FillPolygon(ink, 38, 22, 68, 22, 70, 60, 98, 70, 102, 86, 34, 86);
         p.Line(46, 36, 60, 36, 4, cut);
@@ -99,21 +78,21 @@ internal static class Pictograms
         p.Polyline(7, ink, 100, 99, 110, 94, 110, 86);
     }
 
-    private static void Ladder(Painter p, Color ink)
+    public static void Ladder(Painter p, Color ink, Color cut)
     {
         p.Line(42, 14, 42, 114, 9, ink);
         p.Line(86, 14, 86, 114, 9, ink);
         for (var y = 30; y <= 96; y += 22) p.Line(42, y, 86, y, 8, ink);
     }
 
-    private static void Shield(Painter p, Color ink, Color cut)
+    public static void Shield(Painter p, Color ink, Color cut)
     {
         p.FillPolygon(ink, 64, 12, 104, 24, 102, 62, 92, 86, 64, 112, 36, 86, 26, 62, 24, 24);
         p.FillRect(58, 28, 70, 98, cut);
         p.FillRect(38, 46, 90, 58, cut);
     }
 
-    private static void Hook(Painter p, Color ink)
+    public static void Hook(Painter p, Color ink, Color cut)
     {
         p.StrokeCircle(64, 16, 8, 6, ink);
         var xy = new float[2 * 12];
@@ -128,7 +107,7 @@ internal static class Pictograms
         p.FillPolygon(ink, 22, 84, 28, 62, 40, 82);
     }
 
-    private static void Robot(Painter p, Color ink, Color cut)
+    public static void Robot(Painter p, Color ink, Color cut)
     {
         p.Line(64, 30, 64, 16, 5, ink);
         p.FillCircle(64, 14, 6, ink);
@@ -142,7 +121,7 @@ internal static class Pictograms
         p.FillCircle(64, 95, 6, cut);
     }
 
-    private static void Stone(Painter p, Color ink, Color cut)
+    public static void Stone(Painter p, Color ink, Color cut)
     {
         p.FillPolygon(ink, 42, 48, 60, 32, 88, 34, 106, 54, 108, 84, 92, 104, 58, 108, 36, 94, 30, 70);
         p.Polyline(4, cut, 60, 48, 70, 64, 64, 80);
@@ -152,7 +131,7 @@ internal static class Pictograms
         p.Line(8, 92, 22, 92, 5, ink);
     }
 
-    private static void Crawler(Painter p, Color ink)
+    public static void Crawler(Painter p, Color ink, Color cut)
     {
         p.FillCircle(96, 50, 10, ink);
         p.Line(40, 64, 82, 58, 13, ink);
@@ -163,7 +142,7 @@ internal static class Pictograms
         p.Line(10, 108, 118, 108, 4, ink);
     }
 
-    private static void Bell(Painter p, Color ink)
+    public static void Bell(Painter p, Color ink, Color cut)
     {
         p.StrokeCircle(64, 13, 6, 5, ink);
         p.FillPolygon(ink, 56, 20, 72, 20, 82, 28, 86, 48, 88, 70, 96, 84, 104, 92, 24, 92, 32, 84, 40, 70, 42, 48, 46, 28);
@@ -172,7 +151,7 @@ internal static class Pictograms
         p.Polyline(5, ink, 112, 46, 118, 60, 112, 74);
     }
 
-    private static void Swords(Painter p, Color ink)
+    public static void Swords(Painter p, Color ink, Color cut)
     {
         Sword(p, ink, new Vector2(40, 88), new Vector2(108, 18));
         Sword(p, ink, new Vector2(88, 88), new Vector2(20, 18));
@@ -195,7 +174,7 @@ internal static class Pictograms
         p.FillCircle(end.X - along.X * 3, end.Y - along.Y * 3, 6, ink);
     }
 
-    private static void Planks(Painter p, Color ink, Color cut)
+    public static void Planks(Painter p, Color ink, Color cut)
     {
         Plank(p, ink, cut, 22, 28);
         Plank(p, ink, cut, 14, 54);
@@ -211,7 +190,7 @@ internal static class Pictograms
         p.FillCircle(x + 81, y + 10, 2.5f, cut);
     }
 
-    private static void Roof(Painter p, Color ink, Color cut)
+    public static void Roof(Painter p, Color ink, Color cut)
     {
         p.FillRect(82, 26, 94, 52, ink);
         p.FillPolygon(ink, 10, 72, 64, 20, 118, 72);
@@ -221,7 +200,7 @@ internal static class Pictograms
         p.FillRect(78, 84, 90, 96, cut);
     }
 
-    private static void Rope(Painter p, Color ink)
+    public static void Rope(Painter p, Color ink, Color cut)
     {
         p.Line(14, 20, 116, 49, 6, ink);
         p.FillCircle(60, 33, 8, ink);
@@ -235,7 +214,7 @@ internal static class Pictograms
         p.Line(60, 96, 72, 110, 7, ink);
     }
 
-    private static void Crowd(Painter p, Color ink, Color cut)
+    public static void Crowd(Painter p, Color ink, Color cut)
     {
         p.FillCircle(28, 50, 11, ink);
         p.FillRoundedRect(8, 68, 48, 104, 14, ink);
@@ -247,7 +226,7 @@ internal static class Pictograms
         p.FillRoundedRect(35, 68, 93, 110, 18, ink);
     }
 
-    private static void Blocks(Painter p, Color ink, Color cut)
+    public static void Blocks(Painter p, Color ink, Color cut)
     {
         Block(p, ink, cut, 20, 66);
         Block(p, ink, cut, 66, 66);
@@ -261,7 +240,7 @@ internal static class Pictograms
         p.Line(x + 32, y + 10, x + 10, y + 32, 4, cut);
     }
 
-    private static void Bird(Painter p, Color ink, Color cut)
+    public static void Bird(Painter p, Color ink, Color cut)
     {
         p.FillPolygon(ink, 38, 66, 12, 54, 16, 82, 40, 78);
         p.FillEllipse(62, 72, 28, 18, ink);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -11,7 +12,7 @@ internal static class BrigdeModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectBrigde14", look.Root.Transform);
-        var overalls = new Material("BuilderOveralls", FormColors.All[14]);
+        var overalls = new Material("BuilderOveralls", FormTable.Row(Forms.Bridge).Color);
         var vest = new Material("BuilderVest", Color.Hex("#ff9800"));
         var hat = new Material("BuilderHat", Color.Hex("#ffd600"));
         var belt = new Material("BuilderBelt", Color.Hex("#5d4037"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -12,7 +13,7 @@ internal static class CaptionModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectCaption", look.Root.Transform);
-        var suit = new Material("CaptionSuit", FormColors.All[8]);
+        var suit = new Material("CaptionSuit", FormTable.Row(Forms.Rush).Color);
         var red = new Material("CaptionRed", Color.Hex("#e53935"));
         var gold = new Material("CaptionBolt", Color.Hex("#ffd54f"));
         var white = new Material("CaptionWing", Color.Hex("#fafafa"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -9,7 +10,7 @@ internal static class ChuongModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectChuong12", look.Root.Transform);
-        var robe = new Material("ChuongRobe", FormColors.All[12]);
+        var robe = new Material("ChuongRobe", FormTable.Row(Forms.Bell).Color);
         var skin = new Material("ChuongSkin", Color.Hex("#f2c48d"));
         var straw = new Material("ChuongHat", Color.Hex("#e6c36a"));
         var wood = new Material("ChuongMallet", Color.Hex("#8d4b2a"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -9,7 +10,7 @@ internal static class CountMasterModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectCountMaster17", look.Root.Transform);
-        var body = new Material("LeaderBody", FormColors.All[17]);
+        var body = new Material("LeaderBody", FormTable.Row(Forms.Crowd).Color);
         var gold = new Material("LeaderCrown", Color.Hex("#ffc400"));
         var pole = new Material("LeaderPole", Color.Hex("#6d4c41"));
         var banner = new Material("LeaderBanner", Color.Hex("#fafafa"));

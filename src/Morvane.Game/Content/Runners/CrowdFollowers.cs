@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
 
 namespace Morvane.Game.Content.Runners;
@@ -22,7 +23,7 @@ internal static class CrowdFollowers
     {
         var group = world.CreateObject("GroupSpawnCountPlayer", look.ObjectCountMaster17!.Transform);
         group.AddComponent<SquadFormation>();
-        var body = new Material("Follower", FormColors.All[17].Mix(Color.White, 0.3f));
+        var body = new Material("Follower", FormTable.Row(Forms.Crowd).Color.Mix(Color.White, 0.3f));
         var shape = FigureShape.Runner.Scaled(0.62f);
         look.Followers = new GameObject[Count];
         for (var i = 0; i < Count; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -9,7 +10,7 @@ internal static class FallGuyModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectFallGuy10", look.Root.Transform);
-        var skin = new Material("FallGuySkin", FormColors.All[10]);
+        var skin = new Material("FallGuySkin", FormTable.Row(Forms.Push).Color);
         var visor = new Material("FallGuyVisor", Color.Hex("#fff8e1"));
         var glove = new Material("FallGuyGlove", Color.Hex("#fafafa"));
         var shape = new FigureShape(Thigh: 0.05f, Shin: 0.05f, Torso: 0.22f, Width: 0.26f, Depth: 0.22f, Head: 0.1f,

@@ -27,7 +27,7 @@ public sealed class RunnerLook
     /// <summary>Base-body materials of forms 0 to 7, by color index.</summary>
     public Material[] listMatPlayers = [];
 
-    /// <summary>Base-body materials of forms 15, 16, 18 and 19.</summary>
+    /// <summary>Base-body materials of the later skin forms (15, 16, 18, 19 and any added), in <see cref="FormTable.NewSkinForms"/> order.</summary>
     public Material[] listNewSkinPlayer = [];
 
     /// <summary>Props: stilts (form 0), skates (form 4), the roof pole (form 15).</summary>
@@ -62,10 +62,10 @@ public sealed class RunnerLook
     {
         var look = new RunnerLook { Root = world.CreateObject("Look", parent) };
         look.listMatPlayers = new Material[FormTable.BaseSkinCount];
-        for (var i = 0; i < look.listMatPlayers.Length; i++) look.listMatPlayers[i] = new Material("RunnerSkin" + i, FormColors.All[i]);
+        for (var i = 0; i < look.listMatPlayers.Length; i++) look.listMatPlayers[i] = new Material("RunnerSkin" + i, FormTable.Row(i).Color);
         var newSkins = FormTable.NewSkinForms;
         look.listNewSkinPlayer = new Material[newSkins.Length];
-        for (var i = 0; i < newSkins.Length; i++) look.listNewSkinPlayer[i] = new Material("NewSkin" + newSkins[i], FormColors.All[newSkins[i]]);
+        for (var i = 0; i < newSkins.Length; i++) look.listNewSkinPlayer[i] = new Material("NewSkin" + newSkins[i], FormTable.Row(newSkins[i]).Color);
 
         var eye = new Material("Eye", Color.Hex("#1b1b2f"));
         SpiderBody.Build(world, look, eye);
@@ -95,26 +95,6 @@ public sealed class RunnerLook
     /// <summary>The base-body material of a base-body form.</summary>
     public Material MaterialOf(int form) => FormTable.SkinOf(form, listMatPlayers, listNewSkinPlayer)!;
 
-    /// <summary>The animation that shows a form best: its special move.</summary>
-    public static string SignatureTrigger(int form) => form switch
-    {
-        Forms.Stilts => RunnerTriggers.IsStilts,
-        Forms.Swim => RunnerTriggers.IsSwim,
-        Forms.Fly => RunnerTriggers.IsFly,
-        Forms.Skates => RunnerTriggers.IsSkates,
-        Forms.Climb => RunnerTriggers.IsClimb,
-        Forms.Swing => RunnerTriggers.IsSwing,
-        Forms.Rush => RunnerTriggers.IsRush,
-        Forms.Push => RunnerTriggers.IsPush,
-        Forms.Crawl => RunnerTriggers.IsBo,
-        Forms.Bell => RunnerTriggers.IsChuong,
-        Forms.Swords => RunnerTriggers.IsSongKiem,
-        Forms.Roof or Forms.BirdRide => RunnerTriggers.IsRoof,
-        Forms.RopeRide => RunnerTriggers.IsLeoDu,
-        Forms.Blocks => RunnerTriggers.IsDangChan,
-        _ => RunnerTriggers.IsRun,
-    };
-
     private void ShowOnlyModel(int form) => FormTable.ShowOnlyModel(form,
         [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 
@@ -137,7 +117,7 @@ public sealed class RunnerLook
         Tru_Roof!.SetActive(form == Forms.Roof);
         parentListStack!.SetActive(form == Forms.Bridge);
         var animator = AnimatorOf(form)!;
-        animator.SetTrigger(SignatureTrigger(form));
+        animator.SetTrigger(FormTable.Row(form).Trigger);
         return animator;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -9,7 +10,7 @@ internal static class SongKiemModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectSongKiem13", look.Root.Transform);
-        var cloth = new Material("SamuraiCloth", FormColors.All[13]);
+        var cloth = new Material("SamuraiCloth", FormTable.Row(Forms.Swords).Color);
         var armour = new Material("SamuraiArmour", Color.Hex("#263238"));
         var gold = new Material("SamuraiGold", Color.Hex("#ffc107"));
         var sash = new Material("SamuraiSash", Color.Hex("#d32f2f"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -12,7 +13,7 @@ internal static class StickmanModel
     public static void Build(World world, RunnerLook look, Material eye)
     {
         var root = world.CreateObject("ObjectStickman11", look.Root.Transform);
-        var rig = Figure(world, root.Transform, Proportions with { Head = 0.135f, Limb = 0.032f }, new Material("StickmanSkin", FormColors.All[11]), eye);
+        var rig = Figure(world, root.Transform, Proportions with { Head = 0.135f, Limb = 0.032f }, new Material("StickmanSkin", FormTable.Row(Forms.Crawl).Color), eye);
         look.ObjectStickman11 = root;
         look.animatorStickman11 = LookParts.Animate<StickmanPose>(root, rig);
     }

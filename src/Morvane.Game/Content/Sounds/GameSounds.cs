@@ -1,12 +1,11 @@
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Sounds;
 
 /// <summary>Every sound of the game, synthesized in code once, when first needed (mono, 22050 Hz).</summary>
 public sealed class GameSounds
 {
-    /// <summary>How many runner sounds there are (sound indices 0 to 13).</summary>
-    public const int RunnerSoundCount = 14;
     private static GameSounds? _all;
 
     private GameSounds()
@@ -15,7 +14,6 @@ public sealed class GameSounds
         Click = BuildClick();
         Win = BuildWin();
         Lose = BuildLose();
-        Runner = RunnerSounds.Build();
     }
 
     /// <summary>The sounds; each clip's samples are synthesized when first read.</summary>
@@ -48,8 +46,8 @@ public sealed class GameSounds
     /// <summary>The falling jingle of a lost race.</summary>
     public AudioClip Lose { get; }
 
-    /// <summary>The runner's sounds by sound index 0 to 13.</summary>
-    public AudioClip[] Runner { get; }
+    /// <summary>The runner's sounds by sound index, as the form table lists them.</summary>
+    public AudioClip[] Runner => FormTable.Sounds;
 
     private static AudioClip BuildClick() => SoundBuffer.Clip("Click", 0.06f, 3, 0.7f, b =>
     {

@@ -2,17 +2,14 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Content.Sounds;
 
-/// <summary>The sounds of the player's runner by sound index 0 to 13; the ones heard while a form keeps moving repeat evenly, so they can loop.</summary>
+/// <summary>
+/// The sounds of the runner's own moves, one per form that has one (the form table lists them in sound-index order);
+/// the ones heard while a form keeps moving repeat evenly, so they can loop.
+/// </summary>
 internal static class RunnerSounds
 {
-    public static AudioClip[] Build() =>
-    [
-        Stilts(), Swim(), Fly(), Footsteps(), Skates(), Climb(), Crash(), Swing(), Rush(), Shrink(), Push(), Crawl(),
-        Bell(), Slash(),
-    ];
-
     // 0: wooden stilts clacking on the ground, two steps.
-    private static AudioClip Stilts() => SoundBuffer.Clip("Runner0", 0.8f, 11, 0.8f, b =>
+    public static AudioClip Stilts() => SoundBuffer.Clip("Runner0", 0.8f, 11, 0.8f, b =>
     {
         for (var step = 0; step < 2; step++)
         {
@@ -24,7 +21,7 @@ internal static class RunnerSounds
     });
 
     // 1: swimming strokes with a few bubbles.
-    private static AudioClip Swim() => SoundBuffer.Clip("Runner1", 1f, 12, 0.75f, b =>
+    public static AudioClip Swim() => SoundBuffer.Clip("Runner1", 1f, 12, 0.75f, b =>
     {
         for (var stroke = 0; stroke < 2; stroke++)
         {
@@ -37,7 +34,7 @@ internal static class RunnerSounds
     });
 
     // 2: a flying whoosh with slow wing beats.
-    private static AudioClip Fly() => SoundBuffer.Clip("Runner2", 1.2f, 13, 0.7f, b =>
+    public static AudioClip Fly() => SoundBuffer.Clip("Runner2", 1.2f, 13, 0.7f, b =>
     {
         b.Noise(0f, 0.6f, 1f, new Envelope(0.45f, 0f, 0.05f), 300f, 1600f, 150f);
         b.Noise(0.6f, 0.6f, 1f, new Envelope(0.02f, 0f, 0.5f), 1600f, 300f, 150f);
@@ -46,7 +43,7 @@ internal static class RunnerSounds
     });
 
     // 3: four running footsteps, the ordinary run.
-    private static AudioClip Footsteps() => SoundBuffer.Clip("Runner3", 1f, 14, 0.7f, b =>
+    public static AudioClip Footsteps() => SoundBuffer.Clip("Runner3", 1f, 14, 0.7f, b =>
     {
         for (var step = 0; step < 4; step++)
         {
@@ -58,14 +55,14 @@ internal static class RunnerSounds
     });
 
     // 4: skate blades swishing over ice, two pushes.
-    private static AudioClip Skates() => SoundBuffer.Clip("Runner4", 1.2f, 15, 0.6f, b =>
+    public static AudioClip Skates() => SoundBuffer.Clip("Runner4", 1.2f, 15, 0.6f, b =>
     {
         for (var push = 0; push < 2; push++)
             b.Noise(push * 0.6f, 0.56f, 1f, new Envelope(0.18f, 0.3f, 0.2f), 6000f, 3500f, 1800f);
     });
 
     // 5: hands and feet gripping a wall.
-    private static AudioClip Climb() => SoundBuffer.Clip("Runner5", 0.6f, 16, 0.75f, b =>
+    public static AudioClip Climb() => SoundBuffer.Clip("Runner5", 0.6f, 16, 0.75f, b =>
     {
         for (var grip = 0; grip < 3; grip++)
         {
@@ -76,7 +73,7 @@ internal static class RunnerSounds
     });
 
     // 6: a crash as an obstacle is knocked away.
-    private static AudioClip Crash() => SoundBuffer.Clip("Runner6", 0.7f, 17, 0.9f, b =>
+    public static AudioClip Crash() => SoundBuffer.Clip("Runner6", 0.7f, 17, 0.9f, b =>
     {
         b.Tone(0f, 0.6f, 130f, 40f, 1f, Wave.Sine, new Envelope(0.002f, 0.15f, 0.1f));
         b.Noise(0f, 0.6f, 1f, new Envelope(0.001f, 0.1f, 0.1f), 4500f, 500f);
@@ -84,28 +81,28 @@ internal static class RunnerSounds
     });
 
     // 7: one swing on the hook, a rising and falling whoosh.
-    private static AudioClip Swing() => SoundBuffer.Clip("Runner7", 0.9f, 18, 0.7f, b =>
+    public static AudioClip Swing() => SoundBuffer.Clip("Runner7", 0.9f, 18, 0.7f, b =>
     {
         b.Noise(0f, 0.45f, 1f, new Envelope(0.38f, 0f, 0.05f), 400f, 2600f, 200f);
         b.Noise(0.45f, 0.45f, 1f, new Envelope(0.02f, 0f, 0.4f), 2600f, 400f, 200f);
     });
 
     // 8: the rush, an engine-like zoom that climbs in pitch.
-    private static AudioClip Rush() => SoundBuffer.Clip("Runner8", 1f, 19, 0.75f, b =>
+    public static AudioClip Rush() => SoundBuffer.Clip("Runner8", 1f, 19, 0.75f, b =>
     {
         b.Tone(0f, 0.95f, 180f, 900f, 0.6f, Wave.SoftSaw, new Envelope(0.25f, 0f, 0.4f), 28f, 0.03f);
         b.Noise(0f, 0.95f, 0.8f, new Envelope(0.3f, 0f, 0.4f), 800f, 5000f, 300f);
     });
 
     // 9: shrinking, a wobbling blip that falls.
-    private static AudioClip Shrink() => SoundBuffer.Clip("Runner9", 0.45f, 20, 0.8f, b =>
+    public static AudioClip Shrink() => SoundBuffer.Clip("Runner9", 0.45f, 20, 0.8f, b =>
     {
         b.Tone(0f, 0.4f, 1400f, 250f, 0.7f, Wave.Sine, new Envelope(0.005f, 0f, 0.1f), 18f, 0.05f);
         b.Tone(0f, 0.4f, 2800f, 500f, 0.2f, Wave.Triangle, new Envelope(0.005f, 0.1f, 0.1f));
     });
 
     // 10: a grunt and the rumble of a heavy stone dragged along.
-    private static AudioClip Push() => SoundBuffer.Clip("Runner10", 1f, 21, 0.8f, b =>
+    public static AudioClip Push() => SoundBuffer.Clip("Runner10", 1f, 21, 0.8f, b =>
     {
         b.Noise(0f, 1f, 1f, new Envelope(0.1f, 0f, 0.25f), 220f, 160f);
         b.Noise(0.1f, 0.8f, 0.25f, new Envelope(0.1f, 0f, 0.2f), 1500f, 1200f, 600f);
@@ -113,7 +110,7 @@ internal static class RunnerSounds
     });
 
     // 11: crawling, soft pats of hands and knees.
-    private static AudioClip Crawl() => SoundBuffer.Clip("Runner11", 1f, 22, 0.6f, b =>
+    public static AudioClip Crawl() => SoundBuffer.Clip("Runner11", 1f, 22, 0.6f, b =>
     {
         for (var pat = 0; pat < 4; pat++)
             b.Noise(pat * 0.25f, 0.12f, pat % 2 == 0 ? 1f : 0.7f, new Envelope(0.02f, 0.04f, 0.04f), 1500f, 900f, 250f);
@@ -121,7 +118,7 @@ internal static class RunnerSounds
     });
 
     // 12: a struck bell: inharmonic partials, the low ones ringing longest.
-    private static AudioClip Bell() => SoundBuffer.Clip("Runner12", 1.6f, 23, 0.8f, b =>
+    public static AudioClip Bell() => SoundBuffer.Clip("Runner12", 1.6f, 23, 0.8f, b =>
     {
         ReadOnlySpan<float> ratios = [0.5f, 1f, 1.19f, 1.5f, 2f, 2.74f, 3.01f];
         ReadOnlySpan<float> levels = [0.5f, 1f, 0.6f, 0.4f, 0.45f, 0.25f, 0.2f];
@@ -134,7 +131,7 @@ internal static class RunnerSounds
     });
 
     // 13: a sword slash: a sharp swish and a metallic ring.
-    private static AudioClip Slash() => SoundBuffer.Clip("Runner13", 0.5f, 24, 0.75f, b =>
+    public static AudioClip Slash() => SoundBuffer.Clip("Runner13", 0.5f, 24, 0.75f, b =>
     {
         b.Noise(0f, 0.2f, 1f, new Envelope(0.12f, 0f, 0.06f), 2000f, 9000f, 1500f);
         ReadOnlySpan<float> ring = [2900f, 4100f, 5300f];

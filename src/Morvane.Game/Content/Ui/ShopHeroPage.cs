@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 using Morvane.Game.Content.Icons;
 using Morvane.Game.Content.Runners;
 using Morvane.Game.Level;
@@ -7,7 +8,7 @@ using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
 
-/// <summary>The shop's hero page: the twenty runner forms in two columns, each with its name, logo and live preview.</summary>
+/// <summary>The shop's hero page: every runner form in two columns, each with its name, logo and live preview.</summary>
 public static class ShopHeroPage
 {
     private const int Columns = 2;
@@ -20,7 +21,7 @@ public static class ShopHeroPage
     /// <summary>Builds the list of forms under the page's content root; returns the list.</summary>
     public static ScrollView Build(World world, Transform root, float pageHeight)
     {
-        var forms = Character_UpgradeControl.FormNames.Length;
+        var forms = FormTable.Count;
         var rows = (forms + Columns - 1) / Columns;
         var (list, content) = VerticalList.Build(world, "HeroList", root, UiFactory.Center, new Vector2(1040, pageHeight - 20), Vector2.Zero,
             rows * (CardSize.Y + Gap.Y));
@@ -38,7 +39,7 @@ public static class ShopHeroPage
             Palette.CardBack);
         card.RaycastTarget = false;
         UiFactory.Label(world, UiNames.NameTxt, card.Transform, UiFactory.Top, new Vector2(460, 64), new Vector2(0, -10),
-            Character_UpgradeControl.FormNames[form], 42, Palette.ButtonText, outline: true);
+            FormTable.Row(form).Name, 42, Palette.ButtonText, outline: true);
         var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Bottom, new Vector2(440, 320), new Vector2(0, 16),
             Palette.CardWindow);
         window.RaycastTarget = false;
