@@ -39,17 +39,14 @@ public sealed class WindowPlayback(ReplayPlayer player)
         return Math.Min(frames, player.Replay.Frames.Length - player.FramesPlayed);
     }
 
-    /// <summary>Draws the tag over the frame, keeping the calls in <paramref name="recording"/> if set.</summary>
-    public void DrawTag(DrawRecording? recording)
+    /// <summary>Draws the tag over the frame.</summary>
+    public void DrawTag(IDrawBackend draw)
     {
         var text = _pace.Paused ? UiNames.ReplayCaption + "  paused" : _pace.Fast ? UiNames.ReplayCaption + "  x4" : UiNames.ReplayCaption;
-        var width = Raylib.MeasureText(text, TagFontSize) + 2 * TagPadding;
-        var x = (Raylib.GetScreenWidth() - width) / 2;
-        var y = (int)(Raylib.GetScreenHeight() * TagTop);
-        var back = new Rectangle(x, y, width, TagFontSize + 2 * TagPadding);
-        Raylib.DrawRectangleRec(back, TagBack);
-        recording?.Rectangle(back, TagBack);
-        Raylib.DrawText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
-        recording?.PlainText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
+        var width = draw.MeasurePlainText(text, TagFontSize) + 2 * TagPadding;
+        var x = (draw.ScreenWidth - width) / 2;
+        var y = (int)(draw.ScreenHeight * TagTop);
+        draw.Rectangle(new Rectangle(x, y, width, TagFontSize + 2 * TagPadding), TagBack);
+        draw.PlainText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
     }
 }
