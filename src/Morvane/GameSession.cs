@@ -59,6 +59,7 @@ public sealed class GameSession : IDisposable
         if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
         benchmark?.Watch(World);
         _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), _replayWriter.Log);
+        _store.RemoveLeftovers();
         _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
         if (replay != null)
         {

@@ -10,17 +10,11 @@ public enum LogLevel
 
 /// <summary>
 /// The game's one log: every line is kept in order (whatever its level) unless told not to, and those at or above
-/// <see cref="SinkLevel"/> are handed to an optional sink (the console, a file), word for word.
+/// <see cref="SinkLevel"/> are handed to an optional sink (the console, a file), word for word with their level.
 /// </summary>
-public sealed class Log
+public sealed class Log(Action<LogLevel, string>? sink = null)
 {
     private readonly List<string> _lines = new();
-    private readonly Action<LogLevel, string>? _sink;
-
-    public Log(Action<string>? sink = null) => _sink = sink == null ? null : (_, line) => sink(line);
-
-    /// <summary>A log whose sink is told each line's level too (a log file marks it).</summary>
-    public Log(Action<LogLevel, string> sink) => _sink = sink;
 
     public IReadOnlyList<string> Lines => _lines;
 
@@ -34,7 +28,7 @@ public sealed class Log
     public bool KeepsLines { get; init; } = true;
 
     /// <summary>Whether a line of this level goes anywhere; a line built from values is worth building only then.</summary>
-    public bool Takes(LogLevel level) => KeepsLines || (_sink != null && level >= SinkLevel);
+    public bool Takes(LogLevel level) => KeepsLines || (sink != null && level >= SinkLevel);
 
     /// <summary>A diagnostic line of the game's components, as the engine's log takes them.</summary>
     public void Write(string line) => Write(LogLevel.Debug, line);
@@ -46,7 +40,7 @@ public sealed class Log
     public void Write(LogLevel level, string line)
     {
         if (KeepsLines) _lines.Add(line);
-        if (level >= SinkLevel) _sink?.Invoke(level, line);
+        if (level >= SinkLevel) sink?.Invoke(level, line);
     }
 
     public bool Contains(string text)

@@ -1,4 +1,5 @@
 using System.Text;
+using Morvane.App.Replays;
 using Morvane.Game.Replays;
 
 namespace Morvane.Tests.Window;
@@ -51,13 +52,47 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Contains("stopped before its race ended: not compared", run.StandardError);
     }
 
+    [Fact]
+    public void A_temporary_folder_that_cannot_be_used_is_one_line_and_exit_1_and_scratch_left_by_a_killed_playback_is_removed()
+    {
+        Record(File("race.replay.json"));
+        System.IO.File.WriteAllText(File("a-file"), "");
+        foreach (var tmp in (string[])["/nonexistent", File("a-file")])
+        {
+            var refused = AppProcess.Run(["--headless", "--replay", File("race.replay.json")], Timeout, start => start.Environment["TMPDIR"] = tmp);
+
+            Assert.Equal(1, refused.ExitCode);
+            Assert.Equal("", refused.StandardOutput);
+            Assert.Contains("no scratch directory can be made", Assert.Single(refused.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+
+        var temp = Directory.CreateDirectory(File("tmp")).FullName;
+        string Scratch(string name, bool locked)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(temp, ReplayRun.ScratchPrefix + name)).FullName;
+            if (locked) System.IO.File.WriteAllText(Path.Combine(folder, Morvane.Engine.DataDirectoryLock.FileName), "");
+            return folder;
+        }
+        var stale = Scratch("killed", locked: true);
+        var running = Scratch("running", locked: true);
+        var other = Scratch("not-a-playback", locked: false);
+        Assert.True(Morvane.Engine.DataDirectoryLock.TryTake(running, TextWriter.Null, out var held));
+        using (held)
+        {
+            var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json")], Timeout, start => start.Environment["TMPDIR"] = temp);
+
+            Assert.True(run.ExitCode == 0, run.StandardError);
+        }
+        Assert.Equal([other, running], Directory.GetDirectories(temp).Order());
+    }
+
     [Theory]
     [InlineData("cut", 2, "is cut short")]
     [InlineData("other-version", 1, "was made by another version")]
     [InlineData("other-result", 1, "came out differently")]
     [InlineData("not-a-replay", 2, "is not a replay")]
     [InlineData("missing", 2, "does not exist")]
-    [InlineData("folder", 2, "is a folder")]
+    [InlineData("folder", 2, "not a plain file")]
     [InlineData("link", 2, "symbolic link")]
     public void A_replay_that_cannot_be_played_as_recorded_is_one_line_and_its_exit_code(string damage, int exitCode, string says)
     {
