@@ -28,13 +28,19 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     private DateTimeOffset _nextDue = DateTimeOffset.MaxValue;
     private int _lastId;
     private bool _saveBlocked;
+    private bool _saveFailing;
 
-    /// <param name="path">The file; null keeps everything in memory.</param>
+    /// <param name="path">The file (temporary files a killed run left beside it are removed); null keeps everything in memory.</param>
     public LocalNotifications(World world, string? path)
     {
         _log = world.Log;
         _path = path;
+        // The first save runs cold code for milliseconds (the local time zone read from the system's files, the
+        // escaping encoder's tables, enum names, time formats): a worker writes a sample now, so the menu that
+        // schedules the first reminder does not.
+        ThreadPool.UnsafeQueueUserWorkItem(static clock => WriteSample(clock), world.WallClock, preferLocal: false);
         if (path == null) return;
+        SafeFile.RemoveLeftoverTemporaries(path);
         Load(path, world.WallClock.GetUtcNow());
         _writer = new AtomicFileWriter(path);
     }
@@ -54,11 +60,11 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     {
         if (!_channels.ContainsKey(channelId))
         {
-            _log.Write($"notifications: no channel \"{channelId}\"; \"{notification.Title}\" is dropped");
+            _log.Write($"notifications: no channel \"{channelId}\"; \"{LogText.Printable(notification.Title)}\" is dropped");
             return -1;
         }
         if (_scheduled.Count == MaxScheduled) DropSoonest();
-        var scheduled = new ScheduledNotification(++_lastId, channelId, notification);
+        var scheduled = new ScheduledNotification(NextId(), channelId, notification);
         _scheduled.Add(scheduled);
         FindNextDue();
         Save();
@@ -83,11 +89,19 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
             _scheduled.RemoveAt(i--);
         }
         _log.Write(due == 1
-            ? $"notifications: \"{shown.Notification.Title}\" is due and shown"
-            : $"notifications: {due} are due; the latest, \"{shown.Notification.Title}\", is shown");
+            ? $"notifications: \"{LogText.Printable(shown.Notification.Title)}\" is due and shown"
+            : $"notifications: {due} are due; the latest, \"{LogText.Printable(shown.Notification.Title)}\", is shown");
         FindNextDue();
         Save();
         return true;
+    }
+
+    // The next id after the last one given, from 1 again past the int range, never one still scheduled.
+    private int NextId()
+    {
+        do _lastId = _lastId is >= 1 and < int.MaxValue ? _lastId + 1 : 1;
+        while (_scheduled.Exists(n => n.Id == _lastId));
+        return _lastId;
     }
 
     private void DropSoonest()
@@ -124,23 +138,38 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
         if (_writer == null || _saveBlocked) return;
         ReportWrite();
         _buffer.ResetWrittenCount();
-        Write(_buffer);
+        Write(_buffer, _channels, _scheduled);
         _writer.Write(_buffer.WrittenSpan);
     }
 
-    // A failed write, logged on the game's thread; the file on disk stays the last one written whole.
+    // The writer's outcomes, logged on the game's thread: a failure once (the file on disk stays the last one written
+    // whole), and the recovery.
     private void ReportWrite()
     {
-        if (_writer != null && _writer.TryTakeOutcome(out var error) && error != null)
-            _log.Warning($"notifications: cannot save {_path} ({error}); the previous file is kept");
+        if (_writer == null || !_writer.TryTakeOutcome(out var error)) return;
+        if (error == null)
+        {
+            if (_saveFailing) _log.Info($"notifications: saved {_path} again");
+            _saveFailing = false;
+            return;
+        }
+        if (!_saveFailing) _log.Warning($"notifications: cannot save {_path} ({error}); the previous file is kept");
+        _saveFailing = true;
     }
 
-    private void Write(IBufferWriter<byte> output)
+    private static void WriteSample(TimeProvider clock)
+    {
+        var fireTime = TimeZoneInfo.ConvertTime(clock.GetUtcNow(), clock.LocalTimeZone);
+        var channels = new Dictionary<string, NotificationChannel> { [""] = new("", "", Importance.High, "") };
+        Write(new ArrayBufferWriter<byte>(), channels, [new ScheduledNotification(0, "", new LocalNotification("", "", fireTime, "", ""))]);
+    }
+
+    private static void Write(IBufferWriter<byte> output, Dictionary<string, NotificationChannel> channels, List<ScheduledNotification> scheduled)
     {
         using var writer = new Utf8JsonWriter(output, WriterOptions);
         writer.WriteStartObject();
         writer.WriteStartArray("channels");
-        foreach (var c in _channels.Values)
+        foreach (var c in channels.Values)
         {
             writer.WriteStartObject();
             writer.WriteString("id", c.Id);
@@ -151,7 +180,7 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
         }
         writer.WriteEndArray();
         writer.WriteStartArray("scheduled");
-        foreach (var s in _scheduled)
+        foreach (var s in scheduled)
         {
             writer.WriteStartObject();
             writer.WriteNumber("id", s.Id);
@@ -172,7 +201,7 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     {
         try
         {
-            using var doc = JsonDocument.Parse(SafeFile.ReadBounded(path, MaxBytes));
+            using var doc = SafeFile.ReadJson(path, MaxBytes);
             Read(doc.RootElement);
         }
         catch (FileNotFoundException)
