@@ -14,14 +14,14 @@ public static class CommandLine
     /// <summary>Exit code for a bad option or value.</summary>
     public const int UsageError = 2;
 
-    private static readonly string[] AutoplayNames = ["perfect", "late", "never", "random"];
+    private static readonly string[] AutoplayNames = ["perfect", "late", "never", "random", "keys"];
 
     public static ParseOutcome Parse(string[] args, TextWriter output, TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "No window and no audio; a virtual clock; runs as fast as the CPU allows" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Where the preferences and other files live (default: $XDG_DATA_HOME/morvane, else ~/.local/share/morvane)", HelpName = "DIR" };
         var seed = Whole("--seed", "N", "Seed of every random draw", int.MinValue);
-        var autoplay = new Option<string?>("--autoplay") { Description = "A bot plays the player's side: perfect, late, never or random", HelpName = "MODE" };
+        var autoplay = new Option<string?>("--autoplay") { Description = "A bot plays the player's side: perfect, late, never, random or keys", HelpName = "MODE" };
         var level = Whole("--level", "L", "Start at level L (1 or more)", 1);
         var races = Whole("--races", "N", "Exit after N races (1 or more), one JSON line per race on standard output", 1);
         var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
@@ -60,7 +60,7 @@ public static class CommandLine
         {
             var value = result.GetValueOrDefault<string?>();
             if (value != null && Array.IndexOf(AutoplayNames, value) < 0)
-                result.AddError($"--autoplay must be one of perfect, late, never, random (not '{value}').");
+                result.AddError($"--autoplay must be one of perfect, late, never, random, keys (not '{value}').");
         });
 
         record.Validators.Add(result =>

@@ -71,6 +71,9 @@ public sealed class InputState
     public bool GetKey(Key key) => !KeysBlocked && _keys[(int)key].Held;
     public bool GetKeyDown(Key key) => !KeysBlocked && _keys[(int)key].Down;
 
+    /// <summary>A key's press even while <see cref="KeysBlocked"/>: for the overlay that holds the keys.</summary>
+    public bool GetKeyDownPastBlock(Key key) => _keys[(int)key].Down;
+
     /// <summary>Starts a new frame of input: what went down or up last frame is forgotten, and latched changes show.</summary>
     public void BeginFrame()
     {

@@ -60,6 +60,13 @@ public sealed class AdOverlay : Component
 
     protected internal override void Update()
     {
+        // Escape (a pad's B) is the back key: it closes an interstitial wherever its close button would. A video is
+        // closed by its button only, so a stray key never forfeits its reward.
+        if (_advert != null && !IsRewarded && CloseButton.GameObject.ActiveSelf && Input.GetKeyDownPastBlock(Key.Escape))
+        {
+            Close();
+            return;
+        }
         if (_advert == null || Finished) return;
         SecondsLeft = MathF.Max(0, SecondsLeft - Time.UnscaledDeltaTime);
         if (Progress != null) Progress.FillAmount = 1 - SecondsLeft / RewardedSeconds;

@@ -34,6 +34,10 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     {
         _log = world.Log;
         _path = path;
+        // The first save runs cold code for milliseconds (the local time zone read from the system's files, the
+        // escaping encoder's tables, enum names, time formats): a worker writes a sample now, so the menu that
+        // schedules the first reminder does not.
+        ThreadPool.UnsafeQueueUserWorkItem(static clock => WriteSample(clock), world.WallClock, preferLocal: false);
         if (path == null) return;
         Load(path, world.WallClock.GetUtcNow());
         _writer = new AtomicFileWriter(path);
@@ -124,7 +128,7 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
         if (_writer == null || _saveBlocked) return;
         ReportWrite();
         _buffer.ResetWrittenCount();
-        Write(_buffer);
+        Write(_buffer, _channels, _scheduled);
         _writer.Write(_buffer.WrittenSpan);
     }
 
@@ -135,12 +139,19 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
             _log.Warning($"notifications: cannot save {_path} ({error}); the previous file is kept");
     }
 
-    private void Write(IBufferWriter<byte> output)
+    private static void WriteSample(TimeProvider clock)
+    {
+        var fireTime = TimeZoneInfo.ConvertTime(clock.GetUtcNow(), clock.LocalTimeZone);
+        var channels = new Dictionary<string, NotificationChannel> { [""] = new("", "", Importance.High, "") };
+        Write(new ArrayBufferWriter<byte>(), channels, [new ScheduledNotification(0, "", new LocalNotification("", "", fireTime, "", ""))]);
+    }
+
+    private static void Write(IBufferWriter<byte> output, Dictionary<string, NotificationChannel> channels, List<ScheduledNotification> scheduled)
     {
         using var writer = new Utf8JsonWriter(output, WriterOptions);
         writer.WriteStartObject();
         writer.WriteStartArray("channels");
-        foreach (var c in _channels.Values)
+        foreach (var c in channels.Values)
         {
             writer.WriteStartObject();
             writer.WriteString("id", c.Id);
@@ -151,7 +162,7 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
         }
         writer.WriteEndArray();
         writer.WriteStartArray("scheduled");
-        foreach (var s in _scheduled)
+        foreach (var s in scheduled)
         {
             writer.WriteStartObject();
             writer.WriteNumber("id", s.Id);

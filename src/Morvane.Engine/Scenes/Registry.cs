@@ -18,6 +18,10 @@ public sealed class Registry<T> where T : Component
     {
         if (_removed == 0) return;
         _removed = 0;
-        _items.RemoveAll(static item => item.Removed);
+        // Compacted in place by hand: a predicate for RemoveAll would be a delegate made on the first removal of each kind.
+        var kept = 0;
+        for (var i = 0; i < _items.Count; i++)
+            if (!_items[i].Removed) _items[kept++] = _items[i];
+        _items.RemoveRange(kept, _items.Count - kept);
     }
 }

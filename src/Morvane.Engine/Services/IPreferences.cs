@@ -39,7 +39,8 @@ public enum PrefType
 /// <summary>Preferences kept in memory only: for tests, and the base of the file store.</summary>
 public class MemoryPreferences : IPreferences
 {
-    protected Dictionary<string, PrefValue> Values { get; } = new(StringComparer.Ordinal);
+    // Room for every key the game keeps from the start: growing it would run code compiled on the spot, mid-frame.
+    protected Dictionary<string, PrefValue> Values { get; } = new(128, StringComparer.Ordinal);
 
     /// <summary>Something changed since the last save.</summary>
     protected bool Dirty { get; set; }

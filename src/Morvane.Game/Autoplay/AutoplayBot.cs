@@ -10,7 +10,9 @@ namespace Morvane.Game.Autoplay;
 /// <summary>
 /// Plays the player's side as a person would: it only reads what is on screen and taps buttons through the input,
 /// never writing game state. In the menu it presses play; in the race it taps form buttons by its mode; on the end
-/// panel it claims the triple coins and presses next after a win, and presses replay after a loss.
+/// panel it claims the triple coins and presses next after a win, and presses replay after a loss. In
+/// <see cref="AutoplayMode.Keys"/> it does all this with the keys a keyboard player has: Space for the page's main
+/// button and the gift gate, the number keys for the form buttons, Escape to close an advert or resume.
 /// </summary>
 public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 {
@@ -34,7 +36,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private const double StuckLimit = 30;
     private const float StuckDistance = 0.05f;
 
+    private static readonly Key[] FormKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6];
+
     private readonly Rng _random = new(seed);
+    private readonly bool _keysOnly = mode == AutoplayMode.Keys;
     private readonly AdCloser _ads = new(world);
     // Room for a whole course's ground objects, made with the bot: its first look at a course grows neither.
     private readonly List<GameObject> _tagged = new(256);
@@ -74,13 +79,13 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         }
         if (_ads.Covers(out var close))
         {
-            if (close != null) Tap(close, now);
+            if (close != null) Press(close, Key.Escape, now);
             return;
         }
         switch (world.Scenes.ActiveScene)
         {
             case SceneNames.MainMenu when now - _sceneStart >= MenuDelay:
-                TapNamed(UiNames.PlayBtn, now);
+                PressNamed(UiNames.PlayBtn, Key.Space, now);
                 break;
             case SceneNames.GamePlay:
                 PlayRace(now);
@@ -99,8 +104,9 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             var won = manager.CompletePanel is { ActiveSelf: true };
             // Straight after closing an advert, wait for the next tap to be possible before choosing it.
             if (now - _lastTap < TapCooldown) return;
-            if (won && _ads.RewardToClaim() is { } claim) Tap(claim, now);
-            else TapNamed(won ? UiNames.NextBtn : UiNames.ReplayBtn, now);
+            // The triple coins are a video, which only a pointer asks for.
+            if (won && !_keysOnly && _ads.RewardToClaim() is { } claim) Tap(claim, now);
+            else PressNamed(won ? UiNames.NextBtn : UiNames.ReplayBtn, Key.Space, now);
             return;
         }
         if (manager.isLevelComplete || manager.isGameOver) return;
@@ -108,14 +114,15 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         // A pause it did not ask for (the window lost the focus) is resumed, as a person would; its own pause leaves a stuck race.
         if (now - _progressAt < StuckLimit && world.Find(UiNames.ResumeBtn) != null)
         {
-            TapNamed(UiNames.ResumeBtn, now);
+            PressNamed(UiNames.ResumeBtn, Key.Escape, now);
             return;
         }
-        if (LeaveStuckRace(runner, manager, now)) return;
+        // The keyboard has no way to leave a race from the pause panel; a stuck race is left to the opponent.
+        if (!_keysOnly && LeaveStuckRace(runner, manager, now)) return;
         var z = runner.Transform.Position.Z;
         FindGroundVolumes();
         PlayGiftGate(now);
-        if (mode == AutoplayMode.Perfect)
+        if (mode is AutoplayMode.Perfect or AutoplayMode.Keys)
         {
             // Shift into the form of the ground the runner touches, or of the next one once it is clear of the last:
             // already during the countdown, and in the gap between two grounds so no speed is lost.
@@ -157,11 +164,12 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         if (_giftShownAt < 0) _giftShownAt = now;
         var tap = mode switch
         {
-            AutoplayMode.Perfect => HandOverLargerGift(panel),
+            AutoplayMode.Perfect or AutoplayMode.Keys => HandOverLargerGift(panel),
             AutoplayMode.Late => now - _giftShownAt >= LateDelay,
             _ => false,
         };
-        if (tap) _giftTapped = TapAt(Canvas.ReferenceSize / 2, now);
+        if (!tap) return;
+        _giftTapped = _keysOnly ? PressKey(Key.Space, now) : TapAt(Canvas.ReferenceSize / 2, now);
     }
 
     private bool HandOverLargerGift(GameObject panel)
@@ -201,7 +209,8 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             var button = row.GetChild(i).GameObject;
             if (button.GetComponent<ColorBtnControl>() is { } control && control.indexColor == form)
             {
-                Tap(button, now);
+                if (!_keysOnly) Tap(button, now);
+                else if (i < FormKeys.Length) PressKey(FormKeys[i], now);
                 return;
             }
         }
@@ -250,6 +259,27 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private void TapNamed(string name, double now)
     {
         if (world.Find(name) is { } target) Tap(target, now);
+    }
+
+    /// <summary>Taps the named button, or in keys mode presses the key that presses it while it is there.</summary>
+    private void PressNamed(string name, Key key, double now)
+    {
+        if (world.Find(name) is { } target) Press(target, key, now);
+    }
+
+    private void Press(GameObject target, Key key, double now)
+    {
+        if (_keysOnly) PressKey(key, now);
+        else Tap(target, now);
+    }
+
+    /// <summary>Presses a key for one frame, unless the last press or touch was too recent; true when it pressed.</summary>
+    private bool PressKey(Key key, double now)
+    {
+        if (now - _lastTap < TapCooldown) return false;
+        _lastTap = now;
+        world.Input.PressKey(key);
+        return true;
     }
 
     private void Tap(GameObject target, double now)

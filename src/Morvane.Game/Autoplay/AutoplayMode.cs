@@ -11,4 +11,6 @@ public enum AutoplayMode
     Never,
     /// <summary>Taps random form buttons at random moments.</summary>
     Random,
+    /// <summary>Plays as <see cref="Perfect"/> does through the keys alone (1 to 6, Space, Escape), never the pointer.</summary>
+    Keys,
 }

@@ -118,6 +118,8 @@ public class GameManager : Component
         GoogleAdsController.instance?.ShowBanner();
         CountDownTimerPanel?.SetActive(true);
 
+        // The upgrades bought on the menu are now used: the next menu visit clears them.
+        Prefs.SetInt(PrefKeys.UpgradesRaced, 1);
         var level = Progress.CurrentLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 

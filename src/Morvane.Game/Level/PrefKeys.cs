@@ -10,6 +10,9 @@ public static class PrefKeys
     public const string CountShowAds_Win = "CountShowAds_Win";
     public const string DateCheckAds_Win = "DateCheckAds_Win";
 
+    /// <summary>1 once a race has started since the menu last cleared the upgrades; a missing key counts as 1.</summary>
+    public const string UpgradesRaced = "UpgradesRaced";
+
     /// <summary>A form's speed bonus is stored under this and its color index.</summary>
     public const string SpeedCharacter = "SpeedCharacter";
 

@@ -38,8 +38,10 @@ public class Character_UpgradeControl : Component
     {
         if (Name_Txt != null) Name_Txt.Value = NamePlayers[indexColor];
         LoadSkinObjectPlayerByIndex(indexColor);
-        Upgrade_ByCoin_Btn?.SetActive(isUpgradeByCoin);
-        Upgrade_ByVideoAds_Btn?.SetActive(!isUpgradeByCoin);
+        // An upgrade kept from earlier in this visit shows as bought, not for sale again.
+        var bought = Prefs.GetFloat(PrefKeys.SpeedCharacterOf(indexColor)) > 0f;
+        Upgrade_ByCoin_Btn?.SetActive(isUpgradeByCoin && !bought);
+        Upgrade_ByVideoAds_Btn?.SetActive(!isUpgradeByCoin && !bought);
     }
 
     /// <summary>Puts the preview into the look of a form: controller, model and material, nothing else.</summary>

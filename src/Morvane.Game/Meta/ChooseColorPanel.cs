@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
@@ -64,7 +65,7 @@ public class ChooseColorPanel : Component
     {
         instance = this;
         if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt(PrefKeys.CoinGame, 0).ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i < FormTable.Count; i++) Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0f);
+        ClearUpgradesAfterRaces();
         var level = ComposeOrRestoreLevelPlan();
         var coinCard = Random.Range(0, 2);
         for (var i = 0; i < listRandom.Length; i++) AddCard(i, i == coinCard);
@@ -75,6 +76,17 @@ public class ChooseColorPanel : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// An upgrade lasts for the races until the next menu visit; a visit with no race since (the pet shop and back,
+    /// or a restart) keeps what was paid for.
+    /// </summary>
+    private void ClearUpgradesAfterRaces()
+    {
+        if (Prefs.GetInt(PrefKeys.UpgradesRaced, 1) == 0) return;
+        for (var i = 0; i < FormTable.Count; i++) Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0f);
+        Prefs.SetInt(PrefKeys.UpgradesRaced, 0);
     }
 
     /// <summary>
@@ -95,7 +107,7 @@ public class ChooseColorPanel : Component
         {
             var plan = FixedPlans[Math.Max(level, 1) - 1];
             plan.CopyTo(listRandom, 0);
-            Prefs.SetString(PrefKeys.MapLevel, string.Join(",", plan));
+            Prefs.SetString(PrefKeys.MapLevel, PlanText(plan));
             return level;
         }
         ComposeRandomPlan();
@@ -175,6 +187,18 @@ public class ChooseColorPanel : Component
         listRandom[5] = sixth;
         saved += "," + sixth;
         Prefs.SetString(PrefKeys.MapLevel, saved);
+    }
+
+    // Written out by hand: joining the numbers as a sequence is code compiled on the spot on the menu's first frame.
+    private static string PlanText(int[] plan)
+    {
+        var text = new StringBuilder();
+        for (var i = 0; i < plan.Length; i++)
+        {
+            if (i > 0) text.Append(',');
+            text.Append(plan[i].ToString(CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
     }
 
     private int Draw() => tempListColor[Random.Range(0, tempListColor.Count)];

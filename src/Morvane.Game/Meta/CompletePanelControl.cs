@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Morvane.Engine;
 using Morvane.Game.Level;
 
@@ -22,8 +23,12 @@ public class CompletePanelControl : Component
     /// <summary>How the time of the last request is stored, the same whatever the device's language.</summary>
     public const string TIME_FORMAT = "yyyy-MM-dd hh:mm:ss tt";
 
-    // Room for a time text: 22 characters, with space to spare.
-    private const int TimeTextRoom = 32;
+    // A time text in that format is always 22 characters.
+    private const int TimeTextLength = 22;
+
+    // The stamp's text, made with the scene so that the panel's first frame stores it without allocating: its
+    // characters are written once, before the stamp is stored, and never after.
+    private readonly string _stampText = new(' ', TimeTextLength);
 
     public bool isLevelCompleted;
     public Text? Coin_Txt;
@@ -107,25 +112,32 @@ public class CompletePanelControl : Component
             Log.Write("Show Full ads");
             GoogleAdsController.instance?.ShowInterstitial();
             Prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
-            Prefs.SetString(PrefKeys.DateCheckAds_Win, ToTimeText(Now()));
+            Prefs.SetString(PrefKeys.DateCheckAds_Win, StampText(Now()));
             return;
         }
         var stored = Prefs.GetString(PrefKeys.DateCheckAds_Win, "");
         if (stored.Length == 0) return;
         // An unreadable stamp stops the pacing quietly and stays as it is.
         if (!TryReadTimeText(stored, out var last)) return;
-        // The time as text is read back (it keeps only whole seconds); only a stamp that is stored becomes a string.
-        Span<char> buffer = stackalloc char[TimeTextRoom];
-        Now().TryFormat(buffer, out var length, TIME_FORMAT, CultureInfo.InvariantCulture);
-        var nowText = buffer[..length];
+        // The time as text is read back: it keeps only whole seconds.
+        var nowText = StampText(Now());
         if (!TryReadTimeText(nowText, out var now)) return;
         var seconds = (long)(now - last).TotalSeconds;
         if (seconds >= SECONDS_BETWEEN_ADS)
         {
             Log.Write("Show Full ads win");
             GoogleAdsController.instance?.ShowInterstitial();
-            Prefs.SetString(PrefKeys.DateCheckAds_Win, nowText.ToString());
+            Prefs.SetString(PrefKeys.DateCheckAds_Win, nowText);
         }
         if (Log.Takes(LogLevel.Debug)) Log.Write("Second show ads: " + seconds.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // The moment as the stamp's text, written into the panel's own string (a new one should it not fit).
+    private string StampText(DateTime moment)
+    {
+        var room = MemoryMarshal.AsMemory(_stampText.AsMemory()).Span;
+        return moment.TryFormat(room, out var length, TIME_FORMAT, CultureInfo.InvariantCulture) && length == TimeTextLength
+            ? _stampText
+            : ToTimeText(moment);
     }
 }

@@ -21,7 +21,7 @@ public enum ReplayProblem
 public readonly record struct ReplayReading(Replay? Replay, ReplayProblem Problem, string Reason);
 
 /// <summary>
-/// The replay file: one JSON object (its members are listed in the README) whose "input" member holds the frames,
+/// The replay file: one JSON object (its members are listed in docs/replay-format.md) whose "input" member holds the frames,
 /// deflated and in base64. A frame is a byte of flags saying what changed since the frame before (the frame time, the
 /// pointer's position, the pointer's button, the keys, the window size), then the new values, little-endian: most
 /// frames are the one byte 0, so a one-minute race takes a few kilobytes. Every field is checked on reading, and no

@@ -5,7 +5,7 @@ using Morvane.Game.Runner;
 namespace Morvane.Game.SetPieces;
 
 /// <summary>
-/// The lock on a gift gate's clock hand. On the player's panel a tap anywhere arms the hand and the first field it
+/// The lock on a gift gate's clock hand. On the player's panel a tap anywhere (or Space) arms the hand and the first field it
 /// touches is the choice; on the opponent's, the hand arms itself after a random delay and takes the gift chosen
 /// at random when it reaches that gift's field. A taken gift sets the runner's crowd size and lets it run on.
 /// </summary>
@@ -46,7 +46,7 @@ public class TriggerLockControl : Component
     {
         if (isPlayer)
         {
-            if (count != 0 || Input.TouchCount == 0 || Input.GetTouch(0).Phase != TouchPhase.Began) return;
+            if (count != 0 || !Tapped()) return;
             SetCollider(true);
             isTapChoice = true;
             count++;
@@ -62,6 +62,9 @@ public class TriggerLockControl : Component
         if (isPlayer) LockPlayer(name);
         else if (name == (mGiftChoiceEnemy == 2 ? Gift2Monster : Gift1Monster)) Take(RunnerNames.Enemy, mGiftChoiceEnemy);
     }
+
+    // A tap anywhere, or Space (a pad's A holds it here) for a player without a pointer.
+    private bool Tapped() => (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) || Input.GetKeyDown(Key.Space);
 
     private void LockPlayer(string name)
     {

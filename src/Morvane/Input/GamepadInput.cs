@@ -1,13 +1,15 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
+using Morvane.Game.SetPieces;
 
 namespace Morvane.App.Input;
 
 /// <summary>
 /// The window's mouse and keys with a game pad added, as one input source, so a pad plays through the same input as a
 /// person at the keyboard (and a replay records it alike). In a race, the face and shoulder buttons (A, B, X, Y, LB, RB)
-/// hold the number keys that tap the form buttons from the left, and Start taps the pause button. On a panel or a menu,
+/// hold the number keys that tap the form buttons from the left (at the gift gate A holds Space, which taps the gate),
+/// and Start taps the pause button. On a panel or a menu,
 /// the D-pad or the left stick moves a highlight over the buttons, A taps the highlighted one, B is the back key and
 /// Start taps "RESUME" on the pause panel. A pad plugged in or pulled out changes nothing but what it holds.
 /// </summary>
@@ -53,6 +55,9 @@ public sealed class GamepadInput : IInputSource
     /// <summary>The form buttons can be tapped now, so the pad's face and shoulder buttons tap them.</summary>
     public bool Racing { get; private set; }
 
+    /// <summary>The player's gift gate is showing: A taps it (holds Space) instead of the first form button.</summary>
+    public bool AtGiftGate { get; private set; }
+
     /// <summary>Reads the pad; call once a frame, after the mouse and keys are read and before the input is applied.</summary>
     public void Poll()
     {
@@ -73,6 +78,7 @@ public sealed class GamepadInput : IInputSource
         if (connected && (AnyPressed() || direction != Vector2.Zero)) InUse = true;
 
         Racing = FormRowUncovered();
+        AtGiftGate = Racing && _world.Find(ObjectPanelGift.HeroPanel) != null;
         if (Racing)
         {
             Highlight.Clear();
@@ -113,8 +119,9 @@ public sealed class GamepadInput : IInputSource
     {
         if (key == Key.Escape) return !Racing && _down[(int)PadButton.B];
         if (!Racing) return false;
+        if (key == Key.Space) return AtGiftGate && _down[(int)PadButton.A];
         for (var i = 0; i < FormKeys.Length; i++)
-            if (FormKeys[i] == key) return _down[(int)FormButtons[i]];
+            if (FormKeys[i] == key) return _down[(int)FormButtons[i]] && !(AtGiftGate && FormButtons[i] == PadButton.A);
         return false;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Morvane.Engine;
 
 namespace Morvane.Tests.Engine;
@@ -52,5 +53,52 @@ public class MainThreadTests
         Assert.Throws<InvalidOperationException>(() => world.Step());
 
         Assert.True(continued.IsFaulted);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fault_handed_to_a_continuation_never_reaches_the_finalizer_as_unobserved(bool continuationThrows)
+    {
+        var marker = $"unobserved {Guid.NewGuid()}";
+        var reported = 0;
+        EventHandler<UnobservedTaskExceptionEventArgs> count = (_, e) =>
+        {
+            if (e.Exception.ToString().Contains(marker)) Interlocked.Increment(ref reported);
+        };
+        TaskScheduler.UnobservedTaskException += count;
+        try
+        {
+            ContinueAFault(marker, continuationThrows);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        finally
+        {
+            TaskScheduler.UnobservedTaskException -= count;
+        }
+
+        Assert.Equal(0, reported);
+    }
+
+    // Out of line, so no local of the test keeps the tasks alive through the collection.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ContinueAFault(string marker, bool continuationThrows)
+    {
+        using var world = new World();
+        var source = continuationThrows ? Task.CompletedTask : Task.FromException(new FetchFailedException(marker));
+        _ = source.ContinueWithOnMainThread(world.MainThread, ended =>
+        {
+            if (continuationThrows) throw new InvalidOperationException(marker);
+        });
+        try
+        {
+            world.Step();
+        }
+        catch (InvalidOperationException) when (continuationThrows)
+        {
+        }
     }
 }

@@ -3,6 +3,7 @@ using Morvane.App.Input;
 using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
+using Morvane.Game.SetPieces;
 using Morvane.Tests.Level;
 
 namespace Morvane.Tests.Input;
@@ -120,6 +121,28 @@ public sealed class GamepadTests : IDisposable
         Frame();
         Assert.True(_game.World.Input.GetKeyDown(Key.Escape));
         Assert.False(_game.World.Input.GetKey(Key.Alpha2));
+    }
+
+    [Fact]
+    public void At_the_gift_gate_a_holds_space_which_taps_the_gate_instead_of_the_first_form_button()
+    {
+        Frame(2);
+        var form = Player.currentIndexColorPlayer;
+        // The player's gift panel, as it shows when the runner stops at the gate.
+        var panel = _game.World.CreateObject(ObjectPanelGift.HeroPanel);
+        _pad.Held.Add(PadButton.A);
+        Frame();
+        Assert.True(_input.AtGiftGate);
+        Assert.True(_game.World.Input.GetKeyDown(Key.Space));
+        Assert.False(_game.World.Input.GetKey(Key.Alpha1));
+        _pad.Held.Clear();
+        Frame();
+        Assert.Equal(form, Player.currentIndexColorPlayer);
+
+        _game.World.Destroy(panel);
+        Press(PadButton.A);
+        Assert.False(_input.AtGiftGate);
+        Assert.Equal(RaceScene.Manager.listColorBtn[0], Player.currentIndexColorPlayer);
     }
 
     [Fact]

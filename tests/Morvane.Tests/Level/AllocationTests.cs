@@ -52,8 +52,10 @@ public class AllocationTests
     // The panel up and its coins counted, before the bot's first tap on it.
     private const int PanelFrames = 60;
 
-    [AllocationFact]
-    public void A_whole_race_allocates_nothing_after_its_load()
+    [AllocationTheory]
+    [InlineData(0)]
+    [InlineData(600)]
+    public void A_whole_race_allocates_nothing_after_its_load(int secondsSinceLastAdvert)
     {
         const int level = 17;
         const string plan = "7,14,10,3,19,17";
@@ -61,7 +63,8 @@ public class AllocationTests
         prefs.SetInt(PrefKeys.CurrentLevel, level);
         prefs.SetString(PrefKeys.MapLevel, plan);
         prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
-        prefs.SetString(PrefKeys.DateCheckAds_Win, CompletePanelControl.ToTimeText(DateTime.Now));
+        var lastAdvert = CompletePanelControl.ToTimeText(DateTime.Now.AddSeconds(-secondsSinceLastAdvert));
+        prefs.SetString(PrefKeys.DateCheckAds_Win, lastAdvert);
         using var race = TestWorld.WithGame("GamePlay", seed: 1, prefs, new WorldOptions { Log = new Log { KeepsLines = false } });
         var bot = new AutoplayBot(race.World, AutoplayMode.Perfect, seed: 1);
         var allocating = new List<string>();
@@ -79,6 +82,7 @@ public class AllocationTests
         }
         Assert.Equal(PanelFrames, panelFrames);
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+        Assert.Equal(secondsSinceLastAdvert >= CompletePanelControl.SECONDS_BETWEEN_ADS, prefs.GetString(PrefKeys.DateCheckAds_Win) != lastAdvert);
     }
 
     private static long BytesWhile(TestWorld race, Func<bool> condition)

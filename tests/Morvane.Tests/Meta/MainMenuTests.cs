@@ -92,7 +92,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Buying_a_form_again_stores_the_bonus_again_without_adding_up_and_the_next_menu_clears_it()
+    public void Buying_a_form_again_stores_the_bonus_again_without_adding_up()
     {
         using var test = Menu(coins: 2400);
         var card = Cards().Single(c => c.isUpgradeByCoin);
@@ -102,10 +102,60 @@ public class MainMenuTests
 
         Assert.Equal(0.2f, Bonus(test, card.indexColor));
         Assert.Equal(0, test.Prefs.GetInt("CoinGame"));
+    }
 
+    // Buys the coin card's upgrade on a fresh menu; returns the form.
+    private static int BuyCoinCard(TestWorld test)
+    {
+        var card = Cards().Single(c => c.isUpgradeByCoin);
+        test.Tap(card.Upgrade_ByCoin_Btn!);
+        Assert.Equal(0.2f, Bonus(test, card.indexColor));
+        return card.indexColor;
+    }
+
+    private static bool ForSale(int form)
+    {
+        var card = Cards().Single(c => c.indexColor == form);
+        return card.Upgrade_ByCoin_Btn!.ActiveSelf || card.Upgrade_ByVideoAds_Btn!.ActiveSelf;
+    }
+
+    [Fact]
+    public void An_upgrade_outlives_a_shop_visit_with_no_race_and_the_menu_after_a_race_clears_it()
+    {
+        using var test = Menu(coins: 1200);
+        var form = BuyCoinCard(test);
+
+        test.Tap(test.Find("PetsBtn"));
+        test.Step();
+        test.Tap(test.Find("BackBtn"));
+        test.Step(2);
+        Assert.Equal(0.2f, Bonus(test, form));
+        Assert.False(ForSale(form));
+        Assert.Equal(0, test.Prefs.GetInt("CoinGame"));
+
+        test.World.Scenes.LoadScene("GamePlay");
+        test.Step(2);
         test.World.Scenes.LoadScene("MainMenu");
         test.Step(2);
-        Assert.Equal(0f, Bonus(test, card.indexColor));
+        Assert.Equal(0f, Bonus(test, form));
+        Assert.True(ForSale(form));
+    }
+
+    [Fact]
+    public void An_upgrade_outlives_a_restart_with_no_race()
+    {
+        int form;
+        MemoryPreferences prefs;
+        using (var test = Menu(coins: 1200))
+        {
+            form = BuyCoinCard(test);
+            prefs = test.Prefs;
+        }
+        using var restarted = TestWorld.WithGame("MainMenu", prefs: prefs);
+        restarted.Step();
+
+        Assert.Equal(0.2f, Bonus(restarted, form));
+        Assert.False(ForSale(form));
     }
 
     [Fact]
@@ -158,6 +208,22 @@ public class MainMenuTests
         // A preview camera draws inside its card, which lies on the screen.
         var box = cards[0].GetComponent<MenuCardPreview>()!.Viewport!.Box;
         Assert.True(box.Width > 0 && box.X >= 0 && box.X + box.Width <= 1080 && box.Y >= 0 && box.Y + box.Height <= 1920);
+    }
+
+    [Fact]
+    public void The_card_runners_are_built_one_a_frame_after_the_menus_first_frame()
+    {
+        // Menu() has run the first frame: every stand holds only its camera.
+        using var test = Menu(level: 10);
+        var stands = Cards().Select(c => c.GetComponent<MenuCardPreview>()!.Stand!).ToList();
+        var built = new List<int>();
+        for (var frame = 0; frame <= stands.Count; frame++)
+        {
+            built.Add(stands.Count(s => s.ChildCount > 1));
+            test.Step();
+        }
+
+        Assert.Equal(Enumerable.Range(0, stands.Count + 1), built);
     }
 
     [Theory]

@@ -21,6 +21,19 @@ public class WholeRaceTests
         Assert.Equal(new[] { 600, 2400, 4200, 6000 }, races.Select(r => r.Coins));
     }
 
+    [Theory]
+    [InlineData(6, 16, 1)]
+    [InlineData(1, 5, 3)]
+    public void A_keyboard_player_wins_through_menus_races_gift_gate_and_adverts_without_the_pointer(int seed, int level, int count)
+    {
+        using var run = new BotRun(AutoplayMode.Keys, seed, level);
+        var pointerUsed = false;
+        var races = run.Races(count, afterFrame: () => pointerUsed |= run.Game.World.Input.TouchCount > 0);
+        Assert.All(races, r => Assert.Equal(("win", "finish"), (r.Result, r.Cause)));
+        Assert.Equal(Enumerable.Range(level, count), races.Select(r => r.Level));
+        Assert.False(pointerUsed);
+    }
+
     [Fact]
     public void A_player_who_never_shifts_loses_level_three_to_the_opponent_and_stays_on_it()
     {

@@ -45,9 +45,11 @@ public class GiftGateTests
     }
 
     [Theory]
-    [InlineData(2, 6)]
-    [InlineData(1, 5)]
-    public void A_tap_while_the_hand_is_over_a_gift_takes_it(int gift, int crowd)
+    [InlineData(2, 6, false)]
+    [InlineData(1, 5, false)]
+    [InlineData(2, 6, true)]
+    [InlineData(1, 5, true)]
+    public void A_tap_or_space_while_the_hand_is_over_a_gift_takes_it(int gift, int crowd, bool bySpace)
     {
         using var gate = new Gate(isPlayer: true);
         Assert.True(gate.Runner.isStopMove);
@@ -56,7 +58,8 @@ public class GiftGateTests
         Assert.Equal(stop, gate.Runner.Transform.Position.Z, 0.001f);
 
         gate.Race.Test.RunUntil(() => gate.HandOver(gift == 2 ? gate.Gift2 : gate.Gift1), 3);
-        gate.TapScreen();
+        if (bySpace) GiftTap.PressSpace(gate.Race.World);
+        else gate.TapScreen();
         gate.Race.Test.Step();
         Assert.True(gate.Lock.isSelected);
         Assert.Equal(crowd, gate.Runner.NumberCountMasterReal);

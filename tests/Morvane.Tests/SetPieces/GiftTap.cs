@@ -20,6 +20,17 @@ internal static class GiftTap
         world.Step(TestWorld.FrameSeconds);
     }
 
+    /// <summary>Space, as a keyboard player (or a pad's A) taps the gate: down one frame, up the next.</summary>
+    public static void PressSpace(World world)
+    {
+        world.Input.BeginFrame();
+        world.Input.SetKey(Key.Space, true);
+        world.Step(TestWorld.FrameSeconds);
+        world.Input.BeginFrame();
+        world.Input.SetKey(Key.Space, false);
+        world.Step(TestWorld.FrameSeconds);
+    }
+
     /// <summary>Whether the hand's centre lies over the field with at least the margin to spare on both sides.</summary>
     public static bool HandOver(GameObject hand, BoxCollider field, float margin = 0.04f)
     {

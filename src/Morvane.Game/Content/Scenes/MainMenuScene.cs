@@ -47,6 +47,7 @@ public static class MainMenuScene
         var play = UiFactory.Button(world, UiNames.PlayBtn, root.Transform, UiFactory.Bottom, new Vector2(620, 180),
             new Vector2(0, AdSize.BannerCanvasHeight + 170), Palette.Green, "PLAY", 96);
         play.OnClick.AddListener(panel.PressChooseColor);
+        PageKey.Add(root, play, Key.Space);
         var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116),
             new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "PETS", 60);
         pets.OnClick.AddListener(panel.PressPets);

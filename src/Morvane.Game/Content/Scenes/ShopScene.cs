@@ -64,7 +64,7 @@ public static class ShopScene
         var back = UiFactory.Button(world, "BackBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 130),
             new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "BACK", 64);
         back.OnClick.AddListener(shop.PressBack);
-        BackKey.Add(root, back);
+        PageKey.Add(root, back, Key.Escape);
     }
 
     private static Transform Page(World world, Transform pages, int page)

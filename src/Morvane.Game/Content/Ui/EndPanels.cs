@@ -40,6 +40,7 @@ public static class EndPanels
 
         var next = UiFactory.Button(world, UiNames.NextBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green, "NEXT", 80);
         next.OnClick.AddListener(control.PressNext);
+        PageKey.Add(panel, next, Key.Space);
         SmallButtons(world, card, control);
         CoinCounter(world, panel, card);
         return panel;
@@ -56,6 +57,7 @@ public static class EndPanels
         var replay = UiFactory.Button(world, UiNames.ReplayBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
             UiNames.ReplayCaption, 80);
         replay.OnClick.AddListener(control.PressReplay);
+        PageKey.Add(panel, replay, Key.Space);
         var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, "HOME", 56);
         home.OnClick.AddListener(control.PressHome);
         return panel;

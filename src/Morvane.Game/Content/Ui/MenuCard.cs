@@ -11,9 +11,12 @@ public static class MenuCard
     /// <summary>The card template's name; its copies are named this followed by "(Clone)".</summary>
     public const string TemplateName = "ItemCharacterUpgrade";
 
+    /// <summary>How long an upgrade lasts, as the card says it.</summary>
+    public const string LastsCaption = "FOR THIS VISIT'S RACES";
+
     /// <summary>A card's size on the canvas.</summary>
     public static readonly Vector2 Size = new(310, 450);
-    private static readonly Vector2 PreviewSize = new(270, 220);
+    private static readonly Vector2 PreviewSize = new(270, 196);
     private static readonly Vector2 ButtonSize = new(262, 92);
 
     /// <summary>A fresh card template for one menu scene.</summary>
@@ -35,8 +38,10 @@ public static class MenuCard
             Palette.CardWindow);
         window.RaycastTarget = false;
         preview.Viewport = window.Rect;
-        UiFactory.Label(world, "Speed_Txt", card.Transform, UiFactory.Top, new Vector2(296, 36), new Vector2(0, -294),
+        UiFactory.Label(world, "Speed_Txt", card.Transform, UiFactory.Top, new Vector2(296, 36), new Vector2(0, -268),
             "+SPEED", 30, Palette.Gold, outline: true);
+        UiFactory.Label(world, "Lasts_Txt", card.Transform, UiFactory.Top, new Vector2(296, 30), new Vector2(0, -302),
+            LastsCaption, 22, Palette.ButtonText, outline: true);
 
         var coin = UiFactory.Button(world, "Upgrade_ByCoin_Btn", card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 18), Palette.Green);
         MenuCardIcons.Coin(world, PartNames.CoinIcon, coin.Transform, UiFactory.Center, 56, new Vector2(-72, 0));

@@ -51,10 +51,10 @@ public sealed class MenuCardPreview : Component
         camera.FieldOfView = 40;
         camera.Far = 10;
         camera.Viewport = Viewport;
-        StartCoroutine(waitBuildLook(index));
+        StartCoroutine(waitBuildLook(index + 1));
     }
 
-    // Each card's runner is built a frame after the one before it, so the menu's first frame does not build them all.
+    // Each card's runner is built a frame after the one before it, the first a frame after the menu's first, which builds none.
     private IEnumerator waitBuildLook(int framesToWait)
     {
         for (var i = 0; i < framesToWait; i++) yield return null;
