@@ -41,6 +41,12 @@ public sealed record AppOptions(
 
     /// <summary>--install or --uninstall: add the game to the desktop's menu, or take it out, instead of playing.</summary>
     public MenuChange? Menu { get; init; }
+
+    /// <summary>Print the balance report of this many races per bot and level band instead of playing, or null.</summary>
+    public int? Balance { get; init; }
+
+    /// <summary>The balance report as one JSON object.</summary>
+    public bool Json { get; init; }
 }
 
 

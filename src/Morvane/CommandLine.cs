@@ -47,6 +47,9 @@ public static class CommandLine
         var install = new Option<bool>("--install") { Description = "Add the game to the desktop's application menu (this executable, for this user), then exit" };
         var uninstall = new Option<bool>("--uninstall") { Description = "Take the game out of the desktop's menu again (the saved progress stays), then exit" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
+        var balance = Whole("--balance", "N",
+            "Print the balance report: N races per bot and level band, headless on every core, then exit (see the README)", 1);
+        var json = new Option<bool>("--json") { Description = "With --balance: print the report as one JSON object" };
         var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: draw each race frame again right after the game drew it, with no game behind it, and report the frame-time ratio" };
 
         dataDir.Validators.Add(result =>
@@ -78,6 +81,7 @@ public static class CommandLine
         {
             headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay, ground,
             install, uninstall,
+            balance, json,
         };
         // Changing the menu plays nothing: any other option would be ignored.
         root.Validators.Add(result =>
@@ -109,6 +113,18 @@ public static class CommandLine
                 result.AddError("--headless --races needs --autoplay: with no window, nobody plays the races.");
         });
 
+        // The report picks its own courses, bots and seeds, in scratch data directories, and prints only itself.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(balance) == null)
+            {
+                if (result.GetResult(json) != null) result.AddError("--json needs --balance.");
+                return;
+            }
+            foreach (var option in (Option[])[dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, record, replay, ground])
+                if (result.GetResult(option) != null) result.AddError($"--balance chooses its own races; it cannot be used with {option.Name}.");
+        });
+
         // The gallery's races are made up and kept nowhere: there is nothing to record.
         root.Validators.Add(result =>
         {
@@ -130,6 +146,9 @@ public static class CommandLine
             // --help (or --version): the library prints it.
             return new ParseOutcome(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
         }
+
+        if (result.GetValue(balance) is { } balanceRaces)
+            return new ParseOutcome(new AppOptions(true, "", 0, null, null, null, null, null, true, false) { Balance = balanceRaces, Json = result.GetValue(json) }, 0);
 
         string resolvedDataDir;
         try

@@ -1,5 +1,7 @@
 using Morvane.App;
 using Morvane.App.Desktop;
+
+using Morvane.App.Balance;
 using Morvane.App.Hosting;
 using Morvane.App.Replays;
 using Morvane.Engine;
@@ -21,6 +23,9 @@ if (options.Menu is { } menu)
     }
     return menu == MenuChange.Install ? MenuEntry.Install(dataHome, Console.Out, Console.Error) : MenuEntry.Uninstall(dataHome, Console.Out, Console.Error);
 }
+
+// The balance report plays its own headless races in scratch data directories: no display, no player's data.
+if (options.Balance is { } balanceRaces) return BalanceRun.Run(balanceRaces, options.Json, Environment.ProcessorCount, Console.Out, Console.Error);
 
 // Before anything else: raylib would crash on a display that is not there.
 if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
