@@ -178,7 +178,10 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         try
         {
             if (png == null) throw new IOException("the frame could not be encoded");
-            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            // Written as the game's own files are: a link at the path is replaced, not written through, and a full
+            // disk leaves the old file rather than half a picture.
+            var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+            SafeFile.WriteAtomically(path, stream => stream.Write(bytes));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

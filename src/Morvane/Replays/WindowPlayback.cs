@@ -17,12 +17,12 @@ public sealed class WindowPlayback(ReplayPlayer player)
     private readonly PlaybackPace _pace = new();
 
     /// <summary>
-    /// Sizes the window as the race's was, where the screen has room, so the picture is the one the player saw. The
-    /// frames run at the recorded size whatever the window's.
+    /// Sizes the window as the race's was, within the sizes --window allows and where the screen has room, so the
+    /// picture is the one the player saw. The frames run at the recorded size whatever the window's.
     /// </summary>
     public void MatchWindow()
     {
-        var (width, height) = ((int)player.Replay.Start.Input.Screen.X, (int)player.Replay.Start.Input.Screen.Y);
+        var (width, height) = WindowSize.Within(player.Replay.Start.Input.Screen.X, player.Replay.Start.Input.Screen.Y);
         var monitor = Raylib.GetCurrentMonitor();
         if (width > Raylib.GetMonitorWidth(monitor) || height > Raylib.GetMonitorHeight(monitor)) return;
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
