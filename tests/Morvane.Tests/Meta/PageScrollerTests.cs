@@ -160,8 +160,8 @@ public class PageScrollerTests
         Assert.False(pager.PetShop!.ActiveSelf);
         Assert.Equal("HEROES", pager.tabName!.Value);
         Assert.Equal(new[] { false, true }, pager.indicators.Select(i => i.ActiveSelf));
-        // Two pages: next stays tappable on the last one and keeps it.
-        Assert.True(pager.nextbutton!.Interactable);
+        // Two pages: on the last one next is dead, and looks it.
+        Assert.False(pager.nextbutton!.Interactable);
         test.Tap(test.Find("NextPageBtn"));
         Assert.Equal(1, pager.index);
         test.RunUntil(() => !pager.lerp, 10);

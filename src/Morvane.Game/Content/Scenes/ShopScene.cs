@@ -51,7 +51,6 @@ public static class ShopScene
         snap.PlayerShop = playerShop;
         snap.tabNamePrefix = PageTitles;
         Header(world, root.Transform, snap);
-        snap.UpdateIndicator();
 
         var back = UiFactory.Button(world, "BackBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 130),
             new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "BACK", 64);
