@@ -69,7 +69,8 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 Benchmark?.BeginFrame();
                 var frameSeconds = Quantize(bare?.TakeGameFrameSeconds() ?? Raylib.GetFrameTime());
                 // A playback may run no frame (paused) or several (fast) between two drawings; anything else runs one.
-                var runs = Playback?.FramesBeforeDraw() ?? 1;
+                mouseAndKeys.PollKeys();
+                var runs = Playback?.FramesBeforeDraw(mouseAndKeys) ?? 1;
                 var stop = false;
                 for (var run = 0; run < runs && !stop; run++)
                 {
@@ -128,7 +129,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             mouseAndKeys.Poll();
             input.Poll();
             InputMapper.Apply(world.Input, input);
-            _habits.Apply(world);
+            _habits.Apply(world, mouseAndKeys);
             TakeWindowSize();
         }
         BeforeFrame?.Invoke();
