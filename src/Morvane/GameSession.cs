@@ -33,7 +33,7 @@ public sealed class GameSession : IDisposable
         _options = options;
         _recordTo = options.Record;
         // Log lines go to standard error so standard output stays free for race results.
-        Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
+        Log = new Log((_, line) => logOutput.WriteLine(line)) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
         // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
         if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, DataDirectory.PrefsFileName), Log);
         World = new World(new WorldOptions
@@ -50,6 +50,7 @@ public sealed class GameSession : IDisposable
         if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
         benchmark?.Watch(World);
         _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), _replayWriter.Log);
+        _store.RemoveLeftovers();
         _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
         if (replay != null)
         {

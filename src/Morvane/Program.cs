@@ -20,7 +20,7 @@ if (options.Replay is { } replayFile)
 {
     int replayExit;
     using (var replaySignals = new ExitSignals())
-        replayExit = ReplayRun.Run(options, replayFile, replaySignals.Token, Console.Out, Console.Error, benchmark);
+        replayExit = ReplayRun.Run(options, replayFile, replaySignals, Console.Out, Console.Error, benchmark);
     benchmark?.Write(Console.Out);
     return replayExit;
 }
@@ -35,6 +35,7 @@ int exitCode;
 var session = new GameSession(options, Console.Error, Console.Out, benchmark: benchmark);
 using (session)
 {
+    signals.RunStarted();
     exitCode = options.Headless
         ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token)
         : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token, Console.Error);

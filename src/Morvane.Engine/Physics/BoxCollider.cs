@@ -17,6 +17,7 @@ public sealed class BoxCollider : Component
         {
             _center = value;
             _boundsVersion = -1;
+            World.Physics.ColliderChanged(this);
         }
     }
 
@@ -27,10 +28,22 @@ public sealed class BoxCollider : Component
         {
             _size = value;
             _boundsVersion = -1;
+            World.Physics.ColliderChanged(this);
         }
     }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            World.Physics.ColliderChanged(this);
+        }
+    }
+
+    private bool _isTrigger;
 
     private Rigidbody? _body;
     private int _bodyVersion = -1;
@@ -40,6 +53,15 @@ public sealed class BoxCollider : Component
 
     /// <summary>How the other side of a collision sees this collider; one per collider, made when it joins.</summary>
     internal Collision View { get; set; } = null!;
+
+    /// <summary>Its slot in the physics world's sorted static boxes, or -1 while it is not one.</summary>
+    internal int StaticSlot { get; set; } = -1;
+
+    /// <summary>It is under a rigid body, so the physics world reads it afresh every step.</summary>
+    internal bool IsMover { get; set; }
+
+    /// <summary>Waiting for the physics world to read it again.</summary>
+    internal bool Changed { get; set; }
 
     /// <summary>The rigid body on this object or the nearest ancestor, as contacts are credited to it.</summary>
     public Rigidbody? AttachedRigidbody
@@ -72,8 +94,15 @@ public sealed class BoxCollider : Component
         }
     }
 
-    internal override void OnAdded() => World.Physics.Add(this);
+    internal override void OnAdded()
+    {
+        GameObject.ColliderCount++;
+        World.Physics.Add(this);
+    }
+
     internal override void OnRemoved() => World.Physics.Remove(this);
+
+    internal override void EnabledChanged() => World.Physics.ColliderChanged(this);
 }
 
 /// <summary>An axis-aligned box by centre and size.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Morvane.Engine;
 
@@ -7,6 +8,12 @@ namespace Morvane.Engine;
 /// solid static ones, then finds the overlapping pairs and reports them after the step, in a stable order, so that
 /// handlers that move, disable or destroy objects cannot corrupt it.
 /// </summary>
+/// <remarks>
+/// A course is laid along z, so every scan works in the order of the boxes' near z edges. Boxes with no rigid body
+/// above them (the course itself) stay sorted from step to step and are looked at again only after one of them moved,
+/// changed or was switched on or off; the few boxes with a body are gathered and sorted every step. Scans and queries
+/// start from a binary search in the static boxes. Contacts come out in the order of one sorted list of both kinds.
+/// </remarks>
 public sealed class PhysicsWorld
 {
     /// <summary>Solid boxes this close count as touching, so a body resting on a floor keeps its collision.</summary>
@@ -14,24 +21,37 @@ public sealed class PhysicsWorld
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
     private const int MaxStepsPerFrame = 17;
 
+    // How far below a static box's deepest reach a search starts, for the rounding of its edges.
+    private const float SearchMargin = 0.05f;
+
     private readonly World _world;
     // Room for a race's contacts from the start, so the first crowded step does not grow them.
     private const int PairCapacity = 512;
 
-    private readonly List<BoxCollider> _colliders = new(256);
+    // Boxes with no body, sorted by near z edge then id; each knows its slot.
+    private Entry[] _statics = new Entry[256];
+    private int _staticCount;
+    // The longest static box along z: how far back from a point a box reaching it can start.
+    private float _staticDepth;
+    // Static boxes that moved, changed or came since the last look, and whether any left the static list.
+    private readonly List<BoxCollider> _changed = new(64);
+    private bool _staticsLeft;
+
+    // Boxes under a rigid body, sorted again every step.
+    private Entry[] _movers = new Entry[32];
+    private int _moverCount;
+
     private readonly List<Rigidbody> _bodies = new(16);
-    // Every collider's entry, kept sorted by its near z edge from step to step.
-    private Entry[] _entries = new Entry[256];
-    private int _entryCount;
     private List<Pair> _current = new(PairCapacity);
     private List<Pair> _previous = new(PairCapacity);
     // The default comparer is made on its first use: named here, it is made with the world, not in the first step with a contact.
     private HashSet<long> _currentKeys = new(PairCapacity, EqualityComparer<long>.Default);
     private HashSet<long> _previousKeys = new(PairCapacity, EqualityComparer<long>.Default);
-    private readonly List<int> _candidates = new(32);
+    private readonly List<Candidate> _candidates = new(32);
     private int _removed;
     private int _nextId;
     private float _accumulator;
+    private bool _stepping;
 
     internal PhysicsWorld(World world) => _world = world;
 
@@ -47,18 +67,22 @@ public sealed class PhysicsWorld
     {
         collider.Id = _nextId++;
         collider.View = new Collision(collider);
-        _colliders.Add(collider);
-        if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-        _entries[_entryCount++] = new Entry { Collider = collider, Id = collider.Id };
+        ColliderChanged(collider);
     }
 
     // Removed colliders and bodies are on destroyed objects, which every pass skips; they are dropped at the next compaction.
-    internal void Remove(BoxCollider collider) => _removed++;
+    internal void Remove(BoxCollider collider)
+    {
+        _removed++;
+        if (collider.StaticSlot >= 0) _statics[collider.StaticSlot].Active = false;
+    }
 
     internal void Add(Rigidbody body)
     {
         _bodies.Add(body);
         HierarchyChanged();
+        // The static boxes under it now move with it.
+        body.GameObject.CollidersChangedInTree();
     }
 
     internal void Remove(Rigidbody body)
@@ -67,17 +91,38 @@ public sealed class PhysicsWorld
         HierarchyChanged();
     }
 
+    /// <summary>
+    /// A static box may have moved, changed size or kind, been switched on or off, or got a body above it: it is looked
+    /// at again before the next step or query. Boxes under a body are looked at every step anyway.
+    /// </summary>
+    internal void ColliderChanged(BoxCollider collider)
+    {
+        if (collider.IsMover || collider.Changed || collider.Removed) return;
+        collider.Changed = true;
+        _changed.Add(collider);
+    }
+
     internal void Compact()
     {
         if (_removed == 0) return;
         _removed = 0;
-        _colliders.RemoveAll(static c => c.Removed);
         _bodies.RemoveAll(static b => b.Removed);
         var kept = 0;
-        for (var i = 0; i < _entryCount; i++)
-            if (!_entries[i].Collider.Removed) _entries[kept++] = _entries[i];
-        Array.Clear(_entries, kept, _entryCount - kept);
-        _entryCount = kept;
+        for (var i = 0; i < _staticCount; i++)
+        {
+            var collider = _statics[i].Collider;
+            if (collider.Removed) { collider.StaticSlot = -1; continue; }
+            collider.StaticSlot = kept;
+            _statics[kept++] = _statics[i];
+        }
+        Array.Clear(_statics, kept, _staticCount - kept);
+        _staticCount = kept;
+        kept = 0;
+        for (var i = 0; i < _moverCount; i++)
+            if (!_movers[i].Collider.Removed) _movers[kept++] = _movers[i];
+        Array.Clear(_movers, kept, _moverCount - kept);
+        _moverCount = kept;
+        _changed.RemoveAll(static c => c.Removed);
     }
 
     /// <summary>Forgets the game time left over from the last fixed step.</summary>
@@ -99,16 +144,32 @@ public sealed class PhysicsWorld
         if (steps == MaxStepsPerFrame) _accumulator = 0;
     }
 
-    /// <summary>One physics step of <paramref name="dt"/> seconds, with its contact notifications.</summary>
-    public void Step(float dt)
+    /// <summary>
+    /// One physics step of <paramref name="dt"/> seconds, with its contact notifications. Only the frame runs it: a
+    /// handler that stepped again would see its own contacts half reported.
+    /// </summary>
+    internal void Step(float dt)
     {
-        StepCount++;
-        Integrate(dt);
-        GatherEntries();
-        SortEntries();
-        if (ResolvePenetrations()) SortEntries();
-        FindPairs();
-        Report();
+        if (_stepping)
+            throw new InvalidOperationException(
+                "A physics step was started from inside another (by a contact handler): the world steps the physics itself, once per fixed step.");
+        _stepping = true;
+        try
+        {
+            StepCount++;
+            Integrate(dt);
+            RefreshStatics();
+            GatherMovers();
+            RefreshStatics();
+            SortMovers();
+            if (ResolvePenetrations()) SortMovers();
+            FindPairs();
+            Report();
+        }
+        finally
+        {
+            _stepping = false;
+        }
     }
 
     private void Integrate(float dt)
@@ -133,46 +194,215 @@ public sealed class PhysicsWorld
     private static bool IsDynamic(Rigidbody? body) => body is { IsKinematic: false } && body.IsActiveAndEnabled;
 
     /// <summary>
-    /// Pushes solid dynamic boxes out of solid static ones, using the gathered entries (sorted by their near z edge),
-    /// then refreshes the bounds of the dynamic ones; true if any box moved.
+    /// Brings the static boxes that changed up to date and sorts them again (an insertion sort, which only moves
+    /// the few that moved); a box that got a body joins the movers.
+    /// </summary>
+    private void RefreshStatics()
+    {
+        if (_changed.Count == 0) return;
+        for (var i = 0; i < _changed.Count; i++)
+        {
+            var collider = _changed[i];
+            collider.Changed = false;
+            if (collider.Removed) continue;
+            if (collider.AttachedRigidbody != null)
+            {
+                if (collider.StaticSlot >= 0)
+                {
+                    _statics[collider.StaticSlot].Collider = null!;
+                    collider.StaticSlot = -1;
+                    _staticsLeft = true;
+                }
+                AddMover(collider);
+                continue;
+            }
+            if (collider.StaticSlot < 0)
+            {
+                if (_staticCount == _statics.Length) Array.Resize(ref _statics, _statics.Length * 2);
+                collider.StaticSlot = _staticCount;
+                _statics[_staticCount++] = new Entry { Collider = collider, Id = collider.Id };
+            }
+            ref var entry = ref _statics[collider.StaticSlot];
+            entry.Active = collider.IsActiveAndEnabled;
+            entry.Solid = !collider.IsTrigger;
+            // A disabled box keeps its place and last bounds.
+            if (entry.Active) entry.Bounds = collider.Bounds;
+        }
+        _changed.Clear();
+        if (_staticsLeft) DropLeftStatics();
+        SortStatics();
+    }
+
+    private void DropLeftStatics()
+    {
+        _staticsLeft = false;
+        var kept = 0;
+        for (var i = 0; i < _staticCount; i++)
+        {
+            if (_statics[i].Collider == null) continue;
+            _statics[i].Collider.StaticSlot = kept;
+            _statics[kept++] = _statics[i];
+        }
+        Array.Clear(_statics, kept, _staticCount - kept);
+        _staticCount = kept;
+    }
+
+    private void SortStatics()
+    {
+        var depth = 0f;
+        for (var i = 0; i < _staticCount; i++)
+        {
+            var e = _statics[i];
+            var j = i - 1;
+            while (j >= 0 && Before(e, _statics[j]))
+            {
+                _statics[j + 1] = _statics[j];
+                _statics[j + 1].Collider.StaticSlot = j + 1;
+                j--;
+            }
+            _statics[j + 1] = e;
+            e.Collider.StaticSlot = j + 1;
+            depth = MathF.Max(depth, e.Bounds.Max.Z - e.Bounds.Min.Z);
+        }
+        _staticDepth = depth;
+    }
+
+    private void AddMover(BoxCollider collider)
+    {
+        collider.IsMover = true;
+        if (_moverCount == _movers.Length) Array.Resize(ref _movers, _movers.Length * 2);
+        _movers[_moverCount++] = new Entry { Collider = collider, Id = collider.Id };
+    }
+
+    /// <summary>
+    /// Brings every mover's entry up to date; one whose body went (it left its parent) becomes a static box. Entries
+    /// stay in the order of the last sort; disabled colliders keep their place and last bounds.
+    /// </summary>
+    private void GatherMovers()
+    {
+        var kept = 0;
+        for (var i = 0; i < _moverCount; i++)
+        {
+            var entry = _movers[i];
+            var collider = entry.Collider;
+            if (!collider.Removed && collider.AttachedRigidbody == null)
+            {
+                collider.IsMover = false;
+                ColliderChanged(collider);
+                continue;
+            }
+            entry.Active = collider.IsActiveAndEnabled;
+            if (entry.Active)
+            {
+                entry.Body = collider.AttachedRigidbody;
+                entry.Dynamic = IsDynamic(entry.Body);
+                entry.Solid = !collider.IsTrigger;
+                entry.Bounds = collider.Bounds;
+            }
+            _movers[kept++] = entry;
+        }
+        Array.Clear(_movers, kept, _moverCount - kept);
+        _moverCount = kept;
+    }
+
+    private void SortMovers()
+    {
+        // Insertion sort by the near z edge, then by id, so the order (and so the order of the contacts) is the same
+        // whatever order the entries came in.
+        for (var i = 1; i < _moverCount; i++)
+        {
+            var e = _movers[i];
+            var j = i - 1;
+            while (j >= 0 && Before(e, _movers[j]))
+            {
+                _movers[j + 1] = _movers[j];
+                j--;
+            }
+            _movers[j + 1] = e;
+        }
+    }
+
+    private static bool Before(in Entry a, in Entry b) => Before(a.Bounds.Min.Z, a.Id, b.Bounds.Min.Z, b.Id);
+
+    private static bool Before(float aZ, int aId, float bZ, int bId) => aZ < bZ || (aZ == bZ && aId < bId);
+
+    /// <summary>The first static box whose near z edge is at or beyond <paramref name="z"/>.</summary>
+    private int FirstStaticFrom(float z)
+    {
+        int lo = 0, hi = _staticCount;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_statics[mid].Bounds.Min.Z < z) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>The first static box that comes after the entry in the sorted order.</summary>
+    private int FirstStaticAfter(in Entry entry)
+    {
+        int lo = 0, hi = _staticCount;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (!Before(entry, _statics[mid])) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>The first static box that can reach back to <paramref name="z"/> (its far edge at or beyond it).</summary>
+    private int FirstStaticReaching(float z) => FirstStaticFrom(z - _staticDepth - SearchMargin);
+
+    /// <summary>
+    /// Pushes solid dynamic boxes out of solid static ones (and of boxes of kinematic or resting bodies), using the
+    /// gathered entries, then refreshes the bounds of the dynamic ones; true if any box moved.
     /// </summary>
     private bool ResolvePenetrations()
     {
         var pushed = false;
-        for (var i = 0; i < _entryCount; i++)
+        for (var i = 0; i < _moverCount; i++)
         {
-            ref var entry = ref _entries[i];
-            if (!entry.Active || !entry.Dynamic || entry.Collider.IsTrigger) continue;
+            ref var entry = ref _movers[i];
+            if (!entry.Active || !entry.Dynamic || !entry.Solid) continue;
             // Read afresh: pushing another box of the same body has moved this one too.
             var bounds = entry.Collider.Bounds;
-            // The static boxes near it along z (with room for a push as deep as the box), in the order they were made.
+            // The non-dynamic boxes near it along z (with room for a push as deep as the box), in the order they were made.
             var reach = bounds.Size.Z;
+            var near = bounds.Min.Z - reach;
+            var far = bounds.Max.Z + reach;
             _candidates.Clear();
-            for (var j = 0; j < _entryCount; j++)
+            for (var j = FirstStaticReaching(near); j < _staticCount; j++)
             {
-                ref var other = ref _entries[j];
-                if (other.Bounds.Min.Z > bounds.Max.Z + reach) break;
-                if (other.Active && !other.Dynamic && !other.Collider.IsTrigger && other.Bounds.Max.Z >= bounds.Min.Z - reach) InsertById(j);
+                ref var other = ref _statics[j];
+                if (other.Bounds.Min.Z > far) break;
+                if (other.Active && other.Solid && other.Bounds.Max.Z >= near) InsertById(other);
             }
-            for (var k = 0; k < _candidates.Count; k++) pushed |= PushOut(ref bounds, entry.Body!, _entries[_candidates[k]].Bounds);
+            for (var j = 0; j < _moverCount; j++)
+            {
+                ref var other = ref _movers[j];
+                if (other.Active && !other.Dynamic && other.Solid && other.Bounds.Min.Z <= far && other.Bounds.Max.Z >= near) InsertById(other);
+            }
+            for (var k = 0; k < _candidates.Count; k++) pushed |= PushOut(ref bounds, entry.Body!, _candidates[k].Bounds);
         }
         if (!pushed) return false;
         // Only bodies were pushed; static boxes stay where they are.
-        for (var i = 0; i < _entryCount; i++)
-            if (_entries[i].Active && _entries[i].Dynamic) _entries[i].Bounds = _entries[i].Collider.Bounds;
+        for (var i = 0; i < _moverCount; i++)
+            if (_movers[i].Active && _movers[i].Dynamic) _movers[i].Bounds = _movers[i].Collider.Bounds;
         return true;
     }
 
-    private void InsertById(int index)
+    private void InsertById(in Entry entry)
     {
         var at = _candidates.Count;
-        _candidates.Add(index);
-        while (at > 0 && _entries[_candidates[at - 1]].Id > _entries[index].Id)
+        _candidates.Add(default);
+        while (at > 0 && _candidates[at - 1].Id > entry.Id)
         {
             _candidates[at] = _candidates[at - 1];
             at--;
         }
-        _candidates[at] = index;
+        _candidates[at] = new Candidate(entry.Bounds, entry.Id);
     }
 
     /// <summary>Moves the body so that box <paramref name="a"/> leaves <paramref name="b"/>; true if it had to move.</summary>
@@ -204,68 +434,50 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Finds the touching pairs, each with a box under a body: those of two movers, and those of a mover with the
+    /// static boxes around it; then puts them in the order one list of every box sorted by near z edge gives.
+    /// </summary>
     private void FindPairs()
     {
         (_previous, _current) = (_current, _previous);
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
         _current.Clear();
         _currentKeys.Clear();
-        for (var i = 0; i < _entryCount; i++)
+        for (var i = 0; i < _moverCount; i++)
         {
-            ref var a = ref _entries[i];
+            ref var a = ref _movers[i];
             if (!a.Active) continue;
-            for (var j = i + 1; j < _entryCount; j++)
+            var reach = a.Bounds.Max.Z + ContactSkin;
+            for (var j = i + 1; j < _moverCount; j++)
             {
-                ref var b = ref _entries[j];
-                if (b.Bounds.Min.Z > a.Bounds.Max.Z + ContactSkin) break;
+                ref var b = ref _movers[j];
+                if (b.Bounds.Min.Z > reach) break;
                 if (b.Active) TryPair(a, b);
             }
-        }
-    }
-
-    /// <summary>
-    /// Brings every collider's entry up to date. Entries stay from step to step in the order of the last sort, so
-    /// sorting them again moves only the few that moved; disabled colliders keep their place and last bounds.
-    /// </summary>
-    private void GatherEntries()
-    {
-        for (var i = 0; i < _entryCount; i++)
-        {
-            ref var entry = ref _entries[i];
-            var collider = entry.Collider;
-            entry.Active = collider.IsActiveAndEnabled;
-            if (!entry.Active) continue;
-            entry.Body = collider.AttachedRigidbody;
-            entry.Dynamic = IsDynamic(entry.Body);
-            entry.Bounds = collider.Bounds;
-        }
-    }
-
-    private void SortEntries()
-    {
-        // Insertion sort by the near z edge, then by id, so the order (and so the order of the contacts) is the same
-        // whatever order the entries came in.
-        for (var i = 1; i < _entryCount; i++)
-        {
-            var e = _entries[i];
-            var j = i - 1;
-            while (j >= 0 && Before(e, _entries[j]))
+            // Static boxes before it in the order that reach it, then those after it that it reaches.
+            var after = FirstStaticAfter(a);
+            for (var j = FirstStaticReaching(a.Bounds.Min.Z - ContactSkin); j < after; j++)
             {
-                _entries[j + 1] = _entries[j];
-                j--;
+                ref var s = ref _statics[j];
+                if (s.Active && a.Bounds.Min.Z <= s.Bounds.Max.Z + ContactSkin) TryPair(s, a);
             }
-            _entries[j + 1] = e;
+            for (var j = after; j < _staticCount; j++)
+            {
+                ref var s = ref _statics[j];
+                if (s.Bounds.Min.Z > reach) break;
+                if (s.Active) TryPair(a, s);
+            }
         }
+        CollectionsMarshal.AsSpan(_current).Sort(PairOrder);
     }
 
-    private static bool Before(in Entry a, in Entry b) =>
-        a.Bounds.Min.Z < b.Bounds.Min.Z || (a.Bounds.Min.Z == b.Bounds.Min.Z && a.Id < b.Id);
-
+    /// <summary>A pair of <paramref name="a"/> and <paramref name="b"/>, in that sorted order.</summary>
     private void TryPair(in Entry a, in Entry b)
     {
         if (a.Body == null && b.Body == null) return;
         if (a.Body != null && a.Body == b.Body) return;
-        var trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
+        var trigger = !a.Solid || !b.Solid;
         if (trigger)
         {
             if (!a.Bounds.Intersects(b.Bounds)) return;
@@ -279,7 +491,7 @@ public sealed class PhysicsWorld
         var second = a.Id < b.Id ? b : a;
         var key = ((long)first.Id << 32) | (uint)second.Id;
         if (!_currentKeys.Add(key)) return;
-        _current.Add(new Pair(first.Collider, second.Collider, key, trigger));
+        _current.Add(new Pair(first.Collider, second.Collider, key, trigger, a.Bounds.Min.Z, a.Id, b.Bounds.Min.Z, b.Id));
     }
 
     private void Report()
@@ -288,102 +500,135 @@ public sealed class PhysicsWorld
         {
             if (!Alive(pair)) continue;
             var stay = _previousKeys.Contains(pair.Key);
-            if (pair.Trigger) DeliverTrigger(pair, stay ? ContactKind.Stay : ContactKind.Enter);
-            else DeliverCollision(pair, stay ? ContactKind.Stay : ContactKind.Enter);
+            if (pair.Trigger) DeliverTrigger(pair, stay ? ContactFlags.TriggerStay : ContactFlags.TriggerEnter);
+            else DeliverCollision(pair, stay ? ContactFlags.CollisionStay : ContactFlags.CollisionEnter);
         }
         foreach (var pair in _previous)
         {
             if (_currentKeys.Contains(pair.Key)) continue;
             // A collider that was disabled, deactivated or destroyed while overlapping is simply forgotten.
             if (!Alive(pair)) continue;
-            if (pair.Trigger) DeliverTrigger(pair, ContactKind.Exit);
-            else DeliverCollision(pair, ContactKind.Exit);
+            if (pair.Trigger) DeliverTrigger(pair, ContactFlags.TriggerExit);
+            else DeliverCollision(pair, ContactFlags.CollisionExit);
         }
     }
 
     private static bool Alive(in Pair pair) =>
         !pair.A.GameObject.IsDestroyed && !pair.B.GameObject.IsDestroyed && pair.A.IsActiveAndEnabled && pair.B.IsActiveAndEnabled;
 
-    private enum ContactKind { Enter, Stay, Exit }
-
-    private static void DeliverTrigger(in Pair pair, ContactKind kind)
+    private static void DeliverTrigger(in Pair pair, ContactFlags kind)
     {
         SendTrigger(pair.A, pair.B, kind);
         SendTrigger(pair.B, pair.A, kind);
     }
 
-    private static void SendTrigger(BoxCollider to, BoxCollider other, ContactKind kind)
+    // Only the components that handle the notification are called; an object with none is passed over at once.
+    private static void SendTrigger(BoxCollider to, BoxCollider other, ContactFlags kind)
     {
         var obj = to.GameObject;
+        if ((obj.ContactHandlers & kind) == 0) return;
         for (var i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
+            if ((c.ContactHandlers & kind) == 0) continue;
             switch (kind)
             {
-                case ContactKind.Enter: c.OnTriggerEnter(other); break;
-                case ContactKind.Stay: c.OnTriggerStay(other); break;
+                case ContactFlags.TriggerEnter: c.OnTriggerEnter(other); break;
+                case ContactFlags.TriggerStay: c.OnTriggerStay(other); break;
                 default: c.OnTriggerExit(other); break;
             }
         }
     }
 
-    private static void DeliverCollision(in Pair pair, ContactKind kind)
+    private static void DeliverCollision(in Pair pair, ContactFlags kind)
     {
         SendCollision(pair.A, pair.B.View, kind);
         SendCollision(pair.B, pair.A.View, kind);
     }
 
-    private static void SendCollision(BoxCollider to, Collision collision, ContactKind kind)
+    private static void SendCollision(BoxCollider to, Collision collision, ContactFlags kind)
     {
         var obj = to.GameObject;
+        if ((obj.ContactHandlers & kind) == 0) return;
         for (var i = 0; i < obj.ComponentCount; i++)
         {
             var c = obj.GetComponentAt(i);
+            if ((c.ContactHandlers & kind) == 0) continue;
             switch (kind)
             {
-                case ContactKind.Enter: c.OnCollisionEnter(collision); break;
-                case ContactKind.Stay: c.OnCollisionStay(collision); break;
+                case ContactFlags.CollisionEnter: c.OnCollisionEnter(collision); break;
+                case ContactFlags.CollisionStay: c.OnCollisionStay(collision); break;
                 default: c.OnCollisionExit(collision); break;
             }
         }
     }
 
     /// <summary>
-    /// The first enabled solid box overlapping the bounds, skipping those of <paramref name="ignore"/> and of the parts
-    /// that move with its body.
+    /// The first enabled solid box (in the order they were made) overlapping the bounds, skipping those of
+    /// <paramref name="ignore"/> and of the parts that move with its body.
     /// </summary>
     public BoxCollider? FirstSolidOverlap(Bounds bounds, GameObject? ignore)
     {
-        foreach (var collider in _colliders)
+        RefreshStatics();
+        BoxCollider? first = null;
+        for (var i = FirstStaticReaching(bounds.Min.Z); i < _staticCount; i++)
         {
+            ref var s = ref _statics[i];
+            if (s.Bounds.Min.Z >= bounds.Max.Z) break;
+            if (!s.Active || !s.Solid || s.Collider.GameObject == ignore) continue;
+            if (s.Bounds.Intersects(bounds) && (first == null || s.Id < first.Id)) first = s.Collider;
+        }
+        // Boxes under a body move between steps: read as they are now.
+        for (var i = 0; i < _moverCount; i++)
+        {
+            var collider = _movers[i].Collider;
             if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject == ignore) continue;
             if (ignore != null && collider.AttachedRigidbody?.GameObject == ignore) continue;
-            if (collider.Bounds.Intersects(bounds)) return collider;
+            if (collider.Bounds.Intersects(bounds) && (first == null || collider.Id < first.Id)) first = collider;
         }
-        return null;
+        return first;
     }
 
     /// <summary>
     /// The first enabled solid box that bounds moving by <paramref name="step"/> (along one axis) run into, skipping
     /// those of <paramref name="ignore"/>: the whole path is tested, so a long move cannot pass through a thin box.
+    /// Of boxes equally near, the one made first.
     /// </summary>
     internal BoxCollider? FirstSolidHit(Bounds from, Vector3 step, int axis, GameObject? ignore)
     {
+        RefreshStatics();
         var swept = new Bounds(from.Center + step / 2, from.Size + Vector3.Abs(step));
-        var forward = step[axis] > 0;
-        BoxCollider? first = null;
-        var nearest = float.MaxValue;
-        foreach (var collider in _colliders)
+        var hit = new Hit(from, axis, step[axis] > 0);
+        for (var i = FirstStaticReaching(swept.Min.Z); i < _staticCount; i++)
         {
+            ref var s = ref _statics[i];
+            if (s.Bounds.Min.Z >= swept.Max.Z) break;
+            if (s.Active && s.Solid && s.Collider.GameObject != ignore && s.Bounds.Intersects(swept)) hit.Consider(s.Collider, s.Bounds);
+        }
+        for (var i = 0; i < _moverCount; i++)
+        {
+            var collider = _movers[i].Collider;
             if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject == ignore) continue;
             var b = collider.Bounds;
-            if (!b.Intersects(swept)) continue;
-            var gap = forward ? b.Min[axis] - from.Max[axis] : from.Min[axis] - b.Max[axis];
-            if (gap >= nearest) continue;
-            nearest = gap;
-            first = collider;
+            if (b.Intersects(swept)) hit.Consider(collider, b);
         }
-        return first;
+        return hit.First;
+    }
+
+    /// <summary>The nearest box along a move, the first made of those equally near.</summary>
+    private struct Hit(Bounds from, int axis, bool forward)
+    {
+        private float _nearest = float.MaxValue;
+
+        public BoxCollider? First { get; private set; }
+
+        public void Consider(BoxCollider collider, in Bounds b)
+        {
+            var gap = forward ? b.Min[axis] - from.Max[axis] : from.Min[axis] - b.Max[axis];
+            if (gap > _nearest || (gap == _nearest && First != null && collider.Id > First.Id)) return;
+            _nearest = gap;
+            First = collider;
+        }
     }
 
     /// <summary>
@@ -393,18 +638,34 @@ public sealed class PhysicsWorld
     public bool TryGetFloor(Vector3 position, float halfWidth, float maxTop, string tag, out float top)
     {
         top = float.MinValue;
+        if (!_world.Index.TryGetTagId(tag, out var tagId)) return false;
+        RefreshStatics();
         var found = false;
-        foreach (var collider in _colliders)
+        var near = position.Z - halfWidth;
+        var far = position.Z + halfWidth;
+        for (var i = FirstStaticReaching(near); i < _staticCount; i++)
         {
-            if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject.Tag != tag) continue;
-            var b = collider.Bounds;
-            if (b.Max.Y > maxTop || b.Max.Y <= top) continue;
-            if (b.Min.X > position.X + halfWidth || b.Max.X < position.X - halfWidth) continue;
-            if (b.Min.Z > position.Z + halfWidth || b.Max.Z < position.Z - halfWidth) continue;
-            top = b.Max.Y;
-            found = true;
+            ref var s = ref _statics[i];
+            if (s.Bounds.Min.Z > far) break;
+            if (!s.Active || !s.Solid || s.Collider.GameObject.TagId != tagId) continue;
+            found |= TryFloor(s.Bounds, position, halfWidth, maxTop, ref top);
+        }
+        for (var i = 0; i < _moverCount; i++)
+        {
+            var collider = _movers[i].Collider;
+            if (collider.IsTrigger || !collider.IsActiveAndEnabled || collider.GameObject.TagId != tagId) continue;
+            found |= TryFloor(collider.Bounds, position, halfWidth, maxTop, ref top);
         }
         return found;
+    }
+
+    private static bool TryFloor(in Bounds b, Vector3 position, float halfWidth, float maxTop, ref float top)
+    {
+        if (b.Max.Y > maxTop || b.Max.Y <= top) return false;
+        if (b.Min.X > position.X + halfWidth || b.Max.X < position.X - halfWidth) return false;
+        if (b.Min.Z > position.Z + halfWidth || b.Max.Z < position.Z - halfWidth) return false;
+        top = b.Max.Y;
+        return true;
     }
 
     private struct Entry
@@ -414,8 +675,20 @@ public sealed class PhysicsWorld
         public Rigidbody? Body;
         public bool Dynamic;
         public bool Active;
+        public bool Solid;
         public int Id;
     }
 
-    private readonly record struct Pair(BoxCollider A, BoxCollider B, long Key, bool Trigger);
+    private readonly record struct Candidate(Bounds Bounds, int Id);
+
+    /// <summary>A touching pair: its colliders by id, and where its two boxes stand in the sorted order.</summary>
+    private readonly record struct Pair(BoxCollider A, BoxCollider B, long Key, bool Trigger, float FirstZ, int FirstId, float SecondZ, int SecondId);
+
+    // A delegate made once: sorting with a comparer object would make one every step.
+    private static readonly Comparison<Pair> PairOrder = static (x, y) =>
+    {
+        if (x.FirstId != y.FirstId) return Before(x.FirstZ, x.FirstId, y.FirstZ, y.FirstId) ? -1 : 1;
+        if (x.SecondId == y.SecondId) return 0;
+        return Before(x.SecondZ, x.SecondId, y.SecondZ, y.SecondId) ? -1 : 1;
+    };
 }

@@ -7,7 +7,8 @@ namespace Morvane.Engine;
 /// Behaviour attached to a <see cref="GameObject"/>. Lifecycle: <c>Awake</c> when the object is created active (or first
 /// activated), <c>OnEnable</c> each time it becomes active and enabled, <c>Start</c> once before its first <c>Update</c>,
 /// then every frame <c>FixedUpdate</c> (per physics step), <c>Update</c> and <c>LateUpdate</c>; <c>OnDisable</c> and
-/// <c>OnDestroy</c> on the way out. Contact and drag notifications are delivered as they happen.
+/// <c>OnDestroy</c> on the way out. Contact notifications come after each physics step, to the components that override
+/// them; drag notifications as the pointer moves.
 /// </summary>
 public abstract class Component
 {
@@ -32,6 +33,9 @@ public abstract class Component
     internal int ActiveSlot { get; set; } = -1;
     internal UpdateFlags Overrides { get; private set; }
 
+    /// <summary>The contact notifications it overrides: the physics world calls only those.</summary>
+    internal ContactFlags ContactHandlers { get; private set; }
+
     public bool Enabled
     {
         get => _enabled;
@@ -40,6 +44,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             if (GameObject.IsUi) World.Ui.Invalidate();
+            EnabledChanged();
             World.Lifecycle.RefreshComponent(this);
         }
     }
@@ -50,8 +55,12 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         GameObject = owner;
-        Overrides = UpdateFlagsOf(GetType());
+        (Overrides, ContactHandlers) = HandlersOf(GetType());
+        owner.ContactHandlers |= ContactHandlers;
     }
+
+    /// <summary>Engine components whose systems care when they are switched on or off hear it here.</summary>
+    internal virtual void EnabledChanged() { }
 
     /// <summary>Engine components register with the world's systems here, and leave them in <see cref="OnRemoved"/>.</summary>
     internal virtual void OnAdded() { }
@@ -109,25 +118,34 @@ public abstract class Component
 
     public void StopAllCoroutines() => World.Coroutines.StopAll(this);
 
-    private static readonly Dictionary<Type, UpdateFlags> FlagsByType = new();
+    private static readonly Dictionary<Type, (UpdateFlags, ContactFlags)> HandlersByType = new();
+    private static readonly Type[] TriggerArgs = [typeof(BoxCollider)];
+    private static readonly Type[] CollisionArgs = [typeof(Collision)];
 
-    private static UpdateFlags UpdateFlagsOf(Type type)
+    private static (UpdateFlags, ContactFlags) HandlersOf(Type type)
     {
-        lock (FlagsByType)
+        lock (HandlersByType)
         {
-            if (FlagsByType.TryGetValue(type, out var cached)) return cached;
+            if (HandlersByType.TryGetValue(type, out var cached)) return cached;
             var flags = UpdateFlags.None;
-            if (IsOverridden(type, nameof(Update))) flags |= UpdateFlags.Update;
-            if (IsOverridden(type, nameof(FixedUpdate))) flags |= UpdateFlags.FixedUpdate;
-            if (IsOverridden(type, nameof(LateUpdate))) flags |= UpdateFlags.LateUpdate;
-            FlagsByType[type] = flags;
-            return flags;
+            if (IsOverridden(type, nameof(Update), Type.EmptyTypes)) flags |= UpdateFlags.Update;
+            if (IsOverridden(type, nameof(FixedUpdate), Type.EmptyTypes)) flags |= UpdateFlags.FixedUpdate;
+            if (IsOverridden(type, nameof(LateUpdate), Type.EmptyTypes)) flags |= UpdateFlags.LateUpdate;
+            var contacts = ContactFlags.None;
+            if (IsOverridden(type, nameof(OnTriggerEnter), TriggerArgs)) contacts |= ContactFlags.TriggerEnter;
+            if (IsOverridden(type, nameof(OnTriggerStay), TriggerArgs)) contacts |= ContactFlags.TriggerStay;
+            if (IsOverridden(type, nameof(OnTriggerExit), TriggerArgs)) contacts |= ContactFlags.TriggerExit;
+            if (IsOverridden(type, nameof(OnCollisionEnter), CollisionArgs)) contacts |= ContactFlags.CollisionEnter;
+            if (IsOverridden(type, nameof(OnCollisionStay), CollisionArgs)) contacts |= ContactFlags.CollisionStay;
+            if (IsOverridden(type, nameof(OnCollisionExit), CollisionArgs)) contacts |= ContactFlags.CollisionExit;
+            HandlersByType[type] = (flags, contacts);
+            return (flags, contacts);
         }
     }
 
-    private static bool IsOverridden(Type type, string method) =>
+    private static bool IsOverridden(Type type, string method, Type[] parameters) =>
         type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
-            Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            parameters)?.DeclaringType != typeof(Component);
 }
 
 [Flags]
@@ -137,4 +155,17 @@ internal enum UpdateFlags
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
+}
+
+/// <summary>The contact notifications a component handles, one bit each.</summary>
+[Flags]
+internal enum ContactFlags
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionStay = 16,
+    CollisionExit = 32,
 }

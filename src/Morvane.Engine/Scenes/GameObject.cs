@@ -7,6 +7,8 @@ public sealed class GameObject
     private string _name;
     private string _tag = "Untagged";
     private bool _activeSelf = true;
+    // Own flag and every ancestor's, kept up to date as they change, since it is read for every box and component each step.
+    private bool _activeInHierarchy = true;
 
     internal GameObject(World world, string name)
     {
@@ -14,6 +16,7 @@ public sealed class GameObject
         _name = name;
         Transform = new Transform(this);
         Order = world.NextObjectOrder();
+        TagId = world.Index.TagIdOf(_tag);
     }
 
     public World World { get; }
@@ -35,6 +38,15 @@ public sealed class GameObject
     internal ScrollView? Scroll { get; set; }
     internal RowLayout? Row { get; set; }
     internal bool IsCanvas { get; set; }
+
+    /// <summary>How many box colliders it has: its moves and switches concern the physics world only then.</summary>
+    internal int ColliderCount { get; set; }
+
+    /// <summary>The contact notifications any of its components handles.</summary>
+    internal ContactFlags ContactHandlers { get; set; }
+
+    /// <summary>The tag's number in this world, so that queries compare numbers, not texts.</summary>
+    internal int TagId { get; private set; }
 
     /// <summary>Part of a UI tree (it has a rectangle, a graphic or a canvas, or a parent that is): its changes call for a new layout.</summary>
     internal bool IsUi => UiNode != null;
@@ -63,20 +75,13 @@ public sealed class GameObject
             if (_tag == value) return;
             World.Index.Retag(this, _tag, value);
             _tag = value;
+            TagId = World.Index.TagIdOf(value);
         }
     }
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject._activeSelf) return false;
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
 
     public int ComponentCount => _components.Count;
     public Component GetComponentAt(int index) => _components[index];
@@ -85,6 +90,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         if (IsUi) World.Ui.Invalidate();
         World.Lifecycle.RefreshActivation(this);
     }
@@ -132,12 +138,41 @@ public sealed class GameObject
     {
         if (IsUi) World.Ui.Invalidate();
         World.Physics.HierarchyChanged();
+        // Its boxes may have come under a body or left one.
+        CollidersChangedInTree();
+        RefreshActiveInHierarchy();
         World.Lifecycle.RefreshActivation(this);
+    }
+
+    /// <summary>Works out the cached active state again, and that of the descendants as far as it changes.</summary>
+    private void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var value = _activeSelf && (parent == null || parent.GameObject._activeInHierarchy);
+        if (value == _activeInHierarchy) return;
+        _activeInHierarchy = value;
+        CollidersChanged();
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
     }
 
     internal void TransformChanged()
     {
         if (IsUi) World.Ui.Moved(this);
+        CollidersChanged();
+    }
+
+    /// <summary>Tells the physics world that this object's boxes may have moved or been switched.</summary>
+    internal void CollidersChanged()
+    {
+        if (ColliderCount == 0) return;
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is BoxCollider box) World.Physics.ColliderChanged(box);
+    }
+
+    internal void CollidersChangedInTree()
+    {
+        CollidersChanged();
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.CollidersChangedInTree();
     }
 
     public override string ToString() => _name;

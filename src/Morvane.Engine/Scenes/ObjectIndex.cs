@@ -10,6 +10,17 @@ internal sealed class ObjectIndex
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
     // Lists compare by reference, so each is compacted once however many of its objects went.
     private readonly HashSet<List<GameObject>> _withDestroyed = new(64);
+    private readonly Dictionary<string, int> _tagIds = new(StringComparer.Ordinal);
+
+    /// <summary>The tag's number, given the first time the tag is seen.</summary>
+    public int TagIdOf(string tag)
+    {
+        if (!_tagIds.TryGetValue(tag, out var id)) _tagIds[tag] = id = _tagIds.Count;
+        return id;
+    }
+
+    /// <summary>The tag's number, if any object ever had the tag.</summary>
+    public bool TryGetTagId(string tag, out int id) => _tagIds.TryGetValue(tag, out id);
 
     public void Add(GameObject obj)
     {

@@ -169,6 +169,7 @@ public sealed class Transform
         if (_stale) return;
         _stale = true;
         WorldVersion++;
+        GameObject.CollidersChanged();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkStale();
     }
 

@@ -20,7 +20,7 @@ public sealed class AllocationTests(ITestOutputHelper output)
         public int Found { get; private set; }
         public float Phase { get; set; }
 
-        protected override void Update()
+        protected internal override void Update()
         {
             Phase += Time.DeltaTime;
             Transform.Translate(new Vector3(MathF.Sin(Phase) * Time.DeltaTime, 0, 0));
@@ -29,7 +29,7 @@ public sealed class AllocationTests(ITestOutputHelper output)
             if (Find("Nobody") != null) Found--;
         }
 
-        protected override void LateUpdate() => Transform.LocalScale = new Vector3(1 + 0.1f * MathF.Cos(Phase), 1, 1);
+        protected internal override void LateUpdate() => Transform.LocalScale = new Vector3(1 + 0.1f * MathF.Cos(Phase), 1, 1);
     }
 
     /// <summary>Keeps a body sliding back and forth along z over the course.</summary>
@@ -39,9 +39,9 @@ public sealed class AllocationTests(ITestOutputHelper output)
         public float MaxZ { get; set; } = 80f;
         private Rigidbody _body = null!;
 
-        protected override void Start() => _body = GetComponent<Rigidbody>()!;
+        protected internal override void Start() => _body = GetComponent<Rigidbody>()!;
 
-        protected override void FixedUpdate()
+        protected internal override void FixedUpdate()
         {
             var v = _body.Velocity;
             if (Transform.Position.Z > MaxZ) v.Z = -Speed;
@@ -54,11 +54,11 @@ public sealed class AllocationTests(ITestOutputHelper output)
     {
         public int TriggerEnters, TriggerStays, TriggerExits, CollisionStays, ControllerHits;
 
-        protected override void OnTriggerEnter(BoxCollider other) => TriggerEnters++;
-        protected override void OnTriggerStay(BoxCollider other) => TriggerStays++;
-        protected override void OnTriggerExit(BoxCollider other) => TriggerExits++;
-        protected override void OnCollisionStay(Collision collision) => CollisionStays++;
-        protected override void OnControllerColliderHit(ControllerColliderHit hit) => ControllerHits++;
+        protected internal override void OnTriggerEnter(BoxCollider other) => TriggerEnters++;
+        protected internal override void OnTriggerStay(BoxCollider other) => TriggerStays++;
+        protected internal override void OnTriggerExit(BoxCollider other) => TriggerExits++;
+        protected internal override void OnCollisionStay(Collision collision) => CollisionStays++;
+        protected internal override void OnControllerColliderHit(ControllerColliderHit hit) => ControllerHits++;
     }
 
     /// <summary>Walks a character controller along the floor, pressed down into it, turning at the ends.</summary>
@@ -67,9 +67,9 @@ public sealed class AllocationTests(ITestOutputHelper output)
         private CharacterController _controller = null!;
         private float _direction = 1;
 
-        protected override void Start() => _controller = GetComponent<CharacterController>()!;
+        protected internal override void Start() => _controller = GetComponent<CharacterController>()!;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (Transform.Position.Z > 60) _direction = -1;
             else if (Transform.Position.Z < 2) _direction = 1;
@@ -84,7 +84,7 @@ public sealed class AllocationTests(ITestOutputHelper output)
         private static readonly WaitForSecondsRealtime RealWait = new(0.05f);
         public int Rounds { get; private set; }
 
-        protected override void Start()
+        protected internal override void Start()
         {
             StartCoroutine(Loop(GameWait));
             StartCoroutine(Loop(null));

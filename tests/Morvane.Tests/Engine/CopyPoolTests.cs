@@ -11,15 +11,15 @@ public class CopyPoolTests
         public int Enables, Starts;
         public float Flown;
 
-        protected override void OnEnable()
+        protected internal override void OnEnable()
         {
             Enables++;
             Flown = 0;
         }
 
-        protected override void Start() => Starts++;
+        protected internal override void Start() => Starts++;
 
-        protected override void Update() => Flown += Time.DeltaTime;
+        protected internal override void Update() => Flown += Time.DeltaTime;
     }
 
     private static readonly Template ShotTemplate = new("Shot", world =>

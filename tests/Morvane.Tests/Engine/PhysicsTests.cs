@@ -307,9 +307,195 @@ public sealed class PhysicsTests : IDisposable
         if (hit == "Floor") Assert.Equal(new Vector3(0, 1, 0), probe.Last!.Normal);
     }
 
+    [Fact]
+    public void Contacts_come_in_the_order_of_one_list_of_every_box_sorted_by_near_z_edge_whether_static_or_moving()
+    {
+        // Made out of z order, so their ids say nothing of it: sorted, they are A (-2), M (-1), R (-0.5), B (0).
+        Box("B", new Vector3(0, 0, 0.5f), trigger: true);
+        Box("R", Vector3.Zero, trigger: true, body: true);
+        Box("A", Vector3.Zero, new Vector3(1, 1, 4), trigger: true);
+        Box("M", new Vector3(0, 0, -0.5f), trigger: true, body: true);
+
+        Steps(1);
+
+        // Pairs (A,M), (A,R), (M,R), (R,B); each told to the lower id first.
+        Assert.Equal(new[]
+        {
+            "A.TriggerEnter(M)", "M.TriggerEnter(A)",
+            "R.TriggerEnter(A)", "A.TriggerEnter(R)",
+            "R.TriggerEnter(M)", "M.TriggerEnter(R)",
+            "B.TriggerEnter(R)", "R.TriggerEnter(B)",
+        }, Contacts("TriggerEnter"));
+    }
+
+    public enum StaticChange { MoveSelf, MoveParent, Resize, Recenter, Enable, ActivateSelf, ActivateParent, Reparent, MakeTrigger }
+
+    [Theory]
+    [InlineData(StaticChange.MoveSelf)]
+    [InlineData(StaticChange.MoveParent)]
+    [InlineData(StaticChange.Resize)]
+    [InlineData(StaticChange.Recenter)]
+    [InlineData(StaticChange.Enable)]
+    [InlineData(StaticChange.ActivateSelf)]
+    [InlineData(StaticChange.ActivateParent)]
+    [InlineData(StaticChange.Reparent)]
+    [InlineData(StaticChange.MakeTrigger)]
+    public void A_static_box_changed_between_steps_is_seen_at_the_next_step(StaticChange change)
+    {
+        // Kinematic: a solid box around it neither pushes it nor collides with it.
+        Box("Runner", Vector3.Zero, body: true, kinematic: true);
+        var far = _world.CreateObject("Far");
+        far.Transform.Position = new Vector3(0, 0, 10);
+        var near = _world.CreateObject("Near");
+        var gate = Box("Gate", Vector3.Zero, trigger: true);
+        gate.Transform.SetParent(far.Transform, worldPositionStays: false);
+        switch (change)
+        {
+            case StaticChange.Resize or StaticChange.Recenter: gate.Transform.LocalPosition = new Vector3(0, 0, -7); break;
+            case StaticChange.Enable: gate.Enabled = false; break;
+            case StaticChange.ActivateSelf: gate.GameObject.SetActive(false); break;
+            case StaticChange.ActivateParent: near.SetActive(false); break;
+            case StaticChange.MakeTrigger: gate.IsTrigger = false; break;
+        }
+        if (change is StaticChange.Enable or StaticChange.ActivateSelf or StaticChange.ActivateParent or StaticChange.MakeTrigger)
+            gate.Transform.SetParent(near.Transform, worldPositionStays: false);
+        Steps(2);
+        Assert.Empty(Contacts("Enter"));
+
+        switch (change)
+        {
+            case StaticChange.MoveSelf: gate.Transform.LocalPosition = new Vector3(0, 0, -10); break;
+            case StaticChange.MoveParent: far.Transform.Position = Vector3.Zero; break;
+            case StaticChange.Resize: gate.Size = new Vector3(1, 1, 16); break;
+            case StaticChange.Recenter: gate.Center = new Vector3(0, 0, -3); break;
+            case StaticChange.Enable: gate.Enabled = true; break;
+            case StaticChange.ActivateSelf: gate.GameObject.SetActive(true); break;
+            case StaticChange.ActivateParent: near.SetActive(true); break;
+            case StaticChange.Reparent: gate.Transform.SetParent(near.Transform, worldPositionStays: false); break;
+            case StaticChange.MakeTrigger: gate.IsTrigger = true; break;
+        }
+        Steps(1);
+
+        Assert.Equal(new[] { "Runner.TriggerEnter(Gate)", "Gate.TriggerEnter(Runner)" }.Order(), Contacts("Enter").Order());
+    }
+
+    [Fact]
+    public void A_static_box_that_comes_under_a_body_moves_with_it_and_pairs_no_more_with_its_boxes()
+    {
+        var runner = Box("Runner", Vector3.Zero, body: true);
+        var shield = Box("Shield", new Vector3(0, 0, 5), trigger: true);
+        var gate = Box("Gate", new Vector3(0, 0, 10), trigger: true);
+        Steps(1);
+
+        // Put on the runner: it is now one of the runner's boxes.
+        shield.Transform.SetParent(runner.Transform, worldPositionStays: false);
+        shield.Transform.LocalPosition = Vector3.Zero;
+        runner.Transform.Position = new Vector3(0, 0, 10);
+        Steps(1);
+
+        Assert.DoesNotContain("Shield.TriggerEnter(Runner)", _calls);
+        Assert.Contains("Gate.TriggerEnter(Shield)", _calls);
+        Assert.Same(runner.AttachedRigidbody, shield.AttachedRigidbody);
+
+        // And off again, left behind.
+        shield.Transform.SetParent(null);
+        runner.Transform.Position = new Vector3(0, 0, 20);
+        Steps(1);
+        Assert.Contains("Gate.TriggerExit(Runner)", _calls);
+        // Two boxes with no body between them make no pair.
+        Assert.Contains("Shield.TriggerExit(Gate)", _calls);
+        Assert.Null(shield.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void Queries_see_boxes_as_they_are_now_and_pick_the_first_made_of_equal_matches()
+    {
+        var floor = Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+        var ledge = Box("Ledge", new Vector3(0, 0.5f, 30), new Vector3(4, 1, 4));
+        // A long plane under the whole course, starting far behind: found from anywhere along it.
+        var plane = Box("Plane", new Vector3(0, -5.5f, 150), new Vector3(50, 1, 700));
+        var crate = Box("Crate", new Vector3(0, 2.5f, 30), body: true);
+        floor.GameObject.Tag = "Ground";
+        ledge.GameObject.Tag = "Ground";
+        plane.GameObject.Tag = "Ground";
+        Steps(1);
+
+        Assert.True(_world.Physics.TryGetFloor(new Vector3(0, 1, 30), 0.1f, 10, "Ground", out var top));
+        Assert.Equal(1f, top);
+        Assert.True(_world.Physics.TryGetFloor(new Vector3(0, 1, 400), 0.1f, 10, "Ground", out top));
+        Assert.Equal(-5f, top);
+        Assert.False(_world.Physics.TryGetFloor(new Vector3(0, 1, 30), 0.1f, 10, "Nothing", out _));
+
+        // Moved, retagged, switched off: no step in between, the queries follow at once.
+        ledge.GameObject.Tag = "Untagged";
+        Assert.True(_world.Physics.TryGetFloor(new Vector3(0, 1, 30), 0.1f, 10, "Ground", out top));
+        Assert.Equal(-5f, top);
+        floor.Transform.Position = new Vector3(0, 1.5f, 30);
+        Assert.True(_world.Physics.TryGetFloor(new Vector3(0, 3, 30), 0.1f, 10, "Ground", out top));
+        Assert.Equal(2f, top);
+        floor.Enabled = false;
+        Assert.True(_world.Physics.TryGetFloor(new Vector3(0, 3, 30), 0.1f, 10, "Ground", out top));
+        Assert.Equal(-5f, top);
+
+        // The crate (a body, made after the boxes) and the ledge both overlap: the ledge was made first.
+        crate.Transform.Position = new Vector3(0, 0.5f, 30);
+        Assert.Same(ledge, _world.Physics.FirstSolidOverlap(new Bounds(new Vector3(0, 0.5f, 30), Vector3.One), null));
+        ledge.Enabled = false;
+        Assert.Same(crate, _world.Physics.FirstSolidOverlap(new Bounds(new Vector3(0, 0.5f, 30), Vector3.One), null));
+        Assert.Null(_world.Physics.FirstSolidOverlap(new Bounds(new Vector3(0, 0.5f, 30), Vector3.One), crate.GameObject));
+    }
+
+    public enum Reentry { PhysicsStep, WorldFrame }
+
+    [Theory]
+    [InlineData(Reentry.PhysicsStep)]
+    [InlineData(Reentry.WorldFrame)]
+    public void A_contact_handler_that_steps_the_physics_fails_plainly_and_the_world_steps_on(Reentry how)
+    {
+        Box("Gate", Vector3.Zero, trigger: true);
+        var runner = Box("Runner", Vector3.Zero, body: true);
+        runner.GetComponent<Recorder>()!.WhenTriggerEnter = _ =>
+        {
+            if (how == Reentry.PhysicsStep) _world.Physics.Step(0.02f);
+            else _world.Step(0.02f);
+        };
+
+        var error = Assert.Throws<InvalidOperationException>(() => Steps(1));
+        Assert.Contains("physics step was started from inside another", error.Message);
+
+        runner.GetComponent<Recorder>()!.WhenTriggerEnter = null;
+        var steps = _world.Physics.StepCount;
+        Steps(1);
+        Assert.Equal(steps + 1, _world.Physics.StepCount);
+    }
+
+    [Fact]
+    public void Contacts_reach_the_components_that_handle_them_however_they_came_by_the_handler()
+    {
+        Box("Gate", Vector3.Zero, trigger: true);
+        var runner = Box("Runner", new Vector3(0, 0, 5), body: true);
+        // Added after the object's first contacts, and handling stay only through its base class.
+        Steps(1);
+        var inherited = runner.GameObject.AddComponent<InheritedStay>();
+        var bystander = runner.GameObject.AddComponent<HitProbe>();
+        runner.Transform.Position = Vector3.Zero;
+        Steps(3);
+
+        Assert.Equal(2, inherited.Stays);
+        Assert.Null(bystander.Last);
+    }
+
+    private abstract class CountsStays : Component
+    {
+        public int Stays { get; private set; }
+        protected internal override void OnTriggerStay(BoxCollider other) => Stays++;
+    }
+
+    private sealed class InheritedStay : CountsStays;
+
     private sealed class HitProbe : Component
     {
         public ControllerColliderHit? Last { get; private set; }
-        protected override void OnControllerColliderHit(ControllerColliderHit hit) => Last = hit;
+        protected internal override void OnControllerColliderHit(ControllerColliderHit hit) => Last = hit;
     }
 }

@@ -24,51 +24,51 @@ internal sealed class Recorder : Component
 
     private void Add(string call) => Calls.Add(Label.Length == 0 ? call : Label + "." + call);
 
-    protected override void Awake() => Add("Awake");
-    protected override void OnEnable() => Add("OnEnable");
+    protected internal override void Awake() => Add("Awake");
+    protected internal override void OnEnable() => Add("OnEnable");
 
-    protected override void Start()
+    protected internal override void Start()
     {
         Add("Start");
         WhenStart?.Invoke();
     }
 
-    protected override void FixedUpdate()
+    protected internal override void FixedUpdate()
     {
         if (LogsFixedUpdate) Add("FixedUpdate");
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         Add("Update");
         UpdateDeltas.Add(Time.DeltaTime);
         WhenUpdate?.Invoke();
     }
 
-    protected override void LateUpdate()
+    protected internal override void LateUpdate()
     {
         Add("LateUpdate");
         WhenLateUpdate?.Invoke();
     }
 
-    protected override void OnDisable() => Add("OnDisable");
-    protected override void OnDestroy() => Add("OnDestroy");
+    protected internal override void OnDisable() => Add("OnDisable");
+    protected internal override void OnDestroy() => Add("OnDestroy");
 
-    protected override void OnTriggerEnter(BoxCollider other)
+    protected internal override void OnTriggerEnter(BoxCollider other)
     {
         Add($"TriggerEnter({other.GameObject.Name})");
         WhenTriggerEnter?.Invoke(other);
     }
 
-    protected override void OnTriggerStay(BoxCollider other) => Add($"TriggerStay({other.GameObject.Name})");
-    protected override void OnTriggerExit(BoxCollider other) => Add($"TriggerExit({other.GameObject.Name})");
-    protected override void OnCollisionEnter(Collision collision) => Add($"CollisionEnter({collision.GameObject.Name})");
-    protected override void OnCollisionStay(Collision collision) => Add($"CollisionStay({collision.GameObject.Name})");
-    protected override void OnCollisionExit(Collision collision) => Add($"CollisionExit({collision.GameObject.Name})");
-    protected override void OnControllerColliderHit(ControllerColliderHit hit) => Add($"ControllerHit({hit.GameObject.Name})");
-    protected override void OnBeginDrag(PointerEvent pointer) => Add("BeginDrag");
-    protected override void OnDrag(PointerEvent pointer) => Add("Drag");
-    protected override void OnEndDrag(PointerEvent pointer) => Add("EndDrag");
+    protected internal override void OnTriggerStay(BoxCollider other) => Add($"TriggerStay({other.GameObject.Name})");
+    protected internal override void OnTriggerExit(BoxCollider other) => Add($"TriggerExit({other.GameObject.Name})");
+    protected internal override void OnCollisionEnter(Collision collision) => Add($"CollisionEnter({collision.GameObject.Name})");
+    protected internal override void OnCollisionStay(Collision collision) => Add($"CollisionStay({collision.GameObject.Name})");
+    protected internal override void OnCollisionExit(Collision collision) => Add($"CollisionExit({collision.GameObject.Name})");
+    protected internal override void OnControllerColliderHit(ControllerColliderHit hit) => Add($"ControllerHit({hit.GameObject.Name})");
+    protected internal override void OnBeginDrag(PointerEvent pointer) => Add("BeginDrag");
+    protected internal override void OnDrag(PointerEvent pointer) => Add("Drag");
+    protected internal override void OnEndDrag(PointerEvent pointer) => Add("EndDrag");
 
     /// <summary>Runs a wait routine on this recorder from a test.</summary>
     public Coroutine Run(System.Collections.IEnumerator routine) => StartCoroutine(routine);

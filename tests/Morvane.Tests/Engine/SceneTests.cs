@@ -183,7 +183,7 @@ public class SceneTests
     private sealed class ChildCounter : Component
     {
         public int ChildrenAtAwake { get; private set; } = -1;
-        protected override void Awake() => ChildrenAtAwake = Transform.ChildCount;
+        protected internal override void Awake() => ChildrenAtAwake = Transform.ChildCount;
     }
 
     private static readonly Template Hook = new("ObjectGround7_Hook", w =>
@@ -195,6 +195,45 @@ public class SceneTests
         w.CreateObject("Tip", rope.Transform);
         return root;
     });
+
+    [Fact]
+    public void Active_in_hierarchy_follows_every_change_of_an_ancestor_a_reparenting_and_a_destroy()
+    {
+        using var world = new World();
+        var root = world.CreateObject("Root");
+        var middle = world.CreateObject("Middle", root.Transform);
+        var leaf = world.CreateObject("Leaf", middle.Transform);
+        var other = world.CreateObject("Other");
+        other.SetActive(false);
+        string State() => string.Concat(new[] { root, middle, leaf }.Select(o => o.ActiveInHierarchy ? "1" : "0"));
+
+        // Each step, then the states of root, middle and leaf.
+        var steps = new (Action Change, string Expected)[]
+        {
+            (() => { }, "111"),
+            (() => root.SetActive(false), "000"),
+            (() => middle.SetActive(false), "000"),
+            (() => root.SetActive(true), "100"),
+            (() => middle.SetActive(true), "111"),
+            (() => leaf.SetActive(false), "110"),
+            (() => root.SetActive(false), "000"),
+            (() => root.SetActive(true), "110"),
+            (() => leaf.SetActive(true), "111"),
+            // Under an inactive object, then back under an active one, then to the top.
+            (() => middle.Transform.SetParent(other.Transform), "100"),
+            (() => other.SetActive(true), "111"),
+            (() => other.SetActive(false), "100"),
+            (() => middle.Transform.SetParent(root.Transform), "111"),
+            (() => leaf.Transform.SetParent(other.Transform), "110"),
+            (() => leaf.Transform.SetParent(null), "111"),
+            (() => world.DestroyImmediate(leaf), "110"),
+        };
+        for (var i = 0; i < steps.Length; i++)
+        {
+            steps[i].Change();
+            Assert.True(steps[i].Expected == State(), $"step {i}: expected {steps[i].Expected}, got {State()}");
+        }
+    }
 
     [Fact]
     public void Instantiate_names_the_root_after_the_template_keeps_child_names_and_builds_a_fresh_tree_each_time()

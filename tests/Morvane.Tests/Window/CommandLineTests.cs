@@ -178,6 +178,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("--headless", error);
     }
 
+    [Fact]
+    public void A_display_that_takes_the_connection_and_never_answers_is_said_in_one_line_after_a_while_and_exits_1()
+    {
+        // An X server's TCP port is 6000 plus its display number; this one accepts and then says nothing.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        Assert.SkipWhen(port <= 6000, "The system gave a port below the X range.");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        var run = AppProcess.Run(["--frames", "1", "--mute", "--data-dir", _dir], Timeout, start => start.Environment["DISPLAY"] = $"127.0.0.1:{port - 6000}");
+
+        Assert.Equal(1, run.ExitCode);
+        var error = Assert.Single(run.StandardError.Trim().Split('\n'));
+        Assert.Contains("does not answer", error);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 4, 30);
+    }
+
     private static void SetOrRemove(IDictionary<string, string?> environment, string name, string? value)
     {
         if (value == null) environment.Remove(name);
