@@ -28,7 +28,9 @@ public sealed class GameSession : IDisposable
 
     /// <param name="replay">The replay to play back; the data directory is then a scratch one of its own.</param>
     /// <param name="benchmark">Times the scene loads for <c>--benchmark</c>, when asked for.</param>
-    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, Replay? replay = null, BenchmarkReport? benchmark = null)
+    /// <param name="takesFreeUpgrades">The bot takes the main menu's free upgrades before it plays (the balance report's wall check).</param>
+    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, Replay? replay = null, BenchmarkReport? benchmark = null,
+        bool takesFreeUpgrades = false)
     {
         _options = options;
         _recordTo = options.Record;
@@ -46,9 +48,10 @@ public sealed class GameSession : IDisposable
             Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
         MorvaneGame.Install(World);
+        Game = new GameView(World);
         // A run with sound makes its sounds on a worker thread; a silent one never makes them.
         if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
-        benchmark?.Watch(World);
+        benchmark?.Watch(World, Game);
         _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), _replayWriter.Log);
         _store.RemoveLeftovers();
         _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
@@ -62,7 +65,7 @@ public sealed class GameSession : IDisposable
         Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         if ((options.Ground != null ? options.Autoplay ?? AutoplayMode.Perfect : options.Autoplay) is { } mode)
-            _bot = new AutoplayBot(World, mode, options.Seed);
+            _bot = new AutoplayBot(World, mode, options.Seed) { TakesFreeUpgrades = takesFreeUpgrades };
         if (options.Ground is { } ground)
         {
             _gallery = new GroundGallery(World, ground);
@@ -74,6 +77,9 @@ public sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>What the hosts read of the game.</summary>
+    public IGameView Game { get; }
     public Log Log { get; }
 
     /// <summary>The replay being played back, or null in a game of one's own.</summary>

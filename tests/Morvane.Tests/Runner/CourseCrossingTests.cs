@@ -87,12 +87,12 @@ public class CourseCrossingTests
     }
 
     [Theory]
-    [InlineData(Forms.Swing, "IsSwing")]
-    [InlineData(Forms.Rush, "IsRush")]
-    [InlineData(Forms.Shrink, "IsRun")]
-    [InlineData(Forms.Push, "IsPush")]
-    [InlineData(Forms.Crawl, "IsBo")]
-    [InlineData(Forms.Swords, "IsSongKiem")]
+    [InlineData(Forms.Swing, RunnerTriggers.IsSwing)]
+    [InlineData(Forms.Rush, RunnerTriggers.IsRush)]
+    [InlineData(Forms.Shrink, RunnerTriggers.IsRun)]
+    [InlineData(Forms.Push, RunnerTriggers.IsPush)]
+    [InlineData(Forms.Crawl, RunnerTriggers.IsBo)]
+    [InlineData(Forms.Swords, RunnerTriggers.IsSongKiem)]
     public void Suiting_form_uses_its_ground_feature_on_its_own_lane_only(int ground, string move)
     {
         using var race = new RaceFixture();

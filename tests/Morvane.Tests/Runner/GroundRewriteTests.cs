@@ -122,7 +122,7 @@ public class GroundRewriteTests
         var start = w.Time.Time;
         Assert.Equal(RigidbodyConstraints.None, body.Constraints);
         Assert.Equal(10, lane.GetComponent<GroundController>()!.indexColorGround);
-        Assert.Equal("IsPush", runner.animator!.CurrentState);
+        Assert.Equal(RunnerTriggers.IsPush, runner.animator!.CurrentState);
 
         var expected = new (double At, float Scale)[] { (0.85, 0.95f), (1.65, 0.9025f), (2.45, 0.857375f), (3.25, 0.5f) };
         foreach (var (at, scale) in expected)
@@ -160,7 +160,7 @@ public class GroundRewriteTests
         Assert.Equal(11, baseGround.GetComponent<GroundController>()!.indexColorGround);
         Assert.Equal(crawls, runner.isBo);
         Assert.Equal(!crawls, crawl.Enabled);
-        if (crawls) Assert.Equal("IsBo", runner.animator!.CurrentState);
+        if (crawls) Assert.Equal(RunnerTriggers.IsBo, runner.animator!.CurrentState);
 
         MoveTo(race, runner, Far);
         Assert.True(runner.CallBo);

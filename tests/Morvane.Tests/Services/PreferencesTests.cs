@@ -44,8 +44,8 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData(PrefKeys.CurrentLevel, 1)]
     [InlineData(PrefKeys.IndexPet, 0)]
-    [InlineData("UnlockedPet0", 1)]
-    [InlineData("UnlockedPet1", 0)]
+    [InlineData(PrefKeys.UnlockedPet + "0", 1)]
+    [InlineData(PrefKeys.UnlockedPet + "1", 0)]
     [InlineData(PrefKeys.CoinGame, 0)]
     public void Fresh_store_gives_the_readers_defaults_and_writes_nothing(string key, int defaultValue)
     {

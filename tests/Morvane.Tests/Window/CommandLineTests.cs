@@ -37,6 +37,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--record", "{dir}/prefs.json.unreadable-20260101T000000Z")]
     [InlineData("--record", "{dir}/a-fifo")]
     [InlineData("--screenshot", "{dir}/a-fifo")]
+    [InlineData("--json")]
+    [InlineData("--balance", "0")]
+    [InlineData("--balance", "3", "--seed", "1")]
+    [InlineData("--balance", "3", "--autoplay", "late")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
@@ -59,7 +63,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground", "--balance", "--json" })
             Assert.Contains(option, run.StandardOutput);
     }
 
