@@ -38,5 +38,11 @@ public sealed record AppOptions(
 
     /// <summary>The log's debug lines go to standard error too.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Print the balance report of this many races per bot and level band instead of playing, or null.</summary>
+    public int? Balance { get; init; }
+
+    /// <summary>The balance report as one JSON object.</summary>
+    public bool Json { get; init; }
 }
 

@@ -45,6 +45,9 @@ public static class CommandLine
         var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
+        var balance = Whole("--balance", "N",
+            "Print the balance report: N races per bot and level band, headless on every core, then exit (see the README)", 1);
+        var json = new Option<bool>("--json") { Description = "With --balance: print the report as one JSON object" };
         var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: draw each race frame again right after the game drew it, with no game behind it, and report the frame-time ratio" };
 
         dataDir.Validators.Add(result =>
@@ -75,6 +78,7 @@ public static class CommandLine
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
             headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay, ground,
+            balance, json,
         };
         root.Validators.Add(result =>
         {
@@ -88,6 +92,18 @@ public static class CommandLine
             if (result.GetResult(replay) == null) return;
             foreach (var option in (Option[])[seed, autoplay, level, races, record, ground])
                 if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
+        });
+
+        // The report picks its own courses, bots and seeds, in scratch data directories, and prints only itself.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(balance) == null)
+            {
+                if (result.GetResult(json) != null) result.AddError("--json needs --balance.");
+                return;
+            }
+            foreach (var option in (Option[])[dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, record, replay, ground])
+                if (result.GetResult(option) != null) result.AddError($"--balance chooses its own races; it cannot be used with {option.Name}.");
         });
 
         // The gallery's races are made up and kept nowhere: there is nothing to record.
@@ -111,6 +127,9 @@ public static class CommandLine
             // --help (or --version): the library prints it.
             return new ParseOutcome(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
         }
+
+        if (result.GetValue(balance) is { } balanceRaces)
+            return new ParseOutcome(new AppOptions(true, "", 0, null, null, null, null, null, true, false) { Balance = balanceRaces, Json = result.GetValue(json) }, 0);
 
         string resolvedDataDir;
         try

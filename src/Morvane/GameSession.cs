@@ -28,12 +28,14 @@ public sealed class GameSession : IDisposable
 
     /// <param name="replay">The replay to play back; the data directory is then a scratch one of its own.</param>
     /// <param name="benchmark">Times the scene loads for <c>--benchmark</c>, when asked for.</param>
-    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, Replay? replay = null, BenchmarkReport? benchmark = null)
+    /// <param name="takesFreeUpgrades">The bot takes the main menu's free upgrades before it plays (the balance report's wall check).</param>
+    public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, Replay? replay = null, BenchmarkReport? benchmark = null,
+        bool takesFreeUpgrades = false)
     {
         _options = options;
         _recordTo = options.Record;
         // Log lines go to standard error so standard output stays free for race results.
-        Log = new Log(logOutput.WriteLine) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
+        Log = new Log((_, line) => logOutput.WriteLine(line)) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
         // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
         if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, DataDirectory.PrefsFileName), Log);
         World = new World(new WorldOptions
@@ -50,6 +52,7 @@ public sealed class GameSession : IDisposable
         if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
         benchmark?.Watch(World);
         _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), _replayWriter.Log);
+        _store.RemoveLeftovers();
         _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
         if (replay != null)
         {
@@ -61,7 +64,7 @@ public sealed class GameSession : IDisposable
         Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         if ((options.Ground != null ? options.Autoplay ?? AutoplayMode.Perfect : options.Autoplay) is { } mode)
-            _bot = new AutoplayBot(World, mode, options.Seed);
+            _bot = new AutoplayBot(World, mode, options.Seed) { TakesFreeUpgrades = takesFreeUpgrades };
         if (options.Ground is { } ground)
         {
             _gallery = new GroundGallery(World, ground);

@@ -1,10 +1,14 @@
 using Morvane.App;
+using Morvane.App.Balance;
 using Morvane.App.Hosting;
 using Morvane.App.Replays;
 using Morvane.Engine;
 
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+
+// The balance report plays its own headless races in scratch data directories: no display, no player's data.
+if (options.Balance is { } balanceRaces) return BalanceRun.Run(balanceRaces, options.Json, Environment.ProcessorCount, Console.Out, Console.Error);
 
 // Before anything else: raylib would crash on a display that is not there.
 if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
@@ -20,7 +24,7 @@ if (options.Replay is { } replayFile)
 {
     int replayExit;
     using (var replaySignals = new ExitSignals())
-        replayExit = ReplayRun.Run(options, replayFile, replaySignals.Token, Console.Out, Console.Error, benchmark);
+        replayExit = ReplayRun.Run(options, replayFile, replaySignals, Console.Out, Console.Error, benchmark);
     benchmark?.Write(Console.Out);
     return replayExit;
 }
@@ -35,6 +39,7 @@ int exitCode;
 var session = new GameSession(options, Console.Error, Console.Out, benchmark: benchmark);
 using (session)
 {
+    signals.RunStarted();
     exitCode = options.Headless
         ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token)
         : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token, Console.Error);

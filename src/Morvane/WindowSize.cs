@@ -8,6 +8,12 @@ public readonly record struct WindowSize(int Width, int Height)
     public const int Minimum = 200;
     public const int Maximum = 8192;
 
+    /// <summary>A size from any sides (a replay's recorded window), each brought within the limits.</summary>
+    public static WindowSize Within(float width, float height) =>
+        new(Side(width), Side(height));
+
+    private static int Side(float side) => (int)Math.Clamp(side, Minimum, Maximum);
+
     /// <summary>Reads "WxH"; null and an error message when the text is not two whole numbers in range.</summary>
     public static WindowSize? Parse(string text, out string? error)
     {

@@ -41,14 +41,13 @@ public sealed record AdSettings
         var path = Path.Combine(dataDir, FileName);
         try
         {
-            var kind = FileKinds.Of(path);
-            if (kind == FileKind.Missing)
-            {
-                log.Write($"Ads: no {FileName} in the data directory; adverts use the default settings.");
-                return new AdSettings();
-            }
-            if (kind == FileKind.Other) throw new IOException("it is not a plain file");
-            return Parse(System.Text.Encoding.UTF8.GetString(SafeFile.ReadBounded(path, MaxFileBytes)));
+            using var document = SafeFile.ReadJson(path, MaxFileBytes);
+            return Read(document.RootElement);
+        }
+        catch (FileNotFoundException)
+        {
+            log.Write($"Ads: no {FileName} in the data directory; adverts use the default settings.");
+            return new AdSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
@@ -61,7 +60,11 @@ public sealed record AdSettings
     public static AdSettings Parse(string json)
     {
         using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
+        return Read(document.RootElement);
+    }
+
+    private static AdSettings Read(JsonElement root)
+    {
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
         var settings = new AdSettings();
         foreach (var member in root.EnumerateObject())

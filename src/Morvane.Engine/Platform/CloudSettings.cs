@@ -44,7 +44,7 @@ public sealed record CloudSettings
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(SafeFile.ReadBounded(path, MaxBytes));
+            doc = SafeFile.ReadJson(path, MaxBytes);
         }
         catch (FileNotFoundException)
         {
@@ -73,7 +73,7 @@ public sealed record CloudSettings
                     "throttleSeconds" when TrySeconds(value, out var seconds) => settings with { ThrottleSeconds = seconds },
                     _ => null,
                 };
-                if (read == null) log.Warning($"cloud: {path}: \"{member.Name}\" is unknown or its value is not usable; ignored");
+                if (read == null) log.Warning($"cloud: {path}: \"{LogText.Printable(member.Name)}\" is unknown or its value is not usable; ignored");
                 settings = read ?? settings;
             }
         }

@@ -28,8 +28,9 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     private DateTimeOffset _nextDue = DateTimeOffset.MaxValue;
     private int _lastId;
     private bool _saveBlocked;
+    private bool _saveFailing;
 
-    /// <param name="path">The file; null keeps everything in memory.</param>
+    /// <param name="path">The file (temporary files a killed run left beside it are removed); null keeps everything in memory.</param>
     public LocalNotifications(World world, string? path)
     {
         _log = world.Log;
@@ -39,6 +40,7 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
         // schedules the first reminder does not.
         ThreadPool.UnsafeQueueUserWorkItem(static clock => WriteSample(clock), world.WallClock, preferLocal: false);
         if (path == null) return;
+        SafeFile.RemoveLeftoverTemporaries(path);
         Load(path, world.WallClock.GetUtcNow());
         _writer = new AtomicFileWriter(path);
     }
@@ -58,11 +60,11 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     {
         if (!_channels.ContainsKey(channelId))
         {
-            _log.Write($"notifications: no channel \"{channelId}\"; \"{notification.Title}\" is dropped");
+            _log.Write($"notifications: no channel \"{channelId}\"; \"{LogText.Printable(notification.Title)}\" is dropped");
             return -1;
         }
         if (_scheduled.Count == MaxScheduled) DropSoonest();
-        var scheduled = new ScheduledNotification(++_lastId, channelId, notification);
+        var scheduled = new ScheduledNotification(NextId(), channelId, notification);
         _scheduled.Add(scheduled);
         FindNextDue();
         Save();
@@ -87,11 +89,19 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
             _scheduled.RemoveAt(i--);
         }
         _log.Write(due == 1
-            ? $"notifications: \"{shown.Notification.Title}\" is due and shown"
-            : $"notifications: {due} are due; the latest, \"{shown.Notification.Title}\", is shown");
+            ? $"notifications: \"{LogText.Printable(shown.Notification.Title)}\" is due and shown"
+            : $"notifications: {due} are due; the latest, \"{LogText.Printable(shown.Notification.Title)}\", is shown");
         FindNextDue();
         Save();
         return true;
+    }
+
+    // The next id after the last one given, from 1 again past the int range, never one still scheduled.
+    private int NextId()
+    {
+        do _lastId = _lastId is >= 1 and < int.MaxValue ? _lastId + 1 : 1;
+        while (_scheduled.Exists(n => n.Id == _lastId));
+        return _lastId;
     }
 
     private void DropSoonest()
@@ -132,11 +142,19 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
         _writer.Write(_buffer.WrittenSpan);
     }
 
-    // A failed write, logged on the game's thread; the file on disk stays the last one written whole.
+    // The writer's outcomes, logged on the game's thread: a failure once (the file on disk stays the last one written
+    // whole), and the recovery.
     private void ReportWrite()
     {
-        if (_writer != null && _writer.TryTakeOutcome(out var error) && error != null)
-            _log.Warning($"notifications: cannot save {_path} ({error}); the previous file is kept");
+        if (_writer == null || !_writer.TryTakeOutcome(out var error)) return;
+        if (error == null)
+        {
+            if (_saveFailing) _log.Info($"notifications: saved {_path} again");
+            _saveFailing = false;
+            return;
+        }
+        if (!_saveFailing) _log.Warning($"notifications: cannot save {_path} ({error}); the previous file is kept");
+        _saveFailing = true;
     }
 
     private static void WriteSample(TimeProvider clock)
@@ -183,7 +201,7 @@ public sealed class LocalNotifications : ILocalNotifications, IDisposable
     {
         try
         {
-            using var doc = JsonDocument.Parse(SafeFile.ReadBounded(path, MaxBytes));
+            using var doc = SafeFile.ReadJson(path, MaxBytes);
             Read(doc.RootElement);
         }
         catch (FileNotFoundException)

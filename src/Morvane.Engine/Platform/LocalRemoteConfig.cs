@@ -111,7 +111,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         if (_serverPath == null) return true;
         try
         {
-            using var doc = JsonDocument.Parse(SafeFile.ReadBounded(_serverPath, MaxBytes));
+            using var doc = SafeFile.ReadJson(_serverPath, MaxBytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("it is not a JSON object");
             foreach (var member in doc.RootElement.EnumerateObject())
             {

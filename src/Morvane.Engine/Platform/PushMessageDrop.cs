@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Morvane.Engine;
@@ -13,7 +11,6 @@ public sealed class PushMessageDrop(string directory, Log log)
 {
     public const string Pattern = "push-*.json";
     public const int MaxBytes = 16 * 1024;
-    private const int MaxTextLength = 200;
     private const int MaxDataPairs = 64;
 
     // Files that could not be deleted, so that they are not delivered again and again.
@@ -36,7 +33,7 @@ public sealed class PushMessageDrop(string directory, Log log)
         foreach (var file in files)
         {
             if (_undeletable.Contains(file)) continue;
-            var name = Printable(Path.GetFileName(file));
+            var name = LogText.Printable(Path.GetFileName(file));
             if (Read(file, out var problem) is { } message)
             {
                 messages.Add(message);
@@ -60,7 +57,7 @@ public sealed class PushMessageDrop(string directory, Log log)
         problem = "";
         try
         {
-            using var doc = JsonDocument.Parse(SafeFile.ReadBounded(file, MaxBytes));
+            using var doc = SafeFile.ReadJson(file, MaxBytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return Refuse("not a JSON object", out problem);
             if (!root.TryGetProperty("from", out var from) || from.ValueKind != JsonValueKind.String || from.GetString()!.Length == 0)
@@ -76,7 +73,7 @@ public sealed class PushMessageDrop(string directory, Log log)
                     data[pair.Name] = pair.Value.GetString()!;
                 }
             }
-            return new PushMessage(Printable(from.GetString()!), data);
+            return new PushMessage(LogText.Printable(from.GetString()!), data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -89,23 +86,4 @@ public sealed class PushMessageDrop(string directory, Log log)
         problem = why;
         return null;
     }
-
-    // Text from outside, fit for one log line: characters that break or disguise a line become '?', and it is cut to a sane length.
-    private static string Printable(string text)
-    {
-        var printable = new StringBuilder(Math.Min(text.Length, MaxTextLength + 1));
-        foreach (var c in text)
-        {
-            if (printable.Length == MaxTextLength)
-            {
-                printable.Append('…');
-                break;
-            }
-            printable.Append(IsHidden(c) ? '?' : c);
-        }
-        return printable.ToString();
-    }
-
-    private static bool IsHidden(char c) =>
-        char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Format;
 }

@@ -14,13 +14,31 @@ public static class DataDirectory
 
     /// <summary>
     /// Whether <paramref name="path"/> names one of the game's own files in <paramref name="dataDir"/> (or a copy of one
-    /// kept aside), which a file the player asks for (a screenshot, a replay) must not be written over.
+    /// kept aside), which a file the player asks for (a screenshot, a replay) must not be written over. Files are
+    /// compared as the system finds them, not by the text of their paths: a link to one of them, or a path through a
+    /// linked folder, is one of them too.
     /// </summary>
     public static bool IsGameFile(string dataDir, string path)
     {
         var full = Path.GetFullPath(path);
-        if (!string.Equals(Path.GetDirectoryName(full), Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDir)), StringComparison.Ordinal)) return false;
-        var name = Path.GetFileName(full);
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null && IsGameName(Path.GetFileName(full))
+            && (string.Equals(folder, Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDir)), StringComparison.Ordinal) || FileKinds.Same(folder, dataDir)))
+            return true;
+        try
+        {
+            foreach (var entry in Directory.EnumerateFileSystemEntries(dataDir))
+                if (IsGameName(Path.GetFileName(entry)) && FileKinds.Same(full, entry)) return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data directory that cannot be listed holds nothing of the game's yet.
+        }
+        return false;
+    }
+
+    private static bool IsGameName(string name)
+    {
         foreach (var file in GameFiles)
             if (name == file || name.StartsWith(file + ".", StringComparison.Ordinal)) return true;
         return false;

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Morvane.Engine;
 
 /// <summary>What a path names, told without opening it.</summary>
@@ -14,29 +12,36 @@ public enum FileKind
 /// <summary>Tells regular files from FIFOs, devices and sockets before anything opens them (links are followed).</summary>
 public static class FileKinds
 {
-    private const int CurrentDirectory = -100;
-    private const uint TypeOnly = 0x1;
-    private const int ModeOffset = 28;
-    private const int TypeMask = 0xF000;
-    private const int RegularType = 0x8000;
-    private const int NoSuchFile = 2;
-    private const int NotADirectory = 20;
-
     public static FileKind Of(string path)
     {
         // .NET tells a FIFO from a regular file only once it is open; Linux's statx tells it from the path.
-        if (!OperatingSystem.IsLinux())
+        if (!NativeFiles.Supported)
             return File.Exists(path) ? FileKind.RegularFile : Directory.Exists(path) ? FileKind.Other : FileKind.Missing;
-        var status = new byte[256];
-        if (Statx(CurrentDirectory, path, 0, TypeOnly, status) != 0)
-        {
-            var error = Marshal.GetLastPInvokeError();
-            // Any other failure (no permission) is left for the open to report.
-            return error is NoSuchFile or NotADirectory ? FileKind.Missing : FileKind.RegularFile;
-        }
-        return (BitConverter.ToUInt16(status, ModeOffset) & TypeMask) == RegularType ? FileKind.RegularFile : FileKind.Other;
+        var error = NativeFiles.Stat(path, out var identity);
+        // Any other failure (no permission) is left for the open to report.
+        if (error != 0) return error is NativeFiles.NoSuchFile or NativeFiles.NotADirectory ? FileKind.Missing : FileKind.RegularFile;
+        return identity.IsRegular ? FileKind.RegularFile : FileKind.Other;
     }
 
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] status);
+    /// <summary>
+    /// Whether both paths name the same existing file or folder, links followed (the same device and inode): two
+    /// spellings, a link, or a linked folder on the way all come to one file.
+    /// </summary>
+    public static bool Same(string a, string b)
+    {
+        if (!NativeFiles.Supported)
+        {
+            var (fullA, fullB) = (Resolved(a), Resolved(b));
+            return fullA != null && string.Equals(fullA, fullB, StringComparison.Ordinal);
+        }
+        return NativeFiles.Stat(a, out var first) == 0 && NativeFiles.Stat(b, out var second) == 0
+            && first.Device == second.Device && first.Inode == second.Inode;
+    }
+
+    private static string? Resolved(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists && !Directory.Exists(path)) return null;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? Path.GetFullPath(path);
+    }
 }

@@ -28,6 +28,9 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     private readonly Utf8JsonWriter _json;
     private HashSet<string>? _unusableKeys;
     private bool _copyKept;
+    // The file as it was read, kept for the copy of a file with a value the game cannot use.
+    private byte[]? _loaded;
+    private const string WrongTypeLabel = "wrong-type";
     private bool _saveFailing;
     private bool _saveBlocked;
 
@@ -117,14 +120,20 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
             + (kept != null ? $", the file as it was is kept as {kept}" : ""));
     }
 
+    // One copy per distinct bad file: the bad value stays in the file until the game writes over it, so a start before
+    // that finds the copy it made already.
     private string? KeepCopy()
     {
         _copyKept = true;
-        var copy = SafeFile.FreeNameBeside(_path, "wrong-type", _clock.GetUtcNow());
+        if (_loaded == null) return null;
         try
         {
-            // Copy creates the copy exclusively (never through a link); the file itself is the game's own.
-            File.Copy(_path, copy, overwrite: false);
+            var stem = Path.GetFileName(_path) + "." + WrongTypeLabel + "-";
+            foreach (var earlier in Directory.EnumerateFiles(Path.GetDirectoryName(_path)!, stem + "*"))
+                if (IsCopyOfLoaded(earlier)) return earlier;
+            var copy = SafeFile.FreeNameBeside(_path, WrongTypeLabel, _clock.GetUtcNow());
+            // Made exclusively (never through a link), from the bytes read: the file itself is not opened again.
+            using (var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None)) stream.Write(_loaded);
             return copy;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -134,12 +143,25 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
         }
     }
 
+    private bool IsCopyOfLoaded(string path)
+    {
+        try
+        {
+            return SafeFile.ReadBounded(path, MaxFileBytes).AsSpan().SequenceEqual(_loaded);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     // Fills Values from the file; returns why the file cannot be used, or null (also for a missing file).
     private string? Load()
     {
         try
         {
-            var json = SafeFile.ReadBounded(_path, MaxFileBytes).AsMemory();
+            _loaded = SafeFile.ReadBounded(_path, MaxFileBytes);
+            var json = _loaded.AsMemory();
             if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
             using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";

@@ -10,9 +10,9 @@ public enum LogLevel
 
 /// <summary>
 /// The game's one log: every line is kept in order (whatever its level) unless told not to, and those at or above
-/// <see cref="SinkLevel"/> are handed to an optional sink (the console, a file), word for word.
+/// <see cref="SinkLevel"/> are handed to an optional sink (the console, a file), word for word with their level.
 /// </summary>
-public sealed class Log(Action<string>? sink = null)
+public sealed class Log(Action<LogLevel, string>? sink = null)
 {
     private readonly List<string> _lines = new();
 
@@ -40,7 +40,7 @@ public sealed class Log(Action<string>? sink = null)
     public void Write(LogLevel level, string line)
     {
         if (KeepsLines) _lines.Add(line);
-        if (level >= SinkLevel) sink?.Invoke(line);
+        if (level >= SinkLevel) sink?.Invoke(level, line);
     }
 
     public bool Contains(string text)

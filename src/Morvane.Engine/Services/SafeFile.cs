@@ -1,4 +1,7 @@
 using System.Globalization;
+using System.IO.Enumeration;
+using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Morvane.Engine;
 
@@ -39,17 +42,15 @@ public static class SafeFile
 
     /// <summary>
     /// The bytes of a plain file of at most <paramref name="maxBytes"/>. Throws <see cref="FileNotFoundException"/> when
-    /// there is none, and <see cref="IOException"/> with a readable message for a symbolic link, an empty file (a pipe
-    /// or a device reads as one; opening it could wait for ever) or one that is too large.
+    /// there is none, and <see cref="IOException"/> with a readable message for a symbolic link, something that is not a
+    /// plain file (a FIFO, a device: opening it could wait for ever), an empty file or one that is too large.
     /// </summary>
     public static byte[] ReadBounded(string path, int maxBytes)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists) throw new FileNotFoundException($"{path} does not exist", path);
-        if (info.LinkTarget != null) throw new IOException("it is a symbolic link, which is not followed");
-        if (info.Length == 0) throw new IOException("it is empty or not a plain file");
-        if (info.Length > maxBytes) throw new IOException($"it is larger than {maxBytes} bytes");
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = OpenToRead(path);
+        var size = stream.Length;
+        if (size == 0) throw new IOException("it is empty");
+        if (size > maxBytes) throw new IOException($"it is larger than {maxBytes} bytes");
         var bytes = new byte[maxBytes + 1];
         var length = 0;
         int read;
@@ -57,6 +58,46 @@ public static class SafeFile
         // The file may have grown since it was measured.
         if (length > maxBytes) throw new IOException($"it is larger than {maxBytes} bytes");
         return bytes[..length];
+    }
+
+    /// <summary>
+    /// The JSON of a plain file of at most <paramref name="maxBytes"/>, read as <see cref="ReadBounded"/> reads it; text
+    /// that is not valid UTF-8 (which the parser would only refuse once a value is taken) throws
+    /// <see cref="IOException"/> here, so a reader treats it as the broken file it is.
+    /// </summary>
+    public static JsonDocument ReadJson(string path, int maxBytes)
+    {
+        var bytes = ReadBounded(path, maxBytes).AsMemory();
+        if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        if (!Utf8.IsValid(bytes.Span)) throw new IOException("it is not valid UTF-8 text");
+        return JsonDocument.Parse(bytes);
+    }
+
+    /// <summary>
+    /// Opens a file to read in one step that never waits: a link is refused, not followed, and what was opened is
+    /// checked to be a plain file, so nothing swapped in between a look and the open (a FIFO) can hang the game.
+    /// Throws <see cref="FileNotFoundException"/>, <see cref="UnauthorizedAccessException"/> or <see cref="IOException"/>.
+    /// </summary>
+    public static FileStream OpenToRead(string path)
+    {
+        if (!NativeFiles.Supported)
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) throw new FileNotFoundException($"{path} does not exist", path);
+            if (info.LinkTarget != null) throw new IOException("it is a symbolic link, which is not followed");
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        var handle = NativeFiles.OpenToRead(path);
+        try
+        {
+            if (!NativeFiles.StatOf(handle).IsRegular) throw new IOException(NativeFiles.NotPlain);
+            return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
@@ -84,16 +125,24 @@ public static class SafeFile
     /// Removes the temporary files that <see cref="WriteAtomically"/> left beside <paramref name="path"/> when its process
     /// was killed mid-write; names it could not have made are left alone. Call it only while nothing else writes the file.
     /// </summary>
-    public static void RemoveLeftoverTemporaries(string path)
+    public static void RemoveLeftoverTemporaries(string path) =>
+        RemoveLeftoverTemporaries(Path.GetDirectoryName(path)!, Path.GetFileName(path));
+
+    /// <summary>
+    /// Removes the temporary files that <see cref="WriteAtomically"/> left in <paramref name="directory"/> for any file
+    /// whose name matches <paramref name="pattern"/> (with * as a wildcard).
+    /// </summary>
+    public static void RemoveLeftoverTemporaries(string directory, string pattern)
     {
-        var prefix = Path.GetFileName(path) + ".";
         try
         {
-            foreach (var leftover in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(path)!, prefix + "*" + TemporarySuffix))
+            if (!Directory.Exists(directory)) return;
+            foreach (var leftover in Directory.EnumerateFileSystemEntries(directory, pattern + ".*" + TemporarySuffix))
             {
                 var name = Path.GetFileName(leftover);
-                var middle = name.AsSpan(prefix.Length, name.Length - prefix.Length - TemporarySuffix.Length);
-                if (middle.Length == TemporaryNameLength && !middle.ContainsAnyExcept("0123456789abcdef")) TryDelete(leftover);
+                var middle = name.Length - TemporarySuffix.Length - TemporaryNameLength;
+                if (middle > 0 && name[middle - 1] == '.' && FileSystemName.MatchesSimpleExpression(pattern, name.AsSpan(0, middle - 1), ignoreCase: false)
+                    && !name.AsSpan(middle, TemporaryNameLength).ContainsAnyExcept("0123456789abcdef")) TryDelete(leftover);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

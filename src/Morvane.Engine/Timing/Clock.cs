@@ -6,6 +6,12 @@ public sealed class Clock
     /// <summary>The longest frame that game time will advance by; longer hitches are cut.</summary>
     public const float MaximumDeltaTime = 0.333f;
 
+    /// <summary>
+    /// The longest frame real time advances by: a process suspended or stopped for longer comes back with a frame of
+    /// this length, which a replay can hold.
+    /// </summary>
+    public const float MaximumFrameSeconds = 10f;
+
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public double Time { get; private set; }
@@ -23,6 +29,7 @@ public sealed class Clock
 
     internal void Advance(float frameSeconds)
     {
+        frameSeconds = MathF.Min(frameSeconds, MaximumFrameSeconds);
         UnscaledDeltaTime = frameSeconds;
         DeltaTime = MathF.Min(frameSeconds, MaximumDeltaTime) * _timeScale;
         Time += DeltaTime;

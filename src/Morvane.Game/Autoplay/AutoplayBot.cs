@@ -16,6 +16,9 @@ namespace Morvane.Game.Autoplay;
 /// </summary>
 public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
 {
+    /// <summary>How long the bot keeps trying the menu's free upgrades (their videos must load first) before it plays.</summary>
+    private const float FreeUpgradeTime = 30f;
+
     /// <summary>What the runner's collider may reach beyond its bounds before the bot counts it as touching.</summary>
     private const float ReachMargin = 0.03f;
 
@@ -56,6 +59,12 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private double _progressAt;
     private float _playerZ, _opponentZ;
 
+    /// <summary>
+    /// In the main menu, watch the video of every free upgrade card before pressing play, as a player stuck on a level
+    /// is offered to; the upgrades then hold for the replays that follow a loss.
+    /// </summary>
+    public bool TakesFreeUpgrades { get; init; }
+
     /// <summary>Call once per frame after the input's new frame has begun and before the world updates.</summary>
     public void BeforeFrame()
     {
@@ -85,7 +94,9 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         switch (world.Scenes.ActiveScene)
         {
             case SceneNames.MainMenu when now - _sceneStart >= MenuDelay:
-                PressNamed(UiNames.PlayBtn, Key.Space, now);
+                if (TakesFreeUpgrades && !_keysOnly && now - _sceneStart < FreeUpgradeTime && world.Find(UiNames.UpgradeByVideoBtn) is { } upgrade)
+                    Tap(upgrade, now);
+                else PressNamed(UiNames.PlayBtn, Key.Space, now);
                 break;
             case SceneNames.GamePlay:
                 PlayRace(now);

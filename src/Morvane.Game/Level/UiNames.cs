@@ -10,6 +10,9 @@ public static class UiNames
     public const string PauseBtn = "PauseBtn";
     public const string ResumeBtn = "ResumeBtn";
 
+    /// <summary>An upgrade card's button that pays its upgrade with a rewarded video.</summary>
+    public const string UpgradeByVideoBtn = "Upgrade_ByVideoAds_Btn";
+
     /// <summary>A label that shows a name: the opponent's nickname, a form's or a pet's.</summary>
     public const string NameTxt = "Name_Txt";
 

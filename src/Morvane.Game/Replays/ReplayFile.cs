@@ -41,7 +41,8 @@ public static class ReplayFile
     private const int MaxPrefs = 1000;
     private const int MaxTextLength = 4096;
     private const int MaxOrderLength = 64;
-    private const float MaxFrameSeconds = 10f;
+    // What the clock lets a frame last: the recorder keeps the time the game ran with.
+    private const float MaxFrameSeconds = Clock.MaximumFrameSeconds;
     private const float MaxCoordinate = 1e6f;
     private const float MaxScreenSide = 1e5f;
 

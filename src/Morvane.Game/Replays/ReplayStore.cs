@@ -3,32 +3,57 @@ using Morvane.Engine;
 
 namespace Morvane.Game.Replays;
 
-/// <summary>The replays folder of the data directory: every race's replay, the newest <see cref="Kept"/> kept.</summary>
+/// <summary>
+/// The replays folder of the data directory: every race's replay, the newest <see cref="Kept"/> kept. Names carry a
+/// stamp that never goes back (a clock set back stamps after the newest stored one), so their order is the order the
+/// game wrote them in, and pruning never drops the replay just written.
+/// </summary>
 public sealed class ReplayStore(string directory, Log log)
 {
     public const string FolderName = "replays";
     public const int Kept = 20;
     private const string Prefix = "race-";
     private const string Extension = ".replay.json";
+    private const string StampFormat = "yyyyMMdd'T'HHmmssfff'Z'";
+
+    // Off for the rest of the run once the folder proved to be a link.
+    private bool _off;
 
     public string Directory => directory;
 
-    /// <summary>Writes the replay under a new name stamped with the time, then removes the oldest beyond <see cref="Kept"/>.</summary>
+    /// <summary>Removes the temporary files of replays a killed run was writing. Call it only while nothing else writes here.</summary>
+    public void RemoveLeftovers() => SafeFile.RemoveLeftoverTemporaries(directory, Prefix + "*" + Extension);
+
+    /// <summary>
+    /// Writes the replay under a new name stamped with the time (or just after the newest stored one), then removes the
+    /// oldest beyond <see cref="Kept"/>. A failure is said in a warning: the player loses a replay.
+    /// </summary>
     public string? Save(Replay replay, DateTimeOffset now)
     {
+        if (_off) return null;
         try
         {
+            // A link would have the replays written, and files of their names deleted, wherever it points.
+            if (new DirectoryInfo(directory).LinkTarget != null)
+            {
+                _off = true;
+                log.Warning($"replays: {directory} is a symbolic link, which is not followed; no replay is kept in this run");
+                return null;
+            }
             System.IO.Directory.CreateDirectory(directory);
-            var stem = Path.Combine(directory, $"{Prefix}{now.UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture)}-level{replay.Start.Level}");
+            var stored = List();
+            var stamp = now.UtcDateTime;
+            if (stored.Length > 0 && TryStamp(stored[^1], out var newest) && stamp <= newest) stamp = newest.AddMilliseconds(1);
+            var stem = Path.Combine(directory, $"{Prefix}{stamp.ToString(StampFormat, CultureInfo.InvariantCulture)}-level{replay.Start.Level}");
             var path = stem + Extension;
             for (var n = 2; File.Exists(path); n++) path = $"{stem}-{n}{Extension}";
             Write(replay, path);
-            RemoveOldest();
+            RemoveOldest(path);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"replays: cannot save the race's replay in {directory} ({e.Message})");
+            log.Warning($"replays: cannot save the race's replay in {directory} ({e.Message})");
             return null;
         }
     }
@@ -40,19 +65,31 @@ public sealed class ReplayStore(string directory, Log log)
         SafeFile.WriteAtomically(path, stream => stream.Write(bytes));
     }
 
-    /// <summary>The stored replays, oldest first (their names sort by time).</summary>
+    /// <summary>The stored replays, oldest first by their stamps; a name the game could not have made is left out (and alone).</summary>
     public string[] List()
     {
         if (!System.IO.Directory.Exists(directory)) return [];
-        var files = System.IO.Directory.GetFiles(directory, Prefix + "*" + Extension);
-        Array.Sort(files, StringComparer.Ordinal);
-        return files;
+        var files = new List<(DateTime Stamp, string Path)>();
+        foreach (var file in System.IO.Directory.GetFiles(directory, Prefix + "*" + Extension))
+            if (TryStamp(file, out var stamp)) files.Add((stamp, file));
+        files.Sort((a, b) => a.Stamp != b.Stamp ? a.Stamp.CompareTo(b.Stamp) : StringComparer.Ordinal.Compare(a.Path, b.Path));
+        return [.. files.Select(f => f.Path)];
     }
 
-    private void RemoveOldest()
+    private static bool TryStamp(string path, out DateTime stamp)
+    {
+        var name = Path.GetFileName(path);
+        var length = StampFormat.Length - 4;
+        stamp = default;
+        return name.Length > Prefix.Length + length
+            && DateTime.TryParseExact(name.AsSpan(Prefix.Length, length), StampFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out stamp);
+    }
+
+    private void RemoveOldest(string written)
     {
         var files = List();
         for (var i = 0; i < files.Length - Kept; i++)
-            if (!SafeFile.TryDelete(files[i])) log.Write($"replays: cannot remove the old replay {files[i]}");
+            if (files[i] != written && !SafeFile.TryDelete(files[i])) log.Write($"replays: cannot remove the old replay {files[i]}");
     }
 }

@@ -11,15 +11,15 @@ public sealed class ReplayWriter : IDisposable
 {
     private readonly object _gate = new();
     private readonly Queue<Action> _jobs = new();
-    private readonly List<string> _lines = new();
+    private readonly List<(LogLevel Level, string Line)> _lines = new();
     private readonly Thread _thread;
     private bool _closed;
 
     public ReplayWriter()
     {
-        Log = new Log(line =>
+        Log = new Log((level, line) =>
         {
-            lock (_gate) _lines.Add(line);
+            lock (_gate) _lines.Add((level, line));
         });
         _thread = new Thread(Run) { IsBackground = true, Name = "replay writer" };
         _thread.Start();
@@ -39,13 +39,13 @@ public sealed class ReplayWriter : IDisposable
         }
     }
 
-    /// <summary>Writes the lines the jobs reported since the last call into <paramref name="log"/>, in order.</summary>
+    /// <summary>Writes the lines the jobs reported since the last call into <paramref name="log"/>, in order and at their levels.</summary>
     public void DeliverLines(Log log)
     {
         lock (_gate)
         {
             if (_lines.Count == 0) return;
-            foreach (var line in _lines) log.Write(line);
+            foreach (var (level, line) in _lines) log.Write(level, line);
             _lines.Clear();
         }
     }

@@ -18,5 +18,6 @@ public delegate void PictogramPainter(Painter p, Color ink, Color cut);
 /// <param name="Look">Model or skin.</param>
 /// <param name="Trigger">The animator trigger of the form's own move, the one a preview shows.</param>
 /// <param name="Ground">The template of the suiting ground.</param>
+/// <param name="Rule">What the ground does to a runner, and the form's motion case.</param>
 public sealed record FormRow(int Index, string Name, Color Color, PictogramPainter Pictogram, AudioClip? Sound, FormLook Look,
-    string Trigger, Template Ground);
+    string Trigger, Template Ground, GroundRule Rule);

@@ -39,6 +39,12 @@ public static class FormTable
     /// <summary>The preferences key of a form's speed bonus: read it as <see cref="PrefKeys.SpeedCharacterOf"/>.</summary>
     internal static string SpeedKey(int form) => Current.SpeedKeys[form];
 
+    /// <summary>The rule of each ground, by color index.</summary>
+    public static GroundRule[] Rules => Current.Rules;
+
+    /// <summary>The rules that handle <paramref name="hook"/>, in table order: the runner calls only these.</summary>
+    public static GroundRule[] RulesWith(RuleHook hook) => Current.ByHook[(int)hook];
+
     /// <summary>The template of each form's ground, by color index.</summary>
     public static Template[] Grounds => Current.Grounds;
 
@@ -73,6 +79,7 @@ public static class FormTable
         if (row.Pictogram == null) return $"{what} has no pictogram";
         if (string.IsNullOrEmpty(row.Trigger)) return $"{what} has no animator trigger";
         if (row.Ground == null) return $"{what} has no ground";
+        if (row.Rule == null) return $"{what} has no ground rule";
         if (index < BaseSkinCount && row.Look.Model != null) return $"{what} must wear a skin: the first skins are by color index";
         if (row.Look.Model is { } model && !Enum.IsDefined(model)) return $"{what} wears an unknown model";
         return null;
@@ -122,6 +129,7 @@ public static class FormTable
             NewSkinSlot = new int[rows.Length];
             SpeedKeys = new string[rows.Length];
             Grounds = new Template[rows.Length];
+            Rules = new GroundRule[rows.Length];
             var sounds = new List<AudioClip>();
             var newSkins = new List<int>();
             for (var i = 0; i < rows.Length; i++)
@@ -129,10 +137,14 @@ public static class FormTable
                 SoundIndex[i] = rows[i].Sound is { } sound ? Add(sounds, sound) : -1;
                 NewSkinSlot[i] = i >= BaseSkinCount && rows[i].Look.Model == null ? Add(newSkins, i) : -1;
                 Grounds[i] = rows[i].Ground;
+                Rules[i] = rows[i].Rule;
                 SpeedKeys[i] = PrefKeys.SpeedCharacter + i.ToString(CultureInfo.InvariantCulture);
             }
             Sounds = [.. sounds];
             NewSkinForms = [.. newSkins];
+            ByHook = new GroundRule[RuleHooks.Count][];
+            for (var hook = 0; hook < ByHook.Length; hook++)
+                ByHook[hook] = Array.FindAll(Rules, rule => RuleHooks.Handles(rule, (RuleHook)hook));
         }
 
         public FormRow[] Rows { get; }
@@ -140,6 +152,8 @@ public static class FormTable
         public int[] NewSkinSlot { get; }
         public string[] SpeedKeys { get; }
         public Template[] Grounds { get; }
+        public GroundRule[] Rules { get; }
+        public GroundRule[][] ByHook { get; }
         public AudioClip[] Sounds { get; }
         public int[] NewSkinForms { get; }
 

@@ -13,6 +13,9 @@ public static class GroundNames
     /// <summary>The plane far under the course: falling onto it loses the race.</summary>
     public const string PlaneNen = "PlaneNen";
 
+    /// <summary>The finish's trigger volume: the first runner inside it decides the race.</summary>
+    public const string FinishLine = "FinishLine";
+
     /// <summary>Any volume whose name holds this ends the player's race.</summary>
     public const string Die = "ColliderDie";
 

@@ -4,12 +4,13 @@ using Morvane.Game.Level;
 namespace Morvane.Game.Runner;
 
 /// <summary>
-/// The contact handlers: each is the ordered list of the rules' steps, and each ground's steps live in the partial
-/// file of that ground.
+/// The contact handlers: each is the ordered list of the runner's reactions. What belongs to no ground (bullets, the
+/// plane under the course, the die volumes) is here; each ground's part is its <see cref="GroundRule"/>, reached
+/// through the form table.
 /// </summary>
 public partial class PlayerController
 {
-    private static bool CountdownRuns => GameManager.instance?.isPlayCountDownTimer ?? false;
+    internal static bool CountdownRuns => GameManager.instance?.isPlayCountDownTimer ?? false;
 
     /// <summary>Puts the player's runner back on its feet in its normal collider when the race is decided.</summary>
     public void ColliderWinLose()
@@ -26,17 +27,12 @@ public partial class PlayerController
 
     protected override void OnCollisionStay(Collision collision)
     {
+        if (CountdownRuns) return;
         var other = collision.GameObject;
         var name = other.Name;
-        StartClimb(other, name);
-        if (CountdownRuns) return;
-        MeetStickman(other);
         if (isPlayer && name == GroundNames.PlaneNen) ShowLosePanel(LossCauses.Fall);
-        PickUpPlanks(other, name);
-        CutPillar(other, name);
-        KnockAway(other, name);
-        StartPush(other);
-        TouchBridge(other, name);
+        var hit = FormTable.RulesWith(RuleHook.Hit);
+        for (var i = 0; i < hit.Length; i++) hit[i].Hit(this, other, name);
     }
 
     protected override void OnTriggerStay(BoxCollider other)
@@ -45,80 +41,41 @@ public partial class PlayerController
         if (manager != null && (manager.isEndGame || manager.isPlayCountDownTimer)) return;
         var obj = other.GameObject;
         var name = obj.Name;
-        if (name == GroundNames.GiftGate) OpenGiftGate(obj);
         MeetBullet(obj);
-        ReleaseSwing(name);
-        ReachClimbTop(other, name);
         if (isPlayer && name.Contains(GroundNames.Die)) ShowLosePanel(LossCauses.Die);
-        MeetFlightVolumes(name);
+        var touched = FormTable.RulesWith(RuleHook.Touch);
+        for (var i = 0; i < touched.Length; i++) touched[i].Touch(this, other, name);
         if (obj.Tag != Tags.Ground) return;
         indexColorTutorial = -1;
         var ground = obj.GetComponent<GroundController>();
         if (ground == null) return;
         var g = ground.indexColorGround;
-        TouchBirdRide(g, name);
-        TouchGap(g);
-        TouchFormStates(g, obj, name);
-        SetAbilityStates(g);
-        TouchCrawl(g);
+        if (!FormTable.IsForm(g)) return;
+        var rules = FormTable.Rules;
+        rules[g].Stay(this, obj, name);
+        rules[currentIndexColorPlayer].Wear(this, g);
         if (isPlayer) ApplySpeedRule(g);
         else DecideForm(g);
     }
 
     protected override void OnTriggerExit(BoxCollider other)
     {
-        var countdown = CountdownRuns;
+        if (CountdownRuns) return;
         var obj = other.GameObject;
         var name = obj.Name;
-        if (!countdown) LeaveClimbTop(other, name);
-        if (countdown || obj.Tag != Tags.Ground) return;
-        var ground = obj.GetComponent<GroundController>();
-        if (ground == null) return;
+        var exited = FormTable.RulesWith(RuleHook.Exit);
+        for (var i = 0; i < exited.Length; i++) exited[i].Exit(this, other, name);
+        if (obj.Tag != Tags.Ground || obj.GetComponent<GroundController>() is not { } ground) return;
         var g = ground.indexColorGround;
-        LeaveBridgeMarker(g, obj, name);
-        LeaveCrawl(g);
-        LeaveGap(g);
-        LeaveRoof(name);
-        LeaveBlock(name);
+        if (FormTable.IsForm(g)) FormTable.Rules[g].Leave(this, obj, name);
     }
 
-    /// <summary>The states that name objects set while a form is on its own ground.</summary>
-    private void TouchFormStates(int g, GameObject obj, string name)
+    /// <summary>A bullet ends the race of the player's runner in any form but the knocking one.</summary>
+    private void MeetBullet(GameObject obj)
     {
-        if (TouchHook(g) || TouchRoof(g, name)) return;
-        TouchBlock(g, obj, name);
-        TouchRopeRide(g, name);
-    }
-
-    /// <summary>The abilities that follow the last ground touched.</summary>
-    private void SetAbilityStates(int g)
-    {
-        switch (currentIndexColorPlayer)
-        {
-            case Forms.Bell: isChuong = g == Forms.Bell && Find(Lane.Bell) != null; break;
-            case Forms.Swords: isSongKiem = g == Forms.Swords; break;
-            case Forms.Rush: isRush = g == Forms.Rush; break;
-        }
+        if (isPlayer && currentIndexColorPlayer != Forms.Knock && obj.Tag == Tags.Bullet) ShowLosePanel(LossCauses.Bullet);
     }
 
     /// <summary>Shows the lose panel and ends the race: only the player's runner ever does this.</summary>
     private static void ShowLosePanel(string cause) => GameManager.instance?.LoseNow(cause);
-
-    private static int IndexOf(GameObject obj) => obj.GetComponent<GroundController>()?.indexColorGround ?? -1;
-
-    private static bool IsGround(GameObject obj, int index) => obj.Tag == Tags.Ground && IndexOf(obj) == index;
-
-    private static GameObject? Grandparent(GameObject obj) => obj.Transform.Parent?.Parent?.GameObject;
-
-    private static void DisableCollider(GameObject obj)
-    {
-        var collider = obj.GetComponent<BoxCollider>();
-        if (collider != null) collider.Enabled = false;
-    }
-
-    private static void SetGroundIndex(GameObject? ground, int index)
-    {
-        var controller = ground?.GetComponent<GroundController>();
-        if (controller != null) controller.indexColorGround = index;
-    }
 }

@@ -23,7 +23,7 @@ public partial class PlayerController
     public PlayerController() => _hideChangeEffectRoutine = new HideChangeEffectRoutine(this);
 
     /// <summary>The lane whose objects this runner reacts to.</summary>
-    private LaneNames Lane => isPlayer ? LaneNames.Hero : LaneNames.Opponent;
+    public LaneNames Lane => isPlayer ? LaneNames.Hero : LaneNames.Opponent;
 
     protected override void Start()
     {
@@ -42,7 +42,8 @@ public partial class PlayerController
         var startForm = level <= 4 ? Forms.Run : Random.Range(0, listMatPlayers.Length);
         LoadSkinObjectPlayerByIndex(startForm);
         currentIndexColorPlayer = startForm;
-        PrepareBirdPet();
+        var rules = FormTable.RulesWith(RuleHook.Prepare);
+        for (var i = 0; i < rules.Length; i++) rules[i].Prepare(this);
     }
 
     /// <summary>Changes the runner into form <paramref name="index"/>: its look, the change effect for a second, no hint.</summary>

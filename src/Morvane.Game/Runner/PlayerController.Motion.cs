@@ -7,7 +7,8 @@ namespace Morvane.Game.Runner;
 
 /// <summary>
 /// The per-frame step: the speed rule, the form's animation and vertical handling, and the move forward. Each form's
-/// own move lives in the partial file of its ground.
+/// own move is the motion case of its ground's <see cref="GroundRule"/>; the helpers here are what the rules move
+/// the runner with.
 /// </summary>
 public partial class PlayerController
 {
@@ -17,26 +18,38 @@ public partial class PlayerController
     /// <summary>Rotation, x and y position frozen: the runner holds its height (flying, climbing, riding).</summary>
     public const RigidbodyConstraints HeightLock = (RigidbodyConstraints)118;
 
+    /// <summary>Height above the floor at which the flying form hovers.</summary>
+    public const float FlyHeight = 1.48f;
+
+    /// <summary>Height above the floor of the rope ride and the bird ride.</summary>
+    public const float RideHeight = 0.88f;
+
+    internal const float speedRoofFast = 4;
+    internal const float speedRushFast = 7;
+    internal const float offsetSmallIron = 0.01f;
+    internal const float offsetNormalIron = 0.042f;
+
+    /// <summary>Sounds are asked for by the form whose move they belong to; this asks for none.</summary>
+    public const int NoSound = -1;
+
     private const float FloorHalfWidth = 0.2f;
     private const float FloorReach = 0.6f;
-    // Sounds are asked for by the form whose move they belong to; the table gives each its sound index.
-    private const int NoSound = -1;
-    private const int RunSound = Forms.Run;
+    private const float ClimbSpeed = 1.2f;
 
     private Rigidbody? _body;
 
+    /// <summary>The ride bird has been shown: it first appears at the runner, and after that flies on from where it was.</summary>
+    internal bool PetCuoiShown;
+
     /// <summary>The height the runner's feet return to above the floor (the start marker's height).</summary>
-    private float StartHeight => posInitStart?.LocalPosition.Y ?? 0f;
+    public float StartHeight => posInitStart?.LocalPosition.Y ?? 0f;
 
     protected override void Update()
     {
         var manager = GameManager.instance;
         if (manager != null && (manager.isPlayCountDownTimer || manager.isLevelComplete || manager.isGameOver)) return;
-        RevealCrowd();
-        UpdateBirdPet();
-        UpdatePush();
-        MarkPushedGround();
-        MarkCrawledGround();
+        var rules = FormTable.RulesWith(RuleHook.Update);
+        for (var i = 0; i < rules.Length; i++) rules[i].Update(this);
         if (animator != null)
         {
             if (ColliderNormal != null) UpdateColliders();
@@ -55,7 +68,7 @@ public partial class PlayerController
         var form = currentIndexColorPlayer;
         if (g == form)
         {
-            currentSpeed = SuitingSpeed(g) + Prefs.GetFloat(PrefKeys.SpeedCharacterOf(g));
+            currentSpeed = FormTable.Rules[g].SuitingSpeed(this) + Prefs.GetFloat(PrefKeys.SpeedCharacterOf(g));
             ShowTutorialByIndex(indexColorTutorial, true);
             indexColorTutorial = -1;
             return;
@@ -65,13 +78,6 @@ public partial class PlayerController
         indexColorTutorial = GetIndexFromList(g);
         if (indexColorTutorial != -1) ShowTutorialByIndex(indexColorTutorial, false);
     }
-
-    private float SuitingSpeed(int g) => g switch
-    {
-        Forms.Roof => speedRoofFast,
-        Forms.Rush => speedRushFast,
-        _ => speedFast,
-    };
 
     private void UpdateColliders()
     {
@@ -102,58 +108,51 @@ public partial class PlayerController
     {
         speedY = 0;
         var form = currentIndexColorPlayer;
-        var runEffect = form switch
-        {
-            Forms.Stilts => Special(anim, RunnerTriggers.IsStilts, Forms.Stilts, runEffect: true),
-            Forms.Swim => Special(anim, RunnerTriggers.IsSwim, Forms.Swim),
-            Forms.Fly => StepFly(anim),
-            Forms.Skates => Special(anim, RunnerTriggers.IsSkates, Forms.Skates, runEffect: true),
-            Forms.Swing => StepSwing(anim),
-            Forms.Rush => StepRush(anim),
-            Forms.Push => StepPush(anim),
-            Forms.Crawl => StepCrawl(anim),
-            Forms.Bell => StepBell(anim),
-            Forms.Swords => StepSwords(anim),
-            Forms.Bridge => Run(anim),
-            Forms.Roof => StepRoof(anim),
-            Forms.RopeRide => StepRopeRide(anim),
-            Forms.Blocks => StepBlocks(anim),
-            Forms.BirdRide => StepBirdRide(anim),
-            _ => StepClimbOrRun(anim),
-        };
+        var runEffect = FormTable.Rules[form].Step(this, anim);
         SetProps(heels: form == Forms.Stilts, skates: form == Forms.Skates, pole: form == Forms.Roof && isRoof);
         return runEffect;
     }
 
-    /// <summary>A form's special move: its trigger and sound; the run effect only for the forms that run on their feet.</summary>
-    private bool Special(Animator anim, string trigger, int sound, bool runEffect = false)
+    /// <summary>A form's special move: its trigger and the sound of <paramref name="soundOf"/>; the run effect only for the forms that run on their feet.</summary>
+    public bool Special(Animator anim, string trigger, int soundOf, bool runEffect = false)
     {
-        Play(anim, trigger, sound);
+        Play(anim, trigger, soundOf);
         return runEffect;
     }
 
     /// <summary>Plain running with the run effect.</summary>
-    private bool Run(Animator anim)
+    public bool Run(Animator anim)
     {
-        Play(anim, RunnerTriggers.IsRun, RunSound);
+        Play(anim, RunnerTriggers.IsRun, Forms.Run);
         return true;
     }
 
     /// <summary>Plain running on the ground, free to fall: the lane lock.</summary>
-    private bool RunInLane(Animator anim)
+    public bool RunInLane(Animator anim)
     {
         Lock(LaneLock);
         return Run(anim);
     }
 
-    private void Play(Animator anim, string trigger, int soundOf)
+    /// <summary>The forms without a move of their own: they climb while a climb is on (or the flyer's latch holds), else run.</summary>
+    public bool ClimbOrRun(Animator anim)
+    {
+        if (!isClimb_Brown && !CallFly) return RunInLane(anim);
+        Play(anim, RunnerTriggers.IsClimb, NoSound);
+        Lock(HeightLock);
+        speedY = ClimbSpeed;
+        return false;
+    }
+
+    /// <summary>Sets a trigger and asks for the sound of form <paramref name="soundOf"/>'s move (none for <see cref="NoSound"/>).</summary>
+    public void Play(Animator anim, string trigger, int soundOf)
     {
         anim.SetTrigger(trigger);
         if (soundOf != NoSound) RequestSound(soundOf);
     }
 
     /// <summary>Asks the sound manager for the sound of form <paramref name="form"/>'s move; only the player's runner is heard.</summary>
-    private void RequestSound(int form)
+    public void RequestSound(int form)
     {
         if (isPlayer) SoundManager.instance?.PlaySoundPlayerByIndex(FormTable.SoundOf(form));
     }
@@ -180,7 +179,14 @@ public partial class PlayerController
         Transform.Translate(velocity * Time.DeltaTime);
     }
 
-    private void Lock(RigidbodyConstraints constraints)
+    /// <summary>The sink along the bridge: how far the runner drops this frame while sliding on its planks.</summary>
+    private float BridgeSlide()
+    {
+        var p = hitNormalPlayer;
+        return -(1 - p.Y) * (p.X + 0.3f) * (currentSpeed - slideFriction);
+    }
+
+    public void Lock(RigidbodyConstraints constraints)
     {
         _body ??= GetComponent<Rigidbody>();
         if (_body != null) _body.Constraints = constraints;
@@ -193,10 +199,10 @@ public partial class PlayerController
         if (ColliderClimb != null) ColliderClimb.Enabled = climb;
     }
 
-    private void PlaceAboveFloor(float height) => PlaceAboveFloor(height, Transform.Position.Y + FloorReach);
+    public void PlaceAboveFloor(float height) => PlaceAboveFloor(height, Transform.Position.Y + FloorReach);
 
     /// <summary>Puts the runner's feet <paramref name="height"/> above the highest floor under it that is no higher than <paramref name="reach"/>.</summary>
-    private void PlaceAboveFloor(float height, float reach)
+    public void PlaceAboveFloor(float height, float reach)
     {
         // Heights count from the floor under the runner, not from the world's zero: the course after a climb wall
         // lies 3.2 higher, and a world height would put the runner inside or under it. No floor: keep the height.

@@ -22,7 +22,7 @@ public partial class PlayerController
             MaxTimerChangeAI = quick ? ShortHold : HoldSeconds();
             PressChangeSkinByIndex(g);
         }
-        currentSpeed = g == currentIndexColorPlayer ? SuitingSpeed(g) : speedNormal;
+        currentSpeed = g == currentIndexColorPlayer ? FormTable.Rules[g].SuitingSpeed(this) : speedNormal;
     }
 
     /// <summary>A whole number of seconds from the range of the runner's level.</summary>

@@ -12,13 +12,13 @@ namespace Morvane.App.Hosting;
 /// game's own cost over its drawing. Now and then both pictures are read back and compared, to show that the replay
 /// draws what the game drew.
 /// </summary>
-public sealed unsafe class BareReplay(BenchmarkReport report)
+public sealed unsafe class BareReplay(BenchmarkReport report, RaylibBackend raylib)
 {
     // One race frame in so many (the first included) has its picture checked; reading a picture back stalls the
     // frame, so such a pair is left out of the times, and the game's frame out of the race's figures.
     private const int CheckEvery = 256;
 
-    private readonly DrawRecording _recording = new();
+    private readonly DrawRecording _recording = new(raylib);
     private double[] _gameMs = new double[16384];
     private double[] _bareMs = new double[16384];
     private int _count;
@@ -33,8 +33,8 @@ public sealed unsafe class BareReplay(BenchmarkReport report)
     public void BeforeDraw(Renderer renderer)
     {
         if (report.Phase != BenchmarkReport.RacePhase) return;
-        renderer.Recording = _recording;
         _recording.Begin();
+        renderer.Backend = _recording;
         _checking = _raceFrames++ % CheckEvery == 0;
     }
 
@@ -42,30 +42,29 @@ public sealed unsafe class BareReplay(BenchmarkReport report)
     public void BeforePresent()
     {
         if (!_checking) return;
-        _gamePicture = ReadPicture();
+        _gamePicture = raylib.ReadPicture();
         report.LeaveOut();
     }
 
     public void AfterDraw(Renderer renderer)
     {
-        if (renderer.Recording == null) return;
-        _recording.End();
-        renderer.Recording = null;
+        if (renderer.Backend != _recording) return;
+        renderer.Backend = raylib;
         _kept = true;
     }
 
     /// <summary>After the game's frame: draws a kept frame again, bare, and times it beside the game's.</summary>
-    public void AfterFrame(Renderer renderer)
+    public void AfterFrame()
     {
         if (!_kept) return;
         _kept = false;
         // The game's next frame is given the time its own frame took, not the bare one's.
         _gameFrameSeconds = Raylib.GetFrameTime();
         var start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        renderer.Replay(_recording);
+        raylib.BeginFrame();
+        _recording.Replay(raylib);
         if (_checking) Compare();
-        Raylib.EndDrawing();
+        raylib.EndFrame();
         var bareMs = BenchmarkReport.Milliseconds(Stopwatch.GetTimestamp() - start);
         if (_checking)
         {
@@ -94,7 +93,7 @@ public sealed unsafe class BareReplay(BenchmarkReport report)
 
     private void Compare()
     {
-        var bare = ReadPicture();
+        var bare = raylib.ReadPicture();
         var size = Raylib.GetPixelDataSize(bare.Width, bare.Height, bare.Format);
         var same = bare.Width == _gamePicture.Width && bare.Height == _gamePicture.Height
             && new ReadOnlySpan<byte>(bare.Data, size).SequenceEqual(new ReadOnlySpan<byte>(_gamePicture.Data, size));
@@ -103,11 +102,5 @@ public sealed unsafe class BareReplay(BenchmarkReport report)
         Raylib.UnloadImage(bare);
         Raylib.UnloadImage(_gamePicture);
         _gamePicture = default;
-    }
-
-    private static Image ReadPicture()
-    {
-        Rlgl.DrawRenderBatchActive();
-        return Raylib.LoadImageFromScreen();
     }
 }

@@ -20,6 +20,20 @@ public static class DisplayProbe
                 ? "No display to open the window on ($DISPLAY and $WAYLAND_DISPLAY are unset); use --headless to run without one."
                 : "No X display to open the window on ($DISPLAY is unset; on Wayland the game needs XWayland); use --headless to run without one.";
         }
+        // A server that takes the connection and never answers would hold the start for ever: the probe gets a while.
+        string? problem = null;
+        var probe = new Thread(() => problem = Probe(display)) { IsBackground = true, Name = "display probe" };
+        probe.Start();
+        return probe.Join(Patience)
+            ? problem
+            : $"The display '{display}' does not answer (nothing within {Patience.TotalSeconds:0} s); use --headless to run without one.";
+    }
+
+    /// <summary>How long the display has to answer; a live one answers in milliseconds, even over ssh.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    private static string? Probe(string display)
+    {
         try
         {
             var connection = XOpenDisplay(null);

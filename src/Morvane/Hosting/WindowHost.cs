@@ -55,9 +55,10 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
 
         var exitCode = 0;
         var lastFrame = default(Image);
-        var renderer = new Renderer(world.Log);
+        var raylib = new RaylibBackend(world.Log);
+        var renderer = new Renderer(raylib);
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
-        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark) : null;
+        var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark, raylib) : null;
         var mouseAndKeys = new RaylibInputSource();
         var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
         Playback?.MatchWindow();
@@ -82,23 +83,23 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 if (Playback != null) TakeWindowSize();
 
                 bare?.BeforeDraw(renderer);
-                Raylib.BeginDrawing();
+                raylib.BeginFrame();
                 Benchmark?.Skip();
                 renderer.DrawScene(world);
                 Benchmark?.Lap(FramePart.Draw3D);
                 renderer.DrawUi(world);
-                if (Playback != null) Playback.DrawTag(renderer.Recording);
-                else PadOverlay.Draw(world, input, renderer.Recording);
+                if (Playback != null) Playback.DrawTag(renderer.Backend);
+                else PadOverlay.Draw(renderer.Backend, world, input);
                 Benchmark?.Lap(FramePart.Ui);
-                if (options.Screenshot != null) lastFrame = Capture(lastFrame);
+                if (options.Screenshot != null) lastFrame = Capture(raylib, lastFrame);
                 bare?.BeforePresent();
-                Raylib.EndDrawing();
+                raylib.EndFrame();
                 Benchmark?.Lap(FramePart.Present);
                 bare?.AfterDraw(renderer);
 
                 if (runs > 0 && !stop) stop = EndFrame();
                 Benchmark?.EndFrame();
-                bare?.AfterFrame(renderer);
+                bare?.AfterFrame();
                 frames++;
                 if (stop) break;
             }
@@ -111,6 +112,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
             mouseAndKeys.Dispose();
             sound.Dispose();
             renderer.Dispose();
+            raylib.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
@@ -156,11 +158,10 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
     }
 
     /// <summary>Keeps a copy of the frame just drawn, before the buffers swap; the previous copy is released.</summary>
-    private static Image Capture(Image previous)
+    private static Image Capture(RaylibBackend raylib, Image previous)
     {
-        Rlgl.DrawRenderBatchActive();
         if (previous.Data != null) Raylib.UnloadImage(previous);
-        return Raylib.LoadImageFromScreen();
+        return raylib.ReadPicture();
     }
 
     private static bool Save(Image frame, string path, TextWriter report)
@@ -177,7 +178,10 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         try
         {
             if (png == null) throw new IOException("the frame could not be encoded");
-            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            // Written as the game's own files are: a link at the path is replaced, not written through, and a full
+            // disk leaves the old file rather than half a picture.
+            var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+            SafeFile.WriteAtomically(path, stream => stream.Write(bytes));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

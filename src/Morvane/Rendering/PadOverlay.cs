@@ -17,8 +17,8 @@ public static class PadOverlay
     private static readonly Raylib_cs.Color GlyphBack = new(27, 27, 47, 230);
     private static readonly Raylib_cs.Color HighlightColor = new(255, 207, 63, 255);
 
-    /// <summary>Draws in window pixels over the frame, keeping the calls in <paramref name="recording"/> if set; reads the world, changes nothing.</summary>
-    public static void Draw(World world, GamepadInput pad, DrawRecording? recording)
+    /// <summary>Draws in window pixels over the frame; reads the world, changes nothing.</summary>
+    public static void Draw(IDrawBackend draw, World world, GamepadInput pad)
     {
         if (!pad.InUse) return;
         var ui = world.Ui;
@@ -33,11 +33,9 @@ public static class PadOverlay
                 var centre = ui.CanvasToScreen(new Vector2(box.X + GlyphRadius * 0.6f, box.Y + box.Height - GlyphRadius * 0.6f));
                 var text = GamepadInput.FormGlyphs[i];
                 var size = (int)((text.Length > 1 ? WideGlyphFontSize : GlyphFontSize) * scale);
-                Raylib.DrawCircleV(centre, GlyphRadius * scale, GlyphBack);
-                recording?.Circle(centre, GlyphRadius * scale, GlyphBack);
-                var (x, y) = ((int)(centre.X - Raylib.MeasureText(text, size) / 2f), (int)(centre.Y - size / 2f));
-                Raylib.DrawText(text, x, y, size, Raylib_cs.Color.White);
-                recording?.PlainText(text, x, y, size, Raylib_cs.Color.White);
+                draw.Circle(centre, GlyphRadius * scale, GlyphBack);
+                var (x, y) = ((int)(centre.X - draw.MeasurePlainText(text, size) / 2f), (int)(centre.Y - size / 2f));
+                draw.PlainText(text, x, y, size, Raylib_cs.Color.White);
             }
         }
         if (pad.Highlight.Current is { } current)
@@ -46,8 +44,7 @@ public static class PadOverlay
             var topLeft = ui.CanvasToScreen(new Vector2(box.X, box.Y + box.Height));
             var rect = new Rectangle(topLeft.X - 4, topLeft.Y - 4, box.Width * scale + 8, box.Height * scale + 8);
             var thickness = MathF.Max(3f, HighlightThickness * scale);
-            Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 8, thickness, HighlightColor);
-            recording?.RoundedLines(rect, 0.2f, 8, thickness, HighlightColor);
+            draw.RoundedLines(rect, 0.2f, 8, thickness, HighlightColor);
         }
     }
 }

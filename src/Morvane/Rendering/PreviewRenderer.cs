@@ -6,9 +6,9 @@ namespace Morvane.App.Rendering;
 
 /// <summary>
 /// Renders each camera that has a UI viewport (the menu's live previews) into a texture of its rectangle's size,
-/// for the UI pass to draw in place. Owns those textures.
+/// for the UI pass to draw in place. Owns those targets.
 /// </summary>
-public sealed class PreviewRenderer : IDisposable
+public sealed class PreviewRenderer
 {
     private static readonly Raylib_cs.Color Transparent = new(0, 0, 0, 0);
 
@@ -21,7 +21,7 @@ public sealed class PreviewRenderer : IDisposable
         public bool Drawn { get; set; }
     }
 
-    public void Render(World world, SceneRenderer scene)
+    public void Render(IDrawBackend draw, World world, SceneRenderer scene)
     {
         var (scale, _) = world.Ui.ScreenMapping;
         var cameras = world.Cameras;
@@ -32,21 +32,18 @@ public sealed class PreviewRenderer : IDisposable
             var width = (int)MathF.Round(rect.Box.Width * scale);
             var height = (int)MathF.Round(rect.Box.Height * scale);
             if (width < 2 || height < 2) continue;
-            var target = TargetOf(camera, width, height);
+            var target = TargetOf(draw, camera, width, height);
             target.Drawn = false;
-            Raylib.BeginTextureMode(target.Texture);
-            scene.Recording?.BeginTarget(target.Texture);
-            Raylib.ClearBackground(Transparent);
-            scene.Recording?.Clear(Transparent);
-            scene.DrawView(world, camera, (float)width / height);
-            Raylib.EndTextureMode();
-            scene.Recording?.EndTarget();
+            draw.BeginTarget(target.Texture);
+            draw.Clear(Transparent);
+            scene.DrawView(draw, world, camera, (float)width / height);
+            draw.EndTarget();
         }
-        ForgetDestroyed();
+        ForgetDestroyed(draw);
     }
 
     /// <summary>The preview to draw over this rectangle, once per frame.</summary>
-    public bool TryGet(UiRect? rect, out Texture2D texture)
+    public bool TryGet(UiRect? rect, out RenderTexture2D texture)
     {
         texture = default;
         if (rect == null || _targets.Count == 0) return false;
@@ -54,41 +51,42 @@ public sealed class PreviewRenderer : IDisposable
         {
             if (camera.Viewport != rect || target.Drawn) continue;
             target.Drawn = true;
-            texture = target.Texture.Texture;
+            texture = target.Texture;
             return true;
         }
         return false;
     }
 
-    private Target TargetOf(Camera camera, int width, int height)
+    private Target TargetOf(IDrawBackend draw, Camera camera, int width, int height)
     {
         if (_targets.TryGetValue(camera, out var target))
         {
             if (target.Texture.Texture.Width == width && target.Texture.Texture.Height == height) return target;
-            Raylib.UnloadRenderTexture(target.Texture);
-            target.Texture = Raylib.LoadRenderTexture(width, height);
+            draw.UnloadTarget(target.Texture);
+            target.Texture = draw.LoadTarget(width, height);
             return target;
         }
-        target = new Target(Raylib.LoadRenderTexture(width, height));
+        target = new Target(draw.LoadTarget(width, height));
         _targets[camera] = target;
         return target;
     }
 
-    private void ForgetDestroyed()
+    private void ForgetDestroyed(IDrawBackend draw)
     {
         _gone.Clear();
         foreach (var camera in _targets.Keys)
             if (camera.GameObject.IsDestroyed) _gone.Add(camera);
         foreach (var camera in _gone)
         {
-            Raylib.UnloadRenderTexture(_targets[camera].Texture);
+            draw.UnloadTarget(_targets[camera].Texture);
             _targets.Remove(camera);
         }
     }
 
-    public void Dispose()
+    /// <summary>Releases the targets through the backend that made them.</summary>
+    public void Release(IDrawBackend draw)
     {
-        foreach (var target in _targets.Values) Raylib.UnloadRenderTexture(target.Texture);
+        foreach (var target in _targets.Values) draw.UnloadTarget(target.Texture);
         _targets.Clear();
     }
 }

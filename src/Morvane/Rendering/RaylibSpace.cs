@@ -13,7 +13,4 @@ public static class RaylibSpace
     public static RayColor ToRaylib(this EngineColor c) => new(c.R, c.G, c.B, c.A);
 
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
-
-    /// <summary>A row-vector world matrix as raylib wants it: mirrored, then transposed.</summary>
-    public static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * MirrorX);
 }

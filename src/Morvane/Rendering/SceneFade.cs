@@ -14,9 +14,9 @@ public sealed class SceneFade
     private double _loadedAt = double.MinValue;
 
     /// <summary>Draws the veil over everything else, if a scene has just loaded.</summary>
-    public void Draw(World world, DrawRecording? recording)
+    public void Draw(IDrawBackend draw, World world)
     {
-        var now = Raylib.GetTime();
+        var now = draw.Time;
         if (world.Scenes.LoadCount != _loads)
         {
             // The very first scene opens the window; it needs no fade.
@@ -26,8 +26,6 @@ public sealed class SceneFade
         var t = (now - _loadedAt) / Seconds;
         if (t >= 1) return;
         var alpha = (byte)(255 * (1 - t) * (1 - t));
-        var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.DrawRectangleRec(window, Veil with { A = alpha });
-        recording?.Rectangle(window, Veil with { A = alpha });
+        draw.Rectangle(new Rectangle(0, 0, draw.ScreenWidth, draw.ScreenHeight), Veil with { A = alpha });
     }
 }

@@ -27,12 +27,12 @@ public static class SkyBackdrop
 
     /// <summary>
     /// Fills the window with the sky seen along <paramref name="forward"/> (engine space) with a vertical field of view
-    /// in degrees; the calls are kept in <paramref name="recording"/> too, when there is one.
+    /// in degrees.
     /// </summary>
-    public static void Draw(EngineColor background, Vector3 forward, float fieldOfView, DrawRecording? recording)
+    public static void Draw(IDrawBackend draw, EngineColor background, Vector3 forward, float fieldOfView)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var width = draw.ScreenWidth;
+        var height = draw.ScreenHeight;
         var focal = height / 2f / MathF.Tan(fieldOfView * MathF.PI / 360f);
         var level = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
         var pitch = MathF.Atan2(forward.Y, MathF.Max(level, 1e-4f));
@@ -40,13 +40,8 @@ public static class SkyBackdrop
         var top = background.Mix(Zenith, 0.55f).ToRaylib();
         var low = HorizonOf(background).ToRaylib();
 
-        Raylib.ClearBackground(low);
-        recording?.Clear(low);
-        if (horizon > 0)
-        {
-            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), top, low);
-            recording?.Gradient(0, 0, width, (int)MathF.Ceiling(horizon), top, low);
-        }
+        draw.Clear(low);
+        if (horizon > 0) draw.Gradient(0, 0, width, (int)MathF.Ceiling(horizon), top, low);
 
         var heading = MathF.Atan2(forward.X, forward.Z);
         for (var i = 0; i < Clouds.Length; i++)
@@ -58,29 +53,20 @@ public static class SkyBackdrop
             var y = horizon - focal * MathF.Tan(elevation * MathF.PI / 180f);
             var r = size * height;
             if (x < -3 * r || x > width + 3 * r || y < -r) continue;
-            DrawCloud(x, y, r, recording);
+            DrawCloud(draw, x, y, r);
         }
     }
 
     /// <summary>A cloud: a flat shaded base under three white puffs.</summary>
-    private static void DrawCloud(float x, float y, float r, DrawRecording? recording)
+    private static void DrawCloud(IDrawBackend draw, float x, float y, float r)
     {
-        Ellipse((int)x, (int)(y + r * 0.35f), r * 2.1f, r * 0.45f, CloudShade, recording);
-        Circle((int)(x - r * 0.9f), (int)y, r * 0.6f, recording);
-        Circle((int)(x + r * 0.1f), (int)(y - r * 0.3f), r * 0.85f, recording);
-        Circle((int)(x + r * 1.0f), (int)(y + r * 0.05f), r * 0.55f, recording);
-        Ellipse((int)x, (int)(y + r * 0.25f), r * 1.8f, r * 0.4f, CloudColor, recording);
+        draw.Ellipse((int)x, (int)(y + r * 0.35f), r * 2.1f, r * 0.45f, CloudShade);
+        Puff(draw, (int)(x - r * 0.9f), (int)y, r * 0.6f);
+        Puff(draw, (int)(x + r * 0.1f), (int)(y - r * 0.3f), r * 0.85f);
+        Puff(draw, (int)(x + r * 1.0f), (int)(y + r * 0.05f), r * 0.55f);
+        draw.Ellipse((int)x, (int)(y + r * 0.25f), r * 1.8f, r * 0.4f, CloudColor);
     }
 
-    private static void Ellipse(int x, int y, float radiusX, float radiusY, Color color, DrawRecording? recording)
-    {
-        Raylib.DrawEllipse(x, y, radiusX, radiusY, color);
-        recording?.Ellipse(x, y, radiusX, radiusY, color);
-    }
-
-    private static void Circle(int x, int y, float radius, DrawRecording? recording)
-    {
-        Raylib.DrawCircle(x, y, radius, CloudColor);
-        recording?.Circle(new Vector2(x, y), radius, CloudColor);
-    }
+    // At whole pixels, as the cloud's shapes are laid out.
+    private static void Puff(IDrawBackend draw, int x, int y, float radius) => draw.Circle(new Vector2(x, y), radius, CloudColor);
 }

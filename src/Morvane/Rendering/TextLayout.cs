@@ -22,7 +22,7 @@ public sealed class TextLayout
     public float[] LineWidths { get; }
     public int LineCount => LineStarts.Length;
 
-    public static TextLayout Build(string text, UiFont font)
+    public static TextLayout Build(string text, IDrawBackend font)
     {
         var codepoints = new List<int>();
         var starts = new List<int> { 0 };

@@ -7,7 +7,8 @@ namespace Morvane.App.Rendering;
 /// <summary>The UI's TrueType font with ASCII and Greek, or raylib's built-in font when none can be loaded.</summary>
 public sealed unsafe class UiFont : IDisposable
 {
-    private const int LoadSize = 64;
+    /// <summary>The size the glyphs are made at; texts of every size are scaled from it.</summary>
+    public const int LoadSize = 64;
 
     private static readonly string[] Preferred =
     [
@@ -44,7 +45,8 @@ public sealed unsafe class UiFont : IDisposable
         return advance != 0 ? advance : Font.Recs[index].Width;
     }
 
-    private static int[] Codepoints()
+    /// <summary>The codepoints the font is loaded with.</summary>
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
@@ -53,7 +55,8 @@ public sealed unsafe class UiFont : IDisposable
         return list.ToArray();
     }
 
-    private static IEnumerable<string> Candidates()
+    /// <summary>The font files to try, best first.</summary>
+    public static IEnumerable<string> Candidates()
     {
         foreach (var path in Preferred)
             if (File.Exists(path)) yield return path;

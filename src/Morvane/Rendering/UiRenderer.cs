@@ -7,14 +7,12 @@ using Image = Morvane.Engine.Image;
 namespace Morvane.App.Rendering;
 
 /// <summary>Draws the UI's draw list over the 3D view, mapping canvas boxes (y up) to window pixels (y down).</summary>
-public sealed unsafe class UiRenderer : IDisposable
+public sealed class UiRenderer
 {
     /// <summary>Corner radius of rounded rectangles, in canvas units.</summary>
     private const float CornerRadius = 28f;
     private const float LineSpacing = 1.15f;
 
-    private readonly TextureCache _textures = new();
-    private readonly UiFont _font;
     // Weak keys: a layout goes with its text when the text's scene is unloaded.
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     private bool _scissorOn;
@@ -23,17 +21,14 @@ public sealed unsafe class UiRenderer : IDisposable
     private Vector2 _offset;
     private Rectangle _window;
     private readonly ButtonFeel _feel = new();
+    private IDrawBackend _draw = null!;
 
-    public UiRenderer(Log log) => _font = new UiFont(log);
-
-    /// <summary>Where the raylib calls of this frame are kept for a bare replay, if anywhere.</summary>
-    public DrawRecording? Recording { get; set; }
-
-    public void Draw(World world, PreviewRenderer previews)
+    public void Draw(IDrawBackend draw, World world, PreviewRenderer previews)
     {
+        _draw = draw;
         (_scale, _offset) = world.Ui.ScreenMapping;
-        _window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _feel.BeginFrame(world.Ui.PressedButton, Raylib.GetTime());
+        _window = new Rectangle(0, 0, draw.ScreenWidth, draw.ScreenHeight);
+        _feel.BeginFrame(world.Ui.PressedButton, draw.Time);
         var list = world.Ui.DrawList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -50,8 +45,8 @@ public sealed unsafe class UiRenderer : IDisposable
                 ClipTo(item.Clip, null);
                 var dest = ToScreen(item.Box);
                 var tint = _feel.Tint(Raylib_cs.Color.White);
-                Raylib.DrawTexturePro(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, Vector2.Zero, 0f, tint);
-                Recording?.Texture(preview, new Rectangle(0, 0, preview.Width, -preview.Height), dest, tint);
+                // Targets are drawn upside down: rows run from the bottom.
+                draw.TargetPicture(preview, new Rectangle(0, 0, preview.Texture.Width, -preview.Texture.Height), dest, tint);
             }
         }
         SetScissor(false, default);
@@ -83,24 +78,14 @@ public sealed unsafe class UiRenderer : IDisposable
         if (ReachesWindowEdges(image, item, ref dest))
         {
             SetScissor(false, default);
-            if (image.Sprite is { } backdrop)
-            {
-                var texture = _textures.Get(backdrop);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, color);
-                Recording?.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, color);
-            }
-            else
-            {
-                Raylib.DrawRectangleRec(dest, color);
-                Recording?.Rectangle(dest, color);
-            }
+            if (image.Sprite is { } backdrop) _draw.Sprite(backdrop, new Rectangle(0, 0, backdrop.Width, backdrop.Height), dest, color);
+            else _draw.Rectangle(dest, color);
             return;
         }
         if (image.Sprite is { } sprite)
         {
             ClipTo(item.Clip, null);
-            var texture = _textures.Get(sprite);
-            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
             if (image.FillMethod == FillMethod.Horizontal)
             {
                 source.Width *= fill;
@@ -109,13 +94,12 @@ public sealed unsafe class UiRenderer : IDisposable
             else if (image.FillMethod == FillMethod.Vertical)
             {
                 // The bottom part: sprite rows run from the top, window rows too.
-                source.Y = texture.Height * (1 - fill);
+                source.Y = sprite.Height * (1 - fill);
                 source.Height *= fill;
                 dest.Y += dest.Height * (1 - fill);
                 dest.Height *= fill;
             }
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
-            Recording?.Texture(texture, source, dest, color);
+            _draw.Sprite(sprite, source, dest, color);
             return;
         }
 
@@ -130,20 +114,17 @@ public sealed unsafe class UiRenderer : IDisposable
         switch (image.Shape)
         {
             case ImageShape.Rectangle:
-                Raylib.DrawRectangleRec(dest, color);
-                Recording?.Rectangle(dest, color);
+                _draw.Rectangle(dest, color);
                 break;
             case ImageShape.RoundedRectangle:
                 var shortSide = MathF.Min(dest.Width, dest.Height);
                 var roundness = shortSide <= 0 ? 0 : MathF.Min(1f, 2 * CornerRadius * _scale / shortSide);
-                Raylib.DrawRectangleRounded(dest, roundness, 8, color);
-                Recording?.Rounded(dest, roundness, 8, color);
+                _draw.Rounded(dest, roundness, 8, color);
                 break;
             case ImageShape.Circle:
                 var centerX = (int)MathF.Round(dest.X + dest.Width / 2);
                 var centerY = (int)MathF.Round(dest.Y + dest.Height / 2);
-                Raylib.DrawEllipse(centerX, centerY, dest.Width / 2, dest.Height / 2, color);
-                Recording?.Ellipse(centerX, centerY, dest.Width / 2, dest.Height / 2, color);
+                _draw.Ellipse(centerX, centerY, dest.Width / 2, dest.Height / 2, color);
                 break;
         }
     }
@@ -158,45 +139,37 @@ public sealed unsafe class UiRenderer : IDisposable
         if (size < 1f) return;
         if (!_layouts.TryGetValue(text, out var layout) || !string.Equals(layout.Source, value, StringComparison.Ordinal))
         {
-            layout = TextLayout.Build(value, _font);
+            layout = TextLayout.Build(value, _draw);
             _layouts.AddOrUpdate(text, layout);
         }
         ClipTo(item.Clip, null);
 
-        var font = _font.Font;
         var box = ToScreen(item.Box);
         var lineHeight = size * LineSpacing;
         var y = box.Y + (box.Height - (size + (layout.LineCount - 1) * lineHeight)) / 2;
         var color = _feel.Tint(text.Color.ToRaylib());
         var outline = new Raylib_cs.Color((byte)20, (byte)20, (byte)28, (byte)(color.A * 0.85f));
         var thickness = MathF.Max(1f, size * 0.06f);
-        fixed (int* codepoints = layout.Codepoints)
+        for (var line = 0; line < layout.LineCount; line++, y += lineHeight)
         {
-            for (var line = 0; line < layout.LineCount; line++, y += lineHeight)
+            var width = layout.LineWidths[line] * size / _draw.FontSize;
+            var x = text.Alignment switch
             {
-                var width = layout.LineWidths[line] * size / font.BaseSize;
-                var x = text.Alignment switch
-                {
-                    TextAlignment.Left => box.X,
-                    TextAlignment.Right => box.X + box.Width - width,
-                    _ => box.X + (box.Width - width) / 2,
-                };
-                var start = codepoints + layout.LineStarts[line];
-                var count = layout.LineLengths[line];
-                if (text.Outline)
-                {
-                    // Eight copies around the letters make the outline.
-                    for (var dx = -1; dx <= 1; dx++)
-                    for (var dy = -1; dy <= 1; dy++)
-                        if (dx != 0 || dy != 0)
-                        {
-                            Raylib.DrawTextCodepoints(font, start, count, new Vector2(x + dx * thickness, y + dy * thickness), size, 0f, outline);
-                            Recording?.Text(font, layout.Codepoints, layout.LineStarts[line], count, new Vector2(x + dx * thickness, y + dy * thickness), size, outline);
-                        }
-                }
-                Raylib.DrawTextCodepoints(font, start, count, new Vector2(x, y), size, 0f, color);
-                Recording?.Text(font, layout.Codepoints, layout.LineStarts[line], count, new Vector2(x, y), size, color);
+                TextAlignment.Left => box.X,
+                TextAlignment.Right => box.X + box.Width - width,
+                _ => box.X + (box.Width - width) / 2,
+            };
+            var start = layout.LineStarts[line];
+            var count = layout.LineLengths[line];
+            if (text.Outline)
+            {
+                // Eight copies around the letters make the outline.
+                for (var dx = -1; dx <= 1; dx++)
+                for (var dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0)
+                        _draw.Text(layout.Codepoints, start, count, new Vector2(x + dx * thickness, y + dy * thickness), size, outline);
             }
+            _draw.Text(layout.Codepoints, start, count, new Vector2(x, y), size, color);
         }
     }
 
@@ -244,21 +217,10 @@ public sealed unsafe class UiRenderer : IDisposable
         var width = (int)MathF.Ceiling(rect.X + rect.Width) - x;
         var height = (int)MathF.Ceiling(rect.Y + rect.Height) - y;
         if (on == _scissorOn && (!on || (x == _scissorX && y == _scissorY && width == _scissorWidth && height == _scissorHeight))) return;
-        if (_scissorOn)
-        {
-            Raylib.EndScissorMode();
-            Recording?.Scissor(false, 0, 0, 0, 0);
-        }
+        if (_scissorOn) _draw.EndScissor();
         _scissorOn = on;
         if (!on) return;
         (_scissorX, _scissorY, _scissorWidth, _scissorHeight) = (x, y, width, height);
-        Raylib.BeginScissorMode(x, y, width, height);
-        Recording?.Scissor(true, x, y, width, height);
-    }
-
-    public void Dispose()
-    {
-        _textures.Dispose();
-        _font.Dispose();
+        _draw.BeginScissor(x, y, width, height);
     }
 }

@@ -16,7 +16,10 @@ public static class ReplayRun
     /// <summary>The file is not a replay, or is cut short.</summary>
     public const int Unusable = 2;
 
-    public static int Run(AppOptions options, string file, CancellationToken cancel, TextWriter output, TextWriter error, BenchmarkReport? benchmark = null)
+    /// <summary>The start of the name of a playback's scratch data directory in the system's temporary folder.</summary>
+    public const string ScratchPrefix = "morvane-replay-";
+
+    public static int Run(AppOptions options, string file, ExitSignals signals, TextWriter output, TextWriter error, BenchmarkReport? benchmark = null)
     {
         ReplayReading reading;
         try
@@ -40,12 +43,14 @@ public static class ReplayRun
             return reading.Problem == ReplayProblem.OtherVersion ? Differs : Unusable;
         }
 
-        var scratch = Directory.CreateTempSubdirectory("morvane-replay-").FullName;
+        if (MakeScratch(error) is not var (scratch, scratchLock)) return 1;
         try
         {
             string? played;
             using (var session = new GameSession(options with { DataDir = scratch, Seed = replay.Start.Seed }, error, output, replay, benchmark))
             {
+                signals.RunStarted();
+                var cancel = signals.Token;
                 var code = options.Headless
                     ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(cancel)
                     : new WindowHost(session.World, options)
@@ -66,7 +71,59 @@ public static class ReplayRun
         }
         finally
         {
-            Directory.Delete(scratch, recursive: true);
+            scratchLock.Dispose();
+            TryDeleteTree(scratch);
+        }
+    }
+
+    // A scratch data directory of the playback's own, locked while it plays, so that the next playback can tell the
+    // ones a killed playback left (unlocked) from those of a playback still running, and remove them.
+    private static (string Path, DataDirectoryLock Lock)? MakeScratch(TextWriter error)
+    {
+        RemoveStaleScratch();
+        string scratch;
+        try
+        {
+            scratch = Directory.CreateTempSubdirectory(ScratchPrefix).FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The replay cannot be played: no scratch directory can be made in the temporary folder {Path.GetTempPath()} ({e.Message.TrimEnd('.')}); set TMPDIR to a folder that can be written.");
+            return null;
+        }
+        if (DataDirectoryLock.TryTake(scratch, error, out var held)) return (scratch, held!);
+        TryDeleteTree(scratch);
+        return null;
+    }
+
+    private static void RemoveStaleScratch()
+    {
+        try
+        {
+            foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), ScratchPrefix + "*"))
+            {
+                // Only a folder a playback made and no playback holds; a link is never followed.
+                if (new DirectoryInfo(folder).LinkTarget != null || !File.Exists(Path.Combine(folder, DataDirectoryLock.FileName))) continue;
+                if (!DataDirectoryLock.TryTake(folder, TextWriter.Null, out var stale)) continue;
+                stale!.Dispose();
+                TryDeleteTree(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary folder that cannot be listed: the scratch directory cannot be made either, which is said.
+        }
+    }
+
+    private static void TryDeleteTree(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another playback's, or gone already; the next playback tries again.
         }
     }
 }

@@ -17,12 +17,12 @@ public sealed class WindowPlayback(ReplayPlayer player)
     private readonly PlaybackPace _pace = new();
 
     /// <summary>
-    /// Sizes the window as the race's was, where the screen has room, so the picture is the one the player saw. The
-    /// frames run at the recorded size whatever the window's.
+    /// Sizes the window as the race's was, within the sizes --window allows and where the screen has room, so the
+    /// picture is the one the player saw. The frames run at the recorded size whatever the window's.
     /// </summary>
     public void MatchWindow()
     {
-        var (width, height) = ((int)player.Replay.Start.Input.Screen.X, (int)player.Replay.Start.Input.Screen.Y);
+        var (width, height) = WindowSize.Within(player.Replay.Start.Input.Screen.X, player.Replay.Start.Input.Screen.Y);
         var monitor = Raylib.GetCurrentMonitor();
         if (width > Raylib.GetMonitorWidth(monitor) || height > Raylib.GetMonitorHeight(monitor)) return;
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
@@ -39,17 +39,14 @@ public sealed class WindowPlayback(ReplayPlayer player)
         return Math.Min(frames, player.Replay.Frames.Length - player.FramesPlayed);
     }
 
-    /// <summary>Draws the tag over the frame, keeping the calls in <paramref name="recording"/> if set.</summary>
-    public void DrawTag(DrawRecording? recording)
+    /// <summary>Draws the tag over the frame.</summary>
+    public void DrawTag(IDrawBackend draw)
     {
         var text = _pace.Paused ? UiNames.ReplayCaption + "  paused" : _pace.Fast ? UiNames.ReplayCaption + "  x4" : UiNames.ReplayCaption;
-        var width = Raylib.MeasureText(text, TagFontSize) + 2 * TagPadding;
-        var x = (Raylib.GetScreenWidth() - width) / 2;
-        var y = (int)(Raylib.GetScreenHeight() * TagTop);
-        var back = new Rectangle(x, y, width, TagFontSize + 2 * TagPadding);
-        Raylib.DrawRectangleRec(back, TagBack);
-        recording?.Rectangle(back, TagBack);
-        Raylib.DrawText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
-        recording?.PlainText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
+        var width = draw.MeasurePlainText(text, TagFontSize) + 2 * TagPadding;
+        var x = (draw.ScreenWidth - width) / 2;
+        var y = (int)(draw.ScreenHeight * TagTop);
+        draw.Rectangle(new Rectangle(x, y, width, TagFontSize + 2 * TagPadding), TagBack);
+        draw.PlainText(text, x + TagPadding, y + TagPadding, TagFontSize, Color.White);
     }
 }

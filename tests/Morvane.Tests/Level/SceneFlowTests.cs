@@ -104,4 +104,31 @@ public class SceneFlowTests
         Assert.Equal(7, race.Prefs.GetInt("CurrentLevel", 1));
         Assert.Equal("4,8,3,9,0", race.Prefs.GetString("MapLevel", ""));
     }
+
+    [Fact]
+    public void Every_scene_shows_sprites_made_once_so_that_the_window_uploads_no_texture_per_visit()
+    {
+        using var game = TestWorld.WithGame(SceneNames.MainMenu);
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        for (var visit = 0; visit < 2; visit++)
+            foreach (var scene in (string[])[SceneNames.MainMenu, SceneNames.LoadingScene, SceneNames.GamePlay, SceneNames.Shop])
+            {
+                game.World.Scenes.LoadNow(scene);
+                game.Step(120);
+                Shown(game.World, seen);
+            }
+
+        // The window keeps one texture per sprite for good: a sprite made again for each visit is a texture more each time.
+        Assert.NotEmpty(seen);
+        Assert.Empty(seen.GroupBy(sprite => sprite.Name).Where(same => same.Count() > 1).Select(same => same.Key));
+    }
+
+    // The sprites of every image on every canvas, shown or not yet.
+    private static void Shown(World world, HashSet<Sprite> seen)
+    {
+        var images = new List<Image>();
+        for (var i = 0; i < world.Canvases.Count; i++) world.Canvases[i].GameObject.GetComponentsInChildren(images);
+        foreach (var image in images)
+            if (image.Sprite != null) seen.Add(image.Sprite);
+    }
 }

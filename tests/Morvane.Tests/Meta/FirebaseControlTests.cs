@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
+using Morvane.Tests.Services;
 
 namespace Morvane.Tests.Meta;
 
@@ -94,6 +95,8 @@ public class FirebaseControlTests
     [InlineData(FetchOutcome.Success, "{\"TimeShowAdsGameOver\": ", "Fetch encountered an error.|Fetch failed for unknown reason", "cannot be used")]
     [InlineData(FetchOutcome.Success, "[5]", "Fetch encountered an error.|Fetch failed for unknown reason", "not a JSON object")]
     [InlineData(FetchOutcome.Success, "{\"TimeShowAdsGameOver\": [5]}", "Fetch encountered an error.|Fetch failed for unknown reason", "not a string")]
+    [InlineData(FetchOutcome.Success, "{\"TimeShowAdsGameOver\": \"%FF\"}", "Fetch encountered an error.|Fetch failed for unknown reason", "not valid UTF-8")]
+    [InlineData(FetchOutcome.Success, "{\"%FF\": 9}", "Fetch encountered an error.|Fetch failed for unknown reason", "not valid UTF-8")]
     [InlineData(FetchOutcome.Throttled, "{\"TimeShowAdsGameOver\": 9}", "Fetch encountered an error.|Fetch throttled until 2026-06-01T11:00:00+02:00", "throttles")]
     [InlineData(FetchOutcome.Error, "{\"TimeShowAdsGameOver\": 9}", "Fetch encountered an error.|Fetch failed for unknown reason", "with an error")]
     [InlineData(FetchOutcome.Pending, "{\"TimeShowAdsGameOver\": 9}", "Fetch canceled.|Latest Fetch call still pending.", "stays pending")]
@@ -101,7 +104,7 @@ public class FirebaseControlTests
         FetchOutcome outcome, string? file, string expected, string standInSays)
     {
         using var services = new ServicesFixture(new CloudSettings { Fetch = outcome });
-        if (file != null) File.WriteAllText(services.File("remote-config.json"), file);
+        if (file != null) File.WriteAllBytes(services.File("remote-config.json"), TestBytes.WithBadByte(file));
         var prefs = new MemoryPreferences();
         prefs.SetInt(Pref, 3);
         var test = services.Start(prefs: prefs);

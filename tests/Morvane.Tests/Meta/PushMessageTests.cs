@@ -1,3 +1,4 @@
+using Morvane.Tests.Services;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
 
@@ -47,7 +48,8 @@ public class PushMessageTests
     [InlineData("""{"data": {}}""", "no \"from\" text")]
     [InlineData("""{"from": 5}""", "no \"from\" text")]
     [InlineData("""{"from": "x", "data": {"n": 5}}""", "a \"data\" value is not text")]
-    [InlineData("", "it is empty or not a plain file")]
+    [InlineData("", "it is empty")]
+    [InlineData("{\"from\": \"%FF\"}", "it is not valid UTF-8 text")]
     [InlineData("big", "it is larger than 16384 bytes")]
     [InlineData("link", "it is a symbolic link, which is not followed")]
     public void A_file_that_is_not_a_message_is_logged_deleted_and_never_delivered(string contents, string problem)
@@ -57,7 +59,7 @@ public class PushMessageTests
         File.WriteAllText(target, """{"from": "secret"}""");
         var drop = services.File("push-x.json");
         if (contents == "link") File.CreateSymbolicLink(drop, target);
-        else File.WriteAllText(drop, contents == "big" ? $$"""{"from": "{{new string('a', 17_000)}}"}""" : contents);
+        else File.WriteAllBytes(drop, TestBytes.WithBadByte(contents == "big" ? $$"""{"from": "{{new string('a', 17_000)}}"}""" : contents));
         var test = services.Start();
 
         test.RunSeconds(1.5f);

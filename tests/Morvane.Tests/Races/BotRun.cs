@@ -21,6 +21,22 @@ public sealed class BotRun : IDisposable
     public AutoplayBot Bot { get; }
     public RaceRecorder Recorder { get; }
 
+    /// <summary>Runs frames with the bot playing until the condition holds; fails after the game-time limit.</summary>
+    public void RunUntil(Func<bool> condition, float limitSeconds = 120f)
+    {
+        var frames = (int)(limitSeconds / TestWorld.FrameSeconds);
+        for (var i = 0; i < frames && !condition(); i++) Frame();
+        Assert.True(condition(), $"Condition not met within {limitSeconds} s of game time.");
+    }
+
+    private void Frame()
+    {
+        Game.World.Input.BeginFrame();
+        Bot.BeforeFrame();
+        Game.World.Step(TestWorld.FrameSeconds);
+        Recorder.AfterFrame();
+    }
+
     /// <summary>Runs frames until the given number of races have been reported (or the game-time limit passes).</summary>
     /// <param name="afterFrame">Called after each frame, to watch the race as it runs.</param>
     public IReadOnlyList<RaceReport> Races(int count, float limitSeconds = 600f, Action? afterFrame = null)

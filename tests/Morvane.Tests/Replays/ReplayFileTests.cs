@@ -106,6 +106,53 @@ public class ReplayFileTests
         Assert.Contains("T000022000Z", Path.GetFileName(kept[^1]));
     }
 
+    [Fact]
+    public void Once_the_clock_has_gone_back_the_store_keeps_the_new_replays_and_drops_the_oldest_written()
+    {
+        using var dir = new TempDirectory();
+        var store = new ReplayStore(Path.Combine(dir.Path, ReplayStore.FolderName), new Log());
+        var ahead = new DateTimeOffset(2026, 1, 2, 0, 0, 0, TimeSpan.Zero);
+        for (var i = 0; i < ReplayStore.Kept; i++) store.Save(Recorded.Value, ahead.AddSeconds(i));
+        // Planted, or left by someone else: names the game never makes are left alone and never pruned by.
+        File.WriteAllText(Path.Combine(store.Directory, "race-~.replay.json"), "");
+
+        // A day earlier: the clock was set back.
+        var written = new List<string>();
+        for (var i = 0; i < 3; i++) written.Add(store.Save(Recorded.Value, ahead.AddDays(-1).AddSeconds(i))!);
+
+        var kept = store.List();
+        Assert.Equal(ReplayStore.Kept, kept.Length);
+        Assert.Equal(written, kept[^3..]);
+        Assert.Contains("T000003000Z", Path.GetFileName(kept[0]));
+        Assert.True(File.Exists(Path.Combine(store.Directory, "race-~.replay.json")));
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("file")]
+    public void A_replays_folder_that_is_a_link_or_a_file_is_never_written_through_and_said_in_a_warning(string kind)
+    {
+        using var dir = new TempDirectory();
+        var target = Directory.CreateDirectory(dir.File("elsewhere")).FullName;
+        var victim = Path.Combine(target, "race-20200101T000000000Z-level1.replay.json");
+        File.WriteAllText(victim, "someone's");
+        for (var i = 0; i < ReplayStore.Kept; i++) File.WriteAllText(Path.Combine(target, $"race-20210101T0000{i:D2}000Z-level1.replay.json"), "");
+        var folder = dir.File(ReplayStore.FolderName);
+        if (kind == "link") Directory.CreateSymbolicLink(folder, target);
+        else File.WriteAllText(folder, "");
+        var warnings = new List<string>();
+        var log = new Log((level, line) => warnings.Add(line)) { SinkLevel = LogLevel.Info };
+        var store = new ReplayStore(folder, log);
+
+        Assert.Null(store.Save(Recorded.Value, DateTimeOffset.UtcNow));
+        Assert.Null(store.Save(Recorded.Value, DateTimeOffset.UtcNow));
+
+        Assert.Equal("someone's", File.ReadAllText(victim));
+        Assert.Equal(ReplayStore.Kept + 1, Directory.GetFiles(target).Length);
+        Assert.Equal(kind == "link" ? 1 : 2, warnings.Count);
+        Assert.Contains(kind == "link" ? "is a symbolic link" : "cannot save", warnings[0]);
+    }
+
     private static string Replace(string text, string argument)
     {
         var (from, to) = (argument[..argument.IndexOf('|')], argument[(argument.IndexOf('|') + 1)..]);

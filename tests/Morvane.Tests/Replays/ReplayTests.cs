@@ -1,3 +1,4 @@
+using Morvane.Engine;
 using Morvane.Game.Autoplay;
 
 namespace Morvane.Tests.Replays;
@@ -41,6 +42,16 @@ public class ReplayTests
             Assert.Contains(replay.Frames, frame => frame.Seconds == 0.5f);
             Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
         }
+    }
+
+    [Fact]
+    public void A_race_stopped_for_longer_than_a_replay_frame_may_last_is_recorded_as_the_game_ran_it_and_plays_back_the_same()
+    {
+        // A suspend or a debugger: one frame of 12 s in the middle of the race.
+        var replay = ReplayRuns.Record(AutoplayMode.Perfect, seed: 4, races: 1, frameTime: i => i == 900 ? 12f : TestWorld.FrameSeconds).Single();
+
+        Assert.Contains(replay.Frames, frame => frame.Seconds == Clock.MaximumFrameSeconds);
+        Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
     }
 
     [Fact]

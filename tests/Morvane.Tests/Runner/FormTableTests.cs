@@ -85,6 +85,7 @@ public class FormTableTests
         { "no pictogram", r => r with { Pictogram = null! } },
         { "no animator trigger", r => r with { Trigger = "" } },
         { "no ground", r => r with { Ground = null! } },
+        { "no ground rule", r => r with { Rule = null! } },
         { "says it is form", r => r with { Index = 3 } },
     };
 
@@ -117,6 +118,7 @@ public class FormTableTests
             Assert.Same(row, FormTable.Row(before.Count));
             Assert.Same(row.Ground, FormTable.Grounds[before.Count]);
             Assert.Equal(before.Count, FormTable.NewSkinForms[^1]);
+            Assert.Equal(before.Count + 1, FormLogos.All.Length);
             Assert.True(LevelPlan.TryReadForm(before.Count.ToString(), out _));
             Assert.Equal(PrefKeys.SpeedCharacter + before.Count, PrefKeys.SpeedCharacterOf(before.Count));
             Assert.Throws<ArgumentException>(() => FormTable.Register(NewRow(before.Count)));
@@ -126,5 +128,5 @@ public class FormTableTests
     }
 
     private static FormRow NewRow(int index) => new(index, "Extra", Color.Hex("#123456"), (p, ink, _) => p.FillCircle(64, 64, 30, ink),
-        null, FormLook.Skin, T.IsRun, new Template("ObjectGroundExtra", w => w.CreateObject("ObjectGroundExtra")));
+        null, FormLook.Skin, T.IsRun, new Template("ObjectGroundExtra", w => w.CreateObject("ObjectGroundExtra")), new GroundRule());
 }

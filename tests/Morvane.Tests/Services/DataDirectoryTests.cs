@@ -71,6 +71,34 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Contains(option, e.Message);
     }
 
+    [Theory]
+    [InlineData("{data}/prefs.json", true)]
+    [InlineData("{data}/prefs.json.unreadable-20260101T000000Z", true)]
+    [InlineData("{elsewhere}/link-to-prefs.png", true)]
+    [InlineData("{elsewhere}/link-to-set-aside.png", true)]
+    [InlineData("{linked-data}/prefs.json", true)]
+    [InlineData("{linked-data}/notifications.json", true)]
+    [InlineData("{data}/shot.png", false)]
+    [InlineData("{elsewhere}/prefs.json", false)]
+    [InlineData("{elsewhere}/link-to-other.png", false)]
+    public void A_game_file_is_told_by_the_file_it_names_not_by_the_text_of_its_path(string path, bool isGameFile)
+    {
+        var data = Directory.CreateDirectory(_dir.File("data")).FullName;
+        var elsewhere = Directory.CreateDirectory(_dir.File("elsewhere")).FullName;
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{}");
+        File.WriteAllText(Path.Combine(data, "prefs.json.unreadable-20260101T000000Z"), "{");
+        File.WriteAllText(Path.Combine(elsewhere, "other"), "");
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "link-to-prefs.png"), Path.Combine(data, "prefs.json"));
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "link-to-set-aside.png"), Path.Combine(data, "prefs.json.unreadable-20260101T000000Z"));
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "link-to-other.png"), Path.Combine(elsewhere, "other"));
+        Directory.CreateSymbolicLink(_dir.File("linked-data"), data);
+
+        var resolved = path.Replace("{data}", data).Replace("{elsewhere}", elsewhere).Replace("{linked-data}", _dir.File("linked-data"));
+
+        Assert.Equal(isGameFile, DataDirectory.IsGameFile(data, resolved));
+        Assert.Equal(isGameFile, DataDirectory.IsGameFile(_dir.File("linked-data"), resolved));
+    }
+
     [Fact]
     public void The_lock_refuses_a_second_taker_until_the_first_lets_go()
     {
@@ -88,21 +116,44 @@ public sealed class DataDirectoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("link")]
-    [InlineData("fifo")]
-    public void A_lock_file_that_is_a_link_or_not_a_regular_file_is_never_opened_and_the_game_goes_on_without_the_lock(string kind)
+    [InlineData("link", "symbolic link")]
+    [InlineData("dangling link", "symbolic link")]
+    [InlineData("fifo", "not a plain file")]
+    [InlineData("folder", "not a plain file")]
+    [InlineData("socket", "not a plain file")]
+    public void A_lock_file_that_is_a_link_or_not_a_regular_file_refuses_the_start_and_is_never_written_through(string kind, string reason)
     {
         var path = _dir.File(DataDirectoryLock.FileName);
         var decoy = _dir.File("decoy");
         File.WriteAllText(decoy, "decoy");
-        if (kind == "link") File.CreateSymbolicLink(path, decoy);
-        else TempDirectory.MakeFifo(path);
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        switch (kind)
+        {
+            case "link":
+                File.CreateSymbolicLink(path, decoy);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(path, _dir.File("nothing"));
+                break;
+            case "fifo":
+                TempDirectory.MakeFifo(path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                break;
+        }
         var report = new StringWriter();
 
-        Assert.True(DataDirectoryLock.TryTake(_dir.Path, report, out var held));
+        Assert.False(DataDirectoryLock.TryTake(_dir.Path, report, out var held));
 
         Assert.Null(held);
-        Assert.Contains("playing on without the lock", report.ToString());
+        var line = Assert.Single(report.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line);
+        Assert.Contains("does not start", line);
         Assert.Equal("decoy", File.ReadAllText(decoy));
+        Assert.False(File.Exists(_dir.File("nothing")));
     }
 }

@@ -114,6 +114,25 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(json, File.ReadAllText(copy));
     }
 
+    [Fact]
+    public void Starts_that_read_the_same_bad_value_keep_one_copy_and_another_bad_file_gets_its_own()
+    {
+        var first = "{\"CoinGame\": {\"int\": \"2\"}}";
+        var second = "{\"CoinGame\": {\"int\": \"3\"}}";
+        // A game that only reads the value never writes over it: every start finds it again.
+        foreach (var json in (string[])[first, first, first, second, second])
+        {
+            File.WriteAllText(_path, json);
+            var prefs = Open();
+            prefs.GetInt("CoinGame", 0);
+            prefs.Dispose();
+        }
+
+        var copies = Directory.GetFiles(_dir.Path, "prefs.json.wrong-type-*").Order().Select(File.ReadAllText);
+        Assert.Equal([first, second], copies);
+        Assert.All(_log.Lines, l => Assert.Contains("the file as it was is kept as", l));
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(-0f)]

@@ -47,8 +47,8 @@ public sealed class SafeFileTests : IDisposable
 
     [Theory]
     [InlineData("link", "symbolic link")]
-    [InlineData("empty", "empty or not a plain file")]
-    [InlineData("pipe", "empty or not a plain file")]
+    [InlineData("empty", "it is empty")]
+    [InlineData("pipe", "not a plain file")]
     [InlineData("large", "larger than 8 bytes")]
     public void A_bounded_read_refuses_what_is_not_a_small_plain_file_without_waiting_on_it(string kind, string message)
     {
@@ -75,6 +75,48 @@ public sealed class SafeFileTests : IDisposable
 
         Assert.Contains(message, e.Message);
         Assert.Equal("12345678", Encoding.UTF8.GetString(SafeFile.ReadBounded(WriteSmall(), 8)));
+    }
+
+    [Fact]
+    public void A_file_swapped_for_a_fifo_between_the_look_and_the_open_never_hangs_a_read()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Named pipes are made with mkfifo.");
+        var path = _dir.File("data.json");
+        var spare = _dir.File("spare");
+        var stop = false;
+        // Swaps the file for a FIFO and back, as fast as renames go, until the reads are done.
+        var swapper = new Thread(() =>
+        {
+            for (var fifo = false; !Volatile.Read(ref stop); fifo = !fifo)
+            {
+                if (fifo) TempDirectory.MakeFifo(spare);
+                else File.WriteAllText(spare, "{}");
+                File.Move(spare, path, overwrite: true);
+            }
+        }) { IsBackground = true };
+        var reads = 0;
+        var reader = new Thread(() =>
+        {
+            for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromSeconds(1.5); reads++)
+            {
+                try
+                {
+                    SafeFile.ReadBounded(path, 8);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }) { IsBackground = true };
+        swapper.Start();
+        reader.Start();
+
+        var finished = reader.Join(TimeSpan.FromSeconds(10));
+        Volatile.Write(ref stop, true);
+        swapper.Join();
+        // A read stuck on a FIFO stays stuck on a background thread, while its folder is deleted.
+
+        Assert.True(finished, $"a read hung on the FIFO after {reads} reads");
     }
 
     private string WriteSmall()

@@ -35,6 +35,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--record", "{dir}/prefs.json.unreadable-20260101T000000Z")]
     [InlineData("--record", "{dir}/a-fifo")]
     [InlineData("--screenshot", "{dir}/a-fifo")]
+    [InlineData("--json")]
+    [InlineData("--balance", "0")]
+    [InlineData("--balance", "3", "--seed", "1")]
+    [InlineData("--balance", "3", "--autoplay", "late")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
@@ -57,7 +61,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground", "--balance", "--json" })
             Assert.Contains(option, run.StandardOutput);
     }
 
@@ -176,6 +180,24 @@ public sealed class CommandLineTests : IDisposable
         var error = Assert.Single(run.StandardError.Trim().Split('\n'));
         Assert.StartsWith(says, error);
         Assert.Contains("--headless", error);
+    }
+
+    [Fact]
+    public void A_display_that_takes_the_connection_and_never_answers_is_said_in_one_line_after_a_while_and_exits_1()
+    {
+        // An X server's TCP port is 6000 plus its display number; this one accepts and then says nothing.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        Assert.SkipWhen(port <= 6000, "The system gave a port below the X range.");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        var run = AppProcess.Run(["--frames", "1", "--mute", "--data-dir", _dir], Timeout, start => start.Environment["DISPLAY"] = $"127.0.0.1:{port - 6000}");
+
+        Assert.Equal(1, run.ExitCode);
+        var error = Assert.Single(run.StandardError.Trim().Split('\n'));
+        Assert.Contains("does not answer", error);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 4, 30);
     }
 
     private static void SetOrRemove(IDictionary<string, string?> environment, string name, string? value)

@@ -1,4 +1,5 @@
 using System.Text;
+using Morvane.App.Replays;
 using Morvane.Game.Replays;
 
 namespace Morvane.Tests.Window;
@@ -35,6 +36,40 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal(line, run.StandardOutput.Trim());
         Assert.Equal(prefsBefore, System.IO.File.ReadAllBytes(Path.Combine(File("data"), "prefs.json")));
         Assert.Single(Directory.GetFiles(Path.Combine(File("data"), ReplayStore.FolderName)));
+    }
+
+    [Fact]
+    public void A_temporary_folder_that_cannot_be_used_is_one_line_and_exit_1_and_scratch_left_by_a_killed_playback_is_removed()
+    {
+        Record(File("race.replay.json"));
+        System.IO.File.WriteAllText(File("a-file"), "");
+        foreach (var tmp in (string[])["/nonexistent", File("a-file")])
+        {
+            var refused = AppProcess.Run(["--headless", "--replay", File("race.replay.json")], Timeout, start => start.Environment["TMPDIR"] = tmp);
+
+            Assert.Equal(1, refused.ExitCode);
+            Assert.Equal("", refused.StandardOutput);
+            Assert.Contains("no scratch directory can be made", Assert.Single(refused.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+
+        var temp = Directory.CreateDirectory(File("tmp")).FullName;
+        string Scratch(string name, bool locked)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(temp, ReplayRun.ScratchPrefix + name)).FullName;
+            if (locked) System.IO.File.WriteAllText(Path.Combine(folder, Morvane.Engine.DataDirectoryLock.FileName), "");
+            return folder;
+        }
+        var stale = Scratch("killed", locked: true);
+        var running = Scratch("running", locked: true);
+        var other = Scratch("not-a-playback", locked: false);
+        Assert.True(Morvane.Engine.DataDirectoryLock.TryTake(running, TextWriter.Null, out var held));
+        using (held)
+        {
+            var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json")], Timeout, start => start.Environment["TMPDIR"] = temp);
+
+            Assert.True(run.ExitCode == 0, run.StandardError);
+        }
+        Assert.Equal([other, running], Directory.GetDirectories(temp).Order());
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 using Morvane.Game.Level;
 using static Morvane.Game.Content.Grounds.GroundKit;
 
@@ -22,7 +23,7 @@ internal static class FinishTemplate
         Floor(world, "FinishFloor", t, 3, GroundLooks.FinishFloor, -1, GroundTemplates.SegmentLength, Underlap);
         Kerbs(world, t, 0, -1, GroundTemplates.SegmentLength, Underlap);
         // Tall enough to catch a flyer held over the floor as well as a runner on it.
-        Trigger(world, "FinishLine", t, new Vector3(-HalfWidth, 0, 0), new Vector3(HalfWidth, 2f, LineDepth))
+        Trigger(world, GroundNames.FinishLine, t, new Vector3(-HalfWidth, 0, 0), new Vector3(HalfWidth, 2f, LineDepth))
             .AddComponent<GroundFinishControl>();
         var mark = world.CreateObject("Finish", t);
         mark.Tag = Tags.Finish;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Morvane.Engine;
 using Morvane.Game.Runner;
 
@@ -11,37 +12,62 @@ public static class FormLogos
     private static readonly Color Shadow = new(20, 24, 40, 90);
     private static readonly PaintedOnce Logos = new(Create);
 
+    // Each row's logo, so the logos of a table that grew after painting are painted for the new rows only.
+    private static readonly ConditionalWeakTable<FormRow, Sprite> ByRow = new();
+    private static readonly ConditionalWeakTable<IReadOnlyList<FormRow>, Sprite[]> ByTable = new();
+
     /// <summary>The logos by color index.</summary>
-    public static Sprite[] All => Logos.Result;
+    public static Sprite[] All => ByTable.GetValue(FormTable.Rows, Assemble);
 
     /// <summary>Starts painting the logos on a worker thread, long before the race's buttons show them.</summary>
     public static void PaintInBackground() => Logos.Start();
+
+    private static Sprite[] Assemble(IReadOnlyList<FormRow> rows)
+    {
+        _ = Logos.Result;
+        var logos = new Sprite[rows.Count];
+        var masks = new Lazy<Masks>(Masks.Paint);
+        for (var i = 0; i < logos.Length; i++)
+            logos[i] = ByRow.GetValue(rows[i], row => Paint(row, masks.Value, new Painter(Size, Size), new Painter(Size, Size)));
+        return logos;
+    }
 
     private static Sprite[] Create()
     {
         var rows = FormTable.Rows;
         var logos = new Sprite[rows.Count];
-        // The tile's shapes are the same for every form: paint them once as masks, then tint them.
-        var bevel = Mask(p => p.FillRoundedRect(6, 10, 122, 122, 26, Color.White));
-        var face = Mask(p => p.FillRoundedRect(6, 6, 122, 116, 26, Color.White));
-        var gloss = Mask(p => p.FillRoundedRect(12, 10, 116, 58, 22, Color.White));
+        var masks = Masks.Paint();
         // The logos are independent and only read the shared masks, so workers paint them side by side.
         Parallel.For(0, logos.Length, PaintedOnce.Workers, () => (Logo: new Painter(Size, Size), Ink: new Painter(Size, Size)), (i, _, canvas) =>
         {
-            var (logo, ink) = canvas;
-            logo.Clear(Color.Clear);
-            ink.Clear(Color.Clear);
-            var tile = TileColor(rows[i].Color);
-            logo.Draw(bevel, tint: tile.Mix(Color.Black, 0.35f));
-            logo.Draw(face, tint: tile);
-            logo.Draw(gloss, tint: Color.White.WithAlpha(38));
-            rows[i].Pictogram(ink, Color.White, tile);
-            logo.Draw(ink, 0, 4, Shadow, clipToPainted: true);
-            logo.Draw(ink, clipToPainted: true);
-            logos[i] = logo.ToSprite("Logo" + i);
+            logos[i] = Paint(rows[i], masks, canvas.Logo, canvas.Ink);
+            ByRow.AddOrUpdate(rows[i], logos[i]);
             return canvas;
         }, static _ => { });
         return logos;
+    }
+
+    private static Sprite Paint(FormRow row, Masks masks, Painter logo, Painter ink)
+    {
+        logo.Clear(Color.Clear);
+        ink.Clear(Color.Clear);
+        var tile = TileColor(row.Color);
+        logo.Draw(masks.Bevel, tint: tile.Mix(Color.Black, 0.35f));
+        logo.Draw(masks.Face, tint: tile);
+        logo.Draw(masks.Gloss, tint: Color.White.WithAlpha(38));
+        row.Pictogram(ink, Color.White, tile);
+        logo.Draw(ink, 0, 4, Shadow, clipToPainted: true);
+        logo.Draw(ink, clipToPainted: true);
+        return logo.ToSprite("Logo" + row.Index);
+    }
+
+    // The tile's shapes are the same for every form: painted once as masks, then tinted.
+    private sealed record Masks(Painter Bevel, Painter Face, Painter Gloss)
+    {
+        public static Masks Paint() => new(
+            Mask(p => p.FillRoundedRect(6, 10, 122, 122, 26, Color.White)),
+            Mask(p => p.FillRoundedRect(6, 6, 122, 116, 26, Color.White)),
+            Mask(p => p.FillRoundedRect(12, 10, 116, 58, 22, Color.White)));
     }
 
     private static Painter Mask(Action<Painter> paint)

@@ -31,7 +31,7 @@ public static class RaceHudButtons
     /// <summary>One form button: its logo image, its tap and its hint arrow (hidden until the runner shows it).</summary>
     public static Template FormButton()
     {
-        var arrow = ArrowSprite();
+        var arrow = _arrow ??= ArrowSprite();
         return new Template("Color_Btn", world =>
         {
             var root = world.CreateObject("Color_Btn");
@@ -54,6 +54,9 @@ public static class RaceHudButtons
             return root;
         });
     }
+
+    // Made once: the window keeps a texture per sprite, so one made for each race's buttons would be a texture more each race.
+    private static Sprite? _arrow;
 
     // A chunky arrow pointing down at the button, gold with a dark edge.
     private static Sprite ArrowSprite()
