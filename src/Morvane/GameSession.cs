@@ -48,9 +48,10 @@ public sealed class GameSession : IDisposable
             Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
         });
         MorvaneGame.Install(World);
+        Game = new GameView(World);
         // A run with sound makes its sounds on a worker thread; a silent one never makes them.
         if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
-        benchmark?.Watch(World);
+        benchmark?.Watch(World, Game);
         _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), _replayWriter.Log);
         _store.RemoveLeftovers();
         _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
@@ -76,6 +77,9 @@ public sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>What the hosts read of the game.</summary>
+    public IGameView Game { get; }
     public Log Log { get; }
 
     /// <summary>The replay being played back, or null in a game of one's own.</summary>

@@ -42,7 +42,7 @@ using (session)
     signals.RunStarted();
     exitCode = options.Headless
         ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token)
-        : new WindowHost(session.World, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token, Console.Error);
+        : new WindowHost(session.World, session.Game, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(signals.Token, Console.Error);
 }
 // The replay asked for with --record could not be written, like a screenshot that could not be saved.
 if (exitCode == 0 && session.RecordFailed) exitCode = 1;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Morvane.Engine;
-using Morvane.Game.Meta;
+using Morvane.Game.Content;
 using Raylib_cs;
 
 namespace Morvane.App.Audio;
@@ -41,12 +41,12 @@ public sealed unsafe class SoundBackend : IDisposable
     }
 
     /// <summary>Brings the sounds in line with the sources after the frame's update.</summary>
-    public void Update(World world)
+    public void Update(World world, IGameView game)
     {
         if (!Ready) return;
         _frame++;
         // The player's sound switch: the sources go on as ever, only what reaches the speakers goes quiet.
-        var silenced = SoundToggle.IsOff(world.Prefs);
+        var silenced = game.SoundOff;
         if (silenced != _silenced)
         {
             _silenced = silenced;

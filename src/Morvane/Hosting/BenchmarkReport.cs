@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Morvane.Engine;
-using Morvane.Game.Content.Scenes;
-using Morvane.Game.Level;
+using Morvane.Game.Content;
 
 namespace Morvane.App.Hosting;
 
@@ -27,7 +26,8 @@ public sealed class BenchmarkReport
     public const string RacePhase = "race";
 
     private const int PartCount = 4;
-    private static readonly string[] PhaseOrder = ["splash", "menu", "loading", "countdown", RacePhase, "end", "shop"];
+    // The report's name of each phase of play, by its number, in the report's order.
+    private static readonly string[] PhaseNames = ["splash", "menu", "loading", "countdown", RacePhase, "end", "shop"];
 
     private readonly bool _window;
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
@@ -35,7 +35,7 @@ public sealed class BenchmarkReport
     private readonly Dictionary<string, PhaseSamples> _phases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LoadFigures> _loads = new(StringComparer.Ordinal);
     private readonly long[] _partTicks = new long[PartCount];
-    private World? _world;
+    private IGameView? _game;
     private long _frameStart, _lapStart, _bytesStart;
     private string _phase = "splash";
     private string? _loadName;
@@ -56,28 +56,12 @@ public sealed class BenchmarkReport
     /// <summary>The bare replay's figures, when one was asked for.</summary>
     public BareReplayFigures? Bare { get; set; }
 
-    /// <summary>Times every scene load of the world; call before its first scene loads.</summary>
-    public void Watch(World world)
+    /// <summary>Times every scene load of the world, and each frame by the game's phase; call before its first scene loads.</summary>
+    public void Watch(World world, IGameView game)
     {
-        _world = world;
+        _game = game;
         world.Scenes.LoadStarted += OnLoading;
         world.Scenes.Loaded += OnLoaded;
-    }
-
-    /// <summary>The phase of play the world is in: the scene, and in the race the countdown, the race or the end panel.</summary>
-    public static string PhaseOf(World world)
-    {
-        switch (world.Scenes.ActiveScene)
-        {
-            case SceneNames.MainMenu: return "menu";
-            case SceneNames.LoadingScene: return "loading";
-            case SceneNames.Shop: return "shop";
-            case SceneNames.GamePlay:
-                var manager = GameManager.instance;
-                if (manager == null || manager.isPlayCountDownTimer) return "countdown";
-                return manager.isEndGame || manager.isLevelComplete || manager.isGameOver ? "end" : RacePhase;
-            default: return "splash";
-        }
     }
 
     /// <summary>Current phase, as of the start of this frame.</summary>
@@ -88,7 +72,7 @@ public sealed class BenchmarkReport
 
     public void BeginFrame()
     {
-        if (_world != null) _phase = PhaseOf(_world);
+        if (_game != null) _phase = PhaseNames[(int)_game.Phase];
         Array.Clear(_partTicks);
         _bytesStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = _lapStart = Stopwatch.GetTimestamp();
@@ -187,7 +171,7 @@ public sealed class BenchmarkReport
             json.WriteStartObject("benchmark");
             json.WriteString("mode", _window ? "window" : "headless");
             json.WriteStartObject("phases");
-            foreach (var name in PhaseOrder)
+            foreach (var name in PhaseNames)
                 if (_phases.TryGetValue(name, out var samples)) samples.Write(json, name, _window);
             json.WriteEndObject();
             json.WriteStartObject("loads");

@@ -10,7 +10,7 @@ using Image = Raylib_cs.Image;
 namespace Morvane.App.Hosting;
 
 /// <summary>Runs the game in a resizable portrait window with sound: input, simulation, drawing, end of frame.</summary>
-public sealed unsafe class WindowHost(World world, AppOptions options)
+public sealed unsafe class WindowHost(World world, IGameView game, AppOptions options)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -60,7 +60,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
         var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark, raylib) : null;
         var mouseAndKeys = new RaylibInputSource();
-        var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world);
+        var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world, game);
         Playback?.MatchWindow();
         try
         {
@@ -78,7 +78,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                     if (run > 0) stop = EndFrame();
                     if (!stop) Simulate(mouseAndKeys, input, frameSeconds);
                 }
-                sound.Update(world);
+                sound.Update(world, game);
                 // A playback runs its frames at the recorded window size; the picture is drawn for this window.
                 if (Playback != null) TakeWindowSize();
 
@@ -89,7 +89,7 @@ public sealed unsafe class WindowHost(World world, AppOptions options)
                 Benchmark?.Lap(FramePart.Draw3D);
                 renderer.DrawUi(world);
                 if (Playback != null) Playback.DrawTag(renderer.Backend);
-                else PadOverlay.Draw(renderer.Backend, world, input);
+                else PadOverlay.Draw(renderer.Backend, world, game, input);
                 Benchmark?.Lap(FramePart.Ui);
                 if (options.Screenshot != null) lastFrame = Capture(raylib, lastFrame);
                 bare?.BeforePresent();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
-using Morvane.Game.Level;
-using Morvane.Game.SetPieces;
+using Morvane.Game.Content;
 
 namespace Morvane.App.Input;
 
@@ -32,6 +31,7 @@ public sealed class GamepadInput : IInputSource
     private readonly IInputSource _inner;
     private readonly IGamepad _pad;
     private readonly World _world;
+    private readonly IGameView _game;
     private readonly bool[] _down = new bool[ButtonCount];
     private readonly bool[] _wasDown = new bool[ButtonCount];
     private Vector2 _heldDirection;
@@ -39,11 +39,12 @@ public sealed class GamepadInput : IInputSource
     private Vector2? _tapAt;
     private bool _tapReleasing;
 
-    public GamepadInput(IInputSource inner, IGamepad pad, World world)
+    public GamepadInput(IInputSource inner, IGamepad pad, World world, IGameView game)
     {
         _inner = inner;
         _pad = pad;
         _world = world;
+        _game = game;
         Highlight = new ButtonHighlight(world);
     }
 
@@ -78,11 +79,11 @@ public sealed class GamepadInput : IInputSource
         if (connected && (AnyPressed() || direction != Vector2.Zero)) InUse = true;
 
         Racing = FormRowUncovered();
-        AtGiftGate = Racing && _world.Find(ObjectPanelGift.HeroPanel) != null;
+        AtGiftGate = Racing && _game.GiftGateShowing;
         if (Racing)
         {
             Highlight.Clear();
-            if (Pressed(PadButton.Start)) TapNamed(UiNames.PauseBtn);
+            if (Pressed(PadButton.Start) && _game.PauseButton is { } pause) Tap(pause);
             return;
         }
         if (!InUse)
@@ -95,7 +96,7 @@ public sealed class GamepadInput : IInputSource
         Highlight.Refresh();
         if (move) Highlight.Move(direction);
         if (Pressed(PadButton.A) && Highlight.Current is { } button) Tap(button);
-        if (Pressed(PadButton.Start)) TapNamed(UiNames.ResumeBtn);
+        if (Pressed(PadButton.Start) && _game.ResumeButton is { } resume) Tap(resume);
     }
 
     public Vector2 PointerPosition => _tapAt ?? _inner.PointerPosition;
@@ -162,14 +163,7 @@ public sealed class GamepadInput : IInputSource
 
     private bool FormRowUncovered()
     {
-        if (_world.Find(UiNames.ColorBtnContainer) is not { } row || row.Transform.ChildCount == 0) return false;
-        var first = row.Transform.GetChild(0).GameObject;
-        return first.ActiveInHierarchy && first.GetComponent<UiRect>() is { } rect && ButtonHighlight.Uncovered(_world.Ui, rect);
-    }
-
-    private void TapNamed(string name)
-    {
-        if (_world.Find(name)?.GetComponent<UiRect>() is { } rect) Tap(rect);
+        return _game.FormButton(0) is { } first && first.GameObject.ActiveInHierarchy && ButtonHighlight.Uncovered(_world.Ui, first);
     }
 
     private void Tap(UiRect button)

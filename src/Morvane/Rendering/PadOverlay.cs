@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morvane.App.Input;
 using Morvane.Engine;
-using Morvane.Game.Level;
+using Morvane.Game.Content;
 using Raylib_cs;
 
 namespace Morvane.App.Rendering;
@@ -18,16 +18,16 @@ public static class PadOverlay
     private static readonly Raylib_cs.Color HighlightColor = new(255, 207, 63, 255);
 
     /// <summary>Draws in window pixels over the frame; reads the world, changes nothing.</summary>
-    public static void Draw(IDrawBackend draw, World world, GamepadInput pad)
+    public static void Draw(IDrawBackend draw, World world, IGameView game, GamepadInput pad)
     {
         if (!pad.InUse) return;
         var ui = world.Ui;
         var (scale, _) = ui.ScreenMapping;
-        if (pad.Racing && world.Find(UiNames.ColorBtnContainer) is { } row)
+        if (pad.Racing)
         {
-            for (var i = 0; i < row.Transform.ChildCount && i < GamepadInput.FormGlyphs.Length; i++)
+            for (var i = 0; i < game.FormButtonCount && i < GamepadInput.FormGlyphs.Length; i++)
             {
-                if (row.Transform.GetChild(i).GameObject.GetComponent<UiRect>() is not { } button) continue;
+                if (game.FormButton(i) is not { } button) continue;
                 // At the button's top left corner, a little outside it.
                 var box = button.Box;
                 var centre = ui.CanvasToScreen(new Vector2(box.X + GlyphRadius * 0.6f, box.Y + box.Height - GlyphRadius * 0.6f));

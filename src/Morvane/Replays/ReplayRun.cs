@@ -53,7 +53,7 @@ public static class ReplayRun
                 var cancel = signals.Token;
                 var code = options.Headless
                     ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(cancel)
-                    : new WindowHost(session.World, options)
+                    : new WindowHost(session.World, session.Game, options)
                     {
                         BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
                         Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.App.Input;
 using Morvane.Engine;
+using Morvane.Game.Content;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
@@ -37,7 +38,7 @@ public sealed class GamepadTests : IDisposable
     private TestWorld _game = RaceScene.Start(level: 10, plan: "0,1,2,3,4,5");
     private GamepadInput _input;
 
-    public GamepadTests() => _input = new GamepadInput(new IdleMouse(), _pad, _game.World);
+    public GamepadTests() => _input = new GamepadInput(new IdleMouse(), _pad, _game.World, new GameView(_game.World));
 
     public void Dispose() => _game.Dispose();
 
@@ -172,7 +173,7 @@ public sealed class GamepadTests : IDisposable
     {
         _game.Dispose();
         _game = TestWorld.WithGame("MainMenu");
-        _input = new GamepadInput(new IdleMouse(), _pad, _game.World);
+        _input = new GamepadInput(new IdleMouse(), _pad, _game.World, new GameView(_game.World));
         Frame(2);
         Assert.Null(_input.Highlight.Current);
 
