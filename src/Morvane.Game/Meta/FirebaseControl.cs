@@ -5,7 +5,7 @@ namespace Morvane.Game.Meta;
 /// <summary>
 /// Connects the game to the cloud services: checks that the client can run, records the login, listens for push
 /// messages, fetches the remote configuration and copies "TimeShowAdsGameOver" into the preferences. Every outcome is
-/// only logged. The back key quits the game while this component's scene is loaded.
+/// only logged. (The back key on its scene asks whether to quit: <see cref="Content.Ui.QuitPrompt"/>.)
 /// </summary>
 public class FirebaseControl : Component
 {
@@ -44,11 +44,6 @@ public class FirebaseControl : Component
         Cloud.LogEvent(EVENT_LOGIN);
         Cloud.TokenReceived += OnTokenReceived;
         Cloud.MessageReceived += OnMessageReceived;
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) World.Quit();
     }
 
     // A component that is gone no longer hears push messages; otherwise every visit to its scene would add a listener.

@@ -154,22 +154,4 @@ public class FirebaseControlTests
             "config_test_bool: False",
         }, test.Log.Lines.Skip(before));
     }
-
-    [Fact]
-    public void Escape_quits_from_the_menu_but_not_from_the_race()
-    {
-        using (var race = TestWorld.WithGame(SceneNames.GamePlay))
-        {
-            race.Step();
-            race.PressKey(Key.Escape);
-            Assert.False(race.World.QuitRequested);
-        }
-        using var menu = TestWorld.WithGame(SceneNames.MainMenu);
-        menu.Step();
-        Assert.False(menu.World.QuitRequested);
-
-        menu.PressKey(Key.Escape);
-
-        Assert.True(menu.World.QuitRequested);
-    }
 }

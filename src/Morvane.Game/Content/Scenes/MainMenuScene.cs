@@ -56,6 +56,7 @@ public static class MainMenuScene
         var services = world.CreateObject("Services");
         services.AddComponent<FirebaseControl>();
         services.AddComponent<NotificationManager>();
+        QuitPrompt.Build(world, services);
         NotificationToast.Build(world);
     }
 }
