@@ -15,7 +15,7 @@ public class ProcessStateTests
     // Content built on first use from fixed data, the same for every world, and the like; the reason goes with each.
     private static readonly Dictionary<string, string> Kept = new()
     {
-        ["Morvane.Engine.Component.HandlersByType"] = "which methods each component type overrides",
+        ["Morvane.Engine.ComponentHandlers.HandlersByType"] = "which methods each component type overrides",
         ["Morvane.Game.Runner.FormTable._current"] = "the form table; a registration is undone by disposing it",
         ["Morvane.Game.Content.Ui.MenuCardIcons._play"] = "a sprite painted once",
         ["Morvane.Game.Content.Ui.ScreenBackdrop._sky"] = "a sprite painted once",
@@ -30,6 +30,7 @@ public class ProcessStateTests
         ["Morvane.Game.Content.Grounds.GroundTemplates._ground6"] = "templates, made once",
         ["Morvane.Game.Content.Grounds.GroundTemplates._finish"] = "a template, made once",
         ["Morvane.Game.Content.Grounds.ObstacleGround._bullet"] = "a template, made once",
+        ["Morvane.App.Hosting.GlProbe._xErrors"] = "the display's errors counted during one probe, zeroed as it starts",
         ["Morvane.App.Hosting.RaylibLog._log"] = "where raylib's own log lines go while a window is open",
     };
 
