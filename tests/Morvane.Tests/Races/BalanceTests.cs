@@ -67,7 +67,7 @@ public sealed class BalanceTests
     {
         using var game = new TestWorld(seed: 3);
         MorvaneGame.Install(game.World);
-        game.Prefs.SetInt("CurrentLevel", 5);
+        game.Prefs.SetInt(PrefKeys.CurrentLevel, 5);
         game.World.Scenes.LoadNow(MorvaneGame.FirstScene);
         var bot = new AutoplayBot(game.World, AutoplayMode.Late, seed: 3) { TakesFreeUpgrades = true };
         for (var frame = 0; frame < 60 * 120 && game.World.Scenes.ActiveScene != SceneNames.LoadingScene; frame++)
@@ -79,7 +79,7 @@ public sealed class BalanceTests
 
         Assert.Equal(SceneNames.LoadingScene, game.World.Scenes.ActiveScene);
         // One card of the level is paid with coins, which the bot has none of; every other card's video was watched.
-        var plan = game.Prefs.GetString("MapLevel", "").Split(',').Select(int.Parse).ToArray();
+        var plan = game.Prefs.GetString(PrefKeys.MapLevel, "").Split(',').Select(int.Parse).ToArray();
         Assert.Equal(plan.Length - 1, plan.Count(form => game.Prefs.GetFloat($"SpeedCharacter{form}", 0) > 0));
     }
 }

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
+using Morvane.Game.Level;
 
 namespace Morvane.Tests.Races;
 
@@ -11,7 +12,7 @@ public sealed class BotRun : IDisposable
     {
         Game = new TestWorld(seed, options: new WorldOptions { Ads = ads });
         MorvaneGame.Install(Game.World);
-        if (level is { } l) Game.Prefs.SetInt("CurrentLevel", l);
+        if (level is { } l) Game.Prefs.SetInt(PrefKeys.CurrentLevel, l);
         Game.World.Scenes.LoadNow(MorvaneGame.FirstScene);
         Bot = new AutoplayBot(Game.World, mode, seed);
         Recorder = new RaceRecorder(Game.World);

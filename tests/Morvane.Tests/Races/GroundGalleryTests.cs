@@ -8,8 +8,8 @@ namespace Morvane.Tests.Races;
 public class GroundGalleryTests
 {
     [Theory]
-    [InlineData(10)]
-    [InlineData(5)]
+    [InlineData(Forms.Push)]
+    [InlineData(Forms.Climb)]
     public void The_gallery_races_its_ground_again_and_again_with_the_opponent_held_in_the_start_form(int ground)
     {
         using var game = new TestWorld(seed: 2);

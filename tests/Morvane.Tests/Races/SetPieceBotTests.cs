@@ -2,6 +2,7 @@ using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
+using Morvane.Game.Level;
 
 namespace Morvane.Tests.Races;
 
@@ -49,7 +50,7 @@ public class SetPieceBotTests
         // ground, in the wrong form, and crawls while it drops to the water.
         using var run = new BotRun(AutoplayMode.Perfect, seed: 4, level: 16);
         // The menu, after the splash, lays out the saved plan in this order, as on a replayed level.
-        run.Game.Prefs.SetString("MapLevel", "3,2,1,4,0,5");
+        run.Game.Prefs.SetString(PrefKeys.MapLevel, "3,2,1,4,0,5");
         Morvane.Game.Level.ConstantGame.IS_REPLAY_LEVEL = true;
         Morvane.Game.Level.ConstantGame.LIST_INDEX_COLOR = [3, 2, 1, 4, 0, 5];
         var slowSwimming = 0;

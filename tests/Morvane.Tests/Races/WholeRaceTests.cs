@@ -40,7 +40,7 @@ public class WholeRaceTests
         using var run = new BotRun(AutoplayMode.Never, seed: 3, level: 3);
         var races = run.Races(3);
         Assert.All(races, r => Assert.Equal(("lose", "opponent", 3), (r.Result, r.Cause, r.Level)));
-        Assert.Equal(3, run.Game.Prefs.GetInt("CurrentLevel", 1));
+        Assert.Equal(3, run.Game.Prefs.GetInt(PrefKeys.CurrentLevel, 1));
     }
 
     [Fact]

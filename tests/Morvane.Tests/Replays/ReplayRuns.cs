@@ -20,10 +20,10 @@ public static class ReplayRuns
         using var game = new TestWorld(seed);
         var world = game.World;
         MorvaneGame.Install(world);
-        if (level is { } l) game.Prefs.SetInt("CurrentLevel", l);
+        if (level is { } l) game.Prefs.SetInt(PrefKeys.CurrentLevel, l);
         if (order != null)
         {
-            game.Prefs.SetString("MapLevel", string.Join(',', order));
+            game.Prefs.SetString(PrefKeys.MapLevel, string.Join(',', order));
             ConstantGame.IS_REPLAY_LEVEL = true;
             ConstantGame.LIST_INDEX_COLOR = order;
         }

@@ -37,7 +37,7 @@ internal static class CrowdFollowers
             figure.Limbs(rig);
             figure.Eyes(rig, eye);
             var animator = LookParts.Animate<FigurePose>(follower, rig);
-            animator.SetTrigger("IsRun");
+            animator.SetTrigger(RunnerTriggers.IsRun);
             // Slightly different paces keep the crowd from stepping in lockstep.
             animator.Speed = 0.9f + 0.03f * i;
             follower.AddComponent<PlayerChildControl>();
