@@ -22,23 +22,20 @@ public class ShopController : Component
     public int[] listUnlockPets = new int[PET_COUNT];
     public int[] levelUnlockPets = [0, 3, 5, 7, 9];
 
-    /// <summary>The preference key that marks a pet available.</summary>
-    public static string UnlockedPetKey(int pet) => "UnlockedPet" + pet.ToString(CultureInfo.InvariantCulture);
-
     protected override void Start()
     {
         var level = Prefs.GetInt(PrefKeys.CurrentLevel, 1);
         // Each pet from 1 on comes with its level; nothing is ever locked again.
         for (var pet = 1; pet < PET_COUNT; pet++)
-            if (level >= levelUnlockPets[pet]) Prefs.SetInt(UnlockedPetKey(pet), 1);
+            if (level >= levelUnlockPets[pet]) Prefs.SetInt(PrefKeys.UnlockedPetOf(pet), 1);
         ShowPetByIndex(Prefs.GetInt(PrefKeys.IndexPet, 0));
     }
 
     /// <summary>Redraws the shop with one pet previewed.</summary>
     public void ShowPetByIndex(int index)
     {
-        listUnlockPets[0] = Prefs.GetInt(UnlockedPetKey(0), 1);
-        for (var pet = 1; pet < PET_COUNT; pet++) listUnlockPets[pet] = Prefs.GetInt(UnlockedPetKey(pet), 0);
+        listUnlockPets[0] = Prefs.GetInt(PrefKeys.UnlockedPetOf(0), 1);
+        for (var pet = 1; pet < PET_COUNT; pet++) listUnlockPets[pet] = Prefs.GetInt(PrefKeys.UnlockedPetOf(pet), 0);
         var selected = Prefs.GetInt(PrefKeys.IndexPet, 0);
         for (var i = 0; i < listPets.Length; i++)
         {
@@ -68,7 +65,7 @@ public class ShopController : Component
     {
         SoundManager.instance?.ClickAudioBtn();
         Prefs.SetInt(PrefKeys.IndexPet, index);
-        Prefs.SetInt(UnlockedPetKey(index), 1);
+        Prefs.SetInt(PrefKeys.UnlockedPetOf(index), 1);
         ShowPetByIndex(index);
     }
 

@@ -10,7 +10,7 @@ public class ShopTests
     private static TestWorld Shop(int level, Action<MemoryPreferences>? setUp = null)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("CurrentLevel", level);
+        prefs.SetInt(PrefKeys.CurrentLevel, level);
         setUp?.Invoke(prefs);
         var test = TestWorld.WithGame(SceneNames.Shop, prefs: prefs);
         test.Step();
@@ -39,7 +39,7 @@ public class ShopTests
         {
             var color = pet == 0 ? shop.colorSelected : expected[pet] == "SELECT" ? shop.colorSelect : shop.colorNormal;
             Assert.Equal(color, shop.listImageFramePets[pet].Color);
-            Assert.Equal(pet == 0 || expected[pet] == "SELECT" ? 1 : 0, test.Prefs.GetInt(ShopController.UnlockedPetKey(pet), pet == 0 ? 1 : 0));
+            Assert.Equal(pet == 0 || expected[pet] == "SELECT" ? 1 : 0, test.Prefs.GetInt(PrefKeys.UnlockedPetOf(pet), pet == 0 ? 1 : 0));
         }
         Assert.Equal(0, Previewed(shop));
     }
@@ -52,12 +52,12 @@ public class ShopTests
 
         test.Tap(test.Find("SelectPet3"));
         Assert.Equal(3, Previewed(shop));
-        Assert.Equal(0, test.Prefs.GetInt("IndexPet"));
+        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.IndexPet));
         Assert.Equal("UNLOCK LEVEL 7", Labels(shop)[3]);
 
         test.Tap(test.Find("SelectPet2"));
         Assert.Equal(2, Previewed(shop));
-        Assert.Equal(2, test.Prefs.GetInt("IndexPet"));
+        Assert.Equal(2, test.Prefs.GetInt(PrefKeys.IndexPet));
         Assert.Equal(new[] { "SELECT", "SELECT", "SELECTED" }, Labels(shop)[..3]);
         Assert.Equal(shop.colorSelected, shop.listImageFramePets[2].Color);
         Assert.Equal(shop.colorSelect, shop.listImageFramePets[0].Color);
@@ -70,13 +70,13 @@ public class ShopTests
         var shop = Controller(test);
 
         test.Tap(test.Find("TakePet1"));
-        Assert.Equal(1, test.Prefs.GetInt("IndexPet"));
-        Assert.Equal(1, test.Prefs.GetInt(ShopController.UnlockedPetKey(1)));
+        Assert.Equal(1, test.Prefs.GetInt(PrefKeys.IndexPet));
+        Assert.Equal(1, test.Prefs.GetInt(PrefKeys.UnlockedPetOf(1)));
         Assert.Equal("SELECTED", Labels(shop)[1]);
         Assert.Equal("SELECT", Labels(shop)[0]);
         Assert.Equal(1, Previewed(shop));
 
-        test.Prefs.SetString("MapLevel", "3,4");
+        test.Prefs.SetString(PrefKeys.MapLevel, "3,4");
         test.World.Scenes.LoadScene(SceneNames.GamePlay);
         test.Step(2);
         Assert.Equal("PetBee(Clone)", GameManager.instance!.currentPet!.Name);

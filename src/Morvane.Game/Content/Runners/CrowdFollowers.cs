@@ -43,7 +43,7 @@ internal static class CrowdFollowers
             var pose = follower.GetComponent<FigurePose>()!;
             pose.PoseInterval = i < PosedEveryFrame ? 1 : 2;
             pose.PosePhase = i;
-            animator.SetTrigger("IsRun");
+            animator.SetTrigger(RunnerTriggers.IsRun);
             // Slightly different paces keep the crowd from stepping in lockstep.
             animator.Speed = 0.9f + 0.03f * i;
             follower.AddComponent<PlayerChildControl>();
