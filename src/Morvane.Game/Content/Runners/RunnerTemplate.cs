@@ -127,9 +127,11 @@ public static class RunnerTemplate
     /// <summary>The player's hit reaction with its flash, a warm burst of light that fades as it grows.</summary>
     private static void AddHitReaction(World world, GameObject root, RunnerLook look)
     {
-        var flash = LookParts.Mesh(world, root.Transform, "HitFlash", Shape.Sphere, Vector3.Zero, new Vector3(0.25f),
+        // On a child of its own: the runner's own object, its boxes and its body, stay as they were.
+        var holder = world.CreateObject("HitReaction", root.Transform);
+        var flash = LookParts.Mesh(world, holder.Transform, "HitFlash", Shape.Sphere, Vector3.Zero, new Vector3(0.25f),
             LookParts.Glow("HitFlash", HitFlashColour));
-        var reaction = root.AddComponent<HitReaction>();
+        var reaction = holder.AddComponent<HitReaction>();
         reaction.Look = look.Root.Transform;
         reaction.Flash = flash;
     }
