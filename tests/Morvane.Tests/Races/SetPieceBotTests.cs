@@ -1,3 +1,4 @@
+using Morvane.App.Hosting;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Runner;
@@ -23,16 +24,18 @@ public class SetPieceBotTests
         gallery.Start();
         var swung = false;
         var crowd = 0;
-        for (var i = 0; i < 90 * 60 && recorder.Reports.Count < 1; i++)
+        var driver = new HeadlessDriver(world)
         {
-            world.Input.BeginFrame();
-            bot.BeforeFrame();
-            world.Step(TestWorld.FrameSeconds);
-            recorder.AfterFrame();
-            gallery.AfterFrame();
-            swung |= PlayerCore.isSwinging;
-            if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { } player) crowd = Math.Max(crowd, player.NumberCountMasterReal);
-        }
+            BeforeFrame = bot.BeforeFrame,
+            AfterFrame = () =>
+            {
+                recorder.AfterFrame();
+                gallery.AfterFrame();
+                swung |= PlayerCore.isSwinging;
+                if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { } player) crowd = Math.Max(crowd, player.NumberCountMasterReal);
+            },
+        };
+        driver.Run(() => recorder.Reports.Count >= 1, frames: 90 * 60, TestContext.Current.CancellationToken);
         Assert.Equal("win", Assert.Single(recorder.Reports).Result);
         if (ground == Forms.Swing) Assert.True(swung);
         else
