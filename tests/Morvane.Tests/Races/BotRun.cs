@@ -4,21 +4,26 @@ using Morvane.Game.Content;
 
 namespace Morvane.Tests.Races;
 
-/// <summary>The real scene chain run headless from the first scene with the bot on the player's side.</summary>
+/// <summary>
+/// The real scene chain run headless from the first scene with the bot on the player's side; given a mode for player
+/// two, the bot starts two-player matches and a second bot plays player two.
+/// </summary>
 public sealed class BotRun : IDisposable
 {
-    public BotRun(AutoplayMode mode, int seed, int? level = null, AdSettings? ads = null)
+    public BotRun(AutoplayMode mode, int seed, int? level = null, AdSettings? ads = null, AutoplayMode? playerTwo = null)
     {
         Game = new TestWorld(seed, options: new WorldOptions { Ads = ads });
         MorvaneGame.Install(Game.World);
         if (level is { } l) Game.Prefs.SetInt("CurrentLevel", l);
         Game.World.Scenes.LoadNow(MorvaneGame.FirstScene);
-        Bot = new AutoplayBot(Game.World, mode, seed);
+        Bot = new AutoplayBot(Game.World, mode, seed) { StartsMatch = playerTwo != null };
+        if (playerTwo is { } two) BotTwo = new AutoplayBot(Game.World, two, seed + 1, player: 2);
         Recorder = new RaceRecorder(Game.World);
     }
 
     public TestWorld Game { get; }
     public AutoplayBot Bot { get; }
+    public AutoplayBot? BotTwo { get; }
     public RaceRecorder Recorder { get; }
 
     /// <summary>Runs frames with the bot playing until the condition holds; fails after the game-time limit.</summary>
@@ -33,6 +38,7 @@ public sealed class BotRun : IDisposable
     {
         Game.World.Input.BeginFrame();
         Bot.BeforeFrame();
+        BotTwo?.BeforeFrame();
         Game.World.Step(TestWorld.FrameSeconds);
         Recorder.AfterFrame();
     }
@@ -47,6 +53,7 @@ public sealed class BotRun : IDisposable
         {
             world.Input.BeginFrame();
             Bot.BeforeFrame();
+            BotTwo?.BeforeFrame();
             world.Step(TestWorld.FrameSeconds);
             Recorder.AfterFrame();
             afterFrame?.Invoke();

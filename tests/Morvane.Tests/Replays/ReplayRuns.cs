@@ -13,8 +13,9 @@ public static class ReplayRuns
     /// <param name="order">A ground order for the first race, set up as a replayed level would have it (its level must have as many forms).</param>
     /// <param name="frameTime">Each frame's time by frame number, as a window's clock gives them; 1/60 s when omitted.</param>
     /// <param name="window">What the window adds to the input of each frame (by frame number), as a host would.</param>
+    /// <param name="playerTwo">A second bot's mode: the races are then two-player matches.</param>
     public static List<Replay> Record(AutoplayMode mode, int seed, int races, int? level = null, int[]? order = null, Func<int, float>? frameTime = null,
-        float limitSeconds = 600f, Action<InputState, int>? window = null)
+        float limitSeconds = 600f, Action<InputState, int>? window = null, AutoplayMode? playerTwo = null)
     {
         var replays = new List<Replay>();
         using var game = new TestWorld(seed);
@@ -30,12 +31,14 @@ public static class ReplayRuns
         var recorder = new ReplayRecorder(world);
         var reports = new RaceRecorder(world) { Reported = report => replays.Add(recorder.Finish(report.ToJson())!.ToReplay()) };
         world.Scenes.LoadNow(MorvaneGame.FirstScene);
-        var bot = new AutoplayBot(world, mode, seed);
+        var bot = new AutoplayBot(world, mode, seed) { StartsMatch = playerTwo != null };
+        var botTwo = playerTwo is { } two ? new AutoplayBot(world, two, seed + 1, player: 2) : null;
         for (var i = 0; i < (int)(limitSeconds / TestWorld.FrameSeconds) && replays.Count < races; i++)
         {
             world.Input.BeginFrame();
             window?.Invoke(world.Input, i);
             bot.BeforeFrame();
+            botTwo?.BeforeFrame();
             recorder.BeforeFrame();
             world.Step(frameTime?.Invoke(i) ?? TestWorld.FrameSeconds);
             recorder.AfterFrame();
