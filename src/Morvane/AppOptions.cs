@@ -4,7 +4,7 @@ namespace Morvane.App;
 
 /// <summary>Everything the command line decided, resolved once at start.</summary>
 /// <param name="Headless">No window and no audio; the virtual clock.</param>
-/// <param name="DataDir">The existing directory for the preferences and the stand-ins' files.</param>
+/// <param name="DataDir">The full path of the directory for the preferences and the stand-ins' files (made when first used).</param>
 /// <param name="Seed">The seed of every random draw.</param>
 /// <param name="Autoplay">The bot's style, or null when a person plays.</param>
 /// <param name="Level">The level to store before the first scene, or null.</param>
@@ -39,6 +39,9 @@ public sealed record AppOptions(
     /// <summary>The log's debug lines go to standard error too.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>--install or --uninstall: add the game to the desktop's menu, or take it out, instead of playing.</summary>
+    public MenuChange? Menu { get; init; }
+
     /// <summary>Print the balance report of this many races per bot and level band instead of playing, or null.</summary>
     public int? Balance { get; init; }
 
@@ -52,3 +55,10 @@ public sealed record AppOptions(
     public AutoplayMode? AutoplayTwo { get; init; }
 }
 
+
+/// <summary>What --install and --uninstall ask of the desktop's menu.</summary>
+public enum MenuChange
+{
+    Install,
+    Uninstall,
+}

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Runner;
@@ -49,6 +50,8 @@ public static class CommandLine
             FormTable.Count - 1);
         var record = new Option<string?>("--record") { Description = "Write the replay of the next race to FILE as well", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play back the race recorded in FILE (from its stored preferences, in a scratch data directory)", HelpName = "FILE" };
+        var install = new Option<bool>("--install") { Description = "Add the game to the desktop's application menu (this executable, for this user), then exit" };
+        var uninstall = new Option<bool>("--uninstall") { Description = "Take the game out of the desktop's menu again (the saved progress stays), then exit" };
         var benchmark = new Option<bool>("--benchmark") { Description = "At exit, write one JSON line on standard output: time and bytes per frame by phase, scene loads, first frame and process time (the window runs uncapped)" };
         var balance = Whole("--balance", "N",
             "Print the balance report: N races per bot and level band, headless on every core, then exit (see the README)", 1);
@@ -88,8 +91,15 @@ public static class CommandLine
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
             headless, dataDir, seed, autoplay, players, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay,
-            ground, balance, json,
+            ground, install, uninstall,
+            balance, json,
         };
+        // Changing the menu plays nothing: any other option would be ignored.
+        root.Validators.Add(result =>
+        {
+            foreach (var option in (Option<bool>[])[install, uninstall])
+                if (result.GetValue(option) && args.Length > 1) result.AddError($"{option.Name} changes the desktop's menu and plays nothing; give it alone.");
+        });
         // A match has a bot per player, or none; a race against the computer has one player to play.
         root.Validators.Add(result =>
         {
@@ -112,6 +122,16 @@ public static class CommandLine
             if (result.GetResult(replay) == null) return;
             foreach (var option in (Option[])[seed, autoplay, players, level, races, record, ground])
                 if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
+            if (result.GetResult(dataDir) != null)
+                result.AddError("--replay plays in a scratch data directory of its own; it cannot be used with --data-dir.");
+        });
+        root.Validators.Add(result =>
+        {
+            if (!result.GetValue(headless)) return;
+            if (result.GetResult(screenshot) != null) result.AddError("--screenshot saves the window's last frame; it cannot be used with --headless.");
+            // Without a window nobody presses PLAY: the run would wait for ever.
+            if (result.GetResult(races) != null && result.GetResult(autoplay) == null && result.GetResult(ground) == null)
+                result.AddError("--headless --races needs --autoplay: with no window, nobody plays the races.");
         });
 
         // The report picks its own courses, bots and seeds, in scratch data directories, and prints only itself.
@@ -157,9 +177,9 @@ public static class CommandLine
         string resolvedDataDir;
         try
         {
-            resolvedDataDir = DataDirectory.Resolve(result.GetValue(dataDir));
+            resolvedDataDir = DataDirectory.Locate(result.GetValue(dataDir));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (IOException e)
         {
             error.WriteLine($"Cannot use the data directory: {e.Message}");
             return new ParseOutcome(null, 1);
@@ -191,6 +211,7 @@ public static class CommandLine
             Verbose = result.GetValue(verbose),
             Players = result.GetValue(players) ?? 1,
             AutoplayTwo = autoplayNames is [_, var second] ? Enum.Parse<AutoplayMode>(second, ignoreCase: true) : null,
+            Menu = result.GetValue(install) ? MenuChange.Install : result.GetValue(uninstall) ? MenuChange.Uninstall : null,
         };
         return new ParseOutcome(options, 0);
     }
@@ -204,7 +225,14 @@ public static class CommandLine
         {
             var token = result.Tokens[0].Value;
             if (!int.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value))
-                result.AddError($"{name} needs a whole number (not '{token}').");
+            {
+                // A whole number too big for the game is a range mistake, not a spelling one.
+                var wholeNumber = System.Numerics.BigInteger.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign,
+                    System.Globalization.CultureInfo.InvariantCulture, out _);
+                result.AddError(wholeNumber
+                    ? $"{name} must be from {minimum} to {maximum} (not {token})."
+                    : $"{name} needs a whole number (not '{token}').");
+            }
             else if (value < minimum)
                 result.AddError($"{name} must be {minimum} or more (not {value}).");
             else if (value > maximum)

@@ -3,6 +3,7 @@ using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Ads;
 using Morvane.Game.Content.Sounds;
 using Morvane.Game.Replays;
 
@@ -23,6 +24,7 @@ public sealed class GameSession : IDisposable
     private readonly ReplayWriter _replayWriter = new();
     private readonly FilePreferences? _prefs;
     private readonly GroundGallery? _gallery;
+    private readonly LogFile? _logFile;
     private string? _recordTo;
     // Set on the writer's thread when the --record file could not be written; read once the writer is done.
     private string? _recordProblem;
@@ -35,18 +37,26 @@ public sealed class GameSession : IDisposable
     {
         _options = options;
         _recordTo = options.Record;
-        // Log lines go to standard error so standard output stays free for race results.
-        Log = new Log((_, line) => logOutput.WriteLine(line)) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
+        // A played-back race runs in a scratch directory that goes with it: its log would be gone too.
+        string? logProblem = null;
+        if (replay == null) _logFile = LogFile.Open(options.DataDir, out logProblem);
+        // Log lines go to standard error so standard output stays free for race results, and to the log file.
+        Log = new Log((level, line) =>
+        {
+            logOutput.WriteLine(line);
+            _logFile?.Write(level, line);
+        }) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
+        if (logProblem != null) Log.Warning(logProblem);
         // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
         if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, DataDirectory.PrefsFileName), Log);
+        var ads = AdSettings.Load(options.DataDir, Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
             Prefs = _prefs ?? new MemoryPreferences(),
             Log = Log,
-            Ads = AdSettings.Load(options.DataDir, Log),
-            Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
-            Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
+            Platform = world => new LocalPlatform(world, AdScreens.Build, ads, LocalCloudServices.InDirectory(world, options.DataDir),
+                LocalNotifications.InDirectory(world, options.DataDir)),
         });
         MorvaneGame.Install(World);
         Game = new GameView(World);
@@ -167,5 +177,6 @@ public sealed class GameSession : IDisposable
         if (_recordTo != null) Log.Warning($"replays: no race ended, so no replay was written to {_recordTo}");
         World.Dispose();
         _prefs?.Dispose();
+        _logFile?.Dispose();
     }
 }

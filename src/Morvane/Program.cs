@@ -1,4 +1,6 @@
 using Morvane.App;
+using Morvane.App.Desktop;
+
 using Morvane.App.Balance;
 using Morvane.App.Hosting;
 using Morvane.App.Replays;
@@ -6,6 +8,21 @@ using Morvane.Engine;
 
 var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
 if (parsed.Options is not { } options) return parsed.ExitCode;
+
+if (options.Menu is { } menu)
+{
+    string dataHome;
+    try
+    {
+        dataHome = DataDirectory.DataHome();
+    }
+    catch (IOException e)
+    {
+        Console.Error.WriteLine($"Cannot change the menu: {e.Message}");
+        return 1;
+    }
+    return menu == MenuChange.Install ? MenuEntry.Install(dataHome, Console.Out, Console.Error) : MenuEntry.Uninstall(dataHome, Console.Out, Console.Error);
+}
 
 // The balance report plays its own headless races in scratch data directories: no display, no player's data.
 if (options.Balance is { } balanceRaces) return BalanceRun.Run(balanceRaces, options.Json, Environment.ProcessorCount, Console.Out, Console.Error);
@@ -27,6 +44,16 @@ if (options.Replay is { } replayFile)
         replayExit = ReplayRun.Run(options, replayFile, replaySignals, Console.Out, Console.Error, benchmark);
     benchmark?.Write(Console.Out);
     return replayExit;
+}
+
+try
+{
+    DataDirectory.Create(options.DataDir);
+}
+catch (IOException e)
+{
+    Console.Error.WriteLine($"Cannot use the data directory: {e.Message}");
+    return 1;
 }
 
 // One game per data directory: a second would save over the first one's progress.

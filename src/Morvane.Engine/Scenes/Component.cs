@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Morvane.Engine;
@@ -10,6 +11,8 @@ namespace Morvane.Engine;
 /// <c>OnDestroy</c> on the way out. Contact notifications come after each physics step, to the components that override
 /// them; drag notifications as the pointer moves.
 /// </summary>
+// Keeps every component's methods through trimming: which per-frame methods a component overrides is read from its type.
+[DynamicallyAccessedMembers(ComponentHandlers.Methods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -55,7 +58,7 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         GameObject = owner;
-        (Overrides, ContactHandlers) = HandlersOf(GetType());
+        (Overrides, ContactHandlers) = ComponentHandlers.Of(GetType());
         owner.ContactHandlers |= ContactHandlers;
     }
 
@@ -117,44 +120,6 @@ public abstract class Component
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => World.Coroutines.StopAll(this);
-
-    private static readonly Dictionary<Type, (UpdateFlags, ContactFlags)> HandlersByType = new();
-    private static readonly Type[] TriggerArgs = [typeof(BoxCollider)];
-    private static readonly Type[] CollisionArgs = [typeof(Collision)];
-
-    private static (UpdateFlags, ContactFlags) HandlersOf(Type type)
-    {
-        lock (HandlersByType)
-        {
-            if (HandlersByType.TryGetValue(type, out var cached)) return cached;
-            var flags = UpdateFlags.None;
-            if (IsOverridden(type, nameof(Update), Type.EmptyTypes)) flags |= UpdateFlags.Update;
-            if (IsOverridden(type, nameof(FixedUpdate), Type.EmptyTypes)) flags |= UpdateFlags.FixedUpdate;
-            if (IsOverridden(type, nameof(LateUpdate), Type.EmptyTypes)) flags |= UpdateFlags.LateUpdate;
-            var contacts = ContactFlags.None;
-            if (IsOverridden(type, nameof(OnTriggerEnter), TriggerArgs)) contacts |= ContactFlags.TriggerEnter;
-            if (IsOverridden(type, nameof(OnTriggerStay), TriggerArgs)) contacts |= ContactFlags.TriggerStay;
-            if (IsOverridden(type, nameof(OnTriggerExit), TriggerArgs)) contacts |= ContactFlags.TriggerExit;
-            if (IsOverridden(type, nameof(OnCollisionEnter), CollisionArgs)) contacts |= ContactFlags.CollisionEnter;
-            if (IsOverridden(type, nameof(OnCollisionStay), CollisionArgs)) contacts |= ContactFlags.CollisionStay;
-            if (IsOverridden(type, nameof(OnCollisionExit), CollisionArgs)) contacts |= ContactFlags.CollisionExit;
-            HandlersByType[type] = (flags, contacts);
-            return (flags, contacts);
-        }
-    }
-
-    private static bool IsOverridden(Type type, string method, Type[] parameters) =>
-        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
-            parameters)?.DeclaringType != typeof(Component);
-}
-
-[Flags]
-internal enum UpdateFlags
-{
-    None = 0,
-    Update = 1,
-    FixedUpdate = 2,
-    LateUpdate = 4,
 }
 
 /// <summary>The contact notifications a component handles, one bit each.</summary>

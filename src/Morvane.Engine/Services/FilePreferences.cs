@@ -265,7 +265,7 @@ public sealed class FilePreferences : MemoryPreferences, IDisposable
     {
         PrefType.Int => "the int " + value.Int.ToString(CultureInfo.InvariantCulture),
         PrefType.Float => "the float " + value.Float.ToString(CultureInfo.InvariantCulture),
-        _ => "the text " + JsonSerializer.Serialize(value.String),
+        _ => "the text " + JsonSerializer.Serialize(value.String, PrefsJsonContext.Default.String),
     };
 
     private static string Describe(PrefType type) => type switch

@@ -1,16 +1,17 @@
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Meta;
 
 /// <summary>
 /// Connects the game to the cloud services: checks that the client can run, records the login, listens for push
 /// messages, fetches the remote configuration and copies "TimeShowAdsGameOver" into the preferences. Every outcome is
-/// only logged. The back key quits the game while this component's scene is loaded.
+/// only logged. (The back key on its scene asks whether to quit: <see cref="Content.Ui.QuitPrompt"/>.)
 /// </summary>
 public class FirebaseControl : Component
 {
     /// <summary>The remote value copied into the preferences, under the same key.</summary>
-    public const string TIME_SHOW_ADS_GAME_OVER = "TimeShowAdsGameOver";
+    public const string TIME_SHOW_ADS_GAME_OVER = PrefKeys.TimeShowAdsGameOver;
 
     /// <summary>The analytics client's predefined login event.</summary>
     public const string EVENT_LOGIN = "login";
@@ -23,7 +24,7 @@ public class FirebaseControl : Component
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public bool isFirebaseInitialized;
 
-    private ICloudServices Cloud => World.Cloud;
+    private ICloudServices Cloud => World.Platform.Cloud;
 
     protected override void Start()
     {
@@ -44,11 +45,6 @@ public class FirebaseControl : Component
         Cloud.LogEvent(EVENT_LOGIN);
         Cloud.TokenReceived += OnTokenReceived;
         Cloud.MessageReceived += OnMessageReceived;
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) World.Quit();
     }
 
     // A component that is gone no longer hears push messages; otherwise every visit to its scene would add a listener.

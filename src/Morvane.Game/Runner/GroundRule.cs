@@ -8,6 +8,8 @@ namespace Morvane.Game.Runner;
 /// contact handlers call these at their place in its rules' order; each does nothing unless overridden, so a plain
 /// ground is this class itself. A rule keeps no state: it is shared by both runners, whose state it reads and sets.
 /// </summary>
+// Keeps the hooks' methods through trimming: which of them a rule overrides is read from its type.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods)]
 public class GroundRule
 {
     /// <summary>The runner runs into a solid object (any, once a step while they touch), after the countdown.</summary>

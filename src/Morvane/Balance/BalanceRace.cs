@@ -12,7 +12,8 @@ public static class BalanceRace
 
     /// <summary>The entry a worker calls across its load context: a job as JSON in, its outcome as JSON out.</summary>
     public static string RunJson(string job) =>
-        JsonSerializer.Serialize(Run(JsonSerializer.Deserialize<BalanceJob>(job) ?? throw new ArgumentException("No job.", nameof(job))));
+        JsonSerializer.Serialize(Run(JsonSerializer.Deserialize(job, BalanceJson.Default.BalanceJob) ?? throw new ArgumentException("No job.", nameof(job))),
+            BalanceJson.Default.BalanceOutcome);
 
     public static BalanceOutcome Run(BalanceJob job)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Loader;
 using System.Text.Json;
@@ -30,7 +31,7 @@ public static class BalanceWorkers
                 {
                     var run = threads.Length == 1 ? BalanceRace.RunJson : Isolated();
                     for (var i = Interlocked.Increment(ref next); i < jobs.Count; i = Interlocked.Increment(ref next))
-                        outcomes[i] = JsonSerializer.Deserialize<BalanceOutcome>(run(JsonSerializer.Serialize(jobs[i])))!;
+                        outcomes[i] = JsonSerializer.Deserialize(run(JsonSerializer.Serialize(jobs[i], BalanceJson.Default.BalanceJob)), BalanceJson.Default.BalanceOutcome)!;
                 }
                 catch (Exception e)
                 {
@@ -51,6 +52,10 @@ public static class BalanceWorkers
         && GameAssemblies.All(name => File.Exists(Path.Combine(AppContext.BaseDirectory, name + ".dll")));
 
     /// <summary>The course runner of a fresh copy of the game, in a load context of its own.</summary>
+    // Reached only where the game's assemblies are files beside the app and code can be loaded (CanIsolate): never in the
+    // native build, which runs one worker; where reached, the copies loaded are the whole assemblies.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only where the game's assemblies are files beside the app.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "BalanceRace.RunJson is public and kept by the app's own call to it.")]
     private static Func<string, string> Isolated()
     {
         var context = new WorkerContext();
@@ -62,6 +67,7 @@ public static class BalanceWorkers
     /// <summary>Loads the game's own assemblies from the app's folder; everything else (the runtime, the libraries) is shared.</summary>
     private sealed class WorkerContext() : AssemblyLoadContext("balance worker")
     {
+        [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only where the game's assemblies are files beside the app.")]
         protected override Assembly? Load(AssemblyName name) =>
             Array.IndexOf(GameAssemblies, name.Name) >= 0 ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
     }

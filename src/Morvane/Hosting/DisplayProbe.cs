@@ -4,7 +4,7 @@ namespace Morvane.App.Hosting;
 
 /// <summary>
 /// Asks the display server itself whether it is there before raylib tries: raylib carries on after its window library
-/// fails to start and then crashes inside InitWindow, so a dead $DISPLAY has to be caught first.
+/// fails to start and then crashes inside InitWindow, so a dead $DISPLAY, or one without OpenGL 3.3, has to be caught first.
 /// </summary>
 public static class DisplayProbe
 {
@@ -38,8 +38,9 @@ public static class DisplayProbe
         {
             var connection = XOpenDisplay(null);
             if (connection == IntPtr.Zero) return $"Cannot open the display '{display}' (no X server answers there); use --headless to run without one.";
+            var noGl = GlProbe.Problem(connection);
             XCloseDisplay(connection);
-            return null;
+            return noGl;
         }
         catch (DllNotFoundException)
         {

@@ -4,6 +4,7 @@ using Morvane.App.Rendering;
 using Morvane.App.Replays;
 using Morvane.Engine;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Icons;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -16,6 +17,9 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
     public const int DefaultHeight = 960;
 
     private readonly DesktopHabits _habits = new();
+
+    // A played-back race keeps its recorded window; the player's own window comes back as it was left.
+    private WindowPlacement? _placement;
 
     /// <summary>Runs after the window's input is read and before the frame is simulated.</summary>
     public Action? BeforeFrame { get; init; }
@@ -39,8 +43,11 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
     public int Run(CancellationToken cancel, TextWriter report)
     {
         RaylibLog.RouteTo(world.Log);
+        // Painted while the window opens, and in the title bar before the first frame.
+        var icon = Task.Run(GameIcon.Paint);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var size = options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
+        _placement = Playback == null ? new WindowPlacement(world.Prefs) : null;
+        var size = _placement?.StartSize(options.Window) ?? options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
         Raylib.InitWindow(size.Width, size.Height, MorvaneGame.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -48,8 +55,12 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
             report.WriteLine("The window could not be opened (no usable display or OpenGL 3.3 driver).");
             return 1;
         }
+        IconImage.SetOnWindow(icon.Result);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // No smaller than --window accepts: below it the portrait layout no longer fits.
+        Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
+        _placement?.Open(options.Window);
         // The benchmark runs uncapped, so the frame time shows what a frame costs.
         Raylib.SetTargetFPS(Benchmark != null ? 0 : 60);
 
@@ -70,7 +81,8 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
                 Benchmark?.BeginFrame();
                 var frameSeconds = Quantize(bare?.TakeGameFrameSeconds() ?? Raylib.GetFrameTime());
                 // A playback may run no frame (paused) or several (fast) between two drawings; anything else runs one.
-                var runs = Playback?.FramesBeforeDraw() ?? 1;
+                mouseAndKeys.PollKeys();
+                var runs = Playback?.FramesBeforeDraw(mouseAndKeys) ?? 1;
                 var stop = false;
                 for (var run = 0; run < runs && !stop; run++)
                 {
@@ -130,7 +142,8 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
             mouseAndKeys.Poll();
             input.Poll();
             InputMapper.Apply(world.Input, input);
-            _habits.Apply(world);
+            _habits.Apply(world, mouseAndKeys);
+            _placement?.Track();
             TakeWindowSize();
         }
         BeforeFrame?.Invoke();

@@ -107,7 +107,9 @@ public sealed unsafe class RaylibBackend : IDrawBackend, IDisposable
 
     public void Text(int[] codepoints, int start, int count, Vector2 position, float size, Color color)
     {
-        fixed (int* first = codepoints) Raylib.DrawTextCodepoints(_font.Font, first + start, count, position, size, 0f, color);
+        // The layout's widths count the font's spacing too, at the font's own size.
+        var spacing = _font.Spacing * size / _font.Font.BaseSize;
+        fixed (int* first = codepoints) Raylib.DrawTextCodepoints(_font.Font, first + start, count, position, size, spacing, color);
     }
 
     public void PlainText(string text, int x, int y, int size, Color color) => Raylib.DrawText(text, x, y, size, color);

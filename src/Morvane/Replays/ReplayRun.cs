@@ -59,8 +59,12 @@ public static class ReplayRun
                         Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,
                     }.Run(cancel, error);
                 if (code != 0) return code;
-                // Closed, or stopped by a frame limit or a signal, before the end: nothing to compare.
-                if (!session.Player!.Done && session.PlayedRaceLine == null) return 0;
+                // Closed, or stopped by a frame limit or a signal, before the end: nothing to compare, and said so.
+                if (!session.Player!.Done && session.PlayedRaceLine == null)
+                {
+                    error.WriteLine($"The replay {file} stopped before its race ended: not compared.");
+                    return 0;
+                }
                 played = session.PlayedRaceLine;
             }
             if (played == replay.RaceLine) return 0;

@@ -61,7 +61,7 @@ public class RunnerLookTests
     {
         var (test, look) = Build();
         using var _ = test;
-        for (var form = 0; form < 20; form++)
+        for (var form = 0; form < FormTable.Count; form++)
         {
             look.ShowForm(form).SetTrigger("Idle");
             test.Step(60);
@@ -71,7 +71,7 @@ public class RunnerLookTests
             Assert.InRange(max.Y - min.Y, 0.4f, form is 0 or 17 ? 0.8f : 0.6f);
         }
 
-        look.ShowForm(9).SetTrigger("Idle");
+        look.ShowForm(Forms.Shrink).SetTrigger("Idle");
         look.ObjectIron!.Transform.LocalScale = new Vector3(0.01f);
         test.Step(2);
         var (small, smallTop) = ShapeBounds.Of(look.ObjectIron);
@@ -102,11 +102,15 @@ public class RunnerLookTests
     // Every state a form can be sent to, per controller (the base body serves forms 0 to 7, 15, 16, 18 and 19).
     public static TheoryData<int, string> FormStates => new()
     {
-        { 3, "IsRun" }, { 0, "IsStilts" }, { 1, "IsSwim" }, { 2, "IsFly" }, { 4, "IsSkates" }, { 5, "IsClimb" },
-        { 7, "IsSwing" }, { 15, "IsRoof" }, { 16, "IsLeoDu" }, { 18, "IsDangChan" }, { 3, "IsWin" }, { 3, "IsLose" },
-        { 8, "IsRush" }, { 8, "IsRun" }, { 9, "IsRun" }, { 9, "IsClimb" }, { 10, "IsPush" }, { 11, "IsBo" },
-        { 11, "IsRun" }, { 12, "IsChuong" }, { 13, "IsSongKiem" }, { 13, "IsRun" }, { 14, "IsRun" }, { 17, "IsRun" },
-        { 17, "IsClimb" }, { 17, "IsWin" },
+        { Forms.Run, RunnerTriggers.IsRun }, { Forms.Stilts, RunnerTriggers.IsStilts }, { Forms.Swim, RunnerTriggers.IsSwim },
+        { Forms.Fly, RunnerTriggers.IsFly }, { Forms.Skates, RunnerTriggers.IsSkates }, { Forms.Climb, RunnerTriggers.IsClimb },
+        { Forms.Swing, RunnerTriggers.IsSwing }, { Forms.Roof, RunnerTriggers.IsRoof }, { Forms.RopeRide, RunnerTriggers.IsLeoDu },
+        { Forms.Blocks, RunnerTriggers.IsDangChan }, { Forms.Run, RunnerTriggers.IsWin }, { Forms.Run, RunnerTriggers.IsLose },
+        { Forms.Rush, RunnerTriggers.IsRush }, { Forms.Rush, RunnerTriggers.IsRun }, { Forms.Shrink, RunnerTriggers.IsRun },
+        { Forms.Shrink, RunnerTriggers.IsClimb }, { Forms.Push, RunnerTriggers.IsPush }, { Forms.Crawl, RunnerTriggers.IsBo },
+        { Forms.Crawl, RunnerTriggers.IsRun }, { Forms.Bell, RunnerTriggers.IsChuong }, { Forms.Swords, RunnerTriggers.IsSongKiem },
+        { Forms.Swords, RunnerTriggers.IsRun }, { Forms.Bridge, RunnerTriggers.IsRun }, { Forms.Crowd, RunnerTriggers.IsRun },
+        { Forms.Crowd, RunnerTriggers.IsClimb }, { Forms.Crowd, RunnerTriggers.IsWin },
     };
 
     [AllocationTheory]
@@ -162,7 +166,7 @@ public class RunnerLookTests
         look.NameFollowers(isPlayer: false);
         Assert.All(look.Followers, f => Assert.StartsWith("EnemyChild", f.Name));
 
-        look.ShowForm(17);
+        look.ShowForm(Forms.Crowd);
         var follower = look.Followers[0];
         follower.SetActive(true);
         test.Step(2);

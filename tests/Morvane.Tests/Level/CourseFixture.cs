@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
@@ -13,9 +14,9 @@ public sealed class CourseFixture : IDisposable
     public CourseFixture(int level, string plan, int[]? replayOrder = null, int seed = 1, Vector3? anchor = null, int pet = 0)
     {
         Test = new TestWorld(seed);
-        Test.Prefs.SetInt("CurrentLevel", level);
-        Test.Prefs.SetString("MapLevel", plan);
-        Test.Prefs.SetInt("IndexPet", pet);
+        Test.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+        Test.Prefs.SetString(PrefKeys.MapLevel, plan);
+        Test.Prefs.SetInt(PrefKeys.IndexPet, pet);
         if (replayOrder != null)
         {
             ConstantGame.IS_REPLAY_LEVEL = true;
@@ -52,8 +53,8 @@ public sealed class CourseFixture : IDisposable
                 button.AddComponent<ColorBtnControl>();
                 return button;
             });
-            Manager.objectGrounds = new Template[20];
-            for (var i = 0; i < 20; i++) Manager.objectGrounds[i] = Recorded("Ground" + i);
+            Manager.objectGrounds = new Template[FormTable.Count];
+            for (var i = 0; i < FormTable.Count; i++) Manager.objectGrounds[i] = Recorded("Ground" + i);
             Manager.listObjectGround6 = [Variant("Ground6_0"), Variant("Ground6_1")];
             Manager.ObjectFinish = new Template("Finish", w => Finish = w.CreateObject("Finish"));
             Manager.listPets = new Template[5];

@@ -45,7 +45,7 @@ public class FirebaseControlTests
     {
         var cloud = new ScriptedCloud { Info = new ConfigInfo(status, reason, Noon.AddHours(1), Noon) };
         cloud.Values[Pref] = "4294967301";
-        using var test = new TestWorld(options: new WorldOptions { Cloud = _ => cloud });
+        using var test = new TestWorld(options: new WorldOptions { Platform = TestWorld.StandIns(cloud: _ => cloud) });
         test.Prefs.SetInt(Pref, 7);
         var control = test.World.CreateObject("Services").AddComponent<FirebaseControl>();
         var task = ending switch
@@ -153,23 +153,5 @@ public class FirebaseControlTests
             "config_test_float: 1",
             "config_test_bool: False",
         }, test.Log.Lines.Skip(before));
-    }
-
-    [Fact]
-    public void Escape_quits_from_the_menu_but_not_from_the_race()
-    {
-        using (var race = TestWorld.WithGame(SceneNames.GamePlay))
-        {
-            race.Step();
-            race.PressKey(Key.Escape);
-            Assert.False(race.World.QuitRequested);
-        }
-        using var menu = TestWorld.WithGame(SceneNames.MainMenu);
-        menu.Step();
-        Assert.False(menu.World.QuitRequested);
-
-        menu.PressKey(Key.Escape);
-
-        Assert.True(menu.World.QuitRequested);
     }
 }

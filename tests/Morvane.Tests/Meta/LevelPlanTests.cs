@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Meta;
 
@@ -11,8 +12,8 @@ public class LevelPlanTests
     // A panel that never starts: only its plan step is run.
     private static ChooseColorPanel Panel(TestWorld test, int? level, string? saved = null)
     {
-        if (level is { } l) test.Prefs.SetInt("CurrentLevel", l);
-        if (saved != null) test.Prefs.SetString("MapLevel", saved);
+        if (level is { } l) test.Prefs.SetInt(PrefKeys.CurrentLevel, l);
+        if (saved != null) test.Prefs.SetString(PrefKeys.MapLevel, saved);
         return test.World.CreateObject("Panel").AddComponent<ChooseColorPanel>();
     }
 
@@ -26,7 +27,7 @@ public class LevelPlanTests
         var panel = Panel(test, level);
         Assert.Equal(level ?? 1, panel.ComposeOrRestoreLevelPlan());
         Assert.Equal(plan, panel.listRandom);
-        Assert.Equal(saved, test.Prefs.GetString("MapLevel"));
+        Assert.Equal(saved, test.Prefs.GetString(PrefKeys.MapLevel));
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public class LevelPlanTests
             seen.UnionWith(plan);
         }
         Assert.Equal(15, ChooseColorPanel.FixedPlanCount);
-        Assert.Equal(Enumerable.Range(0, 20), seen.Order());
+        Assert.Equal(Enumerable.Range(0, FormTable.Count), seen.Order());
     }
 
     [Fact]
@@ -57,10 +58,10 @@ public class LevelPlanTests
             var panel = Panel(test, 16 + seed % 30);
             panel.ComposeOrRestoreLevelPlan();
             var plan = panel.listRandom;
-            var saved = test.Prefs.GetString("MapLevel");
+            var saved = test.Prefs.GetString(PrefKeys.MapLevel);
 
             Assert.Equal(6, plan.Length);
-            Assert.All(plan, v => Assert.InRange(v, 0, 19));
+            Assert.All(plan, v => Assert.True(FormTable.IsForm(v)));
             Assert.Equal(6, plan.Distinct().Count());
             Assert.Contains(3, plan[..4]);
             Assert.DoesNotContain(ExclusionPairs, p => plan.Contains(p.Item1) && plan.Contains(p.Item2));
@@ -89,7 +90,7 @@ public class LevelPlanTests
         Assert.Equal(20, panel.ComposeOrRestoreLevelPlan());
 
         Assert.Equal(new[] { 7, 3, 12, 0, 15, 9 }, panel.listRandom);
-        Assert.Equal("7,3,12,0,15,9", test.Prefs.GetString("MapLevel"));
+        Assert.Equal("7,3,12,0,15,9", test.Prefs.GetString(PrefKeys.MapLevel));
         Assert.Equal(new Rng(seed).Range(0, 1000), test.World.Random.Range(0, 1000));
     }
 
@@ -109,7 +110,7 @@ public class LevelPlanTests
         panel.ComposeOrRestoreLevelPlan();
 
         Assert.Equal(plan, panel.listRandom);
-        Assert.Equal(saved, test.Prefs.GetString("MapLevel"));
+        Assert.Equal(saved, test.Prefs.GetString(PrefKeys.MapLevel));
         Assert.Equal(loggedLines, test.Log.Lines.Count);
     }
 }

@@ -3,6 +3,7 @@ using Morvane.Game.Content.Runners;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Meta;
 
@@ -12,8 +13,8 @@ public class MainMenuTests
     private static TestWorld Menu(int level = 1, int coins = 0, int seed = 1, Action<MemoryPreferences>? setUp = null)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("CurrentLevel", level);
-        prefs.SetInt("CoinGame", coins);
+        prefs.SetInt(PrefKeys.CurrentLevel, level);
+        prefs.SetInt(PrefKeys.CoinGame, coins);
         setUp?.Invoke(prefs);
         var test = TestWorld.WithGame("MainMenu", seed, prefs);
         test.Step();
@@ -32,19 +33,19 @@ public class MainMenuTests
 
     private static int Clicks => SoundManager.instance!.Click_Audio!.PlayCount;
 
-    private static float Bonus(TestWorld test, int form) => test.Prefs.GetFloat("SpeedCharacter" + form, -1f);
+    private static float Bonus(TestWorld test, int form) => test.Prefs.GetFloat(PrefKeys.SpeedCharacterOf(form), -1f);
 
     [Fact]
     public void The_menu_shows_balance_and_level_resets_every_bonus_and_makes_one_named_card_per_planned_form()
     {
         using var test = Menu(level: 7, coins: 2500, setUp: prefs =>
         {
-            for (var i = 0; i < 20; i++) prefs.SetFloat("SpeedCharacter" + i, 0.2f);
+            for (var i = 0; i < FormTable.Count; i++) prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0.2f);
         });
 
         Assert.Equal("2500", Panel.Coin_Txt!.Value);
         Assert.Equal("Level 7", Panel.Level_Txt!.Value);
-        Assert.All(Enumerable.Range(0, 20), i => Assert.Equal(0f, Bonus(test, i)));
+        Assert.All(Enumerable.Range(0, FormTable.Count), i => Assert.Equal(0f, Bonus(test, i)));
         var cards = Cards();
         Assert.Equal(new[] { 4, 8, 3, 9, 0 }, cards.Select(c => c.indexColor));
         Assert.Equal(new[] { "Jupiter", "Super Rush", "Earth", "Robot Small", "Sider" }, cards.Select(c => c.Name_Txt!.Value));
@@ -85,7 +86,7 @@ public class MainMenuTests
         test.Tap(card.Upgrade_ByCoin_Btn!);
 
         Assert.Equal(bought ? 0.2f : 0f, Bonus(test, card.indexColor));
-        Assert.Equal(balanceAfter, test.Prefs.GetInt("CoinGame"));
+        Assert.Equal(balanceAfter, test.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.Equal(balanceAfter.ToString(), Panel.Coin_Txt!.Value);
         Assert.Equal(!bought, card.Upgrade_ByCoin_Btn!.ActiveSelf);
         Assert.Equal(clicks + 1, Clicks);
@@ -101,7 +102,7 @@ public class MainMenuTests
         card.PressUpgradeByCoin(Panel);
 
         Assert.Equal(0.2f, Bonus(test, card.indexColor));
-        Assert.Equal(0, test.Prefs.GetInt("CoinGame"));
+        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.CoinGame));
     }
 
     // Buys the coin card's upgrade on a fresh menu; returns the form.
@@ -131,7 +132,7 @@ public class MainMenuTests
         test.Step(2);
         Assert.Equal(0.2f, Bonus(test, form));
         Assert.False(ForSale(form));
-        Assert.Equal(0, test.Prefs.GetInt("CoinGame"));
+        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.CoinGame));
 
         test.World.Scenes.LoadScene("GamePlay");
         test.Step(2);
@@ -182,14 +183,14 @@ public class MainMenuTests
     public void With_the_replay_flag_the_menu_shows_the_saved_plan()
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("CurrentLevel", 20);
-        prefs.SetString("MapLevel", "7,3,12,0,15,9");
+        prefs.SetInt(PrefKeys.CurrentLevel, 20);
+        prefs.SetString(PrefKeys.MapLevel, "7,3,12,0,15,9");
         using var test = TestWorld.WithGame("MainMenu", prefs: prefs);
         ConstantGame.IS_REPLAY_LEVEL = true;
         test.Step();
 
         Assert.Equal(new[] { 7, 3, 12, 0, 15, 9 }, Cards().Select(c => c.indexColor));
-        Assert.Equal("7,3,12,0,15,9", test.Prefs.GetString("MapLevel"));
+        Assert.Equal("7,3,12,0,15,9", test.Prefs.GetString(PrefKeys.MapLevel));
     }
 
     [Fact]
@@ -224,6 +225,33 @@ public class MainMenuTests
         }
 
         Assert.Equal(Enumerable.Range(0, stands.Count + 1), built);
+    }
+
+    [Fact]
+    public void A_card_puts_on_each_form_s_own_model_and_controller_and_the_body_in_its_skin_for_the_others()
+    {
+        using var test = Menu(level: 10);
+        test.Step(Cards().Count);
+        var card = Cards()[0];
+        (int Form, GameObject? Model, Animator? Animator)[] models =
+        [
+            (Forms.Rush, card.ObjectCaption, card.animatorCaption), (Forms.Shrink, card.ObjectIron, card.animatorIron),
+            (Forms.Push, card.ObjectFallGuy10, card.animatorFallGuy10), (Forms.Crawl, card.ObjectStickman11, card.animatorStickman11),
+            (Forms.Bell, card.ObjectChuong12, card.animatorChuong12), (Forms.Swords, card.ObjectSongKiem13, card.animatorSongKiem13),
+            (Forms.Bridge, card.ObjectBrigde14, card.animatorBrigde14), (Forms.Crowd, card.ObjectCountMaster17, card.animatorCountMaster17),
+        ];
+        foreach (var (form, _, animator) in models)
+        {
+            card.LoadSkinObjectPlayerByIndex(form);
+            Assert.Same(animator, card.animator);
+            Assert.False(card.BodySpider!.ActiveSelf);
+            Assert.All(models, m => Assert.Equal(m.Form == form, m.Model!.ActiveSelf));
+        }
+        card.LoadSkinObjectPlayerByIndex(Forms.Roof);
+        Assert.Same(card.animatorSpider, card.animator);
+        Assert.True(card.BodySpider!.ActiveSelf);
+        Assert.All(models, m => Assert.False(m.Model!.ActiveSelf));
+        Assert.Equal(FormTable.Row(Forms.Roof).Color, card.skinned!.Material!.Color);
     }
 
     [Theory]

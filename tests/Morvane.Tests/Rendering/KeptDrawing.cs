@@ -127,7 +127,7 @@ public sealed class KeptDrawing(int width, int height) : IDrawBackend
         public static Dictionary<int, float> Load()
         {
             var codepoints = UiFont.Codepoints();
-            foreach (var path in UiFont.Candidates())
+            foreach (var path in FontChoice.Pick(FontChoice.Listing()) is { } chosen ? [chosen] : Array.Empty<string>())
             {
                 var data = File.ReadAllBytes(path);
                 GlyphInfo* glyphs;

@@ -1,3 +1,4 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
@@ -12,8 +13,8 @@ public static class ReplayRuns
     /// <summary>Runs the game from its first scene with the bot until <paramref name="races"/> races have ended; each race's replay.</summary>
     /// <param name="order">A ground order for the first race, set up as a replayed level would have it (its level must have as many forms).</param>
     /// <param name="frameTime">Each frame's time by frame number, as a window's clock gives them; 1/60 s when omitted.</param>
-    /// <param name="window">What the window adds to the input of each frame (by frame number), as a host would.</param>
     /// <param name="playerTwo">A second bot's mode: the races are then two-player matches.</param>
+    /// <param name="window">What the window adds to the input of each frame (by frame number), as a host would.</param>
     public static List<Replay> Record(AutoplayMode mode, int seed, int races, int? level = null, int[]? order = null, Func<int, float>? frameTime = null,
         float limitSeconds = 600f, Action<InputState, int>? window = null, AutoplayMode? playerTwo = null)
     {
@@ -21,10 +22,10 @@ public static class ReplayRuns
         using var game = new TestWorld(seed);
         var world = game.World;
         MorvaneGame.Install(world);
-        if (level is { } l) game.Prefs.SetInt("CurrentLevel", l);
+        if (level is { } l) game.Prefs.SetInt(PrefKeys.CurrentLevel, l);
         if (order != null)
         {
-            game.Prefs.SetString("MapLevel", string.Join(',', order));
+            game.Prefs.SetString(PrefKeys.MapLevel, string.Join(',', order));
             ConstantGame.IS_REPLAY_LEVEL = true;
             ConstantGame.LIST_INDEX_COLOR = order;
         }
@@ -33,17 +34,25 @@ public static class ReplayRuns
         world.Scenes.LoadNow(MorvaneGame.FirstScene);
         var bot = new AutoplayBot(world, mode, seed) { StartsMatch = playerTwo != null };
         var botTwo = playerTwo is { } two ? new AutoplayBot(world, two, seed + 1, player: 2) : null;
-        for (var i = 0; i < (int)(limitSeconds / TestWorld.FrameSeconds) && replays.Count < races; i++)
+        var frame = 0;
+        var driver = new HeadlessDriver(world)
         {
-            world.Input.BeginFrame();
-            window?.Invoke(world.Input, i);
-            bot.BeforeFrame();
-            botTwo?.BeforeFrame();
-            recorder.BeforeFrame();
-            world.Step(frameTime?.Invoke(i) ?? TestWorld.FrameSeconds);
-            recorder.AfterFrame();
-            reports.AfterFrame();
-        }
+            BeforeFrame = () =>
+            {
+                window?.Invoke(world.Input, frame);
+                bot.BeforeFrame();
+                botTwo?.BeforeFrame();
+                recorder.BeforeFrame();
+            },
+            FrameTime = seconds => frameTime?.Invoke(frame) ?? seconds,
+            AfterFrame = () =>
+            {
+                recorder.AfterFrame();
+                reports.AfterFrame();
+                frame++;
+            },
+        };
+        driver.Run(() => replays.Count >= races, (int)(limitSeconds / HeadlessDriver.FrameSeconds));
         Assert.True(replays.Count == races, $"Only {replays.Count} of {races} races ended within {limitSeconds} s.");
         return replays;
     }
@@ -60,13 +69,8 @@ public static class ReplayRuns
         var reports = new RaceRecorder(world) { Reported = report => line = report.ToJson() };
         var player = new ReplayPlayer(world, reading.Replay);
         player.Begin();
-        while (line == null && !player.Done)
-        {
-            world.Input.BeginFrame();
-            player.BeforeFrame();
-            world.Step(player.FrameSeconds);
-            reports.AfterFrame();
-        }
+        var driver = new HeadlessDriver(world) { BeforeFrame = player.BeforeFrame, FrameTime = _ => player.FrameSeconds, AfterFrame = reports.AfterFrame };
+        if (!player.Done) driver.Run(() => line != null || player.Done);
         return line;
     }
 }

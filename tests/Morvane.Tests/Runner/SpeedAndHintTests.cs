@@ -18,29 +18,29 @@ public class SpeedAndHintTests
     }
 
     [Theory]
-    [InlineData(8, 8, 8, 0.2f, 7.2f)]
-    [InlineData(3, 8, 3, 0.2f, 0.6f)]
-    [InlineData(3, 8, 8, 0.2f, 0.4f)]
-    [InlineData(15, 15, 15, 0f, 4f)]
-    [InlineData(4, 4, 4, 0.2f, 1.0f)]
-    [InlineData(0, 4, 0, 0f, 0.4f)]
+    [InlineData(Forms.Rush, Forms.Rush, Forms.Rush, 0.2f, 7.2f)]
+    [InlineData(Forms.Run, Forms.Rush, Forms.Run, 0.2f, 0.6f)]
+    [InlineData(Forms.Run, Forms.Rush, Forms.Rush, 0.2f, 0.4f)]
+    [InlineData(Forms.Roof, Forms.Roof, Forms.Roof, 0f, 4f)]
+    [InlineData(Forms.Skates, Forms.Skates, Forms.Skates, 0.2f, 1.0f)]
+    [InlineData(Forms.Stilts, Forms.Skates, Forms.Stilts, 0f, 0.4f)]
     public void Player_speed_is_the_ground_base_plus_the_bonus_of_the_form_worn(int form, int ground, int bonusIndex, float bonus, float expected)
     {
         using var race = new RaceFixture();
-        race.Test.Prefs.SetFloat("SpeedCharacter" + bonusIndex, bonus);
+        race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(bonusIndex), bonus);
         var player = OnGround(race, isPlayer: true, form, ground);
         Assert.Equal(expected, player.currentSpeed, 0.0001f);
     }
 
     [Theory]
-    [InlineData(8, 8, false, 7f)]
-    [InlineData(15, 15, false, 4f)]
-    [InlineData(3, 4, false, 0.8f)]
-    [InlineData(3, 4, true, 0.4f)]
+    [InlineData(Forms.Rush, Forms.Rush, false, 7f)]
+    [InlineData(Forms.Roof, Forms.Roof, false, 4f)]
+    [InlineData(Forms.Run, Forms.Skates, false, 0.8f)]
+    [InlineData(Forms.Run, Forms.Skates, true, 0.4f)]
     public void Opponent_speed_has_no_bonus(int form, int ground, bool holding, float expected)
     {
         using var race = new RaceFixture();
-        for (var i = 0; i < 20; i++) race.Test.Prefs.SetFloat("SpeedCharacter" + i, 0.2f);
+        for (var i = 0; i < FormTable.Count; i++) race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0.2f);
         race.Lay(ground, new Vector3(RaceFixture.SegmentX, 0, 0));
         var opponent = race.Runner(isPlayer: false, z: 1f);
         opponent.PressChangeSkinByIndex(form);
@@ -51,10 +51,10 @@ public class SpeedAndHintTests
     }
 
     [Theory]
-    [InlineData(15, 3, 4, 1)]
-    [InlineData(16, 3, 4, -1)]
-    [InlineData(1, 3, 0, -1)]
-    [InlineData(1, 4, 4, -1)]
+    [InlineData(15, Forms.Run, Forms.Skates, 1)]
+    [InlineData(16, Forms.Run, Forms.Skates, -1)]
+    [InlineData(1, Forms.Run, Forms.Stilts, -1)]
+    [InlineData(1, Forms.Skates, Forms.Skates, -1)]
     public void Wrong_form_up_to_level_15_shows_the_hint_of_the_touched_ground(int level, int form, int ground, int hint)
     {
         using var race = new RaceFixture(level);
@@ -74,14 +74,14 @@ public class SpeedAndHintTests
         var player = OnGround(race, isPlayer: true, 3, 4);
         Assert.True(hint.ActiveSelf);
 
-        player.PressChangeSkinByIndex(0);
+        player.PressChangeSkinByIndex(Forms.Stilts);
         Assert.False(hint.ActiveSelf);
         Assert.Equal(-1, player.indexColorTutorial);
 
         race.Test.Step(3);
         Assert.True(hint.ActiveSelf);
         player.ShowTutorialByIndex(0, false);
-        player.LoadSkinObjectPlayerByIndex(4);
+        player.LoadSkinObjectPlayerByIndex(Forms.Skates);
         player.currentIndexColorPlayer = 4;
         race.Test.Step(3);
         Assert.False(hint.ActiveSelf);
@@ -94,10 +94,10 @@ public class SpeedAndHintTests
         using var race = new RaceFixture();
         race.Buttons(5, 2, 3, 2);
         var player = race.Runner(isPlayer: true);
-        Assert.Equal(1, player.GetIndexFromList(2));
-        Assert.Equal(0, player.GetIndexFromList(5));
-        Assert.Equal(-1, player.GetIndexFromList(9));
+        Assert.Equal(1, player.GetIndexFromList(Forms.Fly));
+        Assert.Equal(0, player.GetIndexFromList(Forms.Climb));
+        Assert.Equal(-1, player.GetIndexFromList(Forms.Shrink));
         Assert.Equal(3, player.currentIndexColorPlayer);
-        Assert.Equal(-1, player.GetIndexFromList(3));
+        Assert.Equal(-1, player.GetIndexFromList(Forms.Run));
     }
 }

@@ -1,3 +1,4 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
 
 namespace Morvane.Tests.Services;
@@ -16,14 +17,16 @@ public sealed class DataDirectoryTests : IDisposable
     }
 
     [Fact]
-    public void The_option_wins_and_is_created_with_its_parents()
+    public void The_option_wins_and_is_created_with_its_parents_only_when_asked()
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", _dir.File("xdg"));
         var option = _dir.File("a/b/data");
 
-        var resolved = DataDirectory.Resolve(option);
+        var located = DataDirectory.Locate(option);
+        Assert.Equal(option, located);
+        Assert.False(Directory.Exists(_dir.File("a")));
 
-        Assert.Equal(option, resolved);
+        DataDirectory.Create(located);
         Assert.True(Directory.Exists(option));
     }
 
@@ -34,7 +37,7 @@ public sealed class DataDirectoryTests : IDisposable
         Environment.CurrentDirectory = _dir.Path;
         try
         {
-            Assert.Equal(_dir.File("rel"), DataDirectory.Resolve("rel"));
+            Assert.Equal(_dir.File("rel"), DataDirectory.Locate("rel"));
         }
         finally
         {
@@ -53,10 +56,10 @@ public sealed class DataDirectoryTests : IDisposable
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
         Environment.SetEnvironmentVariable("HOME", _dir.File("home"));
 
-        var resolved = DataDirectory.Resolve(null);
+        var located = DataDirectory.Locate(null);
 
-        Assert.Equal(_dir.File(expectedUnderTemp), resolved);
-        Assert.True(Directory.Exists(resolved));
+        Assert.Equal(_dir.File(expectedUnderTemp), located);
+        Assert.False(Directory.Exists(located));
     }
 
     [Fact]
@@ -65,7 +68,7 @@ public sealed class DataDirectoryTests : IDisposable
         File.WriteAllText(_dir.File("file"), "");
         var option = _dir.File("file/data");
 
-        var e = Assert.Throws<IOException>(() => DataDirectory.Resolve(option));
+        var e = Assert.Throws<IOException>(() => DataDirectory.Create(option));
 
         Assert.Contains("cannot create the data directory", e.Message);
         Assert.Contains(option, e.Message);

@@ -35,6 +35,8 @@ public static class AppProcess
         };
         start.ArgumentList.Add(AppDll());
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        // A run that falls back on the default data directory finds a scratch one, never the real player's.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), $"morvane-tests-data-home-{Environment.ProcessId}");
         configure?.Invoke(start);
 
         var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");

@@ -1,3 +1,5 @@
+using Morvane.Game.Level;
+
 namespace Morvane.Tests.Window;
 
 /// <summary>The app's command line, run headless as a child process.</summary>
@@ -35,6 +37,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--record", "{dir}/prefs.json.unreadable-20260101T000000Z")]
     [InlineData("--record", "{dir}/a-fifo")]
     [InlineData("--screenshot", "{dir}/a-fifo")]
+    [InlineData("--headless", "--screenshot", "{dir}/shot.png")]
+    [InlineData("--headless", "--races", "1")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--install", "--mute")]
+    [InlineData("--uninstall", "--headless")]
     [InlineData("--json")]
     [InlineData("--balance", "0")]
     [InlineData("--balance", "3", "--seed", "1")]
@@ -62,13 +69,28 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Usage:", run.StandardError[lineEnd..]);
     }
 
+    [Theory]
+    [InlineData("--seed must be from -2147483648 to 2147483647 (not 99999999999).", "--seed", "99999999999")]
+    [InlineData("--level must be from 1 to 2147483647 (not -99999999999).", "--level", "-99999999999")]
+    [InlineData("--seed needs a whole number (not '1e3').", "--seed", "1e3")]
+    [InlineData("--screenshot saves the window's last frame; it cannot be used with --headless.", "--headless", "--screenshot", "{dir}/shot.png")]
+    [InlineData("--headless --races needs --autoplay: with no window, nobody plays the races.", "--headless", "--races", "1")]
+    public void A_mistake_is_named_for_what_it_is(string says, params string[] args)
+    {
+        var run = AppProcess.Run([.. args.Select(arg => arg.Replace("{dir}", _dir)), "--data-dir", _dir], Timeout);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith(says + "\n", run.StandardError);
+        Assert.False(File.Exists(Path.Combine(_dir, "shot.png")));
+    }
+
     [Fact]
     public void Help_prints_the_usage_with_every_option_and_exits_0()
     {
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--players", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground", "--balance", "--json" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--players", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground", "--balance", "--json", "--install", "--uninstall", "--version" })
             Assert.Contains(option, run.StandardOutput);
     }
 
@@ -82,13 +104,16 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.Equal("", run.StandardOutput);
         Assert.True(Directory.Exists(dataDir));
+        // The log file holds what standard error showed, with time and level.
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z INFO    Morvane: seed 7, data in ",
+            File.ReadAllText(Path.Combine(dataDir, Morvane.App.Hosting.DataDirectory.LogFileName)));
     }
 
     [Theory]
     [InlineData("--seed", "-5")]
     [InlineData("--autoplay", "random")]
     [InlineData("--level", "3")]
-    [InlineData("--races", "1")]
+    [InlineData("--races", "1", "--autoplay", "never")]
     [InlineData("--mute")]
     [InlineData("--window", "1280x720")]
     public void Good_values_are_accepted(params string[] args)
@@ -179,6 +204,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(_dir, "morvane")));
     }
 
+    [Fact]
+    public void A_run_that_finds_no_display_creates_no_data_directory()
+    {
+        var run = AppProcess.Run(["--frames", "1", "--mute"], Timeout, start =>
+        {
+            start.Environment["XDG_DATA_HOME"] = _dir;
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "morvane")));
+    }
+
     [Theory]
     [InlineData(null, null, "No display")]
     [InlineData(":77", null, "Cannot open the display ':77'")]
@@ -260,6 +299,6 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, first.ExitCode);
         using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_dir, "prefs.json")));
         using var report = System.Text.Json.JsonDocument.Parse(race);
-        Assert.True(prefs.RootElement.GetProperty("CoinGame").GetProperty("int").GetInt32() >= report.RootElement.GetProperty("coins").GetInt32());
+        Assert.True(prefs.RootElement.GetProperty(PrefKeys.CoinGame).GetProperty("int").GetInt32() >= report.RootElement.GetProperty("coins").GetInt32());
     }
 }

@@ -30,12 +30,26 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal(System.IO.File.ReadAllBytes(File("race.replay.json")), System.IO.File.ReadAllBytes(recorded));
         var prefsBefore = System.IO.File.ReadAllBytes(Path.Combine(File("data"), "prefs.json"));
 
-        var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json"), "--data-dir", File("data")], Timeout);
+        // The player's data directory is the default one: it must not even be created.
+        var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json")], Timeout, start => start.Environment["XDG_DATA_HOME"] = File("home"));
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.Equal(line, run.StandardOutput.Trim());
+        Assert.False(Directory.Exists(File("home")));
         Assert.Equal(prefsBefore, System.IO.File.ReadAllBytes(Path.Combine(File("data"), "prefs.json")));
         Assert.Single(Directory.GetFiles(Path.Combine(File("data"), ReplayStore.FolderName)));
+    }
+
+    [Fact]
+    public void A_replay_stopped_before_its_race_ends_says_it_was_not_compared()
+    {
+        Record(File("race.replay.json"));
+
+        var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json"), "--frames", "100"], Timeout);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.StandardOutput);
+        Assert.Contains("stopped before its race ended: not compared", run.StandardError);
     }
 
     [Fact]
@@ -56,13 +70,13 @@ public sealed class ReplayCommandTests : IDisposable
         string Scratch(string name, bool locked)
         {
             var folder = Directory.CreateDirectory(Path.Combine(temp, ReplayRun.ScratchPrefix + name)).FullName;
-            if (locked) System.IO.File.WriteAllText(Path.Combine(folder, Morvane.Engine.DataDirectoryLock.FileName), "");
+            if (locked) System.IO.File.WriteAllText(Path.Combine(folder, Morvane.App.Hosting.DataDirectoryLock.FileName), "");
             return folder;
         }
         var stale = Scratch("killed", locked: true);
         var running = Scratch("running", locked: true);
         var other = Scratch("not-a-playback", locked: false);
-        Assert.True(Morvane.Engine.DataDirectoryLock.TryTake(running, TextWriter.Null, out var held));
+        Assert.True(Morvane.App.Hosting.DataDirectoryLock.TryTake(running, TextWriter.Null, out var held));
         using (held)
         {
             var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json")], Timeout, start => start.Environment["TMPDIR"] = temp);
@@ -77,7 +91,9 @@ public sealed class ReplayCommandTests : IDisposable
     [InlineData("other-version", 1, "was made by another version")]
     [InlineData("other-result", 1, "came out differently")]
     [InlineData("not-a-replay", 2, "is not a replay")]
-    [InlineData("missing", 2, "cannot be read")]
+    [InlineData("missing", 2, "does not exist")]
+    [InlineData("folder", 2, "not a plain file")]
+    [InlineData("link", 2, "symbolic link")]
     public void A_replay_that_cannot_be_played_as_recorded_is_one_line_and_its_exit_code(string damage, int exitCode, string says)
     {
         Record(File("race.replay.json"));
@@ -89,6 +105,8 @@ public sealed class ReplayCommandTests : IDisposable
             case "other-version": System.IO.File.WriteAllText(damaged, text.Replace($"\"game\":\"{GameVersion.Current}\"", "\"game\":\"0.0.0-old\"")); break;
             case "other-result": System.IO.File.WriteAllText(damaged, text.Replace("\"result\":\"", "\"result\":\"not ")); break;
             case "not-a-replay": System.IO.File.Copy(Path.Combine(File("data"), "prefs.json"), damaged); break;
+            case "folder": Directory.CreateDirectory(damaged); break;
+            case "link": System.IO.File.CreateSymbolicLink(damaged, File("race.replay.json")); break;
         }
 
         var run = AppProcess.Run(["--headless", "--replay", damaged], Timeout);
@@ -110,5 +128,15 @@ public sealed class ReplayCommandTests : IDisposable
 
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith($"--replay plays the recorded race as it was; it cannot be used with {option}.", run.StandardError);
+    }
+
+    [Fact]
+    public void A_replay_refuses_a_data_directory_it_would_not_use()
+    {
+        var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json"), "--data-dir", File("data")], Timeout);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("--replay plays in a scratch data directory of its own; it cannot be used with --data-dir.", run.StandardError);
+        Assert.False(Directory.Exists(File("data")));
     }
 }

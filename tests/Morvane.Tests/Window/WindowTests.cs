@@ -78,4 +78,18 @@ public sealed class WindowTests : IDisposable
         Assert.True(race.GetProperty("frames").GetInt32() > 400, run.StandardOutput);
         Assert.True(report.GetProperty("ratio").GetProperty("p99").GetDouble() > 0);
     }
+
+    [Fact]
+    public void A_display_with_only_OpenGL_2_1_gets_one_line_and_exit_1_before_the_window_opens()
+    {
+        SkipWithoutDisplay();
+
+        var run = AppProcess.Run(["--frames", "5", "--mute", "--data-dir", _dir], TimeSpan.FromSeconds(60),
+            start => start.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1");
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("offers OpenGL 2.1", line);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
 }

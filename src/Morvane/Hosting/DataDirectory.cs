@@ -1,15 +1,20 @@
-namespace Morvane.Engine;
+using Morvane.Engine;
+
+namespace Morvane.App.Hosting;
 
 /// <summary>Finds the directory where the preferences and the stand-ins' files live.</summary>
 public static class DataDirectory
 {
     public const string PrefsFileName = "prefs.json";
 
+    /// <summary>The log of the last run; the one before is kept as <c>morvane.log.1</c>.</summary>
+    public const string LogFileName = "morvane.log";
+
     /// <summary>The files the game keeps in the data directory; set-aside copies and temporary files add a suffix.</summary>
     private static readonly string[] GameFiles =
     [
         PrefsFileName, LocalNotifications.FileName, DataDirectoryLock.FileName, AdSettings.FileName, CloudSettings.FileName,
-        LocalRemoteConfig.FileName,
+        LocalRemoteConfig.FileName, LogFileName,
     ];
 
     /// <summary>
@@ -45,17 +50,29 @@ public static class DataDirectory
     }
 
     /// <summary>
-    /// The <paramref name="option"/> directory if given, else $XDG_DATA_HOME/morvane, else ~/.local/share/morvane;
-    /// creates it and returns its full path. Throws <see cref="IOException"/> with a readable message when it cannot.
+    /// The full path of the <paramref name="option"/> directory if given, else $XDG_DATA_HOME/morvane, else
+    /// ~/.local/share/morvane. Nothing is created: a run that never uses the directory leaves no trace of it.
+    /// Throws <see cref="IOException"/> with a readable message when there is no such place.
     /// </summary>
-    public static string Resolve(string? option)
+    public static string Locate(string? option)
     {
         var path = option ?? Path.Combine(DataHome(), "morvane");
         try
         {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(full);
-            return full;
+            return Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new IOException($"cannot use the data directory '{path}': {e.Message}", e);
+        }
+    }
+
+    /// <summary>Creates the directory (and its parents) when the game first uses it; throws <see cref="IOException"/> naming it when it cannot.</summary>
+    public static void Create(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -63,8 +80,8 @@ public static class DataDirectory
         }
     }
 
-    // XDG base directories: an unset, empty or relative $XDG_DATA_HOME is ignored.
-    private static string DataHome()
+    /// <summary>The user's data home of the XDG base directories: $XDG_DATA_HOME (unless unset, empty or relative), else ~/.local/share.</summary>
+    public static string DataHome()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return xdg;

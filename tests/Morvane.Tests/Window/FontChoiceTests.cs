@@ -1,0 +1,30 @@
+using Morvane.App.Rendering;
+
+namespace Morvane.Tests.Window;
+
+/// <summary>Which font file the UI takes from what the font folders hold.</summary>
+public sealed class FontChoiceTests
+{
+    public static TheoryData<string[], string?> Listings => new()
+    {
+        // Debian and Ubuntu.
+        { ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"], "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" },
+        // Arch keeps DejaVu under TTF/, beside serif maths faces that sort first: never the first file by name.
+        { ["/usr/share/fonts/TTF/DejaVuMathTeXGyre.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSerif.ttf"], "/usr/share/fonts/TTF/DejaVuSans.ttf" },
+        // Fedora's default faces.
+        { ["/usr/share/fonts/google-noto/NotoSerif-Regular.ttf", "/usr/share/fonts/google-noto/NotoSans-Regular.ttf", "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf"], "/usr/share/fonts/google-noto/NotoSans-Regular.ttf" },
+        { ["/usr/share/fonts/truetype/freefont/FreeSerif.ttf", "/usr/share/fonts/truetype/freefont/FreeSans.ttf"], "/usr/share/fonts/truetype/freefont/FreeSans.ttf" },
+        // The user's own copy, listed first, wins over the system's.
+        { ["/home/p/.local/share/fonts/DejaVuSans-Bold.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"], "/home/p/.local/share/fonts/DejaVuSans-Bold.ttf" },
+        // Only faces the game does not know: fontconfig is asked instead.
+        { ["/usr/share/fonts/TTF/AMaths.ttf", "/usr/share/fonts/TTF/Comic.ttf"], null },
+        { [], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Listings))]
+    public void The_best_known_sans_face_is_taken_wherever_it_is_kept(string[] files, string? chosen)
+    {
+        Assert.Equal(chosen, FontChoice.Pick(files));
+    }
+}
