@@ -1,2 +1,2 @@
-// The game keeps a few process-wide statics (manager instances, replay flags), so tests run one at a time.
-[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]
+// Which tests may run side by side is decided per class by TestCollections.
+[assembly: CollectionBehavior(typeof(Morvane.Tests.TestCollections))]

@@ -19,6 +19,9 @@ internal sealed class Lifecycle(World world)
 
     public int ObjectCount => _objects.Count - _destroyedObjects;
 
+    /// <summary>Every object in creation order, destroyed ones until the next compaction included.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
     public GameObject Create(string name, Transform? parent)
     {
         var obj = new GameObject(world, name);

@@ -1,4 +1,6 @@
 using Morvane.Engine;
+using Morvane.Game.Content.Ads;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Autoplay;
 
@@ -9,7 +11,7 @@ namespace Morvane.Game.Autoplay;
 /// </summary>
 public sealed class AdCloser(World world)
 {
-    private const string X3Button = "X3Coin_Btn";
+    private const string X3Button = UiNames.X3CoinBtn;
 
     private int _claimedInLoad = -1;
 

@@ -1,6 +1,8 @@
+using System.Globalization;
+
 namespace Morvane.Game.Level;
 
-/// <summary>The keys of the saved progress.</summary>
+/// <summary>Every key the game keeps in the preferences store, in one place.</summary>
 public static class PrefKeys
 {
     public const string CurrentLevel = "CurrentLevel";
@@ -12,6 +14,18 @@ public static class PrefKeys
 
     /// <summary>1 once a race has started since the menu last cleared the upgrades; a missing key counts as 1.</summary>
     public const string UpgradesRaced = "UpgradesRaced";
+
+    /// <summary>1 while the player has turned the sound off.</summary>
+    public const string SoundOff = "SoundOff";
+
+    /// <summary>The remote configuration's value copied into the preferences: seconds between game-over adverts.</summary>
+    public const string TimeShowAdsGameOver = "TimeShowAdsGameOver";
+
+    /// <summary>A pet is marked available under this and its number.</summary>
+    public const string UnlockedPet = "UnlockedPet";
+
+    /// <summary>The key that marks pet <paramref name="pet"/> available, "UnlockedPet2" for pet 2.</summary>
+    public static string UnlockedPetOf(int pet) => UnlockedPet + pet.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A form's speed bonus is stored under this and its color index.</summary>
     public const string SpeedCharacter = "SpeedCharacter";

@@ -19,6 +19,15 @@ public static class UiNames
     /// <summary>The caption of the replay buttons, and of the tag a replay played in the window shows.</summary>
     public const string ReplayCaption = "REPLAY";
 
+    /// <summary>The end panel's triple-coin button (a rewarded video), which the bot claims once a level.</summary>
+    public const string X3CoinBtn = "X3Coin_Btn";
+
+    /// <summary>A coin balance label: the main menu's and the end panel's reward.</summary>
+    public const string CoinTxt = "Coin_Txt";
+
+    /// <summary>The video mark on the buttons that play a rewarded video.</summary>
+    public const string VideoIcon = "Video_Icon";
+
     /// <summary>The row the race manager puts the form buttons in.</summary>
     public const string ColorBtnContainer = "ColorBtnContainer";
 }

@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Meta;
 
@@ -10,7 +11,7 @@ namespace Morvane.Game.Meta;
 public class FirebaseControl : Component
 {
     /// <summary>The remote value copied into the preferences, under the same key.</summary>
-    public const string TIME_SHOW_ADS_GAME_OVER = "TimeShowAdsGameOver";
+    public const string TIME_SHOW_ADS_GAME_OVER = PrefKeys.TimeShowAdsGameOver;
 
     /// <summary>The analytics client's predefined login event.</summary>
     public const string EVENT_LOGIN = "login";
@@ -23,7 +24,7 @@ public class FirebaseControl : Component
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public bool isFirebaseInitialized;
 
-    private ICloudServices Cloud => World.Cloud;
+    private ICloudServices Cloud => World.Platform.Cloud;
 
     protected override void Start()
     {

@@ -19,26 +19,26 @@ public class ShopController : Component
     public Color colorNormal;
     public GameObject[] listTextSelectedPets = [];
     public Image[] listImageFramePets = [];
+
+    /// <summary>Each pet's take button, which works (and looks it) only once the pet is available.</summary>
+    public Button[] listTakeButtons = [];
     public int[] listUnlockPets = new int[PET_COUNT];
     public int[] levelUnlockPets = [0, 3, 5, 7, 9];
-
-    /// <summary>The preference key that marks a pet available.</summary>
-    public static string UnlockedPetKey(int pet) => "UnlockedPet" + pet.ToString(CultureInfo.InvariantCulture);
 
     protected override void Start()
     {
         var level = Prefs.GetInt(PrefKeys.CurrentLevel, 1);
         // Each pet from 1 on comes with its level; nothing is ever locked again.
         for (var pet = 1; pet < PET_COUNT; pet++)
-            if (level >= levelUnlockPets[pet]) Prefs.SetInt(UnlockedPetKey(pet), 1);
+            if (level >= levelUnlockPets[pet]) Prefs.SetInt(PrefKeys.UnlockedPetOf(pet), 1);
         ShowPetByIndex(Prefs.GetInt(PrefKeys.IndexPet, 0));
     }
 
     /// <summary>Redraws the shop with one pet previewed.</summary>
     public void ShowPetByIndex(int index)
     {
-        listUnlockPets[0] = Prefs.GetInt(UnlockedPetKey(0), 1);
-        for (var pet = 1; pet < PET_COUNT; pet++) listUnlockPets[pet] = Prefs.GetInt(UnlockedPetKey(pet), 0);
+        listUnlockPets[0] = Prefs.GetInt(PrefKeys.UnlockedPetOf(0), 1);
+        for (var pet = 1; pet < PET_COUNT; pet++) listUnlockPets[pet] = Prefs.GetInt(PrefKeys.UnlockedPetOf(pet), 0);
         var selected = Prefs.GetInt(PrefKeys.IndexPet, 0);
         for (var i = 0; i < listPets.Length; i++)
         {
@@ -50,6 +50,8 @@ public class ShopController : Component
                 : ("UNLOCK LEVEL " + levelUnlockPets[i].ToString(CultureInfo.InvariantCulture), colorNormal);
             if (label.GetComponent<Text>() is { } caption) caption.Value = text;
             listImageFramePets[i].Color = color;
+            // A locked pet says which level unlocks it; a take button that worked anyway would say otherwise.
+            if (i < listTakeButtons.Length) listTakeButtons[i].Interactable = listUnlockPets[i] != 0;
         }
     }
 
@@ -63,12 +65,12 @@ public class ShopController : Component
         ShowPetByIndex(index);
     }
 
-    /// <summary>A pet's take button: makes it available and selects it, at no cost and at any level.</summary>
+    /// <summary>A pet's take button: makes it available and selects it, at no cost; the button is only live on an available pet.</summary>
     public void PressBuyPetByIndex(int index)
     {
         SoundManager.instance?.ClickAudioBtn();
         Prefs.SetInt(PrefKeys.IndexPet, index);
-        Prefs.SetInt(UnlockedPetKey(index), 1);
+        Prefs.SetInt(PrefKeys.UnlockedPetOf(index), 1);
         ShowPetByIndex(index);
     }
 

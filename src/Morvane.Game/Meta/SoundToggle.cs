@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Game.Meta;
 
@@ -8,9 +9,6 @@ namespace Morvane.Game.Meta;
 /// </summary>
 public sealed class SoundToggle : Component
 {
-    /// <summary>Preference key: 1 while the player has turned the sound off.</summary>
-    public const string SoundOffKey = "SoundOff";
-
     public const string OnCaption = "SOUND: ON";
     public const string OffCaption = "SOUND: OFF";
 
@@ -18,7 +16,7 @@ public sealed class SoundToggle : Component
     public Text? Caption { get; set; }
 
     /// <summary>Whether the player has turned the sound off.</summary>
-    public static bool IsOff(IPreferences prefs) => prefs.GetInt(SoundOffKey) != 0;
+    public static bool IsOff(IPreferences prefs) => prefs.GetInt(PrefKeys.SoundOff) != 0;
 
     protected override void OnEnable() => Show();
 
@@ -26,7 +24,7 @@ public sealed class SoundToggle : Component
     public void PressToggle()
     {
         var off = !IsOff(Prefs);
-        Prefs.SetInt(SoundOffKey, off ? 1 : 0);
+        Prefs.SetInt(PrefKeys.SoundOff, off ? 1 : 0);
         // The click is heard only when the sound comes back on.
         if (!off) SoundManager.instance?.ClickAudioBtn();
         Show();

@@ -7,6 +7,12 @@ namespace Morvane.Game.Runner;
 /// </summary>
 public sealed class LaneNames
 {
+    /// <summary>The side words in the lane names: the player's lane is the hero's, the opponent's the monster's.</summary>
+    public const string HeroSide = "Hero", MonsterSide = "Monster";
+
+    /// <summary>What the names of one lane's copy of a set-piece end with.</summary>
+    public const string HeroSuffix = "_" + HeroSide, MonsterSuffix = "_" + MonsterSide;
+
     /// <summary>Number of numbered plank markers over the bridge gap.</summary>
     public const int BridgeItemCount = 4;
 
@@ -15,8 +21,9 @@ public sealed class LaneNames
 
     private LaneNames(bool player)
     {
-        var hero = player ? "Hero" : "Monster";
-        var enemy = player ? "Hero" : "Enemy";
+        var hero = player ? HeroSide : MonsterSide;
+        var enemy = player ? HeroSide : "Enemy";
+        Suffix = "_" + hero;
         Stone = "Ground10_Da_" + hero;
         Gap = "Collider_Ground9_Smaller_" + hero;
         CrawlCollider = "ColliderGround11_" + hero;
@@ -35,6 +42,9 @@ public sealed class LaneNames
 
     /// <summary>The lane of one side.</summary>
     public static LaneNames Of(bool player) => player ? Hero : Opponent;
+
+    /// <summary>"_Hero" or "_Monster".</summary>
+    public string Suffix { get; }
 
     public string Stone { get; }
     public string Gap { get; }

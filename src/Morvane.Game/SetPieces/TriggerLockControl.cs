@@ -12,8 +12,8 @@ namespace Morvane.Game.SetPieces;
 public class TriggerLockControl : Component
 {
     /// <summary>The gift fields of each panel: gift 1 makes a crowd of 5, gift 2 a crowd of 6.</summary>
-    public const string Gift1Hero = "PlaneGift1_Hero", Gift2Hero = "PlaneGift2_Hero",
-        Gift1Monster = "PlaneGift1_Monster", Gift2Monster = "PlaneGift2_Monster";
+    public const string Gift1Hero = "PlaneGift1" + LaneNames.HeroSuffix, Gift2Hero = "PlaneGift2" + LaneNames.HeroSuffix,
+        Gift1Monster = "PlaneGift1" + LaneNames.MonsterSuffix, Gift2Monster = "PlaneGift2" + LaneNames.MonsterSuffix;
 
     /// <summary>How long the panel stays after the take.</summary>
     private const float PanelLinger = 1f;

@@ -5,8 +5,6 @@ namespace Morvane.App.Hosting;
 /// <summary>Runs the game without a window or sound: every frame is exactly 1/60 s, as fast as the CPU allows.</summary>
 public sealed class HeadlessHost(World world, AppOptions options)
 {
-    private const float FrameSeconds = 1f / 60f;
-
     /// <summary>Runs after input is reset and before the frame is simulated: where scripted input goes.</summary>
     public Action? BeforeFrame { get; init; }
 
@@ -22,20 +20,8 @@ public sealed class HeadlessHost(World world, AppOptions options)
     /// <summary>Runs frames until the frame limit, the stop condition or a cancel; returns the exit code.</summary>
     public int Run(CancellationToken cancel)
     {
-        var frames = 0;
-        while (!cancel.IsCancellationRequested && (options.Frames is not { } limit || frames < limit))
-        {
-            world.Input.BeginFrame();
-            BeforeFrame?.Invoke();
-            Benchmark?.BeginFrame();
-            world.Update(FrameTime?.Invoke(FrameSeconds) ?? FrameSeconds);
-            world.EndFrame();
-            Benchmark?.EndFrame();
-            frames++;
-            if (ShouldStop?.Invoke() == true) break;
-            // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
-            if (world.QuitRequested) break;
-        }
+        var driver = new HeadlessDriver(world) { BeforeFrame = BeforeFrame, FrameTime = FrameTime, Benchmark = Benchmark };
+        driver.Run(ShouldStop ?? (static () => false), options.Frames, cancel);
         return 0;
     }
 }

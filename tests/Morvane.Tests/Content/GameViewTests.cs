@@ -1,6 +1,6 @@
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
-using Morvane.Game.Meta;
+using Morvane.Game.Level;
 using Morvane.Tests.Races;
 
 namespace Morvane.Tests.Content;
@@ -33,7 +33,7 @@ public class GameViewTests
         using var game = new TestWorld();
         var view = new GameView(game.World);
         Assert.False(view.SoundOff);
-        game.Prefs.SetInt(SoundToggle.SoundOffKey, 1);
+        game.Prefs.SetInt(PrefKeys.SoundOff, 1);
         Assert.True(view.SoundOff);
     }
 }

@@ -39,7 +39,7 @@ public class PanelFeelTests
     public void A_coin_tap_with_too_few_coins_says_so_for_a_moment_and_a_bought_card_says_so_for_good(int coins, bool buys)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("CurrentLevel", 1);
+        prefs.SetInt(PrefKeys.CurrentLevel, 1);
         prefs.SetInt(PrefKeys.CoinGame, coins);
         using var menu = TestWorld.WithGame("MainMenu", 1, prefs);
         menu.Step(2);

@@ -102,11 +102,15 @@ public class RunnerLookTests
     // Every state a form can be sent to, per controller (the base body serves forms 0 to 7, 15, 16, 18 and 19).
     public static TheoryData<int, string> FormStates => new()
     {
-        { 3, "IsRun" }, { 0, "IsStilts" }, { 1, "IsSwim" }, { 2, "IsFly" }, { 4, "IsSkates" }, { 5, "IsClimb" },
-        { 7, "IsSwing" }, { 15, "IsRoof" }, { 16, "IsLeoDu" }, { 18, "IsDangChan" }, { 3, "IsWin" }, { 3, "IsLose" },
-        { 8, "IsRush" }, { 8, "IsRun" }, { 9, "IsRun" }, { 9, "IsClimb" }, { 10, "IsPush" }, { 11, "IsBo" },
-        { 11, "IsRun" }, { 12, "IsChuong" }, { 13, "IsSongKiem" }, { 13, "IsRun" }, { 14, "IsRun" }, { 17, "IsRun" },
-        { 17, "IsClimb" }, { 17, "IsWin" },
+        { Forms.Run, RunnerTriggers.IsRun }, { Forms.Stilts, RunnerTriggers.IsStilts }, { Forms.Swim, RunnerTriggers.IsSwim },
+        { Forms.Fly, RunnerTriggers.IsFly }, { Forms.Skates, RunnerTriggers.IsSkates }, { Forms.Climb, RunnerTriggers.IsClimb },
+        { Forms.Swing, RunnerTriggers.IsSwing }, { Forms.Roof, RunnerTriggers.IsRoof }, { Forms.RopeRide, RunnerTriggers.IsLeoDu },
+        { Forms.Blocks, RunnerTriggers.IsDangChan }, { Forms.Run, RunnerTriggers.IsWin }, { Forms.Run, RunnerTriggers.IsLose },
+        { Forms.Rush, RunnerTriggers.IsRush }, { Forms.Rush, RunnerTriggers.IsRun }, { Forms.Shrink, RunnerTriggers.IsRun },
+        { Forms.Shrink, RunnerTriggers.IsClimb }, { Forms.Push, RunnerTriggers.IsPush }, { Forms.Crawl, RunnerTriggers.IsBo },
+        { Forms.Crawl, RunnerTriggers.IsRun }, { Forms.Bell, RunnerTriggers.IsChuong }, { Forms.Swords, RunnerTriggers.IsSongKiem },
+        { Forms.Swords, RunnerTriggers.IsRun }, { Forms.Bridge, RunnerTriggers.IsRun }, { Forms.Crowd, RunnerTriggers.IsRun },
+        { Forms.Crowd, RunnerTriggers.IsClimb }, { Forms.Crowd, RunnerTriggers.IsWin },
     };
 
     [AllocationTheory]

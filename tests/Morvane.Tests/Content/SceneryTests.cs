@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
 using Morvane.Game.Content.Scenery;
 using Morvane.Game.Level;
 using Morvane.Tests.Level;
@@ -68,7 +69,7 @@ public class SceneryTests
     private static bool OnCourse(Transform t)
     {
         while (t.Parent != null) t = t.Parent;
-        return t.GameObject.Name.StartsWith("ObjectGround", StringComparison.Ordinal) || t.GameObject.Name.StartsWith("ObjectFinish", StringComparison.Ordinal);
+        return t.GameObject.Name.StartsWith("ObjectGround", StringComparison.Ordinal) || t.GameObject.Name.StartsWith(GroundTemplates.Finish.Name, StringComparison.Ordinal);
     }
 
     private static bool FacesOverlap(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax, int axis)

@@ -4,6 +4,7 @@ using Morvane.Engine;
 
 namespace Morvane.Tests.Engine;
 
+[ParallelSafe]
 public class LifecycleTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Morvane.Engine;
 namespace Morvane.Tests.Engine;
 
 /// <summary>Work and task continuations handed to the main thread run there, inside a frame, at the time they name.</summary>
+[ParallelSafe]
 public class MainThreadTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Morvane.Engine;
 
 namespace Morvane.Tests.Engine;
 
+[ParallelSafe]
 public sealed class PhysicsTests : IDisposable
 {
     private readonly World _world = new();

@@ -3,6 +3,7 @@ using Morvane.Engine;
 
 namespace Morvane.Tests.Engine;
 
+[ParallelSafe]
 public class TimingTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Morvane.Engine;
 
 namespace Morvane.Tests.Engine;
 
+[ParallelSafe]
 public sealed class UiTests : IDisposable
 {
     private static readonly Vector2 Middle = new(540, 960);

@@ -1,3 +1,4 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
@@ -64,16 +65,18 @@ public class NewGroundTests
         var recorder = new RaceRecorder(world);
         var fastestOnTar = 0f;
         gallery.Start();
-        for (var i = 0; i < 120 * 60 && recorder.Reports.Count < 1; i++)
+        var driver = new HeadlessDriver(world)
         {
-            world.Input.BeginFrame();
-            bot.BeforeFrame();
-            world.Step(TestWorld.FrameSeconds);
-            recorder.AfterFrame();
-            gallery.AfterFrame();
-            if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { currentIndexColorPlayer: var form } player && form == tarForm)
-                fastestOnTar = MathF.Max(fastestOnTar, player.currentSpeed);
-        }
+            BeforeFrame = bot.BeforeFrame,
+            AfterFrame = () =>
+            {
+                recorder.AfterFrame();
+                gallery.AfterFrame();
+                if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { currentIndexColorPlayer: var form } player && form == tarForm)
+                    fastestOnTar = MathF.Max(fastestOnTar, player.currentSpeed);
+            },
+        };
+        driver.Run(() => recorder.Reports.Count >= 1, frames: 120 * 60, TestContext.Current.CancellationToken);
 
         var race = Assert.Single(recorder.Reports);
         Assert.Equal(($"{Forms.Run},{tarForm}", "win"), (string.Join(",", race.Order), race.Result));

@@ -5,6 +5,7 @@ using Morvane.Engine;
 namespace Morvane.Tests.Input;
 
 /// <summary>The window's input layer fed by a scripted source: every change between two frames reaches the game.</summary>
+[ParallelSafe]
 public class InputLatchTests
 {
     /// <summary>What a window reports between two frames: the changes in order, then the state now.</summary>

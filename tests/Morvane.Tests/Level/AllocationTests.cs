@@ -1,3 +1,4 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Level;
@@ -69,17 +70,26 @@ public class AllocationTests
         var bot = new AutoplayBot(race.World, AutoplayMode.Perfect, seed: 1);
         var allocating = new List<string>();
         var panelFrames = 0;
-        for (var frame = 1; frame < 120 * 60 && panelFrames < PanelFrames; frame++)
+        var frame = 0;
+        var before = 0L;
+        // Only the world's frame is counted, not the bot's taps before it.
+        var driver = new HeadlessDriver(race.World)
         {
-            race.World.Input.BeginFrame();
-            bot.BeforeFrame();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            race.World.Step(TestWorld.FrameSeconds);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            // The first frame after the load runs the scene's Start methods: it belongs to the load.
-            if (bytes != 0 && frame > 1) allocating.Add($"frame {frame}: {bytes} bytes");
-            if (RaceScene.Manager.isEndGame) panelFrames++;
-        }
+            BeforeFrame = () =>
+            {
+                bot.BeforeFrame();
+                before = GC.GetAllocatedBytesForCurrentThread();
+            },
+            AfterFrame = () =>
+            {
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                // The first frame after the load runs the scene's Start methods: it belongs to the load.
+                frame++;
+                if (bytes != 0 && frame > 1) allocating.Add($"frame {frame}: {bytes} bytes");
+                if (RaceScene.Manager.isEndGame) panelFrames++;
+            },
+        };
+        driver.Run(() => panelFrames >= PanelFrames, frames: 120 * 60 - 1, TestContext.Current.CancellationToken);
         Assert.Equal(PanelFrames, panelFrames);
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
         Assert.Equal(secondsSinceLastAdvert >= CompletePanelControl.SECONDS_BETWEEN_ADS, prefs.GetString(PrefKeys.DateCheckAds_Win) != lastAdvert);

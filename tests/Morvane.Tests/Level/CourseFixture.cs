@@ -13,9 +13,9 @@ public sealed class CourseFixture : IDisposable
     public CourseFixture(int level, string plan, int[]? replayOrder = null, int seed = 1, Vector3? anchor = null, int pet = 0)
     {
         Test = new TestWorld(seed);
-        Test.Prefs.SetInt("CurrentLevel", level);
-        Test.Prefs.SetString("MapLevel", plan);
-        Test.Prefs.SetInt("IndexPet", pet);
+        Test.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+        Test.Prefs.SetString(PrefKeys.MapLevel, plan);
+        Test.Prefs.SetInt(PrefKeys.IndexPet, pet);
         if (replayOrder != null)
         {
             ConstantGame.IS_REPLAY_LEVEL = true;

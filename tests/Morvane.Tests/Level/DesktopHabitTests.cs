@@ -81,17 +81,17 @@ public class DesktopHabitTests
             Assert.Equal(SoundToggle.OnCaption, caption.Value);
 
             game.Tap(game.Find(SoundToggleButton.Name));
-            Assert.Equal(1, game.Prefs.GetInt(SoundToggle.SoundOffKey));
+            Assert.Equal(1, game.Prefs.GetInt(PrefKeys.SoundOff));
             Assert.Equal(SoundToggle.OffCaption, caption.Value);
         }
 
         using var race = RaceScene.Start(1, "3,4");
-        race.Prefs.SetInt(SoundToggle.SoundOffKey, 1);
+        race.Prefs.SetInt(PrefKeys.SoundOff, 1);
         race.RunSeconds(5);
         race.Tap(race.Find("PauseBtn"));
         var pauseSwitch = race.Find(SoundToggleButton.Name);
         Assert.Equal(SoundToggle.OffCaption, pauseSwitch.GetComponentInChildren<Text>()!.Value);
         race.Tap(pauseSwitch);
-        Assert.Equal(0, race.Prefs.GetInt(SoundToggle.SoundOffKey));
+        Assert.Equal(0, race.Prefs.GetInt(PrefKeys.SoundOff));
     }
 }

@@ -98,7 +98,7 @@ public class GameManagerTests
 
         Assert.Equal(Ints(expected), course.Manager.listColorBtn);
         Assert.Equal(course.Manager.listColorBtn.Length, course.Manager.listObjectColorBtn.Length);
-        Assert.Equal(logged ? 1 : 0, course.Test.Log.Lines.Count(l => l.Contains("MapLevel", StringComparison.Ordinal)));
+        Assert.Equal(logged ? 1 : 0, course.Test.Log.Lines.Count(l => l.Contains(PrefKeys.MapLevel, StringComparison.Ordinal)));
         Assert.Equal(2, course.Segments.Count);
     }
 

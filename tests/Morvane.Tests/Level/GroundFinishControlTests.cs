@@ -61,7 +61,7 @@ public sealed class GroundFinishControlTests : IDisposable
 
         Assert.Equal(playerFirst, _manager.isLevelComplete);
         Assert.Equal(!playerFirst, _manager.isGameOver);
-        Assert.Equal(playerFirst ? "IsWin" : "IsLose", _playerAnimator.CurrentState);
+        Assert.Equal(playerFirst ? RunnerTriggers.IsWin : RunnerTriggers.IsLose, _playerAnimator.CurrentState);
         Assert.Equal(playerFirst, _winEffect.ActiveSelf);
         Assert.Equal("Idle", _enemyAnimator.CurrentState);
 
@@ -70,7 +70,7 @@ public sealed class GroundFinishControlTests : IDisposable
         _test.Step(30);
         Assert.Equal(playerFirst, _manager.isLevelComplete);
         Assert.Equal(!playerFirst, _manager.isGameOver);
-        Assert.Equal(playerFirst ? "IsWin" : "IsLose", _playerAnimator.CurrentState);
+        Assert.Equal(playerFirst ? RunnerTriggers.IsWin : RunnerTriggers.IsLose, _playerAnimator.CurrentState);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class GroundFinishControlTests : IDisposable
         _test.Step(3);
 
         Assert.True(_manager.isLevelComplete ^ _manager.isGameOver);
-        Assert.Equal(_manager.isLevelComplete ? "IsWin" : "IsLose", _playerAnimator.CurrentState);
+        Assert.Equal(_manager.isLevelComplete ? RunnerTriggers.IsWin : RunnerTriggers.IsLose, _playerAnimator.CurrentState);
     }
 
     [Fact]

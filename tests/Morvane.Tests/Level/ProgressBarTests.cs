@@ -74,7 +74,7 @@ public sealed class ProgressBarTests : IDisposable
     [InlineData(15, "15", "16")]
     public void The_labels_show_this_level_and_the_next(int level, string left, string right)
     {
-        _test.Prefs.SetInt("CurrentLevel", level);
+        _test.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         _test.Step();
         Assert.Equal(left, _temp.Value);
         Assert.Equal(right, _next.Value);

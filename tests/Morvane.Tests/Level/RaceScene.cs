@@ -9,8 +9,8 @@ public static class RaceScene
     public static TestWorld Start(int level, string plan, int seed = 1)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("CurrentLevel", level);
-        prefs.SetString("MapLevel", plan);
+        prefs.SetInt(PrefKeys.CurrentLevel, level);
+        prefs.SetString(PrefKeys.MapLevel, plan);
         return TestWorld.WithGame("GamePlay", seed, prefs);
     }
 

@@ -85,7 +85,7 @@ public class SceneFlowTests
         race.RunSeconds(5.1f);
         Assert.Equal("GamePlay", race.World.Scenes.ActiveScene);
         Assert.Equal(order, RaceScene.Manager.listIndexColor);
-        Assert.Equal(10, race.Prefs.GetInt("CurrentLevel", 1));
+        Assert.Equal(10, race.Prefs.GetInt(PrefKeys.CurrentLevel, 1));
     }
 
     [Fact]
@@ -101,8 +101,8 @@ public class SceneFlowTests
         Assert.Equal(1f, race.World.Time.TimeScale);
         Assert.True(ConstantGame.IS_REPLAY_LEVEL);
         Assert.Equal(order, ConstantGame.LIST_INDEX_COLOR);
-        Assert.Equal(7, race.Prefs.GetInt("CurrentLevel", 1));
-        Assert.Equal("4,8,3,9,0", race.Prefs.GetString("MapLevel", ""));
+        Assert.Equal(7, race.Prefs.GetInt(PrefKeys.CurrentLevel, 1));
+        Assert.Equal("4,8,3,9,0", race.Prefs.GetString(PrefKeys.MapLevel, ""));
     }
 
     [Fact]

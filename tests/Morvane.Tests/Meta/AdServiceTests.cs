@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Content.Ads;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
@@ -19,8 +20,8 @@ public class AdServiceTests
     private static TestWorld Menu(AdSettings settings, int level = 1)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("CurrentLevel", level);
-        var test = TestWorld.WithGame(SceneNames.Splash, prefs: prefs, options: new WorldOptions { Ads = settings });
+        prefs.SetInt(PrefKeys.CurrentLevel, level);
+        var test = TestWorld.WithGame(SceneNames.Splash, prefs: prefs, options: new WorldOptions { Platform = TestWorld.StandIns(settings) });
         test.RunUntil(() => test.World.Scenes.ActiveScene == SceneNames.MainMenu);
         // The SDK's thread may answer late on a busy machine; the loads take their delay after it.
         test.RunUntil(() => Ads.bannerView != null);
@@ -35,7 +36,7 @@ public class AdServiceTests
         test.RunUntil(() => GameManager.instance is { isPlayCountDownTimer: false });
     }
 
-    private static AdScreens Screens(TestWorld test) => ((LocalAdsSdk)test.World.Ads).Screens;
+    private static AdScreens Screens(TestWorld test) => (AdScreens)((LocalAdsSdk)test.World.Platform.Ads).Screens;
 
     private static AdOverlay Interstitial(TestWorld test) => Screens(test).Interstitial;
 
@@ -53,9 +54,9 @@ public class AdServiceTests
     [Fact]
     public void The_service_starts_with_the_first_scene_lives_on_and_loads_its_adverts_once_the_sdk_is_ready()
     {
-        using var test = TestWorld.WithGame(SceneNames.Splash, options: new WorldOptions { Ads = Succeed });
+        using var test = TestWorld.WithGame(SceneNames.Splash, options: new WorldOptions { Platform = TestWorld.StandIns(Succeed) });
         var ads = Ads;
-        var sdk = (LocalAdsSdk)test.World.Ads;
+        var sdk = (LocalAdsSdk)test.World.Platform.Ads;
         Assert.True(sdk.PauseOnBackground);
         Assert.Equal(TagForChildDirectedTreatment.Unspecified, sdk.RequestConfiguration!.TagForChildDirectedTreatment);
         // Nothing exists until the ready step, handed over from the SDK's thread, has run on a frame.
@@ -213,7 +214,7 @@ public class AdServiceTests
         var card = VideoCard();
         test.Tap(card.Upgrade_ByVideoAds_Btn!);
         test.Tap(Video(test).CloseButton.GameObject);
-        test.Prefs.SetInt("CountShowAds_Win", 1);
+        test.Prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
         Race(test);
         var menu = test.World.CreateObject("Menu").AddComponent<ChooseColorPanel>();
         test.Step();
@@ -221,15 +222,15 @@ public class AdServiceTests
         GameManager.instance!.isLevelComplete = true;
         test.RunUntil(() => GameManager.instance.isEndGame);
         test.RunSeconds(Succeed.LoadDelaySeconds + 0.1f);
-        var coins = test.Prefs.GetInt("CoinGame");
+        var coins = test.Prefs.GetInt(PrefKeys.CoinGame);
 
-        test.Tap(test.Find("X3Coin_Btn"));
+        test.Tap(test.Find(UiNames.X3CoinBtn));
         Assert.Equal(TYPEREWARDVIDEO.X3COIN, Ads.currentTYPEREWARDVIDEO);
         test.RunSeconds(AdOverlay.RewardedSeconds);
         test.Tap(Video(test).CloseButton.GameObject);
 
-        Assert.Equal(coins + CompletePanelControl.COIN_X3_BONUS, test.Prefs.GetInt("CoinGame"));
-        Assert.Equal(1800, test.Prefs.GetInt("CoinGame"));
+        Assert.Equal(coins + CompletePanelControl.COIN_X3_BONUS, test.Prefs.GetInt(PrefKeys.CoinGame));
+        Assert.Equal(1800, test.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.Equal("1800", CompletePanelControl.instance!.Coin_Txt!.Value);
         Assert.False(CompletePanelControl.instance.X3Coin_Btn!.GameObject.ActiveSelf);
         for (var form = 0; form < FormTable.Count; form++) Assert.NotEqual(0.2f, Bonus(test, form));
@@ -241,7 +242,7 @@ public class AdServiceTests
         using var test = Menu(Fail);
         var card = VideoCard();
         var look = card.Upgrade_ByVideoAds_Btn!.GetComponent<Image>()!;
-        var coins = test.Prefs.GetInt("CoinGame");
+        var coins = test.Prefs.GetInt(PrefKeys.CoinGame);
 
         test.Tap(card.Upgrade_ByVideoAds_Btn!);
         Assert.Contains(GoogleAdsController.NOT_READY_REWARDED, test.Log.Lines);
@@ -257,8 +258,8 @@ public class AdServiceTests
         test.Step();
         Assert.Contains(GoogleAdsController.NOT_READY_INTERSTITIAL, test.Log.Lines);
         Assert.False(Interstitial(test).Showing);
-        test.Tap(test.Find("X3Coin_Btn"));
-        Assert.Equal(coins + CompletePanelControl.COIN_LEVEL, test.Prefs.GetInt("CoinGame"));
+        test.Tap(test.Find(UiNames.X3CoinBtn));
+        Assert.Equal(coins + CompletePanelControl.COIN_LEVEL, test.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.False(BannerShown(test));
 
         // Each advert failed once, was logged once, and was never asked for again.

@@ -59,10 +59,10 @@ public class CompletePanelTests
 
         rig.Open(rig.Complete, Evening);
 
-        Assert.Equal(600, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(600, rig.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.Equal(new[] { "Show Full ads" }, rig.Log);
-        Assert.Equal(1, rig.Prefs.GetInt("CountShowAds_Win"));
-        Assert.Equal("2024-03-05 07:04:09 PM", rig.Prefs.GetString("DateCheckAds_Win"));
+        Assert.Equal(1, rig.Prefs.GetInt(PrefKeys.CountShowAds_Win));
+        Assert.Equal("2024-03-05 07:04:09 PM", rig.Prefs.GetString(PrefKeys.DateCheckAds_Win));
     }
 
     [Theory]
@@ -73,15 +73,15 @@ public class CompletePanelTests
     public void A_later_panel_asks_for_an_interstitial_only_thirty_seconds_after_the_last_request(int secondsSince, bool asks)
     {
         using var rig = new Rig();
-        rig.Prefs.SetInt("CountShowAds_Win", 1);
+        rig.Prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
         var stored = CompletePanelControl.ToTimeText(Evening.AddSeconds(-secondsSince));
-        rig.Prefs.SetString("DateCheckAds_Win", stored);
+        rig.Prefs.SetString(PrefKeys.DateCheckAds_Win, stored);
 
         rig.Open(rig.Complete, Evening);
 
         var seconds = "Second show ads: " + secondsSince;
         Assert.Equal(asks ? new[] { "Show Full ads win", seconds } : new[] { seconds }, rig.Log);
-        Assert.Equal(asks ? "2024-03-05 07:04:09 PM" : stored, rig.Prefs.GetString("DateCheckAds_Win"));
+        Assert.Equal(asks ? "2024-03-05 07:04:09 PM" : stored, rig.Prefs.GetString(PrefKeys.DateCheckAds_Win));
     }
 
     [Theory]
@@ -92,27 +92,27 @@ public class CompletePanelTests
     public void An_empty_or_unreadable_stamp_ends_the_pacing_silently_and_stays(string stamp)
     {
         using var rig = new Rig();
-        rig.Prefs.SetInt("CountShowAds_Win", 1);
-        rig.Prefs.SetString("DateCheckAds_Win", stamp);
+        rig.Prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
+        rig.Prefs.SetString(PrefKeys.DateCheckAds_Win, stamp);
 
         rig.Open(rig.Complete, Evening);
 
         Assert.Empty(rig.Log);
-        Assert.Equal(stamp, rig.Prefs.GetString("DateCheckAds_Win"));
-        Assert.Equal(600, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(stamp, rig.Prefs.GetString(PrefKeys.DateCheckAds_Win));
+        Assert.Equal(600, rig.Prefs.GetInt(PrefKeys.CoinGame));
     }
 
     [Fact]
     public void The_lose_panel_pays_nothing_but_paces_the_interstitial()
     {
         using var rig = new Rig();
-        rig.Prefs.SetInt("CoinGame", 100);
+        rig.Prefs.SetInt(PrefKeys.CoinGame, 100);
 
         rig.Open(rig.Lose, Evening);
 
-        Assert.Equal(100, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(100, rig.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.Equal(new[] { "Show Full ads" }, rig.Log);
-        Assert.Equal("2024-03-05 07:04:09 PM", rig.Prefs.GetString("DateCheckAds_Win"));
+        Assert.Equal("2024-03-05 07:04:09 PM", rig.Prefs.GetString(PrefKeys.DateCheckAds_Win));
     }
 
     [Fact]
@@ -125,12 +125,12 @@ public class CompletePanelTests
 
         // Without an ad service the button itself pays nothing, and it makes no click.
         rig.Test.Tap(panel.X3Coin_Btn!.GameObject);
-        Assert.Equal(600, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(600, rig.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.Equal(clicks, rig.Sound.Click_Audio.PlayCount);
 
         panel.RewardX3CoinVideoAds();
 
-        Assert.Equal(1800, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(1800, rig.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.Equal("1800", panel.Coin_Txt.Value);
         Assert.False(panel.X3Coin_Btn.GameObject.ActiveSelf);
         Assert.Same(panel, CompletePanelControl.instance);
@@ -145,7 +145,7 @@ public class CompletePanelTests
     public void The_panel_buttons_click_set_the_replay_flags_and_lead_on(bool won, string button, string scene, bool replay, int levelAfter)
     {
         using var rig = new Rig();
-        rig.Prefs.SetInt("CurrentLevel", 5);
+        rig.Prefs.SetInt(PrefKeys.CurrentLevel, 5);
         ConstantGame.IS_REPLAY_LEVEL = !replay;
         var clicks = rig.Sound.Click_Audio!.PlayCount;
         var raceOrder = GameManager.instance!.listIndexColor;
@@ -155,7 +155,7 @@ public class CompletePanelTests
 
         Assert.Equal(scene, rig.Test.World.Scenes.ActiveScene);
         Assert.Equal(replay, ConstantGame.IS_REPLAY_LEVEL);
-        Assert.Equal(levelAfter, rig.Prefs.GetInt("CurrentLevel"));
+        Assert.Equal(levelAfter, rig.Prefs.GetInt(PrefKeys.CurrentLevel));
         Assert.Equal(clicks + 1, rig.Sound.Click_Audio.PlayCount);
         if (replay)
         {
@@ -173,16 +173,16 @@ public class CompletePanelTests
         int storedLevel, int storedCoins, int levelAfterNext, int coinsAfterWin, int coinsAfterReward)
     {
         using var rig = new Rig();
-        rig.Prefs.SetInt("CurrentLevel", storedLevel);
-        rig.Prefs.SetInt("CoinGame", storedCoins);
+        rig.Prefs.SetInt(PrefKeys.CurrentLevel, storedLevel);
+        rig.Prefs.SetInt(PrefKeys.CoinGame, storedCoins);
         var panel = rig.Open(rig.Complete, Evening);
-        Assert.Equal(coinsAfterWin, rig.Prefs.GetInt("CoinGame"));
+        Assert.Equal(coinsAfterWin, rig.Prefs.GetInt(PrefKeys.CoinGame));
 
         panel.RewardX3CoinVideoAds();
         rig.Test.Tap(rig.Test.Find("NextBtn"));
 
-        Assert.Equal(coinsAfterReward, rig.Prefs.GetInt("CoinGame"));
-        Assert.Equal(levelAfterNext, rig.Prefs.GetInt("CurrentLevel"));
+        Assert.Equal(coinsAfterReward, rig.Prefs.GetInt(PrefKeys.CoinGame));
+        Assert.Equal(levelAfterNext, rig.Prefs.GetInt(PrefKeys.CurrentLevel));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class CompletePanelTests
             Assert.NotEqual("2024-03-05 07:04:09 PM", Evening.ToString(CompletePanelControl.TIME_FORMAT));
             var prefs = new MemoryPreferences();
             using (var first = new Rig(prefs)) first.Open(first.Complete, Evening);
-            Assert.Equal("2024-03-05 07:04:09 PM", prefs.GetString("DateCheckAds_Win"));
+            Assert.Equal("2024-03-05 07:04:09 PM", prefs.GetString(PrefKeys.DateCheckAds_Win));
 
             using var second = new Rig(prefs);
             second.Open(second.Complete, Evening.AddSeconds(29));

@@ -11,8 +11,8 @@ public class LevelPlanTests
     // A panel that never starts: only its plan step is run.
     private static ChooseColorPanel Panel(TestWorld test, int? level, string? saved = null)
     {
-        if (level is { } l) test.Prefs.SetInt("CurrentLevel", l);
-        if (saved != null) test.Prefs.SetString("MapLevel", saved);
+        if (level is { } l) test.Prefs.SetInt(PrefKeys.CurrentLevel, l);
+        if (saved != null) test.Prefs.SetString(PrefKeys.MapLevel, saved);
         return test.World.CreateObject("Panel").AddComponent<ChooseColorPanel>();
     }
 
@@ -26,7 +26,7 @@ public class LevelPlanTests
         var panel = Panel(test, level);
         Assert.Equal(level ?? 1, panel.ComposeOrRestoreLevelPlan());
         Assert.Equal(plan, panel.listRandom);
-        Assert.Equal(saved, test.Prefs.GetString("MapLevel"));
+        Assert.Equal(saved, test.Prefs.GetString(PrefKeys.MapLevel));
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class LevelPlanTests
             var panel = Panel(test, 16 + seed % 30);
             panel.ComposeOrRestoreLevelPlan();
             var plan = panel.listRandom;
-            var saved = test.Prefs.GetString("MapLevel");
+            var saved = test.Prefs.GetString(PrefKeys.MapLevel);
 
             Assert.Equal(6, plan.Length);
             Assert.All(plan, v => Assert.InRange(v, 0, 19));
@@ -89,7 +89,7 @@ public class LevelPlanTests
         Assert.Equal(20, panel.ComposeOrRestoreLevelPlan());
 
         Assert.Equal(new[] { 7, 3, 12, 0, 15, 9 }, panel.listRandom);
-        Assert.Equal("7,3,12,0,15,9", test.Prefs.GetString("MapLevel"));
+        Assert.Equal("7,3,12,0,15,9", test.Prefs.GetString(PrefKeys.MapLevel));
         Assert.Equal(new Rng(seed).Range(0, 1000), test.World.Random.Range(0, 1000));
     }
 
@@ -109,7 +109,7 @@ public class LevelPlanTests
         panel.ComposeOrRestoreLevelPlan();
 
         Assert.Equal(plan, panel.listRandom);
-        Assert.Equal(saved, test.Prefs.GetString("MapLevel"));
+        Assert.Equal(saved, test.Prefs.GetString(PrefKeys.MapLevel));
         Assert.Equal(loggedLines, test.Log.Lines.Count);
     }
 }

@@ -12,8 +12,8 @@ public class MainMenuTests
     private static TestWorld Menu(int level = 1, int coins = 0, int seed = 1, Action<MemoryPreferences>? setUp = null)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("CurrentLevel", level);
-        prefs.SetInt("CoinGame", coins);
+        prefs.SetInt(PrefKeys.CurrentLevel, level);
+        prefs.SetInt(PrefKeys.CoinGame, coins);
         setUp?.Invoke(prefs);
         var test = TestWorld.WithGame("MainMenu", seed, prefs);
         test.Step();
@@ -32,14 +32,14 @@ public class MainMenuTests
 
     private static int Clicks => SoundManager.instance!.Click_Audio!.PlayCount;
 
-    private static float Bonus(TestWorld test, int form) => test.Prefs.GetFloat("SpeedCharacter" + form, -1f);
+    private static float Bonus(TestWorld test, int form) => test.Prefs.GetFloat(PrefKeys.SpeedCharacterOf(form), -1f);
 
     [Fact]
     public void The_menu_shows_balance_and_level_resets_every_bonus_and_makes_one_named_card_per_planned_form()
     {
         using var test = Menu(level: 7, coins: 2500, setUp: prefs =>
         {
-            for (var i = 0; i < 20; i++) prefs.SetFloat("SpeedCharacter" + i, 0.2f);
+            for (var i = 0; i < 20; i++) prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0.2f);
         });
 
         Assert.Equal("2500", Panel.Coin_Txt!.Value);
@@ -85,7 +85,7 @@ public class MainMenuTests
         test.Tap(card.Upgrade_ByCoin_Btn!);
 
         Assert.Equal(bought ? 0.2f : 0f, Bonus(test, card.indexColor));
-        Assert.Equal(balanceAfter, test.Prefs.GetInt("CoinGame"));
+        Assert.Equal(balanceAfter, test.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.Equal(balanceAfter.ToString(), Panel.Coin_Txt!.Value);
         Assert.Equal(!bought, card.Upgrade_ByCoin_Btn!.ActiveSelf);
         Assert.Equal(clicks + 1, Clicks);
@@ -101,7 +101,7 @@ public class MainMenuTests
         card.PressUpgradeByCoin(Panel);
 
         Assert.Equal(0.2f, Bonus(test, card.indexColor));
-        Assert.Equal(0, test.Prefs.GetInt("CoinGame"));
+        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.CoinGame));
     }
 
     // Buys the coin card's upgrade on a fresh menu; returns the form.
@@ -131,7 +131,7 @@ public class MainMenuTests
         test.Step(2);
         Assert.Equal(0.2f, Bonus(test, form));
         Assert.False(ForSale(form));
-        Assert.Equal(0, test.Prefs.GetInt("CoinGame"));
+        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.CoinGame));
 
         test.World.Scenes.LoadScene("GamePlay");
         test.Step(2);
@@ -182,14 +182,14 @@ public class MainMenuTests
     public void With_the_replay_flag_the_menu_shows_the_saved_plan()
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("CurrentLevel", 20);
-        prefs.SetString("MapLevel", "7,3,12,0,15,9");
+        prefs.SetInt(PrefKeys.CurrentLevel, 20);
+        prefs.SetString(PrefKeys.MapLevel, "7,3,12,0,15,9");
         using var test = TestWorld.WithGame("MainMenu", prefs: prefs);
         ConstantGame.IS_REPLAY_LEVEL = true;
         test.Step();
 
         Assert.Equal(new[] { 7, 3, 12, 0, 15, 9 }, Cards().Select(c => c.indexColor));
-        Assert.Equal("7,3,12,0,15,9", test.Prefs.GetString("MapLevel"));
+        Assert.Equal("7,3,12,0,15,9", test.Prefs.GetString(PrefKeys.MapLevel));
     }
 
     [Fact]

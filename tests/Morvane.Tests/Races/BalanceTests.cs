@@ -1,4 +1,5 @@
 using Morvane.App.Balance;
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
@@ -67,19 +68,15 @@ public sealed class BalanceTests
     {
         using var game = new TestWorld(seed: 3);
         MorvaneGame.Install(game.World);
-        game.Prefs.SetInt("CurrentLevel", 5);
+        game.Prefs.SetInt(PrefKeys.CurrentLevel, 5);
         game.World.Scenes.LoadNow(MorvaneGame.FirstScene);
         var bot = new AutoplayBot(game.World, AutoplayMode.Late, seed: 3) { TakesFreeUpgrades = true };
-        for (var frame = 0; frame < 60 * 120 && game.World.Scenes.ActiveScene != SceneNames.LoadingScene; frame++)
-        {
-            game.World.Input.BeginFrame();
-            bot.BeforeFrame();
-            game.World.Step(TestWorld.FrameSeconds);
-        }
+        new HeadlessDriver(game.World) { BeforeFrame = bot.BeforeFrame }
+            .Run(() => game.World.Scenes.ActiveScene == SceneNames.LoadingScene, frames: 60 * 120, TestContext.Current.CancellationToken);
 
         Assert.Equal(SceneNames.LoadingScene, game.World.Scenes.ActiveScene);
         // One card of the level is paid with coins, which the bot has none of; every other card's video was watched.
-        var plan = game.Prefs.GetString("MapLevel", "").Split(',').Select(int.Parse).ToArray();
-        Assert.Equal(plan.Length - 1, plan.Count(form => game.Prefs.GetFloat($"SpeedCharacter{form}", 0) > 0));
+        var plan = game.Prefs.GetString(PrefKeys.MapLevel, "").Split(',').Select(int.Parse).ToArray();
+        Assert.Equal(plan.Length - 1, plan.Count(form => game.Prefs.GetFloat(PrefKeys.SpeedCharacterOf(form), 0) > 0));
     }
 }

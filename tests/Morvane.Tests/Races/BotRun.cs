@@ -1,20 +1,34 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
+using Morvane.Game.Level;
 
 namespace Morvane.Tests.Races;
 
 /// <summary>The real scene chain run headless from the first scene with the bot on the player's side.</summary>
 public sealed class BotRun : IDisposable
 {
+    private readonly HeadlessDriver _driver;
+    private Action? _watch;
+
     public BotRun(AutoplayMode mode, int seed, int? level = null, AdSettings? ads = null)
     {
-        Game = new TestWorld(seed, options: new WorldOptions { Ads = ads });
+        Game = new TestWorld(seed, options: new WorldOptions { Platform = TestWorld.StandIns(ads) });
         MorvaneGame.Install(Game.World);
-        if (level is { } l) Game.Prefs.SetInt("CurrentLevel", l);
+        if (level is { } l) Game.Prefs.SetInt(PrefKeys.CurrentLevel, l);
         Game.World.Scenes.LoadNow(MorvaneGame.FirstScene);
         Bot = new AutoplayBot(Game.World, mode, seed);
         Recorder = new RaceRecorder(Game.World);
+        _driver = new HeadlessDriver(Game.World)
+        {
+            BeforeFrame = Bot.BeforeFrame,
+            AfterFrame = () =>
+            {
+                Recorder.AfterFrame();
+                _watch?.Invoke();
+            },
+        };
     }
 
     public TestWorld Game { get; }
@@ -24,36 +38,22 @@ public sealed class BotRun : IDisposable
     /// <summary>Runs frames with the bot playing until the condition holds; fails after the game-time limit.</summary>
     public void RunUntil(Func<bool> condition, float limitSeconds = 120f)
     {
-        var frames = (int)(limitSeconds / TestWorld.FrameSeconds);
-        for (var i = 0; i < frames && !condition(); i++) Frame();
+        if (!condition()) _driver.Run(condition, Frames(limitSeconds));
         Assert.True(condition(), $"Condition not met within {limitSeconds} s of game time.");
-    }
-
-    private void Frame()
-    {
-        Game.World.Input.BeginFrame();
-        Bot.BeforeFrame();
-        Game.World.Step(TestWorld.FrameSeconds);
-        Recorder.AfterFrame();
     }
 
     /// <summary>Runs frames until the given number of races have been reported (or the game-time limit passes).</summary>
     /// <param name="afterFrame">Called after each frame, to watch the race as it runs.</param>
     public IReadOnlyList<RaceReport> Races(int count, float limitSeconds = 600f, Action? afterFrame = null)
     {
-        var world = Game.World;
-        var frames = (int)(limitSeconds / TestWorld.FrameSeconds);
-        for (var i = 0; i < frames && Recorder.Reports.Count < count; i++)
-        {
-            world.Input.BeginFrame();
-            Bot.BeforeFrame();
-            world.Step(TestWorld.FrameSeconds);
-            Recorder.AfterFrame();
-            afterFrame?.Invoke();
-        }
+        _watch = afterFrame;
+        _driver.Run(() => Recorder.Reports.Count >= count, Frames(limitSeconds));
+        _watch = null;
         Assert.True(Recorder.Reports.Count >= count, $"Only {Recorder.Reports.Count} of {count} races ended within {limitSeconds} s.");
         return Recorder.Reports;
     }
+
+    private static int Frames(float seconds) => (int)(seconds / HeadlessDriver.FrameSeconds);
 
     public void Dispose() => Game.Dispose();
 }

@@ -1,3 +1,4 @@
+using Morvane.App.Hosting;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Level;
@@ -8,8 +9,8 @@ namespace Morvane.Tests.Races;
 public class GroundGalleryTests
 {
     [Theory]
-    [InlineData(10)]
-    [InlineData(5)]
+    [InlineData(Forms.Push)]
+    [InlineData(Forms.Climb)]
     public void The_gallery_races_its_ground_again_and_again_with_the_opponent_held_in_the_start_form(int ground)
     {
         using var game = new TestWorld(seed: 2);
@@ -19,18 +20,20 @@ public class GroundGalleryTests
         var bot = new AutoplayBot(world, AutoplayMode.Perfect, seed: 2);
         var recorder = new RaceRecorder(world);
         gallery.Start();
-        for (var i = 0; i < 120 * 60 && recorder.Reports.Count < 2; i++)
+        var driver = new HeadlessDriver(world)
         {
-            world.Input.BeginFrame();
-            bot.BeforeFrame();
-            world.Step(TestWorld.FrameSeconds);
-            recorder.AfterFrame();
-            gallery.AfterFrame();
-            // Once the countdown is over, the race is running and both runners have taken their start forms.
-            if (GameManager.instance is { isPlayCountDownTimer: false }
-                && world.Find(RunnerNames.Enemy)?.GetComponent<PlayerController>() is { } opponent)
-                Assert.Equal(Forms.Run, opponent.currentIndexColorPlayer);
-        }
+            BeforeFrame = bot.BeforeFrame,
+            AfterFrame = () =>
+            {
+                recorder.AfterFrame();
+                gallery.AfterFrame();
+                // Once the countdown is over, the race is running and both runners have taken their start forms.
+                if (GameManager.instance is { isPlayCountDownTimer: false }
+                    && world.Find(RunnerNames.Enemy)?.GetComponent<PlayerController>() is { } opponent)
+                    Assert.Equal(Forms.Run, opponent.currentIndexColorPlayer);
+            },
+        };
+        driver.Run(() => recorder.Reports.Count >= 2, frames: 120 * 60, TestContext.Current.CancellationToken);
         Assert.Equal(2, recorder.Reports.Count);
         Assert.All(recorder.Reports, r => Assert.Equal(($"{Forms.Run},{ground}", "win"), (string.Join(",", r.Order), r.Result)));
         Assert.Equal(1, world.Prefs.GetInt(PrefKeys.CurrentLevel, 0));

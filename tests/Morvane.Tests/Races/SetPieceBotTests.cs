@@ -1,7 +1,9 @@
+using Morvane.App.Hosting;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
+using Morvane.Game.Level;
 
 namespace Morvane.Tests.Races;
 
@@ -22,16 +24,18 @@ public class SetPieceBotTests
         gallery.Start();
         var swung = false;
         var crowd = 0;
-        for (var i = 0; i < 90 * 60 && recorder.Reports.Count < 1; i++)
+        var driver = new HeadlessDriver(world)
         {
-            world.Input.BeginFrame();
-            bot.BeforeFrame();
-            world.Step(TestWorld.FrameSeconds);
-            recorder.AfterFrame();
-            gallery.AfterFrame();
-            swung |= PlayerCore.isSwinging;
-            if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { } player) crowd = Math.Max(crowd, player.NumberCountMasterReal);
-        }
+            BeforeFrame = bot.BeforeFrame,
+            AfterFrame = () =>
+            {
+                recorder.AfterFrame();
+                gallery.AfterFrame();
+                swung |= PlayerCore.isSwinging;
+                if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { } player) crowd = Math.Max(crowd, player.NumberCountMasterReal);
+            },
+        };
+        driver.Run(() => recorder.Reports.Count >= 1, frames: 90 * 60, TestContext.Current.CancellationToken);
         Assert.Equal("win", Assert.Single(recorder.Reports).Result);
         if (ground == Forms.Swing) Assert.True(swung);
         else
@@ -49,7 +53,7 @@ public class SetPieceBotTests
         // ground, in the wrong form, and crawls while it drops to the water.
         using var run = new BotRun(AutoplayMode.Perfect, seed: 4, level: 16);
         // The menu, after the splash, lays out the saved plan in this order, as on a replayed level.
-        run.Game.Prefs.SetString("MapLevel", "3,2,1,4,0,5");
+        run.Game.Prefs.SetString(PrefKeys.MapLevel, "3,2,1,4,0,5");
         Morvane.Game.Level.ConstantGame.IS_REPLAY_LEVEL = true;
         Morvane.Game.Level.ConstantGame.LIST_INDEX_COLOR = [3, 2, 1, 4, 0, 5];
         var slowSwimming = 0;

@@ -40,7 +40,7 @@ public class WholeRaceTests
         using var run = new BotRun(AutoplayMode.Never, seed: 3, level: 3);
         var races = run.Races(3);
         Assert.All(races, r => Assert.Equal(("lose", "opponent", 3), (r.Result, r.Cause, r.Level)));
-        Assert.Equal(3, run.Game.Prefs.GetInt("CurrentLevel", 1));
+        Assert.Equal(3, run.Game.Prefs.GetInt(PrefKeys.CurrentLevel, 1));
     }
 
     [Fact]
@@ -73,16 +73,11 @@ public class WholeRaceTests
         // Level 3 ends at the climbing wall, where a player who never shifts stays; the opponent is taken away.
         using var run = new BotRun(AutoplayMode.Never, seed: 3, level: 3);
         var world = run.Game.World;
-        for (var i = 0; i < 120 * 60 && run.Recorder.Reports.Count == 0; i++)
+        var race = Assert.Single(run.Races(1, limitSeconds: 120f, afterFrame: () =>
         {
-            world.Input.BeginFrame();
-            run.Bot.BeforeFrame();
-            world.Step(TestWorld.FrameSeconds);
-            run.Recorder.AfterFrame();
             if (GameManager.instance is { isPlayCountDownTimer: false } && world.Find(RunnerNames.Enemy) is { } opponent)
                 world.Destroy(opponent);
-        }
-        var race = Assert.Single(run.Recorder.Reports);
+        }));
         Assert.Equal(("lose", LossCauses.Abandoned, 3), (race.Result, race.Cause, race.Level));
         Assert.InRange(race.Seconds, 30, 60);
         Assert.Equal(3, run.Game.Prefs.GetInt(PrefKeys.CurrentLevel, 1));

@@ -2,6 +2,7 @@ using Morvane.App.Replays;
 
 namespace Morvane.Tests.Replays;
 
+[ParallelSafe]
 public class PlaybackPaceTests
 {
     [Fact]

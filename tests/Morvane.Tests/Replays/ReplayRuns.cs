@@ -1,3 +1,4 @@
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
@@ -20,10 +21,10 @@ public static class ReplayRuns
         using var game = new TestWorld(seed);
         var world = game.World;
         MorvaneGame.Install(world);
-        if (level is { } l) game.Prefs.SetInt("CurrentLevel", l);
+        if (level is { } l) game.Prefs.SetInt(PrefKeys.CurrentLevel, l);
         if (order != null)
         {
-            game.Prefs.SetString("MapLevel", string.Join(',', order));
+            game.Prefs.SetString(PrefKeys.MapLevel, string.Join(',', order));
             ConstantGame.IS_REPLAY_LEVEL = true;
             ConstantGame.LIST_INDEX_COLOR = order;
         }
@@ -31,16 +32,24 @@ public static class ReplayRuns
         var reports = new RaceRecorder(world) { Reported = report => replays.Add(recorder.Finish(report.ToJson())!.ToReplay()) };
         world.Scenes.LoadNow(MorvaneGame.FirstScene);
         var bot = new AutoplayBot(world, mode, seed);
-        for (var i = 0; i < (int)(limitSeconds / TestWorld.FrameSeconds) && replays.Count < races; i++)
+        var frame = 0;
+        var driver = new HeadlessDriver(world)
         {
-            world.Input.BeginFrame();
-            window?.Invoke(world.Input, i);
-            bot.BeforeFrame();
-            recorder.BeforeFrame();
-            world.Step(frameTime?.Invoke(i) ?? TestWorld.FrameSeconds);
-            recorder.AfterFrame();
-            reports.AfterFrame();
-        }
+            BeforeFrame = () =>
+            {
+                window?.Invoke(world.Input, frame);
+                bot.BeforeFrame();
+                recorder.BeforeFrame();
+            },
+            FrameTime = seconds => frameTime?.Invoke(frame) ?? seconds,
+            AfterFrame = () =>
+            {
+                recorder.AfterFrame();
+                reports.AfterFrame();
+                frame++;
+            },
+        };
+        driver.Run(() => replays.Count >= races, (int)(limitSeconds / HeadlessDriver.FrameSeconds));
         Assert.True(replays.Count == races, $"Only {replays.Count} of {races} races ended within {limitSeconds} s.");
         return replays;
     }
@@ -57,13 +66,8 @@ public static class ReplayRuns
         var reports = new RaceRecorder(world) { Reported = report => line = report.ToJson() };
         var player = new ReplayPlayer(world, reading.Replay);
         player.Begin();
-        while (line == null && !player.Done)
-        {
-            world.Input.BeginFrame();
-            player.BeforeFrame();
-            world.Step(player.FrameSeconds);
-            reports.AfterFrame();
-        }
+        var driver = new HeadlessDriver(world) { BeforeFrame = player.BeforeFrame, FrameTime = _ => player.FrameSeconds, AfterFrame = reports.AfterFrame };
+        if (!player.Done) driver.Run(() => line != null || player.Done);
         return line;
     }
 }

@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 namespace Morvane.Tests.Runner;
 
 /// <summary>Steady racing allocates nothing per frame.</summary>
@@ -23,18 +24,18 @@ public class AllocationTests
 
     /// <remarks>Each window lies between the ground's events (a stone or pillar destroyed, the next ground met).</remarks>
     [AllocationTheory]
-    [InlineData(6, 0.5f, 300)]
-    [InlineData(8, 0.2f, 20)]
-    [InlineData(9, 1.2f, 240)]
-    [InlineData(10, 2.9f, 60)]
-    [InlineData(11, 1.2f, 240)]
-    [InlineData(13, 1.7f, 90)]
-    [InlineData(12, 0.5f, 400)]
-    [InlineData(14, 6f, 60)]
-    [InlineData(15, 2f, 45)]
-    [InlineData(16, 2.5f, 240)]
-    [InlineData(18, 0.5f, 240)]
-    [InlineData(19, 2.5f, 240)]
+    [InlineData(Forms.Knock, 0.5f, 300)]
+    [InlineData(Forms.Rush, 0.2f, 20)]
+    [InlineData(Forms.Shrink, 1.2f, 240)]
+    [InlineData(Forms.Push, 2.9f, 60)]
+    [InlineData(Forms.Crawl, 1.2f, 240)]
+    [InlineData(Forms.Swords, 1.7f, 90)]
+    [InlineData(Forms.Bell, 0.5f, 400)]
+    [InlineData(Forms.Bridge, 6f, 60)]
+    [InlineData(Forms.Roof, 2f, 45)]
+    [InlineData(Forms.RopeRide, 2.5f, 240)]
+    [InlineData(Forms.Blocks, 0.5f, 240)]
+    [InlineData(Forms.BirdRide, 2.5f, 240)]
     public void A_runner_using_its_grounds_feature_allocates_nothing_per_frame(int ground, float settle, int frames)
     {
         // A first crossing in the process may fill the game's one-off caches, whatever test ran before: measure the second.

@@ -155,7 +155,7 @@ public class BridgeTests
         Assert.True(runner.isBrigde);
         Assert.Equal(piece.Transform.Position, runner.hitNormalPlayer);
 
-        piece.Name = "ObjectGround14_EndBrigdeHero";
+        piece.Name = LaneNames.Hero.BridgeEnd;
         race.Test.Step(3);
         Assert.False(runner.isBrigde);
     }
@@ -187,8 +187,8 @@ public class BridgeTests
         Assert.All(bridge.listBrigdeEnemys, p => Assert.False(p.ActiveSelf));
         Assert.All(player.listStacks, p => Assert.False(p.ActiveSelf));
         Assert.Equal(4, player.indexBrigdeShowPlayer);
-        Assert.Null(race.World.Find("ListStackCollectionHero"));
-        Assert.NotNull(race.World.Find("ListStackCollectionEnemy"));
+        Assert.Null(race.World.Find(LaneNames.Hero.StackPile));
+        Assert.NotNull(race.World.Find(LaneNames.Opponent.StackPile));
         Assert.Contains(race.Test.Log.Lines, l => l.StartsWith("hitNormal(-0.37, ", StringComparison.Ordinal));
         Assert.False(race.Lost);
     }

@@ -55,10 +55,10 @@ public class ContactTests
     }
 
     [Theory]
-    [InlineData(true, 17)]
-    [InlineData(false, 17)]
-    [InlineData(true, 3)]
-    [InlineData(false, 3)]
+    [InlineData(true, Forms.Crowd)]
+    [InlineData(false, Forms.Crowd)]
+    [InlineData(true, Forms.Run)]
+    [InlineData(false, Forms.Run)]
     public void Gift_gate_stops_the_crowd_form_and_sets_the_attack_flag_of_any_other(bool isPlayer, int form)
     {
         using var race = new RaceFixture();
@@ -81,9 +81,9 @@ public class ContactTests
     }
 
     [Theory]
-    [InlineData("Bullet", 3, LossCauses.Bullet)]
-    [InlineData("Bullet", 6, null)]
-    [InlineData("ColliderDie_Pit", 6, LossCauses.Die)]
+    [InlineData("Bullet", Forms.Run, LossCauses.Bullet)]
+    [InlineData("Bullet", Forms.Knock, null)]
+    [InlineData("ColliderDie_Pit", Forms.Knock, LossCauses.Die)]
     public void Bullets_outside_the_shooter_form_and_death_volumes_lose_the_race(string what, int form, string? cause)
     {
         using var race = new RaceFixture();

@@ -11,25 +11,25 @@ namespace Morvane.Tests.Runner;
 public class CourseCrossingTests
 {
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(1, 0f)]
-    [InlineData(2, 0f)]
-    [InlineData(3, 0f)]
-    [InlineData(4, 0f)]
-    [InlineData(5, 3.2f)]
-    [InlineData(7, 0f)]
-    [InlineData(8, 0f)]
-    [InlineData(9, 0f)]
-    [InlineData(10, 0f)]
-    [InlineData(11, 0f)]
-    [InlineData(13, 0f)]
-    [InlineData(6, 0f)]
-    [InlineData(12, 0f)]
-    [InlineData(14, 0f)]
-    [InlineData(15, 0f)]
-    [InlineData(16, 0f)]
-    [InlineData(18, 0f)]
-    [InlineData(19, 0f)]
+    [InlineData(Forms.Stilts, 0f)]
+    [InlineData(Forms.Swim, 0f)]
+    [InlineData(Forms.Fly, 0f)]
+    [InlineData(Forms.Run, 0f)]
+    [InlineData(Forms.Skates, 0f)]
+    [InlineData(Forms.Climb, 3.2f)]
+    [InlineData(Forms.Swing, 0f)]
+    [InlineData(Forms.Rush, 0f)]
+    [InlineData(Forms.Shrink, 0f)]
+    [InlineData(Forms.Push, 0f)]
+    [InlineData(Forms.Crawl, 0f)]
+    [InlineData(Forms.Swords, 0f)]
+    [InlineData(Forms.Knock, 0f)]
+    [InlineData(Forms.Bell, 0f)]
+    [InlineData(Forms.Bridge, 0f)]
+    [InlineData(Forms.Roof, 0f)]
+    [InlineData(Forms.RopeRide, 0f)]
+    [InlineData(Forms.Blocks, 0f)]
+    [InlineData(Forms.BirdRide, 0f)]
     public void Suiting_form_crosses_its_ground(int ground, float endHeight)
     {
         using var race = new RaceFixture();
@@ -45,14 +45,14 @@ public class CourseCrossingTests
     }
 
     [Theory]
-    [InlineData(5, 2f, 3.2f)]
-    [InlineData(2, 2f, 0f)]
-    [InlineData(9, GapGround.WallFront, 0f)]
-    [InlineData(10, StoneGround.StoneFront, 0f)]
-    [InlineData(11, CrawlGround.TunnelStart - 0.1f, 0f)]
-    [InlineData(13, 2.2f - PillarGround.PillarWidth / 2, 0f)]
-    [InlineData(12, BellGround.BellFront, 0f)]
-    [InlineData(14, BridgeGround.PileStart, 0f)]
+    [InlineData(Forms.Climb, 2f, 3.2f)]
+    [InlineData(Forms.Fly, 2f, 0f)]
+    [InlineData(Forms.Shrink, GapGround.WallFront, 0f)]
+    [InlineData(Forms.Push, StoneGround.StoneFront, 0f)]
+    [InlineData(Forms.Crawl, CrawlGround.TunnelStart - 0.1f, 0f)]
+    [InlineData(Forms.Swords, 2.2f - PillarGround.PillarWidth / 2, 0f)]
+    [InlineData(Forms.Bell, BellGround.BellFront, 0f)]
+    [InlineData(Forms.Bridge, BridgeGround.PileStart, 0f)]
     public void Wrong_form_waits_at_the_obstacle_and_passes_after_shifting(int ground, float obstacleStart, float endHeight)
     {
         using var race = new RaceFixture();
@@ -72,8 +72,8 @@ public class CourseCrossingTests
     }
 
     [Theory]
-    [InlineData(9, GapGround.WallFront)]
-    [InlineData(13, 2.2f - PillarGround.PillarWidth / 2)]
+    [InlineData(Forms.Shrink, GapGround.WallFront)]
+    [InlineData(Forms.Swords, 2.2f - PillarGround.PillarWidth / 2)]
     public void A_flyer_does_not_pass_over_the_wall_or_the_pillars(int ground, float obstacleStart)
     {
         using var race = new RaceFixture();
@@ -87,12 +87,12 @@ public class CourseCrossingTests
     }
 
     [Theory]
-    [InlineData(7, "IsSwing")]
-    [InlineData(8, "IsRush")]
-    [InlineData(9, "IsRun")]
-    [InlineData(10, "IsPush")]
-    [InlineData(11, "IsBo")]
-    [InlineData(13, "IsSongKiem")]
+    [InlineData(Forms.Swing, RunnerTriggers.IsSwing)]
+    [InlineData(Forms.Rush, RunnerTriggers.IsRush)]
+    [InlineData(Forms.Shrink, RunnerTriggers.IsRun)]
+    [InlineData(Forms.Push, RunnerTriggers.IsPush)]
+    [InlineData(Forms.Crawl, RunnerTriggers.IsBo)]
+    [InlineData(Forms.Swords, RunnerTriggers.IsSongKiem)]
     public void Suiting_form_uses_its_ground_feature_on_its_own_lane_only(int ground, string move)
     {
         using var race = new RaceFixture();
@@ -147,27 +147,27 @@ public class CourseCrossingTests
             case Forms.Swords:
                 for (var i = 0; i < PillarGround.PillarZ.Length; i++)
                 {
-                    Assert.Null(world.Find(GroundNames.Pillar + "_Hero" + i));
-                    Assert.NotNull(world.Find(GroundNames.Pillar + "_Monster" + i));
+                    Assert.Null(world.Find(GroundNames.Pillar + LaneNames.HeroSuffix + i));
+                    Assert.NotNull(world.Find(GroundNames.Pillar + LaneNames.MonsterSuffix + i));
                 }
                 break;
         }
     }
 
     [Theory]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(13)]
-    [InlineData(6)]
-    [InlineData(12)]
-    [InlineData(14)]
-    [InlineData(15)]
-    [InlineData(16)]
-    [InlineData(18)]
-    [InlineData(19)]
+    [InlineData(Forms.Swing)]
+    [InlineData(Forms.Rush)]
+    [InlineData(Forms.Shrink)]
+    [InlineData(Forms.Push)]
+    [InlineData(Forms.Crawl)]
+    [InlineData(Forms.Swords)]
+    [InlineData(Forms.Knock)]
+    [InlineData(Forms.Bell)]
+    [InlineData(Forms.Bridge)]
+    [InlineData(Forms.Roof)]
+    [InlineData(Forms.RopeRide)]
+    [InlineData(Forms.Blocks)]
+    [InlineData(Forms.BirdRide)]
     public void Suiting_form_crosses_its_ground_on_the_plateau_after_the_climb(int ground)
     {
         using var race = new RaceFixture();
@@ -216,9 +216,9 @@ public class CourseCrossingTests
     }
 
     [Theory]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
+    [InlineData(Forms.Shrink)]
+    [InlineData(Forms.Push)]
+    [InlineData(Forms.Crawl)]
     public void A_ground_the_player_has_done_with_still_asks_the_opponent_for_its_form(int ground)
     {
         // The player's runner marks the ground done (index 3) as it goes; the opponent behind it must still be told

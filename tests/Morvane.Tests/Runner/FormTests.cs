@@ -35,14 +35,14 @@ public class FormTests
     private static readonly int[] ModelForms = [8, 9, 10, 11, 12, 13, 14, 17];
 
     [Theory]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    [InlineData(14)]
-    [InlineData(17)]
+    [InlineData(Forms.Rush)]
+    [InlineData(Forms.Shrink)]
+    [InlineData(Forms.Push)]
+    [InlineData(Forms.Crawl)]
+    [InlineData(Forms.Bell)]
+    [InlineData(Forms.Swords)]
+    [InlineData(Forms.Bridge)]
+    [InlineData(Forms.Crowd)]
     public void Model_form_shows_only_its_model_with_its_controller(int form)
     {
         using var race = new RaceFixture();
@@ -57,13 +57,13 @@ public class FormTests
     }
 
     [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(3, 3, false)]
-    [InlineData(7, 7, false)]
-    [InlineData(15, 0, true)]
-    [InlineData(16, 1, true)]
-    [InlineData(18, 2, true)]
-    [InlineData(19, 3, true)]
+    [InlineData(Forms.Stilts, 0, false)]
+    [InlineData(Forms.Run, 3, false)]
+    [InlineData(Forms.Swing, 7, false)]
+    [InlineData(Forms.Roof, 0, true)]
+    [InlineData(Forms.RopeRide, 1, true)]
+    [InlineData(Forms.Blocks, 2, true)]
+    [InlineData(Forms.BirdRide, 3, true)]
     public void Base_body_form_shows_the_body_in_its_material(int form, int entry, bool newSkin)
     {
         using var race = new RaceFixture();

@@ -63,9 +63,9 @@ public class GroundRewriteTests
         var w = race.World;
         var own = Node(w, "Lane", index: 0);
         var other = Node(w, "OtherLane", index: 0);
-        Box(Node(w, isPlayer ? "Collider_Ground9_Smaller_Hero" : "Collider_Ground9_Smaller_Monster", Node(w, "Holder", own.Transform).Transform),
+        Box(Node(w, isPlayer ? LaneNames.Hero.Gap : LaneNames.Opponent.Gap, Node(w, "Holder", own.Transform).Transform),
             new Vector3(0, 0, 50), Vector3.One, trigger: false);
-        Box(Node(w, isPlayer ? "Collider_Ground9_Smaller_Monster" : "Collider_Ground9_Smaller_Hero", Node(w, "Holder", other.Transform).Transform),
+        Box(Node(w, isPlayer ? LaneNames.Opponent.Gap : LaneNames.Hero.Gap, Node(w, "Holder", other.Transform).Transform),
             new Vector3(0, 0, 60), Vector3.One, trigger: false);
         var runner = StillRunner(race, isPlayer, 3);
         var at = runner.Transform.Position;
@@ -83,7 +83,7 @@ public class GroundRewriteTests
     {
         using var race = new RaceFixture();
         var w = race.World;
-        var gap = Box(Node(w, "Collider_Ground9_Smaller_Hero", Node(w, "Holder", Node(w, "Lane", index: 9).Transform).Transform),
+        var gap = Box(Node(w, LaneNames.Hero.Gap, Node(w, "Holder", Node(w, "Lane", index: 9).Transform).Transform),
             new Vector3(0, 0, 50), Vector3.One, trigger: false);
         var runner = StillRunner(race, isPlayer: true, 9);
         var at = runner.Transform.Position;
@@ -107,7 +107,7 @@ public class GroundRewriteTests
         var w = race.World;
         var fallGuy = Node(w, "ObjectGround10_FallGuy(Clone)", index: 10);
         var lane = Node(w, "Lane", fallGuy.Transform, index: 0);
-        var stone = Node(w, "Ground10_Da_Hero", Node(w, "Holder", lane.Transform).Transform);
+        var stone = Node(w, LaneNames.Hero.Stone, Node(w, "Holder", lane.Transform).Transform);
         stone.Transform.Position = new Vector3(0, 0, 50);
         var body = stone.AddComponent<Rigidbody>();
         body.UseGravity = false;
@@ -122,7 +122,7 @@ public class GroundRewriteTests
         var start = w.Time.Time;
         Assert.Equal(RigidbodyConstraints.None, body.Constraints);
         Assert.Equal(10, lane.GetComponent<GroundController>()!.indexColorGround);
-        Assert.Equal("IsPush", runner.animator!.CurrentState);
+        Assert.Equal(RunnerTriggers.IsPush, runner.animator!.CurrentState);
 
         var expected = new (double At, float Scale)[] { (0.85, 0.95f), (1.65, 0.9025f), (2.45, 0.857375f), (3.25, 0.5f) };
         foreach (var (at, scale) in expected)
@@ -143,16 +143,16 @@ public class GroundRewriteTests
     }
 
     [Theory]
-    [InlineData(11, true)]
-    [InlineData(3, false)]
+    [InlineData(Forms.Crawl, true)]
+    [InlineData(Forms.Run, false)]
     public void Crawling_form_opens_its_lane_on_ground_11_and_leaving_clears_the_ground(int form, bool crawls)
     {
         using var race = new RaceFixture();
         var w = race.World;
         var baseGround = Node(w, "ObjectGround11_Stickman_Base(Clone)", index: 0);
-        var crawl = Box(Node(w, "ColliderGround11_Hero", baseGround.Transform), new Vector3(0, 0, 50), Vector3.One, trigger: false);
+        var crawl = Box(Node(w, LaneNames.Hero.CrawlCollider, baseGround.Transform), new Vector3(0, 0, 50), Vector3.One, trigger: false);
         var groupParent = Node(w, "GroupParent", baseGround.Transform, index: 11);
-        Node(w, "Group_ObjectGround11_Stickman_Hero", groupParent.Transform);
+        Node(w, LaneNames.Hero.CrawlGroup, groupParent.Transform);
         var runner = StillRunner(race, isPlayer: true, form);
         Volume(w, "Ground11Volume", runner.Transform.Position, 11);
 
@@ -160,7 +160,7 @@ public class GroundRewriteTests
         Assert.Equal(11, baseGround.GetComponent<GroundController>()!.indexColorGround);
         Assert.Equal(crawls, runner.isBo);
         Assert.Equal(!crawls, crawl.Enabled);
-        if (crawls) Assert.Equal("IsBo", runner.animator!.CurrentState);
+        if (crawls) Assert.Equal(RunnerTriggers.IsBo, runner.animator!.CurrentState);
 
         MoveTo(race, runner, Far);
         Assert.True(runner.CallBo);
@@ -170,17 +170,17 @@ public class GroundRewriteTests
     }
 
     [Theory]
-    [InlineData(true, 18, false, true)]
-    [InlineData(true, 7, true, false)]
-    [InlineData(true, 3, true, false)]
-    [InlineData(false, 18, false, true)]
-    [InlineData(false, 3, false, false)]
+    [InlineData(true, Forms.Blocks, false, true)]
+    [InlineData(true, Forms.Swing, true, false)]
+    [InlineData(true, Forms.Run, true, false)]
+    [InlineData(false, Forms.Blocks, false, true)]
+    [InlineData(false, Forms.Run, false, false)]
     public void Blocks_of_ground_18_open_for_form_18_and_end_the_players_race_otherwise(bool isPlayer, int form, bool loses, bool opens)
     {
         using var race = new RaceFixture();
         var w = race.World;
         var runner = StillRunner(race, isPlayer, form);
-        var block = Node(w, isPlayer ? "CubeDangChanHero" : "CubeDangChanEnemy", index: 18);
+        var block = Node(w, isPlayer ? LaneNames.Hero.Block : LaneNames.Opponent.Block, index: 18);
         block.Tag = "Ground";
         var solid = Box(block, runner.Transform.Position, new Vector3(1, 1, 0.5f), trigger: false);
         var volume = block.AddComponent<BoxCollider>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Runner;
 
@@ -42,8 +43,8 @@ public class OpponentTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(7)]
+    [InlineData(Forms.Fly)]
+    [InlineData(Forms.Swing)]
     public void A_change_onto_the_flying_or_swing_ground_holds_one_second(int ground)
     {
         using var race = new RaceFixture(level: 1);

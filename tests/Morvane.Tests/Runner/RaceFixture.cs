@@ -20,7 +20,7 @@ public sealed class RaceFixture : IDisposable
     public RaceFixture(int level = 1, int seed = 1)
     {
         Test = new TestWorld(seed);
-        Test.Prefs.SetInt("CurrentLevel", level);
+        Test.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         FlagSprites.Register(World.Resources);
         var holder = World.CreateObject("GameManager");
         holder.SetActive(false);

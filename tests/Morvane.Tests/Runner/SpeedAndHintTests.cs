@@ -18,29 +18,29 @@ public class SpeedAndHintTests
     }
 
     [Theory]
-    [InlineData(8, 8, 8, 0.2f, 7.2f)]
-    [InlineData(3, 8, 3, 0.2f, 0.6f)]
-    [InlineData(3, 8, 8, 0.2f, 0.4f)]
-    [InlineData(15, 15, 15, 0f, 4f)]
-    [InlineData(4, 4, 4, 0.2f, 1.0f)]
-    [InlineData(0, 4, 0, 0f, 0.4f)]
+    [InlineData(Forms.Rush, Forms.Rush, Forms.Rush, 0.2f, 7.2f)]
+    [InlineData(Forms.Run, Forms.Rush, Forms.Run, 0.2f, 0.6f)]
+    [InlineData(Forms.Run, Forms.Rush, Forms.Rush, 0.2f, 0.4f)]
+    [InlineData(Forms.Roof, Forms.Roof, Forms.Roof, 0f, 4f)]
+    [InlineData(Forms.Skates, Forms.Skates, Forms.Skates, 0.2f, 1.0f)]
+    [InlineData(Forms.Stilts, Forms.Skates, Forms.Stilts, 0f, 0.4f)]
     public void Player_speed_is_the_ground_base_plus_the_bonus_of_the_form_worn(int form, int ground, int bonusIndex, float bonus, float expected)
     {
         using var race = new RaceFixture();
-        race.Test.Prefs.SetFloat("SpeedCharacter" + bonusIndex, bonus);
+        race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(bonusIndex), bonus);
         var player = OnGround(race, isPlayer: true, form, ground);
         Assert.Equal(expected, player.currentSpeed, 0.0001f);
     }
 
     [Theory]
-    [InlineData(8, 8, false, 7f)]
-    [InlineData(15, 15, false, 4f)]
-    [InlineData(3, 4, false, 0.8f)]
-    [InlineData(3, 4, true, 0.4f)]
+    [InlineData(Forms.Rush, Forms.Rush, false, 7f)]
+    [InlineData(Forms.Roof, Forms.Roof, false, 4f)]
+    [InlineData(Forms.Run, Forms.Skates, false, 0.8f)]
+    [InlineData(Forms.Run, Forms.Skates, true, 0.4f)]
     public void Opponent_speed_has_no_bonus(int form, int ground, bool holding, float expected)
     {
         using var race = new RaceFixture();
-        for (var i = 0; i < 20; i++) race.Test.Prefs.SetFloat("SpeedCharacter" + i, 0.2f);
+        for (var i = 0; i < 20; i++) race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0.2f);
         race.Lay(ground, new Vector3(RaceFixture.SegmentX, 0, 0));
         var opponent = race.Runner(isPlayer: false, z: 1f);
         opponent.PressChangeSkinByIndex(form);
@@ -51,10 +51,10 @@ public class SpeedAndHintTests
     }
 
     [Theory]
-    [InlineData(15, 3, 4, 1)]
-    [InlineData(16, 3, 4, -1)]
-    [InlineData(1, 3, 0, -1)]
-    [InlineData(1, 4, 4, -1)]
+    [InlineData(15, Forms.Run, Forms.Skates, 1)]
+    [InlineData(16, Forms.Run, Forms.Skates, -1)]
+    [InlineData(1, Forms.Run, Forms.Stilts, -1)]
+    [InlineData(1, Forms.Skates, Forms.Skates, -1)]
     public void Wrong_form_up_to_level_15_shows_the_hint_of_the_touched_ground(int level, int form, int ground, int hint)
     {
         using var race = new RaceFixture(level);

@@ -2,6 +2,7 @@ using Morvane.Engine;
 
 namespace Morvane.Tests.Services;
 
+[ParallelSafe]
 public class AdSettingsTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Morvane.Engine;
 
 namespace Morvane.Tests.Services;
 
+[ParallelSafe]
 public sealed class CloudSettingsTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Tests.Services;
 
@@ -41,18 +42,18 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("CurrentLevel", 1)]
-    [InlineData("IndexPet", 0)]
-    [InlineData("UnlockedPet0", 1)]
-    [InlineData("UnlockedPet1", 0)]
-    [InlineData("CoinGame", 0)]
+    [InlineData(PrefKeys.CurrentLevel, 1)]
+    [InlineData(PrefKeys.IndexPet, 0)]
+    [InlineData(PrefKeys.UnlockedPet + "0", 1)]
+    [InlineData(PrefKeys.UnlockedPet + "1", 0)]
+    [InlineData(PrefKeys.CoinGame, 0)]
     public void Fresh_store_gives_the_readers_defaults_and_writes_nothing(string key, int defaultValue)
     {
         var prefs = Open();
 
         Assert.Equal(defaultValue, prefs.GetInt(key, defaultValue));
-        Assert.Equal("", prefs.GetString("MapLevel"));
-        Assert.Equal(0f, prefs.GetFloat("SpeedCharacter7"));
+        Assert.Equal("", prefs.GetString(PrefKeys.MapLevel));
+        Assert.Equal(0f, prefs.GetFloat(PrefKeys.SpeedCharacterOf(7)));
         prefs.Save();
         Assert.False(File.Exists(_path));
         Assert.Empty(_log.Lines);
@@ -65,26 +66,26 @@ public sealed class PreferencesTests : IDisposable
     public void A_number_reads_as_the_other_number_type_where_it_converts_exactly_also_after_a_restart(PrefType stored, int asInt, float asFloat, string asText)
     {
         var prefs = Open();
-        if (stored == PrefType.Int) prefs.SetInt("CurrentLevel", 4);
-        if (stored == PrefType.Float) prefs.SetFloat("CurrentLevel", 4f);
-        if (stored == PrefType.String) prefs.SetString("CurrentLevel", "4");
+        if (stored == PrefType.Int) prefs.SetInt(PrefKeys.CurrentLevel, 4);
+        if (stored == PrefType.Float) prefs.SetFloat(PrefKeys.CurrentLevel, 4f);
+        if (stored == PrefType.String) prefs.SetString(PrefKeys.CurrentLevel, "4");
 
         foreach (var store in new[] { prefs, Restart(prefs) })
         {
-            Assert.Equal(asInt, store.GetInt("CurrentLevel", 1));
-            Assert.Equal(asFloat, store.GetFloat("CurrentLevel", 1f));
-            Assert.Equal(asText, store.GetString("CurrentLevel", "one"));
+            Assert.Equal(asInt, store.GetInt(PrefKeys.CurrentLevel, 1));
+            Assert.Equal(asFloat, store.GetFloat(PrefKeys.CurrentLevel, 1f));
+            Assert.Equal(asText, store.GetString(PrefKeys.CurrentLevel, "one"));
         }
     }
 
     [Theory]
-    [InlineData("{\"CurrentLevel\": {\"string\": \"5\"}}", "CurrentLevel", "the text \"5\", not an int")]
-    [InlineData("{\"CoinGame\": {\"float\": 12.5}}", "CoinGame", "the float 12.5, not an int")]
-    [InlineData("{\"CoinGame\": {\"int\": 12.5}}", "CoinGame", "the float 12.5, not an int")]
-    [InlineData("{\"CoinGame\": {\"int\": 2147483648}}", "CoinGame", "the float 2.1474836E+09, not an int")]
-    [InlineData("{\"CoinGame\": {\"int\": \"2\"}}", "CoinGame", "the text \"2\", not an int")]
-    [InlineData("{\"CoinGame\": {\"float\": \"fast\"}}", "CoinGame", "the text \"fast\", not an int")]
-    [InlineData("{\"CoinGame\": {\"string\": 7}}", "CoinGame", null)]
+    [InlineData("{\"CurrentLevel\": {\"string\": \"5\"}}", PrefKeys.CurrentLevel, "the text \"5\", not an int")]
+    [InlineData("{\"CoinGame\": {\"float\": 12.5}}", PrefKeys.CoinGame, "the float 12.5, not an int")]
+    [InlineData("{\"CoinGame\": {\"int\": 12.5}}", PrefKeys.CoinGame, "the float 12.5, not an int")]
+    [InlineData("{\"CoinGame\": {\"int\": 2147483648}}", PrefKeys.CoinGame, "the float 2.1474836E+09, not an int")]
+    [InlineData("{\"CoinGame\": {\"int\": \"2\"}}", PrefKeys.CoinGame, "the text \"2\", not an int")]
+    [InlineData("{\"CoinGame\": {\"float\": \"fast\"}}", PrefKeys.CoinGame, "the text \"fast\", not an int")]
+    [InlineData("{\"CoinGame\": {\"string\": 7}}", PrefKeys.CoinGame, null)]
     public void A_value_of_another_type_keeps_the_rest_reads_exact_numbers_else_logs_the_key_once_and_keeps_a_copy(string content, string key, string? logged)
     {
         var json = content.Replace("}}", "}, \"IndexPet\": {\"int\": 3}}");
@@ -96,7 +97,7 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetInt(key, 600);
         var reopened = Restart(prefs);
 
-        Assert.Equal(3, reopened.GetInt("IndexPet"));
+        Assert.Equal(3, reopened.GetInt(PrefKeys.IndexPet));
         Assert.Equal(600, reopened.GetInt(key));
         var copy = _path + ".wrong-type-" + Stamp;
         if (logged == null)
@@ -124,7 +125,7 @@ public sealed class PreferencesTests : IDisposable
         {
             File.WriteAllText(_path, json);
             var prefs = Open();
-            prefs.GetInt("CoinGame", 0);
+            prefs.GetInt(PrefKeys.CoinGame, 0);
             prefs.Dispose();
         }
 
@@ -144,11 +145,11 @@ public sealed class PreferencesTests : IDisposable
     public void Floats_survive_a_restart_bit_for_bit(float value)
     {
         var prefs = Open();
-        prefs.SetFloat("SpeedCharacter7", value);
+        prefs.SetFloat(PrefKeys.SpeedCharacterOf(7), value);
 
         var reopened = Restart(prefs);
 
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("SpeedCharacter7")));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat(PrefKeys.SpeedCharacterOf(7))));
         Assert.Empty(_log.Lines);
     }
 
@@ -160,15 +161,15 @@ public sealed class PreferencesTests : IDisposable
     public void Strings_and_ints_survive_a_restart(string text)
     {
         var prefs = Open();
-        prefs.SetString("MapLevel", text);
-        prefs.SetInt("CoinGame", int.MinValue);
-        prefs.SetInt("CurrentLevel", int.MaxValue);
+        prefs.SetString(PrefKeys.MapLevel, text);
+        prefs.SetInt(PrefKeys.CoinGame, int.MinValue);
+        prefs.SetInt(PrefKeys.CurrentLevel, int.MaxValue);
 
         var reopened = Restart(prefs);
 
-        Assert.Equal(text, reopened.GetString("MapLevel", "absent"));
-        Assert.Equal(int.MinValue, reopened.GetInt("CoinGame"));
-        Assert.Equal(int.MaxValue, reopened.GetInt("CurrentLevel"));
+        Assert.Equal(text, reopened.GetString(PrefKeys.MapLevel, "absent"));
+        Assert.Equal(int.MinValue, reopened.GetInt(PrefKeys.CoinGame));
+        Assert.Equal(int.MaxValue, reopened.GetInt(PrefKeys.CurrentLevel));
     }
 
     [AllocationFact]
@@ -179,13 +180,13 @@ public sealed class PreferencesTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var level = 2; level <= 50; level++)
         {
-            prefs.SetInt("CurrentLevel", level);
+            prefs.SetInt(PrefKeys.CurrentLevel, level);
             prefs.Save();
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{bytes} bytes allocated by the saves");
         prefs = Restart(prefs);
-        Assert.Equal(50, prefs.GetInt("CurrentLevel"));
+        Assert.Equal(50, prefs.GetInt(PrefKeys.CurrentLevel));
         Assert.Equal("Ασπασία", prefs.GetString("Name"));
     }
 
@@ -193,9 +194,9 @@ public sealed class PreferencesTests : IDisposable
     public void The_file_has_one_member_per_key_holding_one_member_named_by_the_type()
     {
         var prefs = Open();
-        prefs.SetInt("CurrentLevel", 2);
-        prefs.SetString("MapLevel", "0,1");
-        prefs.SetFloat("SpeedCharacter7", 0.2f);
+        prefs.SetInt(PrefKeys.CurrentLevel, 2);
+        prefs.SetString(PrefKeys.MapLevel, "0,1");
+        prefs.SetFloat(PrefKeys.SpeedCharacterOf(7), 0.2f);
         prefs.SetString("Name", "Δέλτα");
 
         prefs.Flush();
@@ -209,35 +210,35 @@ public sealed class PreferencesTests : IDisposable
     public void Save_writes_only_after_a_change_and_allocates_nothing_otherwise()
     {
         var prefs = Open();
-        prefs.SetInt("CurrentLevel", 2);
+        prefs.SetInt(PrefKeys.CurrentLevel, 2);
         prefs.Flush();
         File.Delete(_path);
 
-        prefs.SetInt("CurrentLevel", 2);
+        prefs.SetInt(PrefKeys.CurrentLevel, 2);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++) prefs.Save();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.False(File.Exists(_path));
-        prefs.SetInt("CurrentLevel", 3);
-        Assert.Equal(3, Restart(prefs).GetInt("CurrentLevel"));
+        prefs.SetInt(PrefKeys.CurrentLevel, 3);
+        Assert.Equal(3, Restart(prefs).GetInt(PrefKeys.CurrentLevel));
     }
 
     [Fact]
     public void A_failed_write_logs_once_leaves_no_temporary_file_and_is_retried()
     {
         var prefs = Open();
-        prefs.SetInt("CurrentLevel", 2);
+        prefs.SetInt(PrefKeys.CurrentLevel, 2);
         prefs.Flush();
         // A folder in the file's place makes every rename onto it fail, even for root.
         File.Move(_path, _dir.File("kept"));
         Directory.CreateDirectory(_dir.File("prefs.json/inside"));
 
-        prefs.SetInt("CurrentLevel", 3);
+        prefs.SetInt(PrefKeys.CurrentLevel, 3);
         for (var frame = 0; frame < 5; frame++) prefs.Flush();
 
-        Assert.Equal(3, prefs.GetInt("CurrentLevel"));
+        Assert.Equal(3, prefs.GetInt(PrefKeys.CurrentLevel));
         Assert.Single(_log.Lines);
         Assert.Contains("cannot save", _log.Lines[0]);
         Assert.Equal(["kept"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName));
@@ -247,7 +248,7 @@ public sealed class PreferencesTests : IDisposable
         prefs.Flush();
 
         Assert.Contains("saved", _log.Lines[^1]);
-        Assert.Equal(3, Restart(prefs).GetInt("CurrentLevel"));
+        Assert.Equal(3, Restart(prefs).GetInt(PrefKeys.CurrentLevel));
     }
 
     [Fact]
@@ -257,13 +258,13 @@ public sealed class PreferencesTests : IDisposable
 
         for (var coins = 1; coins <= 500; coins++)
         {
-            prefs.SetInt("CoinGame", coins);
+            prefs.SetInt(PrefKeys.CoinGame, coins);
             prefs.Save();
         }
         prefs.Flush();
 
         using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-        Assert.Equal(500, doc.RootElement.GetProperty("CoinGame").GetProperty("int").GetInt32());
+        Assert.Equal(500, doc.RootElement.GetProperty(PrefKeys.CoinGame).GetProperty("int").GetInt32());
     }
 
     [Fact]
@@ -277,10 +278,10 @@ public sealed class PreferencesTests : IDisposable
         File.WriteAllText(_path + ".notours.tmp", "someone else's");
 
         var prefs = Open();
-        prefs.SetInt("CurrentLevel", 2);
+        prefs.SetInt(PrefKeys.CurrentLevel, 2);
         var reopened = Restart(prefs);
 
-        Assert.Equal(2, reopened.GetInt("CurrentLevel"));
+        Assert.Equal(2, reopened.GetInt(PrefKeys.CurrentLevel));
         Assert.Equal("decoy", File.ReadAllText(decoy));
         Assert.False(File.Exists(_dir.File("dangling-target")));
         Assert.Equal(decoy, new FileInfo(_path + ".tmp").LinkTarget);
@@ -296,10 +297,10 @@ public sealed class PreferencesTests : IDisposable
 
         // Opening a FIFO to read would wait for a writer forever.
         var prefs = await Task.Run(Open, TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
-        prefs.SetInt("CurrentLevel", 2);
+        prefs.SetInt(PrefKeys.CurrentLevel, 2);
         prefs.Flush();
 
-        Assert.Equal(2, prefs.GetInt("CurrentLevel"));
+        Assert.Equal(2, prefs.GetInt(PrefKeys.CurrentLevel));
         var line = Assert.Single(_log.Lines);
         Assert.Contains("not a regular file", line);
         Assert.Equal(FileKind.Other, FileKinds.Of(_path));
@@ -321,7 +322,7 @@ public sealed class PreferencesTests : IDisposable
         var prefs = Open();
 
         if (setAside) AssertSetAside(prefs, bytes, _path + ".unreadable-" + Stamp);
-        else Assert.Equal(7, prefs.GetInt("CurrentLevel"));
+        else Assert.Equal(7, prefs.GetInt(PrefKeys.CurrentLevel));
     }
 
     [Theory]
@@ -375,15 +376,15 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.False(File.Exists(_path));
         Assert.Contains(_log.Lines, line => line.Contains("unreadable") && line.Contains(aside));
-        Assert.Equal(1, prefs.GetInt("CurrentLevel", 1));
-        Assert.Equal(0, prefs.GetInt("CoinGame"));
+        Assert.Equal(1, prefs.GetInt(PrefKeys.CurrentLevel, 1));
+        Assert.Equal(0, prefs.GetInt(PrefKeys.CoinGame));
         Assert.Empty(prefs.All);
 
         // Saving afterwards writes a fresh file beside the kept one.
-        prefs.SetInt("CurrentLevel", 2);
+        prefs.SetInt(PrefKeys.CurrentLevel, 2);
         prefs.Flush();
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-        Assert.Equal(2, doc.RootElement.GetProperty("CurrentLevel").GetProperty("int").GetInt32());
+        Assert.Equal(2, doc.RootElement.GetProperty(PrefKeys.CurrentLevel).GetProperty("int").GetInt32());
     }
 }

@@ -4,6 +4,7 @@ using Morvane.Engine;
 
 namespace Morvane.Tests.Services;
 
+[ParallelSafe]
 public sealed class SafeFileTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

@@ -51,8 +51,8 @@ public class BellTests
     {
         using var test = new TestWorld();
         var s = Build(test, isPlayer: true);
-        var own = LaneBell(test, "ObjectGround12_Chuong_Hero");
-        var other = LaneBell(test, "ObjectGround12_Chuong_Monster");
+        var own = LaneBell(test, LaneNames.Hero.Bell);
+        var other = LaneBell(test, LaneNames.Opponent.Bell);
 
         s.Bell.PressChuongPlayer();
         Assert.True(s.Ring.ActiveSelf);
@@ -76,7 +76,7 @@ public class BellTests
     {
         using var test = new TestWorld();
         var s = Build(test, isPlayer: true);
-        LaneBell(test, "ObjectGround12_Chuong_Monster");
+        LaneBell(test, LaneNames.Opponent.Bell);
         s.Bell.PressChuongPlayer();
         test.Step(60);
         Assert.False(s.Ring.ActiveSelf);
@@ -89,7 +89,7 @@ public class BellTests
     {
         using var test = new TestWorld();
         var s = Build(test, isPlayer: false);
-        var bell = LaneBell(test, "ObjectGround12_Chuong_Monster");
+        var bell = LaneBell(test, LaneNames.Opponent.Bell);
         s.Bell.PressChuongPlayer();
         test.RunSeconds(1f);
         s.Bell.PressChuongPlayer();
@@ -136,7 +136,7 @@ public class BellTests
             for (var i = 0; i < (int)MathF.Round(seconds * 60); i++)
             {
                 // A bell that is always there, so every blow strikes.
-                if (test.World.Find("ObjectGround12_Chuong_Hero") == null) LaneBell(test, "ObjectGround12_Chuong_Hero");
+                if (test.World.Find(LaneNames.Hero.Bell) == null) LaneBell(test, LaneNames.Hero.Bell);
                 test.Step();
                 foreach (var bell in test.World.FindGameObjectsWithTag("FlyBell")) seen.Add(bell);
             }

@@ -1,3 +1,5 @@
+using Morvane.Game.Level;
+
 namespace Morvane.Tests.Window;
 
 /// <summary>The app's command line, run headless as a child process.</summary>
@@ -97,7 +99,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(Directory.Exists(dataDir));
         // The log file holds what standard error showed, with time and level.
         Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z INFO    Morvane: seed 7, data in ",
-            File.ReadAllText(Path.Combine(dataDir, Morvane.Engine.DataDirectory.LogFileName)));
+            File.ReadAllText(Path.Combine(dataDir, Morvane.App.Hosting.DataDirectory.LogFileName)));
     }
 
     [Theory]
@@ -281,6 +283,6 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, first.ExitCode);
         using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_dir, "prefs.json")));
         using var report = System.Text.Json.JsonDocument.Parse(race);
-        Assert.True(prefs.RootElement.GetProperty("CoinGame").GetProperty("int").GetInt32() >= report.RootElement.GetProperty("coins").GetInt32());
+        Assert.True(prefs.RootElement.GetProperty(PrefKeys.CoinGame).GetProperty("int").GetInt32() >= report.RootElement.GetProperty("coins").GetInt32());
     }
 }

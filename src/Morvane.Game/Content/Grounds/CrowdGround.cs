@@ -156,7 +156,7 @@ public static class CrowdGround
     /// <summary>A black stickman of one lane, facing the runners, waiting for its lane's battle to begin.</summary>
     private static void Stickman(World world, Transform parent, bool isPlayer, Vector3 position)
     {
-        var man = world.CreateObject("Stickman" + (isPlayer ? "_Hero" : "_Monster"), parent);
+        var man = world.CreateObject("Stickman" + LaneNames.Of(isPlayer).Suffix, parent);
         man.Tag = Tags.Stickman;
         man.Transform.LocalPosition = position;
         man.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
@@ -170,6 +170,8 @@ public static class CrowdGround
         var body = man.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeAll;
-        man.AddComponent<EnemyCountControl>().isPlayer = isPlayer;
+        var control = man.AddComponent<EnemyCountControl>();
+        control.isPlayer = isPlayer;
+        control.groundLength = GroundTemplates.SegmentLength;
     }
 }

@@ -12,12 +12,14 @@ namespace Morvane.Game.Content.Grounds;
 /// </summary>
 internal static class FinishTemplate
 {
+    public const string Name = "ObjectFinish";
+
     private const float LineDepth = 0.6f;
     private const float ArchHeight = 2.4f;
 
     public static GameObject Build(World world)
     {
-        var root = world.CreateObject("ObjectFinish");
+        var root = world.CreateObject(Name);
         var t = root.Transform;
         // The line lies over the last segment's end, so the finish's floor and kerbs sit just under that segment's.
         Floor(world, "FinishFloor", t, 3, GroundLooks.FinishFloor, -1, GroundTemplates.SegmentLength, Underlap);

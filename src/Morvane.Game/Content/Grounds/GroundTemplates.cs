@@ -23,7 +23,7 @@ public static class GroundTemplates
     public static Template[] Ground6Variants => _ground6 ??= ObstacleGround.Variants();
 
     /// <summary>The finish line with its arch and the floor beyond it; its origin is the line's near edge.</summary>
-    public static Template Finish => _finish ??= new Template("ObjectFinish", FinishTemplate.Build);
+    public static Template Finish => _finish ??= new Template(FinishTemplate.Name, FinishTemplate.Build);
 
     /// <summary>A large dark plane well under the course: falling onto it loses the race.</summary>
     public static GameObject BuildPlaneNen(World world)

@@ -33,7 +33,7 @@ public static class PillarGround
             for (var i = 0; i < PillarZ.Length; i++)
             {
                 var z = PillarZ[i];
-                Pillar(world, t, GroundNames.Pillar + (hero ? "_Hero" : "_Monster") + i, new Vector3(x, 0, z));
+                Pillar(world, t, GroundNames.Pillar + LaneNames.Of(hero).Suffix + i, new Vector3(x, 0, z));
                 // The stump stays when the pillar is cut: low enough to run over.
                 Visual(world, "PillarStump", t, Shape.Cylinder, Stump, new Vector3(x, 0.03f, z), new Vector3(PillarWidth + 0.04f, 0.06f, PillarWidth + 0.04f));
             }

@@ -28,7 +28,7 @@ public static class MainMenuScene
             Palette.Shade);
         coinBar.RaycastTarget = false;
         MenuCardIcons.Coin(world, PartNames.CoinIcon, coinBar.Transform, new Vector2(0f, 0.5f), 84, new Vector2(12, 0));
-        panel.Coin_Txt = UiFactory.Label(world, "Coin_Txt", coinBar.Transform, new Vector2(0f, 0.5f), new Vector2(200, 90), new Vector2(112, 0),
+        panel.Coin_Txt = UiFactory.Label(world, UiNames.CoinTxt, coinBar.Transform, new Vector2(0f, 0.5f), new Vector2(200, 90), new Vector2(112, 0),
             "0", 58, Palette.Gold, TextAlignment.Left, outline: true);
 
         SoundToggleButton.Build(world, root.Transform, UiFactory.TopLeft, new Vector2(300, 104), new Vector2(36, -40));

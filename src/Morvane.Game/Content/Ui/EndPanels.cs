@@ -27,11 +27,11 @@ public static class EndPanels
         var reward = UiFactory.Panel(world, "Reward", card, UiFactory.Center, new Vector2(520, 140), new Vector2(0, 90), Palette.Shade);
         reward.RaycastTarget = false;
         MenuCardIcons.Coin(world, PartNames.CoinIcon, reward.Transform, new Vector2(0f, 0.5f), 100, new Vector2(120, 0));
-        control.Coin_Txt = UiFactory.Label(world, "Coin_Txt", reward.Transform, new Vector2(0f, 0.5f), new Vector2(260, 120),
+        control.Coin_Txt = UiFactory.Label(world, UiNames.CoinTxt, reward.Transform, new Vector2(0f, 0.5f), new Vector2(260, 120),
             new Vector2(240, 0), "600", 90, Palette.Gold, TextAlignment.Left, outline: true);
 
-        var x3 = UiFactory.Button(world, "X3Coin_Btn", card, UiFactory.Center, new Vector2(520, 130), new Vector2(0, -90), Palette.Orange);
-        MenuCardIcons.Video(world, "Video_Icon", x3.Transform, new Vector2(0f, 0.5f), 84, new Vector2(30, 0), Palette.Orange);
+        var x3 = UiFactory.Button(world, UiNames.X3CoinBtn, card, UiFactory.Center, new Vector2(520, 130), new Vector2(0, -90), Palette.Orange);
+        MenuCardIcons.Video(world, UiNames.VideoIcon, x3.Transform, new Vector2(0f, 0.5f), 84, new Vector2(30, 0), Palette.Orange);
         UiFactory.Label(world, PartNames.Text, x3.Transform, UiFactory.Center, new Vector2(360, 110), new Vector2(45, 0),
             "CLAIM x3", 60, Palette.ButtonText, outline: true);
         x3.OnClick.AddListener(control.PressX3CoinVideoAds);
@@ -52,7 +52,11 @@ public static class EndPanels
         UiFactory.Label(world, PartNames.TitleTxt, card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
             "YOU LOSE", 110, Palette.Red, outline: true);
         Stars(world, card, LostStar, popIn: false);
-        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 30),
+        var reason = panel.AddComponent<LoseReason>();
+        reason.Reason_Txt = UiFactory.Label(world, "Reason_Txt", card, UiFactory.Center, new Vector2(860, 110), new Vector2(0, 170),
+            LoseReason.Out, 72, Palette.Gold, outline: true);
+        panel.GetComponent<PanelIntro>()!.Hold = reason.HoldSeconds;
+        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, -10),
             "Shift into the form\nthat suits the ground!", 52, Palette.ButtonText, outline: true);
         var replay = UiFactory.Button(world, UiNames.ReplayBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
             UiNames.ReplayCaption, 80);

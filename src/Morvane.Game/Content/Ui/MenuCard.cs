@@ -50,7 +50,7 @@ public static class MenuCard
         control.Upgrade_ByCoin_Btn = coin.GameObject;
 
         var video = UiFactory.Button(world, UiNames.UpgradeByVideoBtn, card.Transform, UiFactory.Bottom, ButtonSize, new Vector2(0, 18), Palette.Orange);
-        MenuCardIcons.Video(world, "Video_Icon", video.Transform, UiFactory.Center, 60, new Vector2(-72, 0), Palette.Orange);
+        MenuCardIcons.Video(world, UiNames.VideoIcon, video.Transform, UiFactory.Center, 60, new Vector2(-72, 0), Palette.Orange);
         UiFactory.Label(world, "Free_Txt", video.Transform, UiFactory.Center, new Vector2(150, 80), new Vector2(32, 0),
             "FREE", 48, Palette.ButtonText, outline: true);
         video.GameObject.AddComponent<VideoButtonLook>();
