@@ -20,10 +20,10 @@ public static class PadOverlay
     /// <summary>Draws in window pixels over the frame; reads the world, changes nothing.</summary>
     public static void Draw(IDrawBackend draw, World world, IGameView game, GamepadInput pad)
     {
-        if (!pad.InUse) return;
+        if (!pad.InUse && !pad.KeysNavigating) return;
         var ui = world.Ui;
         var (scale, _) = ui.ScreenMapping;
-        if (pad.Racing)
+        if (pad.Racing && pad.InUse)
         {
             for (var i = 0; i < game.FormButtonCount && i < GamepadInput.FormGlyphs.Length; i++)
             {
