@@ -1,4 +1,5 @@
 using Morvane.Game.Autoplay;
+using Morvane.Game.Courses;
 
 namespace Morvane.App;
 
@@ -47,6 +48,12 @@ public sealed record AppOptions(
 
     /// <summary>The balance report as one JSON object.</summary>
     public bool Json { get; init; }
+
+    /// <summary>Every race of the run is this course (the menu's play button races it), or null for the player's levels.</summary>
+    public Course? Course { get; init; }
+
+    /// <summary>No ghost runs beside the player in this run.</summary>
+    public bool NoGhost { get; init; }
 }
 
 

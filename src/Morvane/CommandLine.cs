@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
+using Morvane.Game.Courses;
 using Morvane.Game.Runner;
 
 namespace Morvane.App;
@@ -50,6 +51,19 @@ public static class CommandLine
         var balance = Whole("--balance", "N",
             "Print the balance report: N races per bot and level band, headless on every core, then exit (see the README)", 1);
         var json = new Option<bool>("--json") { Description = "With --balance: print the report as one JSON object" };
+        var course = new Option<Course?>("--course")
+        {
+            Description = "Race the course of a code (as the main menu's course page shows it, e.g. 7-17-8-15-3-K4Q): no coins, no level change",
+            HelpName = "CODE",
+            CustomParser = result =>
+            {
+                var code = result.Tokens[0].Value;
+                if (Course.TryParse(code, out var parsed, out var problem)) return parsed;
+                result.AddError($"--course needs a course code: {problem}.");
+                return null;
+            },
+        };
+        var noGhost = new Option<bool>("--no-ghost") { Description = "Show no ghost of the best race beside the player" };
         var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: draw each race frame again right after the game drew it, with no game behind it, and report the frame-time ratio" };
 
         dataDir.Validators.Add(result =>
@@ -81,7 +95,7 @@ public static class CommandLine
         {
             headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay, ground,
             install, uninstall,
-            balance, json,
+            balance, json, course, noGhost,
         };
         // Changing the menu plays nothing: any other option would be ignored.
         root.Validators.Add(result =>
@@ -99,7 +113,7 @@ public static class CommandLine
         root.Validators.Add(result =>
         {
             if (result.GetResult(replay) == null) return;
-            foreach (var option in (Option[])[seed, autoplay, level, races, record, ground])
+            foreach (var option in (Option[])[seed, autoplay, level, races, record, ground, course])
                 if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
             if (result.GetResult(dataDir) != null)
                 result.AddError("--replay plays in a scratch data directory of its own; it cannot be used with --data-dir.");
@@ -121,7 +135,7 @@ public static class CommandLine
                 if (result.GetResult(json) != null) result.AddError("--json needs --balance.");
                 return;
             }
-            foreach (var option in (Option[])[dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, record, replay, ground])
+            foreach (var option in (Option[])[dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, record, replay, ground, course, noGhost])
                 if (result.GetResult(option) != null) result.AddError($"--balance chooses its own races; it cannot be used with {option.Name}.");
         });
 
@@ -130,6 +144,13 @@ public static class CommandLine
         {
             if (result.GetResult(ground) != null && result.GetResult(record) != null)
                 result.AddError("--ground shows one ground over and over; it cannot be used with --record.");
+        });
+        // A course holds its own level and grounds.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(course) == null) return;
+            foreach (var option in (Option[])[level, ground])
+                if (result.GetResult(option) != null) result.AddError($"--course races the level and grounds of its code; it cannot be used with {option.Name}.");
         });
 
         ParseOutcome Mistake(string message)
@@ -186,6 +207,8 @@ public static class CommandLine
             Window = result.GetValue(window),
             Verbose = result.GetValue(verbose),
             Menu = result.GetValue(install) ? MenuChange.Install : result.GetValue(uninstall) ? MenuChange.Uninstall : null,
+            Course = result.GetValue(course),
+            NoGhost = result.GetValue(noGhost),
         };
         return new ParseOutcome(options, 0);
     }

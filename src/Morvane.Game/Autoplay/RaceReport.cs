@@ -3,7 +3,10 @@ using System.Text.Json;
 namespace Morvane.Game.Autoplay;
 
 /// <summary>What one race came to, as the report line of a bot run prints it.</summary>
-public sealed record RaceReport(int Level, string Plan, int[] Order, string Result, string Cause, double Seconds, int Coins)
+/// <param name="Course">The code of the race's course (its order, seed and level), or null when its seed is not known.</param>
+/// <param name="Best">The level's best time before this race, or null when it had none.</param>
+public sealed record RaceReport(int Level, string Plan, int[] Order, string Result, string Cause, double Seconds, int Coins,
+    string? Course = null, double? Best = null)
 {
     public string ToJson()
     {
@@ -20,6 +23,8 @@ public sealed record RaceReport(int Level, string Plan, int[] Order, string Resu
             json.WriteString("cause", Cause);
             json.WriteNumber("seconds", Math.Round(Seconds, 2));
             json.WriteNumber("coins", Coins);
+            if (Course != null) json.WriteString("course", Course);
+            if (Best is { } best) json.WriteNumber("best", Math.Round(best, 2));
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

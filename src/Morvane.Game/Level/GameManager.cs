@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Courses;
 using Morvane.Game.Meta;
 using Morvane.Game.Runner;
 
@@ -120,12 +121,13 @@ public class GameManager : Component
 
         // The upgrades bought on the menu are now used: the next menu visit clears them.
         Prefs.SetInt(PrefKeys.UpgradesRaced, 1);
-        var level = Progress.CurrentLevel(Prefs);
+        var course = CourseRace.Current;
+        var level = Progress.RaceLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 
-        ReadPlan(Prefs.GetString(PrefKeys.MapLevel, ""));
+        ReadPlan(course?.PlanText ?? Prefs.GetString(PrefKeys.MapLevel, ""));
         CreateButtons();
-        DecideGroundOrder();
+        DecideGroundOrder(course);
         LayOutCourse(level);
 
         player = Find(RunnerNames.Player);
@@ -204,10 +206,10 @@ public class GameManager : Component
         }
     }
 
-    private void DecideGroundOrder()
+    private void DecideGroundOrder(Course? course)
     {
         listIndexColor = new int[NumberColorMap];
-        if (ConstantGame.IS_REPLAY_LEVEL)
+        if (ConstantGame.IS_REPLAY_LEVEL && course == null)
         {
             // The same race order as last time; a stored order of another length copies what fits.
             var last = ConstantGame.LIST_INDEX_COLOR ?? [];
@@ -223,6 +225,9 @@ public class GameManager : Component
             listIndexColor[i] = tempListColorBtn[k];
             tempListColorBtn.RemoveAt(k);
         }
+        // A course lays out its own order, after the same draws as a fresh race of its level, so the rest of the race
+        // draws as the race it was taken from did.
+        if (course != null) Array.Copy(course.Order, listIndexColor, Math.Min(course.Order.Length, listIndexColor.Length));
     }
 
     private void LayOutCourse(int level)

@@ -23,6 +23,11 @@ public class PauseControl : Component
     {
         Time.TimeScale = 1;
         SoundManager.instance?.ClickAudioBtn();
+        if (Courses.CourseRace.LeaveCourse(scene))
+        {
+            Scenes.LoadScene(scene);
+            return;
+        }
         ConstantGame.IS_REPLAY_LEVEL = true;
         if (GameManager.instance != null) ConstantGame.LIST_INDEX_COLOR = (int[])GameManager.instance.listIndexColor.Clone();
         Scenes.LoadScene(scene);

@@ -133,6 +133,7 @@ public class ChooseColorPanel : Component
     public void PressChooseColor()
     {
         SoundManager.instance?.ClickAudioBtn();
+        Courses.CourseRace.Rearm();
         Scenes.LoadScene(SceneNames.LoadingScene);
         GoogleAdsController.instance?.ShowBanner();
     }

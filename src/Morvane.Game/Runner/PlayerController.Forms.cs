@@ -38,7 +38,7 @@ public partial class PlayerController
             indexFlag = Random.Range(0, 10);
             if (Flag_Img != null) Flag_Img.Sprite = Resources.LoadSprite("Flags/" + indexFlag);
         }
-        level = Progress.CurrentLevel(Prefs);
+        level = Progress.RaceLevel(Prefs);
         var startForm = level <= 4 ? Forms.Run : Random.Range(0, listMatPlayers.Length);
         LoadSkinObjectPlayerByIndex(startForm);
         currentIndexColorPlayer = startForm;

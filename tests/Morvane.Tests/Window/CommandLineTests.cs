@@ -46,6 +46,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--balance", "0")]
     [InlineData("--balance", "3", "--seed", "1")]
     [InlineData("--balance", "3", "--autoplay", "late")]
+    [InlineData("--course", "7-17-8-15-3")]
+    [InlineData("--course", "7-7-K4Q")]
+    [InlineData("--course", "2-7-3-4-K4Q")]
+    [InlineData("--course", "3-4-K4U")]
+    [InlineData("--course", "3-4-1Y79JXC", "--level", "2")]
+    [InlineData("--course", "3-4-1Y79JXC", "--replay", "{dir}/old.replay")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
