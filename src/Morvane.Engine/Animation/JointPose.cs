@@ -9,11 +9,19 @@ namespace Morvane.Engine;
 /// </summary>
 public static class JointPose
 {
+    // Within about 0.05 degrees of the target a joint is put on it: the rest of the way cannot be seen, and a joint
+    // that has arrived is left alone (its subtree is not recomputed) until its target moves.
+    private const float SettledDot = 0.9999999f;
+
     /// <summary>Turns the joint the fraction <paramref name="blend"/> of the way to the Euler angles (degrees); 1 puts it there.</summary>
-    public static void EaseToward(Transform joint, Vector3 eulerDegrees, float blend)
+    public static void EaseToward(Transform joint, Vector3 eulerDegrees, float blend) => EaseToward(joint, Rotation(eulerDegrees), blend);
+
+    /// <summary>Turns the joint the fraction <paramref name="blend"/> of the way to <paramref name="target"/>; 1 puts it there.</summary>
+    public static void EaseToward(Transform joint, Quaternion target, float blend)
     {
-        var target = Rotation(eulerDegrees);
-        joint.LocalRotation = blend >= 1f ? target : Quaternion.Lerp(joint.LocalRotation, target, blend);
+        var current = joint.LocalRotation;
+        if (current == target) return;
+        joint.LocalRotation = blend >= 1f || MathF.Abs(Quaternion.Dot(current, target)) > SettledDot ? target : Quaternion.Lerp(current, target, blend);
     }
 
     /// <summary>The rotation of <see cref="Mathx.Euler(Vector3)"/>, with a short cut for a hinge turning about x only.</summary>

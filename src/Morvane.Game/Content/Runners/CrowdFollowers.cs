@@ -13,6 +13,9 @@ internal static class CrowdFollowers
 {
     public const int Count = 8;
 
+    // The followers nearest the leader are posed every frame; the rest, small and behind them, every other frame.
+    private const int PosedEveryFrame = 3;
+
     /// <summary>
     /// A follower's collider: wider than its body and reaching ahead of it, so a stickman coming for the leader meets
     /// a follower before it meets the leader.
@@ -37,6 +40,9 @@ internal static class CrowdFollowers
             figure.Limbs(rig);
             figure.Eyes(rig, eye);
             var animator = LookParts.Animate<FigurePose>(follower, rig);
+            var pose = follower.GetComponent<FigurePose>()!;
+            pose.PoseInterval = i < PosedEveryFrame ? 1 : 2;
+            pose.PosePhase = i;
             animator.SetTrigger(RunnerTriggers.IsRun);
             // Slightly different paces keep the crowd from stepping in lockstep.
             animator.Speed = 0.9f + 0.03f * i;

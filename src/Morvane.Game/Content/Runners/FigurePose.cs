@@ -7,7 +7,8 @@ namespace Morvane.Game.Content.Runners;
 /// <summary>
 /// Moves a figure's joints every frame from its animator's state and time: idle breathing, running, climbing, the
 /// win jump and the slumped loss. Looks with moves of their own derive from it. Poses are eased into over a few
-/// frames, so a change of state never snaps.
+/// frames, so a change of state never snaps. A figure posed only now and then eases over the whole time since it was
+/// last posed.
 /// </summary>
 public class FigurePose : Component
 {
@@ -26,13 +27,22 @@ public class FigurePose : Component
     /// <summary>The pose shown in the last frame.</summary>
     public PoseKind ShownKind { get; private set; }
 
+    /// <summary>Posed on one frame in this many (the crowd's followers past the first few); 1 poses every frame.</summary>
+    public int PoseInterval { get; set; } = 1;
+
+    /// <summary>Which frame of the interval poses: figures sharing an interval take turns.</summary>
+    public int PosePhase { get; set; }
+
     private string? _stateName;
     private PoseKind _kind;
     private bool _posed;
+    private float _unposedSeconds;
 
     protected override void LateUpdate()
     {
         if (animator == null || rig == null) return;
+        _unposedSeconds += Time.DeltaTime;
+        if (_posed && PoseInterval > 1 && (Time.FrameCount + PosePhase) % PoseInterval != 0) return;
         var state = animator.CurrentState;
         if (!ReferenceEquals(state, _stateName))
         {
@@ -43,7 +53,8 @@ public class FigurePose : Component
         ShownKind = kind;
         var frame = new PoseFrame();
         Compose(kind, animator.TotalTime, animator.StateTime, ref frame);
-        rig.Apply(frame, _posed ? 1f - MathF.Exp(-BlendRate * Time.DeltaTime) : 1f);
+        rig.Apply(frame, _posed ? 1f - MathF.Exp(-BlendRate * _unposedSeconds) : 1f);
+        _unposedSeconds = 0;
         _posed = true;
         AfterPose(kind, animator.TotalTime);
     }

@@ -28,23 +28,45 @@ public sealed class FigureRig
     public required Transform KneeLeft { get; init; }
     public required Transform KneeRight { get; init; }
 
+    private const int JointCount = 11;
+
+    // Each joint's last Euler target and its rotation, so that a joint whose angles did not change is not recomputed.
+    private readonly JointTarget[] _targets = new JointTarget[JointCount];
+
     /// <summary>Moves every joint the fraction <paramref name="blend"/> of the way to the frame (1 puts it there).</summary>
     public void Apply(in PoseFrame frame, float blend)
     {
         var hips = new Vector3(0, Shape.HipHeight, 0) + frame.HipsOffset;
         Hips.LocalPosition = Vector3.Lerp(Hips.LocalPosition, hips, blend);
-        Turn(Hips, frame.Hips, blend);
-        Turn(Torso, frame.Torso, blend);
-        Turn(Head, frame.Head, blend);
-        Turn(ArmLeft, new Vector3(frame.ArmLeft.X, -frame.ArmLeft.Y, -frame.ArmLeft.Z), blend);
-        Turn(ArmRight, frame.ArmRight, blend);
-        Turn(ElbowLeft, new Vector3(-frame.ElbowLeft, 0, 0), blend);
-        Turn(ElbowRight, new Vector3(-frame.ElbowRight, 0, 0), blend);
-        Turn(LegLeft, new Vector3(frame.LegLeft.X, -frame.LegLeft.Y, -frame.LegLeft.Z), blend);
-        Turn(LegRight, frame.LegRight, blend);
-        Turn(KneeLeft, new Vector3(frame.KneeLeft, 0, 0), blend);
-        Turn(KneeRight, new Vector3(frame.KneeRight, 0, 0), blend);
+        Turn(0, Hips, frame.Hips, blend);
+        Turn(1, Torso, frame.Torso, blend);
+        Turn(2, Head, frame.Head, blend);
+        Turn(3, ArmLeft, new Vector3(frame.ArmLeft.X, -frame.ArmLeft.Y, -frame.ArmLeft.Z), blend);
+        Turn(4, ArmRight, frame.ArmRight, blend);
+        Turn(5, ElbowLeft, new Vector3(-frame.ElbowLeft, 0, 0), blend);
+        Turn(6, ElbowRight, new Vector3(-frame.ElbowRight, 0, 0), blend);
+        Turn(7, LegLeft, new Vector3(frame.LegLeft.X, -frame.LegLeft.Y, -frame.LegLeft.Z), blend);
+        Turn(8, LegRight, frame.LegRight, blend);
+        Turn(9, KneeLeft, new Vector3(frame.KneeLeft, 0, 0), blend);
+        Turn(10, KneeRight, new Vector3(frame.KneeRight, 0, 0), blend);
     }
 
-    private static void Turn(Transform joint, Vector3 euler, float blend) => JointPose.EaseToward(joint, euler, blend);
+    private void Turn(int index, Transform joint, Vector3 euler, float blend)
+    {
+        ref var target = ref _targets[index];
+        if (!target.Known || target.Euler != euler)
+        {
+            target.Known = true;
+            target.Euler = euler;
+            target.Rotation = JointPose.Rotation(euler);
+        }
+        JointPose.EaseToward(joint, target.Rotation, blend);
+    }
+
+    private struct JointTarget
+    {
+        public bool Known;
+        public Vector3 Euler;
+        public Quaternion Rotation;
+    }
 }
