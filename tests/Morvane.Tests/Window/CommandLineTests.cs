@@ -46,7 +46,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--balance", "0")]
     [InlineData("--balance", "3", "--seed", "1")]
     [InlineData("--balance", "3", "--autoplay", "late")]
-    [InlineData("--course", "7-17-8-15-3")]
+    [InlineData("--course", "K4Q")]
     [InlineData("--course", "7-7-K4Q")]
     [InlineData("--course", "2-7-3-4-K4Q")]
     [InlineData("--course", "3-4-K4U")]
