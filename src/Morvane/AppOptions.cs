@@ -54,6 +54,11 @@ public sealed record AppOptions(
 
     /// <summary>No ghost runs beside the player in this run.</summary>
     public bool NoGhost { get; init; }
+    /// <summary>2 for a two-player match (the bot starts one from the menu), else 1.</summary>
+    public int Players { get; init; } = 1;
+
+    /// <summary>In a two-player match, the style of the bot that plays player two, or null.</summary>
+    public AutoplayMode? AutoplayTwo { get; init; }
 }
 
 

@@ -34,15 +34,10 @@ public static class CourseRace
     }
 
     /// <summary>
-    /// Leaving a race for <paramref name="scene"/>: in a course race the level's replay flags stay as they were (the
-    /// course is raced again from the loading scene; the menu goes back to the level). False in a race of the level.
+    /// Leaving a race: in a course race the level's replay flags stay as they were (the loading scene races the course
+    /// again; the menu goes back to the level). False in a race of the level.
     /// </summary>
-    public static bool LeaveCourse(string scene)
-    {
-        if (Current == null) return false;
-        if (scene == Level.SceneNames.MainMenu) Rearm();
-        return true;
-    }
+    public static bool LeaveCourse() => Current != null;
 
     /// <summary>Back to a fresh start (a new game session, a test).</summary>
     public static void Reset()

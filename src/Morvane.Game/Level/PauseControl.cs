@@ -22,8 +22,14 @@ public class PauseControl : Component
     private void LeaveForReplay(string scene)
     {
         Time.TimeScale = 1;
+        // A match leaves the one-player game's replay flags alone: its replay is a rematch, its home the menu.
+        if (GameManager.instance is { IsMatch: true })
+        {
+            MatchControl.Leave(this, rematch: scene == SceneNames.LoadingScene);
+            return;
+        }
         SoundManager.instance?.ClickAudioBtn();
-        if (Courses.CourseRace.LeaveCourse(scene))
+        if (Courses.CourseRace.LeaveCourse())
         {
             Scenes.LoadScene(scene);
             return;

@@ -89,9 +89,8 @@ public class CompletePanelControl : Component
     public void PressNext()
     {
         SoundManager.instance?.ClickAudioBtn();
-        if (CourseRace.Current != null)
+        if (CourseRace.LeaveCourse())
         {
-            CourseRace.Rearm();
             Scenes.LoadScene(SceneNames.MainMenu);
             return;
         }
@@ -106,7 +105,7 @@ public class CompletePanelControl : Component
     private void LeaveForReplay(string scene)
     {
         SoundManager.instance?.ClickAudioBtn();
-        if (CourseRace.LeaveCourse(scene))
+        if (CourseRace.LeaveCourse())
         {
             Scenes.LoadScene(scene);
             return;

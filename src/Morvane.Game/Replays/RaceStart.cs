@@ -9,6 +9,7 @@ namespace Morvane.Game.Replays;
 /// <summary>
 /// Everything a race starts from, noted as its scene loads: its own seed, the preferences, the flags carried over from
 /// the race before (the swing's too), the time scale, and the input of that moment (so a button held across the load stays held).
+/// A two-player match notes that it is one, and the course a rematch repeats; both players' keys are in the frames.
 /// </summary>
 public sealed record RaceStart(
     int Seed,
@@ -21,7 +22,9 @@ public sealed record RaceStart(
     bool Swinging,
     bool SwingingEnemy,
     float TimeScale,
-    ReplayFrame Input)
+    ReplayFrame Input,
+    bool TwoPlayers = false,
+    int[]? MatchOrder = null)
 {
     /// <summary>The course raced, in a course race; null in a race of the player's level.</summary>
     public Course? Course { get; init; }
@@ -44,7 +47,9 @@ public sealed record RaceStart(
             PlayerCore.isSwinging,
             PlayerCore.isSwingingEnemy,
             world.Time.TimeScale,
-            ReplayFrame.Capture(world))
+            ReplayFrame.Capture(world),
+            ConstantGame.IS_TWO_PLAYERS,
+            (int[]?)ConstantGame.MATCH_ORDER?.Clone())
         {
             Course = CourseRace.Current,
             Best = GhostRace.Current?.Seconds,
@@ -72,6 +77,8 @@ public sealed record RaceStart(
         CourseRace.Current = Course;
         // The time alone: a playback shows no ghost, and its line names the same best.
         GhostRace.Current = Best is { } best ? new BestRace(best, null) : null;
+        ConstantGame.IS_TWO_PLAYERS = TwoPlayers;
+        ConstantGame.MATCH_ORDER = (int[]?)MatchOrder?.Clone();
         world.Time.TimeScale = TimeScale;
         // The input as it stood, without the press that setting it would show.
         Input.Apply(world);
