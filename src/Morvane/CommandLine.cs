@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Runner;

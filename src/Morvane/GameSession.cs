@@ -3,6 +3,7 @@ using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Ads;
 using Morvane.Game.Content.Sounds;
 using Morvane.Game.Replays;
 
@@ -47,14 +48,14 @@ public sealed class GameSession : IDisposable
         if (logProblem != null) Log.Warning(logProblem);
         // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
         if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, DataDirectory.PrefsFileName), Log);
+        var ads = AdSettings.Load(options.DataDir, Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
             Prefs = _prefs ?? new MemoryPreferences(),
             Log = Log,
-            Ads = AdSettings.Load(options.DataDir, Log),
-            Cloud = world => LocalCloudServices.InDirectory(world, options.DataDir),
-            Notifications = world => LocalNotifications.InDirectory(world, options.DataDir),
+            Platform = world => new LocalPlatform(world, AdScreens.Build, ads, LocalCloudServices.InDirectory(world, options.DataDir),
+                LocalNotifications.InDirectory(world, options.DataDir)),
         });
         MorvaneGame.Install(World);
         Game = new GameView(World);

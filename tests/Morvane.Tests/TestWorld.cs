@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Ads;
 
 namespace Morvane.Tests;
 
@@ -9,14 +10,23 @@ public sealed class TestWorld : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <param name="options">The platform services and wall clock, when a test needs its own; seed and prefs come from the other arguments.</param>
+    /// <param name="options">
+    /// The platform services (<see cref="StandIns"/> when omitted) and wall clock, when a test needs its own; seed and
+    /// prefs come from the other arguments.
+    /// </param>
     public TestWorld(int seed = 1, MemoryPreferences? prefs = null, WorldOptions? options = null)
     {
         // Each test starts, and leaves, the game's process-wide state as a fresh app start has it.
         MorvaneGame.ResetProcessState();
         Prefs = prefs ?? new MemoryPreferences();
-        World = new World((options ?? new WorldOptions()) with { Seed = seed, Prefs = Prefs });
+        options ??= new WorldOptions();
+        World = new World(options with { Seed = seed, Prefs = Prefs, Platform = options.Platform ?? StandIns() });
     }
+
+    /// <summary>The desktop's stand-ins with the game's advert screens, keeping nothing on disk unless a test gives its own.</summary>
+    public static Func<World, IPlatformServices> StandIns(AdSettings? ads = null, Func<World, ICloudServices>? cloud = null,
+        Func<World, ILocalNotifications>? notifications = null) =>
+        world => new LocalPlatform(world, AdScreens.Build, ads, cloud?.Invoke(world), notifications?.Invoke(world));
 
     public World World { get; }
     public MemoryPreferences Prefs { get; }

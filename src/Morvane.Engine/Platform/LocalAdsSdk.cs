@@ -3,20 +3,21 @@ namespace Morvane.Engine;
 /// <summary>
 /// The advertising SDK's local stand-in. It behaves like the real one from the game's side: initialisation completes
 /// on a background thread; adverts load after a delay and succeed or fail as <see cref="AdSettings.Loads"/> says; the
-/// banner is a strip at the bottom of the window, the interstitial and the rewarded video full-window overlays with a
-/// countdown and a close button. The overlays are UI objects of their own canvas, drawn over, and taking every tap
-/// before, the game's UI; they live across scene loads. Its notifications all come on the main thread.
+/// banner and the full-window adverts show on the screens the game makes for them (built by the first initialisation),
+/// one full-window advert at a time. Its notifications all come on the main thread.
 /// </summary>
 public sealed class LocalAdsSdk : IAdsSdk
 {
     private readonly World _world;
     private readonly Rng _random;
-    private AdScreens? _screens;
+    private readonly Func<World, AdSettings, IAdScreens> _makeScreens;
+    private IAdScreens? _screens;
 
-    public LocalAdsSdk(World world, AdSettings settings, int seed)
+    public LocalAdsSdk(World world, AdSettings settings, int seed, Func<World, AdSettings, IAdScreens> screens)
     {
         _world = world;
         Settings = settings;
+        _makeScreens = screens;
         // Its own draws, so adverts never change the game's random sequence.
         _random = new Rng(seed ^ 0x5eed);
     }
@@ -28,7 +29,7 @@ public sealed class LocalAdsSdk : IAdsSdk
     public RequestConfiguration? RequestConfiguration { get; private set; }
 
     /// <summary>The stand-in's screens, built by the first initialisation.</summary>
-    public AdScreens Screens => _screens ??= AdScreens.Build(_world, this);
+    public IAdScreens Screens => _screens ??= _makeScreens(_world, Settings);
 
     internal Log Log => _world.Log;
     internal MainThreadQueue MainThread => _world.MainThread;

@@ -52,7 +52,7 @@ internal abstract class LocalAdvert(LocalAdsSdk sdk, string adUnitId, string kin
 
     protected void RaiseOpening() => OnAdOpening?.Invoke(this, EventArgs.Empty);
 
-    internal void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
+    protected void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
 }
 
 /// <summary>The stand-in's banner: its strip shows while the banner is loaded and asked to show.</summary>
@@ -83,8 +83,8 @@ internal sealed class LocalBanner(LocalAdsSdk sdk, string adUnitId) : LocalAdver
     private void Refresh() => Sdk.Screens.ShowBanner(!Destroyed && Loaded && _wanted);
 }
 
-/// <summary>The stand-in's interstitial or rewarded video: shown once, as a full-window overlay, after it loaded.</summary>
-internal sealed class LocalFullScreenAdvert : LocalAdvert, IInterstitialAd, IRewardedAd
+/// <summary>The stand-in's interstitial or rewarded video: shown once, on its full-window screen, after it loaded.</summary>
+internal sealed class LocalFullScreenAdvert : LocalAdvert, IInterstitialAd, IRewardedAd, IShownAdvert
 {
     public LocalFullScreenAdvert(LocalAdsSdk sdk, string adUnitId, bool rewarded)
         : base(sdk, adUnitId, rewarded ? "rewarded video" : "interstitial") => Rewarded = rewarded;
@@ -99,17 +99,18 @@ internal sealed class LocalFullScreenAdvert : LocalAdvert, IInterstitialAd, IRew
     public void Show()
     {
         if (!IsLoaded()) return;
-        var overlay = Rewarded ? Sdk.Screens.Rewarded : Sdk.Screens.Interstitial;
-        if (Sdk.Screens.AnyOverlayShowing)
+        if (Sdk.Screens.Covering)
         {
             OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs("Another advert is showing."));
             return;
         }
         // An advert plays once; the game loads a new one after the close.
         Loaded = false;
-        overlay.Begin(this);
+        Sdk.Screens.Show(this);
         RaiseOpening();
     }
 
-    internal void RaiseEarned() => OnUserEarnedReward?.Invoke(this, new Reward("coins", 1));
+    void IShownAdvert.Earned(Reward reward) => OnUserEarnedReward?.Invoke(this, reward);
+
+    void IShownAdvert.Closed() => RaiseClosed();
 }

@@ -10,6 +10,7 @@ public sealed class World : IDisposable
 {
     private long _nextOrder;
     private readonly List<GameObject> _tagResults = new();
+    private readonly IPlatformServices? _platform;
 
     public World(WorldOptions? options = null)
     {
@@ -23,13 +24,11 @@ public sealed class World : IDisposable
         Tweens = new TweenRunner(this);
         Prefs = options.Prefs ?? new MemoryPreferences();
         Log = options.Log ?? new Log();
+        Seed = options.Seed;
         Random = new Rng(options.Seed);
         Resources = options.Resources ?? new Resources();
         WallClock = options.WallClock ?? TimeProvider.System;
-        Cloud = options.Cloud?.Invoke(this) ?? new LocalCloudServices(this, new CloudSettings(), dataDirectory: null);
-        Notifications = options.Notifications?.Invoke(this) ?? new LocalNotifications(this, path: null);
-        AdSettings = options.Ads ?? new AdSettings();
-        Ads = new LocalAdsSdk(this, AdSettings, options.Seed);
+        _platform = options.Platform?.Invoke(this);
     }
 
     public Clock Time { get; } = new();
@@ -40,6 +39,9 @@ public sealed class World : IDisposable
     public TweenRunner Tweens { get; }
     public IPreferences Prefs { get; }
     public Log Log { get; }
+
+    /// <summary>The seed of every random draw, the game's and the stand-ins' own.</summary>
+    public int Seed { get; }
     public Rng Random { get; }
     public Resources Resources { get; }
 
@@ -49,17 +51,12 @@ public sealed class World : IDisposable
     /// <summary>The date and time of day where the player is, for what happens at a given hour (notifications).</summary>
     public TimeProvider WallClock { get; }
 
-    public ICloudServices Cloud { get; }
-    public ILocalNotifications Notifications { get; }
+    /// <summary>The device's services, as the host gave them.</summary>
+    public IPlatformServices Platform =>
+        _platform ?? throw new InvalidOperationException("This world was made without platform services; its host gives them in WorldOptions.Platform.");
 
     /// <summary>The game asked to quit; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; private set; }
-
-    /// <summary>The advertising SDK: on the desktop, its local stand-in.</summary>
-    public IAdsSdk Ads { get; }
-
-    /// <summary>The ad unit identifiers and the stand-in's behaviour.</summary>
-    public AdSettings AdSettings { get; }
 
     /// <summary>Every audio source, for the host's sound backend.</summary>
     public Registry<AudioSource> AudioSources { get; } = new();
@@ -208,7 +205,7 @@ public sealed class World : IDisposable
     {
         Lifecycle.DestroySceneObjects(everything: true);
         Prefs.Flush();
-        (Notifications as IDisposable)?.Dispose();
+        (_platform as IDisposable)?.Dispose();
     }
 }
 
@@ -223,12 +220,6 @@ public sealed record WorldOptions
     /// <summary>The wall clock; the system's when omitted.</summary>
     public TimeProvider? WallClock { get; init; }
 
-    /// <summary>Makes the cloud services client; a local stand-in with no files when omitted.</summary>
-    public Func<World, ICloudServices>? Cloud { get; init; }
-
-    /// <summary>Makes the local notifications; kept in memory when omitted.</summary>
-    public Func<World, ILocalNotifications>? Notifications { get; init; }
-
-    /// <summary>The ad settings (from ads.json); the defaults when not given.</summary>
-    public AdSettings? Ads { get; init; }
+    /// <summary>Makes the device's services for the world; a world without them runs no game that uses them.</summary>
+    public Func<World, IPlatformServices>? Platform { get; init; }
 }

@@ -26,6 +26,7 @@ public sealed class UiSystem
     private int _pass;
     private Button? _pressed;
     private ScrollView? _scrollTarget;
+    private GameObject? _pressHit;
     private Vector2 _pressPosition;
     private Vector2 _lastPosition;
 
@@ -137,6 +138,7 @@ public sealed class UiSystem
             case TouchPhase.Began:
                 var hit = HitTest(point);
                 _pressed = hit == null ? null : FindUp<Button>(hit.GameObject);
+                _pressHit = hit?.GameObject;
                 _scrollTarget = hit == null ? null : FindUp<ScrollView>(hit.GameObject);
                 _pressPosition = _lastPosition = point;
                 break;
@@ -161,6 +163,8 @@ public sealed class UiSystem
         var delta = point - _lastPosition;
         if (!scroll.Dragging && Vector2.Distance(point, _pressPosition) >= DragThreshold)
         {
+            // The drag goes to the view that scrolls its way: a list inside a pager takes the steep drags, the pager the flat ones.
+            if (_pressHit is { IsDestroyed: false } pressed && ScrollAlong(pressed, point - _pressPosition) is { } along) _scrollTarget = scroll = along;
             scroll.Dragging = true;
             _pressed = null;
             Notify(scroll.GameObject, new PointerEvent(point, delta), DragStage.Begin);
@@ -191,6 +195,7 @@ public sealed class UiSystem
         }
         _pressed = null;
         _scrollTarget = null;
+        _pressHit = null;
     }
 
     private enum DragStage { Begin, Drag, End }
@@ -233,6 +238,18 @@ public sealed class UiSystem
         v *= MathF.Pow(scroll.DecelerationRate, dt);
         if (MathF.Abs(v) < 1f) v = 0;
         return x + v * dt;
+    }
+
+    /// <summary>The first enabled scroll view up from <paramref name="obj"/> that scrolls along the drag's main axis, or null.</summary>
+    private static ScrollView? ScrollAlong(GameObject obj, Vector2 drag)
+    {
+        var flat = MathF.Abs(drag.X) >= MathF.Abs(drag.Y);
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollView>() is { Enabled: true } found && (flat ? found.Horizontal : found.Vertical)) return found;
+            if (t.GameObject.IsCanvas) break;
+        }
+        return null;
     }
 
     private static T? FindUp<T>(GameObject obj) where T : Component

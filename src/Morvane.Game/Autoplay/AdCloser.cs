@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Content.Ads;
 using Morvane.Game.Level;
 
 namespace Morvane.Game.Autoplay;

@@ -8,6 +8,9 @@ namespace Morvane.Game.Level;
 /// <summary>The race scene's manager: builds the course from the plan and holds the race's state until an end panel shows.</summary>
 public class GameManager : Component
 {
+    /// <summary>How far apart along the course the segments are laid.</summary>
+    public const float SegmentSpacing = 8f;
+
     private const float PetSpeed = 1.3f;
     private static readonly Quaternion FacingCamera = Mathx.Euler(0, 90, 0);
 
@@ -97,6 +100,9 @@ public class GameManager : Component
 
     /// <summary>An end panel has been shown.</summary>
     public bool isEndGame;
+
+    /// <summary>The z at which each segment of the ground order is laid, first segment first.</summary>
+    public float[] SegmentStarts { get; private set; } = [];
 
     /// <summary>Why the race was lost before the finish (one of <see cref="LossCauses"/>), or null.</summary>
     public string? LossCause { get; private set; }
@@ -230,6 +236,7 @@ public class GameManager : Component
         var p = posInitColor != null ? posInitColor.Position : Vector3.Zero;
         bool m5 = false, m2 = false, m7 = false;
         var last = p;
+        SegmentStarts = new float[listIndexColor.Length];
         for (var i = 0; i < listIndexColor.Length; i++)
         {
             var c = listIndexColor[i];
@@ -242,7 +249,8 @@ public class GameManager : Component
             else if (!m5 && !m2 && !m7) basePoint = p;
             else basePoint = new Vector3(p.X, p.Y, shift);
             var lift = m5 && c != Forms.Climb ? 3.2f : 0f;
-            var position = basePoint + new Vector3(0, lift, 8 * i);
+            var position = basePoint + new Vector3(0, lift, SegmentSpacing * i);
+            SegmentStarts[i] = position.Z;
 
             if (c == Forms.Knock)
             {

@@ -24,7 +24,7 @@ public class FirebaseControl : Component
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public bool isFirebaseInitialized;
 
-    private ICloudServices Cloud => World.Cloud;
+    private ICloudServices Cloud => World.Platform.Cloud;
 
     protected override void Start()
     {

@@ -24,7 +24,7 @@ public class GoogleAdsController : Component
     // no panel of its own left to pay.
     private int _rewardSceneLoad = -1;
 
-    private IAdsSdk Sdk => World.Ads;
+    private IAdsSdk Sdk => World.Platform.Ads;
 
     /// <summary>A rewarded video is loaded and can be shown now.</summary>
     public bool IsRewardedVideoReady => rewardedAd?.IsLoaded() == true;
@@ -53,7 +53,7 @@ public class GoogleAdsController : Component
     {
         bannerView?.Destroy();
         var size = Sdk.GetPortraitAnchoredAdaptiveBannerAdSizeWithWidth(AdSize.FullWidth);
-        bannerView = Sdk.CreateBanner(World.AdSettings.BannerUnitId, size, AdPosition.Bottom);
+        bannerView = Sdk.CreateBanner(World.Platform.AdSettings.BannerUnitId, size, AdPosition.Bottom);
         bannerView.LoadAd(createAdRequest());
     }
 
@@ -71,7 +71,7 @@ public class GoogleAdsController : Component
     public void RequestInterstitial()
     {
         interstitial?.Destroy();
-        interstitial = Sdk.CreateInterstitial(World.AdSettings.InterstitialUnitId);
+        interstitial = Sdk.CreateInterstitial(World.Platform.AdSettings.InterstitialUnitId);
         interstitial.OnAdClosed += HandleOnAdClosed;
         interstitial.LoadAd(createAdRequest());
     }
@@ -91,7 +91,7 @@ public class GoogleAdsController : Component
     /// <summary>Creates a fresh rewarded video and loads it; the one before is replaced, not destroyed.</summary>
     public void CreateAndLoadRewardedAd()
     {
-        rewardedAd = Sdk.CreateRewardedAd(World.AdSettings.RewardedUnitId);
+        rewardedAd = Sdk.CreateRewardedAd(World.Platform.AdSettings.RewardedUnitId);
         rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
         rewardedAd.OnAdClosed += HandleRewardedAdClosed;
         rewardedAd.LoadAd(createAdRequest());

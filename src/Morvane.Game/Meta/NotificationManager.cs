@@ -27,14 +27,14 @@ public class NotificationManager : Component
     }
 
     public void CreateNotifiChannel() =>
-        World.Notifications.RegisterNotificationChannel(new NotificationChannel(CHANNEL_ID, "Default Channel", Importance.High, "Generic notifications"));
+        World.Platform.Notifications.RegisterNotificationChannel(new NotificationChannel(CHANNEL_ID, "Default Channel", Importance.High, "Generic notifications"));
 
     /// <summary>Schedules the reminder four hours from now, written in the local time of that moment (a change of clocks between is allowed for).</summary>
     public void SendNotification()
     {
         var clock = World.WallClock;
         var fireTime = TimeZoneInfo.ConvertTime(clock.GetUtcNow().AddHours(REMINDER_HOURS), clock.LocalTimeZone);
-        World.Notifications.SendNotification(new LocalNotification("Morvane!", "Go Go Go!", fireTime, ICON_SMALL, ICON_LARGE), CHANNEL_ID);
+        World.Platform.Notifications.SendNotification(new LocalNotification("Morvane!", "Go Go Go!", fireTime, ICON_SMALL, ICON_LARGE), CHANNEL_ID);
         _checknotification = true;
     }
 }

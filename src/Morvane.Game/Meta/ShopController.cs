@@ -19,6 +19,9 @@ public class ShopController : Component
     public Color colorNormal;
     public GameObject[] listTextSelectedPets = [];
     public Image[] listImageFramePets = [];
+
+    /// <summary>Each pet's take button, which works (and looks it) only once the pet is available.</summary>
+    public Button[] listTakeButtons = [];
     public int[] listUnlockPets = new int[PET_COUNT];
     public int[] levelUnlockPets = [0, 3, 5, 7, 9];
 
@@ -47,6 +50,8 @@ public class ShopController : Component
                 : ("UNLOCK LEVEL " + levelUnlockPets[i].ToString(CultureInfo.InvariantCulture), colorNormal);
             if (label.GetComponent<Text>() is { } caption) caption.Value = text;
             listImageFramePets[i].Color = color;
+            // A locked pet says which level unlocks it; a take button that worked anyway would say otherwise.
+            if (i < listTakeButtons.Length) listTakeButtons[i].Interactable = listUnlockPets[i] != 0;
         }
     }
 
@@ -60,7 +65,7 @@ public class ShopController : Component
         ShowPetByIndex(index);
     }
 
-    /// <summary>A pet's take button: makes it available and selects it, at no cost and at any level.</summary>
+    /// <summary>A pet's take button: makes it available and selects it, at no cost; the button is only live on an available pet.</summary>
     public void PressBuyPetByIndex(int index)
     {
         SoundManager.instance?.ClickAudioBtn();

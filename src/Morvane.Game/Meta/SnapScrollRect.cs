@@ -52,6 +52,9 @@ public class SnapScrollRect : Component
         if (screens != 0) InitPoints(screens);
     }
 
+    // The buttons and title follow the page once the pages are counted.
+    protected override void Start() => UpdateIndicator();
+
     /// <summary>The normalized position of each of <paramref name="_screens"/> pages, evenly from 0 to 1.</summary>
     public void InitPoints(int _screens)
     {
@@ -129,8 +132,7 @@ public class SnapScrollRect : Component
         for (var i = 0; i < indicators.Length; i++) indicators[i].SetActive(i == index);
         if (tabName != null) tabName.Value = tabNamePrefix[index];
         if (preButton != null) preButton.Interactable = index != 0;
-        // The pager is laid out for at most three pages.
-        if (nextbutton != null) nextbutton.Interactable = index != 2;
+        if (nextbutton != null) nextbutton.Interactable = index < screens - 1;
     }
 
     /// <summary>The page nearest to a position; on a tie the lower one.</summary>

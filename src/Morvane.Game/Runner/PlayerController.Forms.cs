@@ -66,25 +66,14 @@ public partial class PlayerController
     /// <summary>Puts on the look of form <paramref name="index"/> (model or base body and material) and nothing else.</summary>
     public void LoadSkinObjectPlayerByIndex(int index)
     {
-        if (FormTable.HasModel(index))
-        {
-            if (BodySpider == null) return;
-            animator = AnimatorOf(index);
-            BodySpider.SetActive(false);
-            HipSpider?.SetActive(false);
-            ShowOnlyModel(index);
-            if (index == Forms.Shrink && ObjectIron != null) ObjectIron.Transform.LocalScale = new(offsetNormalIron);
-            return;
-        }
-        if (BodySpider != null)
-        {
-            animator = animatorSpider;
-            BodySpider.SetActive(true);
-            HipSpider?.SetActive(true);
-            ShowOnlyModel(index);
-        }
-        var material = FormTable.SkinOf(index, listMatPlayers, listNewSkinPlayer);
-        if (skinned != null && material != null) skinned.Material = material;
+        var look = new LookSwitch(BodySpider, HipSpider, animatorSpider, skinned, listMatPlayers, listNewSkinPlayer,
+            [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17],
+            [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
+                animatorCountMaster17]);
+        if (look.Wear(index) is not { } worn) return;
+        animator = worn;
+        // The gap ground shrinks the iron; it always comes back at its normal size.
+        if (index == Forms.Shrink && ObjectIron != null) ObjectIron.Transform.LocalScale = new(offsetNormalIron);
     }
 
     /// <summary>Hides the change effect one second after the last change.</summary>
@@ -128,14 +117,4 @@ public partial class PlayerController
         if (enemyName.Length != Nicknames.Length) enemyName = new string[Nicknames.Length];
         Array.Copy(Nicknames, enemyName, Nicknames.Length);
     }
-
-    private GameObject? ModelOf(int index) => FormTable.ModelOf<GameObject>(index,
-        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
-
-    private Animator? AnimatorOf(int index) => FormTable.ModelOf<Animator>(index,
-        [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
-            animatorCountMaster17]) ?? animatorSpider;
-
-    private void ShowOnlyModel(int index) => FormTable.ShowOnlyModel(index,
-        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
@@ -22,7 +23,18 @@ public class EnemyCountControl : Component
     public float moveSpeed = 0.2f;
     public bool isDie;
 
+    /// <summary>
+    /// Length along the course of the ground the stickman stands on (its parent): it walks no further than that
+    /// ground's ends, so a runner that passes by, or over it, is not chased along the course.
+    /// </summary>
+    public float groundLength;
+
+    // The floor the stickman stands on: it walks, so a flyer over it is not followed up into the air.
+    private float _walkHeight;
+
     protected override void Awake() => animator = GetComponent<Animator>();
+
+    protected override void Start() => _walkHeight = Transform.Position.Y;
 
     protected override void Update()
     {
@@ -33,7 +45,16 @@ public class EnemyCountControl : Component
             FindTargetRunner();
             return;
         }
-        Transform.Position = Mathx.MoveTowards(Transform.Position, targetRunner.Transform.Position, moveSpeed * Time.DeltaTime);
+        Transform.Position = Mathx.MoveTowards(Transform.Position, WalkGoal(targetRunner.Transform.Position), moveSpeed * Time.DeltaTime);
+    }
+
+    /// <summary>The point under the runner, held on the stickman's own floor and within its ground's ends.</summary>
+    private Vector3 WalkGoal(Vector3 runner)
+    {
+        var goal = new Vector3(runner.X, _walkHeight, runner.Z);
+        if (Transform.Parent is { } ground && groundLength > 0)
+            goal.Z = Math.Clamp(goal.Z, ground.Position.Z, ground.Position.Z + groundLength);
+        return goal;
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -1,3 +1,4 @@
+using Morvane.App.Input;
 using Morvane.Engine;
 using Raylib_cs;
 
@@ -12,10 +13,12 @@ public sealed class DesktopHabits
     private MouseCursor _cursor = MouseCursor.Default;
 
     /// <summary>Runs once per frame, after the window's input is copied into the world and before the world updates.</summary>
-    public void Apply(World world)
+    public void Apply(World world, RaylibInputSource keys)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        // From the key queue, so a quick tap counts; an Alt let go within the same frame still makes Alt+Enter.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+            || keys.WasPressed(KeyboardKey.LeftAlt) || keys.WasPressed(KeyboardKey.RightAlt);
+        if (keys.WasPressed(KeyboardKey.F11) || (alt && (keys.WasPressed(KeyboardKey.Enter) || keys.WasPressed(KeyboardKey.KpEnter))))
             Raylib.ToggleBorderlessWindowed();
         world.Input.HasFocus = Raylib.IsWindowFocused();
         SetCursor(OverPressable(world) ? MouseCursor.PointingHand : MouseCursor.Default);

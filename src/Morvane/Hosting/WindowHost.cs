@@ -81,7 +81,8 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
                 Benchmark?.BeginFrame();
                 var frameSeconds = Quantize(bare?.TakeGameFrameSeconds() ?? Raylib.GetFrameTime());
                 // A playback may run no frame (paused) or several (fast) between two drawings; anything else runs one.
-                var runs = Playback?.FramesBeforeDraw() ?? 1;
+                mouseAndKeys.PollKeys();
+                var runs = Playback?.FramesBeforeDraw(mouseAndKeys) ?? 1;
                 var stop = false;
                 for (var run = 0; run < runs && !stop; run++)
                 {
@@ -141,7 +142,7 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
             mouseAndKeys.Poll();
             input.Poll();
             InputMapper.Apply(world.Input, input);
-            _habits.Apply(world);
+            _habits.Apply(world, mouseAndKeys);
             _placement?.Track();
             TakeWindowSize();
         }

@@ -7,7 +7,9 @@ namespace Morvane.App.Input;
 /// <summary>
 /// The window's input through raylib. raylib keeps every key press in a queue but only the latest state of the mouse
 /// buttons, so a click shorter than a frame would be lost: the primary button's presses and releases come from the
-/// X server's own events (<see cref="X11ButtonEvents"/>) where it offers them.
+/// X server's own events (<see cref="X11ButtonEvents"/>) where it offers them. The key queue is read once a frame
+/// (<see cref="PollKeys"/>): the game's keys wait in order for the game, and the window's own keys (full screen, the
+/// replay's keys) are kept as pressed this frame, so a tap shorter than a frame reaches them too.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
@@ -29,7 +31,15 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         (Key.Alpha9, KeyboardKey.Nine, KeyboardKey.Kp9),
     ];
 
+    // raylib's own queue holds at most 16 presses a frame; room to spare.
+    private const int QueueRoom = 32;
+    private const int KeyCodeRoom = 512;
+
     private readonly X11ButtonEvents? _buttons = X11ButtonEvents.TryOpen();
+    private readonly Key[] _gameKeys = new Key[QueueRoom];
+    private readonly bool[] _pressed = new bool[KeyCodeRoom];
+    private int _gameKeyCount;
+    private int _gameKeyNext;
 
     public Vector2 PointerPosition => Raylib.GetMousePosition();
 
@@ -44,20 +54,38 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         return _buttons != null && _buttons.TryTake(out pressed);
     }
 
-    public bool TryTakeKeyPress(out Key key)
+    /// <summary>Reads the keys pressed since the last frame; call once a window frame, before anything asks for keys.</summary>
+    public void PollKeys()
     {
+        Array.Clear(_pressed);
+        _gameKeyCount = _gameKeyNext = 0;
         // raylib hands out the keys pressed since the last frame one by one, other keys included.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            foreach (var (engineKey, main, keypad) in KeyMap)
-            {
-                if (code != (int)main && (keypad == KeyboardKey.Null || code != (int)keypad)) continue;
-                key = engineKey;
-                return true;
-            }
+            if (code > 0 && code < KeyCodeRoom) _pressed[code] = true;
+            if (_gameKeyCount < _gameKeys.Length && GameKeyOf(code) is { } key) _gameKeys[_gameKeyCount++] = key;
+        }
+    }
+
+    /// <summary>Whether a window key went down since the last frame, however briefly (from <see cref="PollKeys"/>).</summary>
+    public bool WasPressed(KeyboardKey key) => (int)key is > 0 and < KeyCodeRoom && _pressed[(int)key];
+
+    public bool TryTakeKeyPress(out Key key)
+    {
+        if (_gameKeyNext < _gameKeyCount)
+        {
+            key = _gameKeys[_gameKeyNext++];
+            return true;
         }
         key = default;
         return false;
+    }
+
+    private static Key? GameKeyOf(int code)
+    {
+        foreach (var (engineKey, main, keypad) in KeyMap)
+            if (code == (int)main || (keypad != KeyboardKey.Null && code == (int)keypad)) return engineKey;
+        return null;
     }
 
     public bool KeyHeld(Key key)

@@ -1,3 +1,4 @@
+using Morvane.App.Input;
 using Morvane.App.Rendering;
 using Morvane.Game.Level;
 using Morvane.Game.Replays;
@@ -29,12 +30,12 @@ public sealed class WindowPlayback(ReplayPlayer player)
     }
 
     /// <summary>How many recorded frames to run before this drawing: none while paused, 4 when fast.</summary>
-    public int FramesBeforeDraw()
+    public int FramesBeforeDraw(RaylibInputSource keys)
     {
         var frames = _pace.Frames(
-            Raylib.IsKeyPressed(KeyboardKey.Space),
-            Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right),
-            Raylib.IsKeyPressed(KeyboardKey.F),
+            keys.WasPressed(KeyboardKey.Space),
+            keys.WasPressed(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right),
+            keys.WasPressed(KeyboardKey.F),
             Raylib.IsKeyDown(KeyboardKey.Tab));
         return Math.Min(frames, player.Replay.Frames.Length - player.FramesPlayed);
     }

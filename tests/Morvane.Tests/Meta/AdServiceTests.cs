@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Content.Ads;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
@@ -20,7 +21,7 @@ public class AdServiceTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.CurrentLevel, level);
-        var test = TestWorld.WithGame(SceneNames.Splash, prefs: prefs, options: new WorldOptions { Ads = settings });
+        var test = TestWorld.WithGame(SceneNames.Splash, prefs: prefs, options: new WorldOptions { Platform = TestWorld.StandIns(settings) });
         test.RunUntil(() => test.World.Scenes.ActiveScene == SceneNames.MainMenu);
         // The SDK's thread may answer late on a busy machine; the loads take their delay after it.
         test.RunUntil(() => Ads.bannerView != null);
@@ -35,7 +36,7 @@ public class AdServiceTests
         test.RunUntil(() => GameManager.instance is { isPlayCountDownTimer: false });
     }
 
-    private static AdScreens Screens(TestWorld test) => ((LocalAdsSdk)test.World.Ads).Screens;
+    private static AdScreens Screens(TestWorld test) => (AdScreens)((LocalAdsSdk)test.World.Platform.Ads).Screens;
 
     private static AdOverlay Interstitial(TestWorld test) => Screens(test).Interstitial;
 
@@ -53,9 +54,9 @@ public class AdServiceTests
     [Fact]
     public void The_service_starts_with_the_first_scene_lives_on_and_loads_its_adverts_once_the_sdk_is_ready()
     {
-        using var test = TestWorld.WithGame(SceneNames.Splash, options: new WorldOptions { Ads = Succeed });
+        using var test = TestWorld.WithGame(SceneNames.Splash, options: new WorldOptions { Platform = TestWorld.StandIns(Succeed) });
         var ads = Ads;
-        var sdk = (LocalAdsSdk)test.World.Ads;
+        var sdk = (LocalAdsSdk)test.World.Platform.Ads;
         Assert.True(sdk.PauseOnBackground);
         Assert.Equal(TagForChildDirectedTreatment.Unspecified, sdk.RequestConfiguration!.TagForChildDirectedTreatment);
         // Nothing exists until the ready step, handed over from the SDK's thread, has run on a frame.

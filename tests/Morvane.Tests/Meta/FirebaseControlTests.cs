@@ -45,7 +45,7 @@ public class FirebaseControlTests
     {
         var cloud = new ScriptedCloud { Info = new ConfigInfo(status, reason, Noon.AddHours(1), Noon) };
         cloud.Values[Pref] = "4294967301";
-        using var test = new TestWorld(options: new WorldOptions { Cloud = _ => cloud });
+        using var test = new TestWorld(options: new WorldOptions { Platform = TestWorld.StandIns(cloud: _ => cloud) });
         test.Prefs.SetInt(Pref, 7);
         var control = test.World.CreateObject("Services").AddComponent<FirebaseControl>();
         var task = ending switch

@@ -160,8 +160,8 @@ public class PageScrollerTests
         Assert.False(pager.PetShop!.ActiveSelf);
         Assert.Equal("HEROES", pager.tabName!.Value);
         Assert.Equal(new[] { false, true }, pager.indicators.Select(i => i.ActiveSelf));
-        // Two pages: next stays tappable on the last one and keeps it.
-        Assert.True(pager.nextbutton!.Interactable);
+        // Two pages: on the last one next is dead, and looks it.
+        Assert.False(pager.nextbutton!.Interactable);
         test.Tap(test.Find("NextPageBtn"));
         Assert.Equal(1, pager.index);
         test.RunUntil(() => !pager.lerp, 10);
@@ -196,40 +196,36 @@ public class PageScrollerTests
         Assert.Equal(page, pager.scroll!.NormalizedPosition.X, 2);
     }
 
-    [Theory]
-    // Exactly 45 degrees, a tap and a 40 degree diagonal: nothing changes.
-    [InlineData(300f, 300f, true)]
-    [InlineData(0f, 0f, true)]
-    [InlineData(300f, 252f, true)]
-    // Steep: the lists take the next drags.
-    [InlineData(160f, 368f, false)]
-    [InlineData(-40f, -500f, false)]
-    public void The_swipe_arbiter_gives_steep_swipes_to_the_lists_and_leaves_diagonals_alone(float dx, float dy, bool pagerAfter)
+    [Fact]
+    public void Each_drag_goes_at_once_to_the_view_that_scrolls_its_way_whatever_the_drag_before_it()
     {
         using var test = Shop();
-        var touch = test.Find("Shop").GetComponent<TouchController>()!;
-        var start = new Vector2(540, 700);
+        var pager = ShopPager(test);
+        var pets = test.Find("PetList").GetComponent<ScrollView>()!;
+        var start = new Vector2(540, 1400);
 
-        Drag(test, start, start + new Vector2(dx, dy), 0.3f);
-
-        Assert.Equal(pagerAfter, touch.ScrollRectFull!.Enabled);
-        Assert.Equal(!pagerAfter, touch.ScrollRectPet!.Enabled);
-        Assert.Equal(!pagerAfter, touch.ScrollRectHero!.Enabled);
-        if (pagerAfter) return;
-        // A flat swipe gives the pager back.
-        Drag(test, start, start + new Vector2(-300, 20), 0.3f);
-        Assert.True(touch.ScrollRectFull.Enabled);
-        Assert.False(touch.ScrollRectPet.Enabled);
+        // Steep, then flat, then steep again: each one moves its own view, none is lost to the one before.
+        Drag(test, start, start - new Vector2(0, 300), 0.3f, 0.2f);
+        Assert.True(pets.NormalizedPosition.Y < 0.99f, "the first steep drag scrolls the pet list");
+        Assert.Equal(0, pager.index);
+        Drag(test, new Vector2(800, 1000), new Vector2(100, 1000), 0.3f, 0.2f);
+        test.RunSeconds(0.2f);
+        Assert.Equal(1, pager.index);
+        Drag(test, new Vector2(100, 1000), new Vector2(800, 1000), 0.3f, 0.2f);
+        test.RunSeconds(0.2f);
+        Assert.Equal(0, pager.index);
+        test.RunUntil(() => !pager.lerp, 10);
+        var listAt = pets.Content!.AnchoredPosition.Y;
+        Drag(test, start, start + new Vector2(0, 200), 0.3f, 0.2f);
+        Assert.True(pets.Content.AnchoredPosition.Y < listAt - 100, "a steep drag right after a flat one scrolls the list back");
     }
 
     [Fact]
-    public void Once_steep_swipes_have_handed_it_over_the_pet_list_scrolls_vertically_and_keeps_its_range()
+    public void The_pet_list_scrolls_vertically_and_keeps_its_range()
     {
         using var test = Shop();
         var list = test.Find("PetList").GetComponent<ScrollView>()!;
         var start = new Vector2(540, 1400);
-        Drag(test, start, start - new Vector2(0, 300), 0.3f);
-        Assert.Equal(1f, list.NormalizedPosition.Y, 3);
 
         // The content follows the finger from where the press became a drag.
         Drag(test, start, start - new Vector2(0, 120), 0.3f, 0.2f);

@@ -37,7 +37,7 @@ public sealed class ServicesFixture : IDisposable
     /// <summary>A file of the data directory, once the notifications handed to their writer are on disk.</summary>
     public string File(string name)
     {
-        (Test?.World.Notifications as LocalNotifications)?.Flush();
+        (Test?.World.Platform.Notifications as LocalNotifications)?.Flush();
         return Dir.File(name);
     }
 
@@ -47,8 +47,8 @@ public sealed class ServicesFixture : IDisposable
         Test = TestWorld.WithGame(scene, prefs: prefs, options: new WorldOptions
         {
             WallClock = Clock,
-            Cloud = world => new LocalCloudServices(world, Settings, Dir.Path),
-            Notifications = world => LocalNotifications.InDirectory(world, Dir.Path),
+            Platform = TestWorld.StandIns(cloud: world => new LocalCloudServices(world, Settings, Dir.Path),
+                notifications: world => LocalNotifications.InDirectory(world, Dir.Path)),
         });
         Test.Step();
         return Test;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
@@ -64,14 +65,19 @@ public class ShopTests
     }
 
     [Fact]
-    public void Taking_a_locked_pet_makes_it_available_and_selected_and_it_flies_in_the_next_race()
+    public void A_locked_pet_s_take_button_is_dead_and_an_available_pet_s_takes_it_and_it_flies_in_the_next_race()
     {
-        using var test = Shop(1);
+        using var test = Shop(3);
         var shop = Controller(test);
+        Assert.Equal(new[] { true, true, false, false, false }, shop.listTakeButtons.Select(b => b.Interactable));
+
+        test.Tap(test.Find("TakePet2"));
+        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.IndexPet));
+        Assert.Equal(0, test.Prefs.GetInt(PrefKeys.UnlockedPetOf(2)));
+        Assert.Equal("UNLOCK LEVEL 5", Labels(shop)[2]);
 
         test.Tap(test.Find("TakePet1"));
         Assert.Equal(1, test.Prefs.GetInt(PrefKeys.IndexPet));
-        Assert.Equal(1, test.Prefs.GetInt(PrefKeys.UnlockedPetOf(1)));
         Assert.Equal("SELECTED", Labels(shop)[1]);
         Assert.Equal("SELECT", Labels(shop)[0]);
         Assert.Equal(1, Previewed(shop));
@@ -80,5 +86,18 @@ public class ShopTests
         test.World.Scenes.LoadScene(SceneNames.GamePlay);
         test.Step(2);
         Assert.Equal("PetBee(Clone)", GameManager.instance!.currentPet!.Name);
+    }
+
+    [Fact]
+    public void The_pet_list_says_it_goes_on_below_until_it_is_scrolled_to_its_end()
+    {
+        using var test = Shop(1);
+        var list = test.Find("PetList").GetComponent<ScrollView>()!;
+        test.Step();
+        Assert.True(test.Find("MoreBelow").ActiveSelf);
+
+        list.NormalizedPosition = Vector2.Zero;
+        test.Step();
+        Assert.Null(test.World.Find("MoreBelow"));
     }
 }

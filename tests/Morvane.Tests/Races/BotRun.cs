@@ -14,7 +14,7 @@ public sealed class BotRun : IDisposable
 
     public BotRun(AutoplayMode mode, int seed, int? level = null, AdSettings? ads = null)
     {
-        Game = new TestWorld(seed, options: new WorldOptions { Ads = ads });
+        Game = new TestWorld(seed, options: new WorldOptions { Platform = TestWorld.StandIns(ads) });
         MorvaneGame.Install(Game.World);
         if (level is { } l) Game.Prefs.SetInt(PrefKeys.CurrentLevel, l);
         Game.World.Scenes.LoadNow(MorvaneGame.FirstScene);

@@ -34,17 +34,47 @@ public class FiringRangeTests
         player.PressChangeSkinByIndex(Forms.Knock);
         race.RunChecked(() => player.Transform.Position.Z >= range.Z + 9, 30, player);
         Assert.False(race.Lost);
-        // Every barricade and gunman of the player's lane was knocked: its box no longer stands in the way.
-        var knocked = 0;
+        // Every barricade and gunman of the player's lane was knocked: its box no longer stands in the way (a
+        // gunman flown off the course is gone altogether), while the opponent's lane keeps its own.
+        int barricades = 0, gunmen = 0;
         var boxes = new List<BoxCollider>();
         root.GetComponentsInChildren(boxes);
         foreach (var box in boxes)
-            if (box.GameObject.Name is GroundNames.Obstacle or GroundNames.Gunman && box.Transform.Position.X > RaceFixture.SegmentX)
+            if (box.GameObject.Name is GroundNames.Obstacle or GroundNames.Gunman)
             {
-                Assert.False(box.Enabled, box.GameObject.Name);
-                knocked++;
+                var players = box.Transform.Position.X > RaceFixture.SegmentX;
+                if (players) Assert.False(box.Enabled, box.GameObject.Name);
+                if (box.GameObject.Name == GroundNames.Obstacle) barricades++;
+                else gunmen++;
             }
-        Assert.Equal(variant == 0 ? 2 : 4, knocked);
+        var perLane = variant == 0 ? 1 : 2;
+        Assert.Equal(2 * perLane, barricades);
+        Assert.InRange(gunmen, perLane, 2 * perLane);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Knocked_pieces_and_gunmen_are_removed_once_off_the_course_and_the_other_lane_s_stand(int variant)
+    {
+        using var race = new RaceFixture();
+        var range = LayRange(race, variant, out var root);
+        var player = race.Runner(isPlayer: true, z: range.Z - 1);
+        player.PressChangeSkinByIndex(Forms.Knock);
+        var standing = Knockables(root);
+        race.RunChecked(() => player.Transform.Position.Z >= range.Z + 9, 30, player);
+        race.Test.RunSeconds(KnockedPiece.FlightSeconds);
+        var left = Knockables(root);
+        Assert.All(left, piece => Assert.True(piece.Transform.Position.X < RaceFixture.SegmentX, piece.Name));
+        Assert.Equal(standing.Count / 2, left.Count);
+    }
+
+    /// <summary>The barricade pieces and gunmen of both lanes still in the world.</summary>
+    private static List<GameObject> Knockables(GameObject root)
+    {
+        var pieces = new List<KnockedPiece>();
+        root.GetComponentsInChildren(pieces, includeInactive: true);
+        return pieces.ConvertAll(p => p.GameObject);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
@@ -60,6 +61,36 @@ public class CrowdBattleTests
         Assert.Equal(monsterStart, Positions(monster));
         foreach (var man in hero) Assert.Equal(RunnerNames.Player, man.targetRunner!.GameObject.Name);
         Assert.All(monster, man => Assert.Null(man.targetRunner));
+    }
+
+    [Fact]
+    public void Stickmen_walk_on_their_own_floor_and_stay_on_their_ground_when_a_flyer_passes_over()
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, Forms.Crowd, 3);
+        var ground = segments[1];
+        var player = race.Runner(isPlayer: true, z: ground.Z + 1);
+        player.PressChangeSkinByIndex(Forms.Fly);
+        var (hero, _) = Stickmen(race);
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        var farthest = float.MinValue;
+        race.Test.RunUntil(() =>
+        {
+            foreach (var man in hero)
+            {
+                if (man.GameObject.IsDestroyed) continue;
+                var at = man.Transform.Position;
+                lowest = MathF.Min(lowest, at.Y);
+                highest = MathF.Max(highest, at.Y);
+                farthest = MathF.Max(farthest, at.Z);
+            }
+            return race.Lost || player.Transform.Position.Z >= segments[2].Z + 7;
+        }, 60);
+        Assert.True(ConstantGame.IS_STICKMAN_ATTACK_HERO);
+        Assert.Equal(ground.Y, lowest, 0.001f);
+        Assert.Equal(ground.Y, highest, 0.001f);
+        Assert.InRange(farthest, ground.Z, ground.Z + GroundTemplates.SegmentLength);
     }
 
     [Theory]

@@ -99,7 +99,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(Directory.Exists(dataDir));
         // The log file holds what standard error showed, with time and level.
         Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z INFO    Morvane: seed 7, data in ",
-            File.ReadAllText(Path.Combine(dataDir, Morvane.Engine.DataDirectory.LogFileName)));
+            File.ReadAllText(Path.Combine(dataDir, Morvane.App.Hosting.DataDirectory.LogFileName)));
     }
 
     [Theory]

@@ -70,13 +70,13 @@ public sealed class ReplayCommandTests : IDisposable
         string Scratch(string name, bool locked)
         {
             var folder = Directory.CreateDirectory(Path.Combine(temp, ReplayRun.ScratchPrefix + name)).FullName;
-            if (locked) System.IO.File.WriteAllText(Path.Combine(folder, Morvane.Engine.DataDirectoryLock.FileName), "");
+            if (locked) System.IO.File.WriteAllText(Path.Combine(folder, Morvane.App.Hosting.DataDirectoryLock.FileName), "");
             return folder;
         }
         var stale = Scratch("killed", locked: true);
         var running = Scratch("running", locked: true);
         var other = Scratch("not-a-playback", locked: false);
-        Assert.True(Morvane.Engine.DataDirectoryLock.TryTake(running, TextWriter.Null, out var held));
+        Assert.True(Morvane.App.Hosting.DataDirectoryLock.TryTake(running, TextWriter.Null, out var held));
         using (held)
         {
             var run = AppProcess.Run(["--headless", "--replay", File("race.replay.json")], Timeout, start => start.Environment["TMPDIR"] = temp);

@@ -170,6 +170,8 @@ public static class CrowdGround
         var body = man.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeAll;
-        man.AddComponent<EnemyCountControl>().isPlayer = isPlayer;
+        var control = man.AddComponent<EnemyCountControl>();
+        control.isPlayer = isPlayer;
+        control.groundLength = GroundTemplates.SegmentLength;
     }
 }

@@ -99,6 +99,7 @@ public static class ObstacleGround
         box.Size = new Vector3(0.9f, 0.6f, depth);
         pieces(world, barricade.Transform);
         Gunman(world, t, hero, z + depth + 0.34f);
+        for (var i = 0; i < barricade.Transform.ChildCount; i++) Knockable(barricade.Transform.GetChild(i).GameObject, t);
     }
 
     private static void Crates(World world, Transform parent)
@@ -131,6 +132,14 @@ public static class ObstacleGround
         piece.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeAll;
     }
 
+    /// <summary>What a knock sets free: removed once it has flown off the segment, which it learns here.</summary>
+    private static void Knockable(GameObject obj, Transform segment)
+    {
+        var piece = obj.AddComponent<KnockedPiece>();
+        piece.segment = segment;
+        piece.Enabled = false;
+    }
+
     /// <summary>
     /// A gunman in the lane behind a barricade, facing back toward the runners, his muzzle tipped down by
     /// <see cref="MuzzleDip"/>.
@@ -143,6 +152,7 @@ public static class ObstacleGround
         box.Center = new Vector3(0, 0.45f, 0);
         box.Size = new Vector3(0.3f, 0.9f, 0.26f);
         man.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeAll;
+        Knockable(man, t);
         var m = man.Transform;
         Visual(world, "Boots", m, Shape.Cube, Steel, new Vector3(0, 0.04f, -0.01f), new Vector3(0.16f, 0.08f, 0.12f));
         Visual(world, "Legs", m, Shape.Cube, Camo, new Vector3(0, 0.27f, 0), new Vector3(0.15f, 0.38f, 0.1f));

@@ -33,5 +33,6 @@ public sealed class ObstacleRule : GroundRule
         if (body == null) return;
         body.Constraints = RigidbodyConstraints.None;
         body.AddForce(force);
+        if (body.GetComponent<KnockedPiece>() is { } piece) piece.Enabled = true;
     }
 }

@@ -26,6 +26,7 @@ public static class RunnerTemplate
     public const int LoneRunnerCrowd = 1;
 
     private static readonly Color RopeColour = Color.Hex("#e8e2d0");
+    private static readonly Color HitFlashColour = Color.Hex("#fff1e0").WithAlpha(220);
 
     /// <summary>Builds the player's runner or the opponent's with its feet at <paramref name="position"/>.</summary>
     public static GameObject Build(World world, bool isPlayer, Vector3 position)
@@ -58,6 +59,7 @@ public static class RunnerTemplate
         AddSwing(world, root, isPlayer);
         BellRinging.Build(world, root, look, isPlayer);
         AddNameTag(world, root, controller, isPlayer);
+        if (isPlayer) AddHitReaction(world, root, look);
         return root;
     }
 
@@ -120,6 +122,18 @@ public static class RunnerTemplate
         var swing = root.AddComponent<PlayerSwing>();
         swing.isPlayer = isPlayer;
         swing.webPoint = hand.Transform;
+    }
+
+    /// <summary>The player's hit reaction with its flash, a warm burst of light that fades as it grows.</summary>
+    private static void AddHitReaction(World world, GameObject root, RunnerLook look)
+    {
+        // On a child of its own: the runner's own object, its boxes and its body, stay as they were.
+        var holder = world.CreateObject("HitReaction", root.Transform);
+        var flash = LookParts.Mesh(world, holder.Transform, "HitFlash", Shape.Sphere, Vector3.Zero, new Vector3(0.25f),
+            LookParts.Glow("HitFlash", HitFlashColour));
+        var reaction = holder.AddComponent<HitReaction>();
+        reaction.Look = look.Root.Transform;
+        reaction.Flash = flash;
     }
 
     /// <summary>The opponent's flag and nickname over its head, on a canvas of their own; the player's stays hidden.</summary>

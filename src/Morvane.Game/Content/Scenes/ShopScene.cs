@@ -51,15 +51,6 @@ public static class ShopScene
         snap.PlayerShop = playerShop;
         snap.tabNamePrefix = PageTitles;
         Header(world, root.Transform, snap);
-        snap.UpdateIndicator();
-
-        // The pages take the first swipes; a vertical swipe hands the next ones to the lists.
-        petList.Enabled = false;
-        heroList.Enabled = false;
-        var touch = root.AddComponent<TouchController>();
-        touch.ScrollRectFull = pager;
-        touch.ScrollRectPet = petList;
-        touch.ScrollRectHero = heroList;
 
         var back = UiFactory.Button(world, "BackBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 130),
             new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "BACK", 64);

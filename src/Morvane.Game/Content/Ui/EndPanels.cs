@@ -52,7 +52,11 @@ public static class EndPanels
         UiFactory.Label(world, PartNames.TitleTxt, card, UiFactory.Top, new Vector2(860, 150), new Vector2(0, -70),
             "YOU LOSE", 110, Palette.Red, outline: true);
         Stars(world, card, LostStar, popIn: false);
-        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, 30),
+        var reason = panel.AddComponent<LoseReason>();
+        reason.Reason_Txt = UiFactory.Label(world, "Reason_Txt", card, UiFactory.Center, new Vector2(860, 110), new Vector2(0, 170),
+            LoseReason.Out, 72, Palette.Gold, outline: true);
+        panel.GetComponent<PanelIntro>()!.Hold = reason.HoldSeconds;
+        UiFactory.Label(world, "Hint_Txt", card, UiFactory.Center, new Vector2(800, 200), new Vector2(0, -10),
             "Shift into the form\nthat suits the ground!", 52, Palette.ButtonText, outline: true);
         var replay = UiFactory.Button(world, UiNames.ReplayBtn, card, UiFactory.Bottom, new Vector2(560, 150), new Vector2(0, 210), Palette.Green,
             UiNames.ReplayCaption, 80);

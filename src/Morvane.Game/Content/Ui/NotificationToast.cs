@@ -45,7 +45,7 @@ public sealed class NotificationToast : Component
 
     protected override void Update()
     {
-        if (World.Notifications is LocalNotifications local && local.TryTakeDue(World.WallClock.GetUtcNow(), out var due))
+        if (World.Platform.Notifications is LocalNotifications local && local.TryTakeDue(World.WallClock.GetUtcNow(), out var due))
             Show(due.Notification);
         else if (Panel!.ActiveSelf && Time.RealtimeSinceStartup >= _hideAt)
             Panel.SetActive(false);

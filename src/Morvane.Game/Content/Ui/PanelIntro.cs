@@ -17,13 +17,16 @@ public sealed class PanelIntro : Component
     /// <summary>The card in the middle, grown from a little smaller.</summary>
     public Transform? Card { get; set; }
 
+    /// <summary>Real seconds the panel waits, unseen and untappable, before it comes in; asked each time it is shown.</summary>
+    public Func<float>? Hold { get; set; }
+
     private byte _shadeAlpha;
     private float _elapsed;
 
     protected override void OnEnable()
     {
-        _elapsed = 0;
-        Show(0);
+        _elapsed = -(Hold?.Invoke() ?? 0f);
+        Show(_elapsed);
     }
 
     protected override void Update()
@@ -35,8 +38,12 @@ public sealed class PanelIntro : Component
 
     private void Show(float t)
     {
-        if (Shade != null) Shade.Color = Shade.Color.WithAlpha((byte)(_shadeAlpha * Ease.OutCubic(t)));
-        if (Card != null) Card.LocalScale = Vector3.One * (0.8f + 0.2f * Ease.OutBack(t));
+        // While held back the card is away, so none of its buttons can be met by a tap.
+        var held = t < 0;
+        if (Shade != null) Shade.Color = Shade.Color.WithAlpha(held ? (byte)0 : (byte)(_shadeAlpha * Ease.OutCubic(t)));
+        if (Card == null) return;
+        if (Card.GameObject.ActiveSelf == held) Card.GameObject.SetActive(!held);
+        Card.LocalScale = Vector3.One * (0.8f + 0.2f * Ease.OutBack(MathF.Max(0f, t)));
     }
 
     /// <summary>Gives <paramref name="panel"/> (a shade image) its intro for <paramref name="card"/>.</summary>

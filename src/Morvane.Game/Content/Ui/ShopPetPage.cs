@@ -33,7 +33,9 @@ public static class ShopPetPage
             ShopController.PET_COUNT * (RowHeight + RowGap));
         shop.listTextSelectedPets = new GameObject[ShopController.PET_COUNT];
         shop.listImageFramePets = new Image[ShopController.PET_COUNT];
+        shop.listTakeButtons = new Button[ShopController.PET_COUNT];
         for (var pet = 0; pet < ShopController.PET_COUNT; pet++) Row(world, content, shop, pet);
+        MoreBelowHint.Build(world, root, list, new Vector2(0, 10));
         return list;
     }
 
@@ -69,5 +71,6 @@ public static class ShopPetPage
         var take = UiFactory.Button(world, "TakePet" + pet, frame.Transform, new Vector2(1, 0.5f), new Vector2(200, 110), new Vector2(-30, 0),
             Palette.Green, "TAKE", 52);
         take.OnClick.AddListener(() => shop.PressBuyPetByIndex(pet));
+        shop.listTakeButtons[pet] = take;
     }
 }

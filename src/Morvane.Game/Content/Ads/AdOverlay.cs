@@ -1,9 +1,10 @@
 using System.Globalization;
+using Morvane.Engine;
 
-namespace Morvane.Engine;
+namespace Morvane.Game.Content.Ads;
 
 /// <summary>
-/// A full-window advert of the stand-in: counts down in real time, then lets the viewer close it. An interstitial's close
+/// A full-window advert of the advertising stand-in: counts down in real time, then lets the viewer close it. An interstitial's close
 /// button appears when the countdown ends; a rewarded video can be closed at any time, and pays only once its countdown
 /// (the video) has run to the end. Its back takes every tap, so nothing under it sees them.
 /// </summary>
@@ -15,7 +16,10 @@ public sealed class AdOverlay : Component
     /// <summary>Seconds a rewarded video runs.</summary>
     public const float RewardedSeconds = 8f;
 
-    private LocalFullScreenAdvert? _advert;
+    /// <summary>What a watched video pays, as the stand-in's advert server would name it.</summary>
+    public static readonly Reward VideoReward = new("coins", 1);
+
+    private IShownAdvert? _advert;
     private int _shownSeconds = -1;
 
     // The countdown's texts, second by second, made with the overlay: showing an advert builds none.
@@ -35,7 +39,7 @@ public sealed class AdOverlay : Component
 
     public bool Showing => _advert != null;
 
-    internal void Begin(LocalFullScreenAdvert advert)
+    internal void Begin(IShownAdvert advert)
     {
         _advert = advert;
         SecondsLeft = IsRewarded ? RewardedSeconds : InterstitialSeconds;
@@ -55,10 +59,10 @@ public sealed class AdOverlay : Component
         _advert = null;
         GameObject.SetActive(false);
         Input.KeysBlocked = false;
-        advert.RaiseClosed();
+        advert.Closed();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Escape (a pad's B) is the back key: it closes an interstitial wherever its close button would. A video is
         // closed by its button only, so a stray key never forfeits its reward.
@@ -79,7 +83,7 @@ public sealed class AdOverlay : Component
         if (IsRewarded)
         {
             Countdown.Value = "Reward earned!";
-            _advert.RaiseEarned();
+            _advert.Earned(VideoReward);
         }
         else
         {

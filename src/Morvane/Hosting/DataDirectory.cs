@@ -1,4 +1,6 @@
-namespace Morvane.Engine;
+using Morvane.Engine;
+
+namespace Morvane.App.Hosting;
 
 /// <summary>Finds the directory where the preferences and the stand-ins' files live.</summary>
 public static class DataDirectory

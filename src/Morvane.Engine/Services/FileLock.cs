@@ -3,51 +3,40 @@ using Microsoft.Win32.SafeHandles;
 namespace Morvane.Engine;
 
 /// <summary>
-/// An advisory lock on a data directory (on its file "morvane.lock"), held while this object lives, so two games
-/// never save over each other's progress. The operating system lets go of it when the process ends, however it ends.
+/// An advisory, exclusive lock on one file, held while this object lives. The operating system lets go of it when the
+/// process ends, however it ends. Nothing of the file is ever written.
 /// </summary>
-public sealed class DataDirectoryLock : IDisposable
+public sealed class FileLock : IDisposable
 {
-    public const string FileName = "morvane.lock";
-
     // How .NET reports a file that another handle holds with FileShare.None: on Unix the errno of a refused flock
     // (EWOULDBLOCK: 11 on Linux, 35 on the BSDs and macOS), on Windows a sharing violation.
     private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020)];
 
     private readonly IDisposable _file;
 
-    private DataDirectoryLock(IDisposable file) => _file = file;
+    private FileLock(IDisposable file) => _file = file;
 
     /// <summary>
-    /// Takes the lock on <paramref name="directory"/>. False, with one line on <paramref name="report"/>, when another
-    /// Morvane holds it, and also when no lock can be taken safely (a link, a FIFO, a folder at the lock's name, a
-    /// directory where no lock can be made): a game without the lock could save over another's progress.
+    /// Takes the lock on <paramref name="path"/>, making the file when missing. Null when another holder has it; throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when no lock can be taken safely (a link,
+    /// a FIFO, a folder at the name, a directory where no file can be made).
     /// </summary>
-    public static bool TryTake(string directory, TextWriter report, out DataDirectoryLock? held)
+    public static FileLock? TryTake(string path)
     {
-        held = null;
-        var path = Path.Combine(directory, FileName);
         try
         {
-            held = new DataDirectoryLock(NativeFiles.Supported ? LockNatively(path) : OpenLocked(path));
-            return true;
+            return new FileLock(NativeFiles.Supported ? LockNatively(path) : OpenLocked(path));
         }
         catch (IOException e) when (Array.IndexOf(HeldElsewhere, e.HResult) >= 0)
         {
-            report.WriteLine($"The data directory {directory} is in use by another Morvane; close that one or pass another --data-dir.");
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            report.WriteLine($"Cannot lock the data directory {directory} ({e.Message.TrimEnd('.')}); without the lock another Morvane could save over its progress, so the game does not start: remove {path} if it is not a plain file, or pass another --data-dir.");
-            return false;
+            return null;
         }
     }
 
     public void Dispose() => _file.Dispose();
 
     // One open that neither follows a link nor waits on a FIFO, makes the file when missing, and is checked to be a
-    // plain file before the lock is taken on it. Nothing of the file is ever written.
+    // plain file before the lock is taken on it.
     private static SafeFileHandle LockNatively(string path)
     {
         var handle = NativeFiles.OpenToRead(path, create: true);

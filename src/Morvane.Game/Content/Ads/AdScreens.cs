@@ -1,12 +1,14 @@
 using System.Numerics;
+using Morvane.Engine;
 
-namespace Morvane.Engine;
+namespace Morvane.Game.Content.Ads;
 
 /// <summary>
-/// The stand-in's UI: one canvas over every other, living across scene loads, with the banner strip and the two
-/// full-window overlays, all hidden until an advert shows.
+/// The advertising stand-in's screens, with the game's own creatives: one canvas over every other, living across scene
+/// loads, with the banner strip and the two full-window overlays, all hidden until an advert shows. The overlays take
+/// every tap before the game's UI.
 /// </summary>
-public sealed class AdScreens
+public sealed class AdScreens : IAdScreens
 {
     public const string RootName = "AdsStandIn";
     public const string BannerName = "AdBanner";
@@ -26,12 +28,15 @@ public sealed class AdScreens
 
     public AdOverlay Interstitial { get; private set; } = null!;
     public AdOverlay Rewarded { get; private set; } = null!;
-    public bool AnyOverlayShowing => Interstitial.Showing || Rewarded.Showing;
+    public bool Covering => Interstitial.Showing || Rewarded.Showing;
     public bool BannerShown => _banner.ActiveSelf;
 
-    internal void ShowBanner(bool visible) => _banner.SetActive(visible);
+    public void ShowBanner(bool visible) => _banner.SetActive(visible);
 
-    internal static AdScreens Build(World world, LocalAdsSdk sdk)
+    public void Show(IShownAdvert advert) => (advert.Rewarded ? Rewarded : Interstitial).Begin(advert);
+
+    /// <summary>Makes the screens in the world, for the stand-in's settings (the test unit names shown on them).</summary>
+    public static AdScreens Build(World world, AdSettings settings)
     {
         var screens = new AdScreens();
         world.Build(() =>
@@ -39,9 +44,9 @@ public sealed class AdScreens
             var root = world.CreateObject(RootName);
             root.AddComponent<Canvas>().SortOrder = SortOrder;
             world.DontDestroyOnLoad(root);
-            screens._banner = BuildBanner(world, root.Transform, sdk.Settings.BannerUnitId);
-            screens.Interstitial = BuildInterstitial(world, root.Transform, sdk.Settings.InterstitialUnitId);
-            screens.Rewarded = BuildRewarded(world, root.Transform, sdk.Settings.RewardedUnitId);
+            screens._banner = BuildBanner(world, root.Transform, settings.BannerUnitId);
+            screens.Interstitial = BuildInterstitial(world, root.Transform, settings.InterstitialUnitId);
+            screens.Rewarded = BuildRewarded(world, root.Transform, settings.RewardedUnitId);
         });
         return screens;
     }
