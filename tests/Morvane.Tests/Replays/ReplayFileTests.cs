@@ -24,6 +24,14 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void A_race_against_the_computer_is_written_without_the_fields_of_a_match()
+    {
+        var text = Encoding.UTF8.GetString(ReplayFile.Write(Recorded.Value));
+        Assert.DoesNotContain("\"players\"", text);
+        Assert.DoesNotContain("matchOrder", text);
+    }
+
+    [Fact]
     public void A_replay_laid_out_again_by_a_json_tool_keeps_its_race_line()
     {
         var replay = Recorded.Value;
@@ -51,6 +59,7 @@ public class ReplayFileTests
         { "replace:\"order\":null|\"order\":[3,25]", ReplayProblem.NotAReplay },
         { "replace:\"frameData\":\"|\"frameData\":\"AAAA", ReplayProblem.NotAReplay },
         { "frames:-1", ReplayProblem.NotAReplay },
+        { "replace:\"swingingEnemy\":false|\"swingingEnemy\":false,\"players\":3", ReplayProblem.NotAReplay },
     };
 
     [Theory]
