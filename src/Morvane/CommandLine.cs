@@ -35,7 +35,7 @@ public static class CommandLine
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var window = new Option<WindowSize?>("--window")
         {
-            Description = "The window's starting size in pixels (default 540x960)",
+            Description = "The window's starting size in pixels (default: its last size, else 540x960)",
             HelpName = "WxH",
             CustomParser = result =>
             {
@@ -44,7 +44,7 @@ public static class CommandLine
                 return size;
             },
         };
-        var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error and morvane.log" };
         var ground = Whole("--ground", "N",
             $"Show ground N (0 to {FormTable.Count - 1}) alone, over and over: a bot in the suiting form and one in the start form", 0,
             FormTable.Count - 1);

@@ -394,15 +394,6 @@ public static class ReplayFile
         _ => throw new FormatException($"\"{name}\" is not true or false"),
     };
 
-    /// <summary>A text of the file as it may be printed: its control characters (which a terminal would obey) shown as U+FFFD.</summary>
-    private static string Printable(string text)
-    {
-        var chars = text.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-            if (char.IsControl(chars[i])) chars[i] = '\uFFFD';
-        return new string(chars);
-    }
-
     private static string Bounded(string text) => text.Length <= MaxTextLength ? text : throw new FormatException("a text is too long");
 
     private static void WritePair(Utf8JsonWriter json, string name, Vector2 value)
@@ -435,9 +426,9 @@ public static class ReplayFile
     private static Vector2 ReadPoint(byte[] raw, ref int at) => new(ReadFloat(raw, ref at), ReadFloat(raw, ref at));
 
     // Reasons quote the file (a version, a preference key), so they are made printable.
-    private static ReplayReading NotAReplay(string reason) => new(null, ReplayProblem.NotAReplay, Printable(reason));
-    private static ReplayReading CutShort(string reason) => new(null, ReplayProblem.CutShort, Printable(reason));
-    private static ReplayReading OtherVersion(string reason) => new(null, ReplayProblem.OtherVersion, Printable(reason));
+    private static ReplayReading NotAReplay(string reason) => new(null, ReplayProblem.NotAReplay, LogText.Printable(reason));
+    private static ReplayReading CutShort(string reason) => new(null, ReplayProblem.CutShort, LogText.Printable(reason));
+    private static ReplayReading OtherVersion(string reason) => new(null, ReplayProblem.OtherVersion, LogText.Printable(reason));
 
     private static string FirstLine(string message)
     {
