@@ -47,6 +47,12 @@ public sealed record AppOptions(
 
     /// <summary>The balance report as one JSON object.</summary>
     public bool Json { get; init; }
+
+    /// <summary>2 for a two-player match (the bot starts one from the menu), else 1.</summary>
+    public int Players { get; init; } = 1;
+
+    /// <summary>In a two-player match, the style of the bot that plays player two, or null.</summary>
+    public AutoplayMode? AutoplayTwo { get; init; }
 }
 
 

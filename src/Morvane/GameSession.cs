@@ -17,6 +17,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly AppOptions _options;
     private readonly AutoplayBot? _bot;
+    private readonly AutoplayBot? _botTwo;
     private readonly RaceRecorder _races;
     private readonly ReplayRecorder? _replays;
     private readonly ReplayStore _store;
@@ -75,7 +76,8 @@ public sealed class GameSession : IDisposable
         Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         if ((options.Ground != null ? options.Autoplay ?? AutoplayMode.Perfect : options.Autoplay) is { } mode)
-            _bot = new AutoplayBot(World, mode, options.Seed) { TakesFreeUpgrades = takesFreeUpgrades };
+            _bot = new AutoplayBot(World, mode, options.Seed) { TakesFreeUpgrades = takesFreeUpgrades, StartsMatch = options.Players == 2 };
+        if (options.AutoplayTwo is { } modeTwo) _botTwo = new AutoplayBot(World, modeTwo, unchecked(options.Seed + 1), player: 2);
         if (options.Ground is { } ground)
         {
             _gallery = new GroundGallery(World, ground);
@@ -110,6 +112,7 @@ public sealed class GameSession : IDisposable
             return;
         }
         _bot?.BeforeFrame();
+        _botTwo?.BeforeFrame();
         _replays?.BeforeFrame();
     }
 

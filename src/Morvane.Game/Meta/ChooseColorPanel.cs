@@ -133,8 +133,21 @@ public class ChooseColorPanel : Component
     public void PressChooseColor()
     {
         SoundManager.instance?.ClickAudioBtn();
+        ConstantGame.IS_TWO_PLAYERS = false;
         Scenes.LoadScene(SceneNames.LoadingScene);
         GoogleAdsController.instance?.ShowBanner();
+    }
+
+    /// <summary>
+    /// The two-player button: a match of the current level's plan on a fresh course, player two on the opponent's lane.
+    /// No banner: a match shows no advert.
+    /// </summary>
+    public void PressTwoPlayers()
+    {
+        SoundManager.instance?.ClickAudioBtn();
+        ConstantGame.IS_TWO_PLAYERS = true;
+        ConstantGame.MATCH_ORDER = null;
+        Scenes.LoadScene(SceneNames.LoadingScene);
     }
 
     /// <summary>The pets button: to the pet shop; the next menu composes its plan afresh.</summary>

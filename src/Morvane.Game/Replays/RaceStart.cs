@@ -7,6 +7,7 @@ namespace Morvane.Game.Replays;
 /// <summary>
 /// Everything a race starts from, noted as its scene loads: its own seed, the preferences, the flags carried over from
 /// the race before (the swing's too), the time scale, and the input of that moment (so a button held across the load stays held).
+/// A two-player match notes that it is one, and the course a rematch repeats; both players' keys are in the frames.
 /// </summary>
 public sealed record RaceStart(
     int Seed,
@@ -19,7 +20,9 @@ public sealed record RaceStart(
     bool Swinging,
     bool SwingingEnemy,
     float TimeScale,
-    ReplayFrame Input)
+    ReplayFrame Input,
+    bool TwoPlayers = false,
+    int[]? MatchOrder = null)
 {
     public static RaceStart Capture(World world, int seed)
     {
@@ -36,7 +39,9 @@ public sealed record RaceStart(
             PlayerCore.isSwinging,
             PlayerCore.isSwingingEnemy,
             world.Time.TimeScale,
-            ReplayFrame.Capture(world));
+            ReplayFrame.Capture(world),
+            ConstantGame.IS_TWO_PLAYERS,
+            (int[]?)ConstantGame.MATCH_ORDER?.Clone());
     }
 
     /// <summary>Puts a fresh world (the game installed, no scene yet) back where the race started.</summary>
@@ -57,6 +62,8 @@ public sealed record RaceStart(
         ConstantGame.IS_STICKMAN_ATTACK_ENEMY = StickmanEnemy;
         PlayerCore.isSwinging = Swinging;
         PlayerCore.isSwingingEnemy = SwingingEnemy;
+        ConstantGame.IS_TWO_PLAYERS = TwoPlayers;
+        ConstantGame.MATCH_ORDER = (int[]?)MatchOrder?.Clone();
         world.Time.TimeScale = TimeScale;
         // The input as it stood, without the press that setting it would show.
         Input.Apply(world);

@@ -22,6 +22,18 @@ public partial class PlayerController
 
     public PlayerController() => _hideChangeEffectRoutine = new HideChangeEffectRoutine(this);
 
+    /// <summary>The name tag over player two's runner.</summary>
+    public const string PlayerTwoName = "PLAYER 2";
+
+    /// <summary>In a two-player match, this is the opponent's runner and a second person runs it: no opponent decisions.</summary>
+    public bool IsPlayerTwo { get; private set; }
+
+    /// <summary>A person runs this runner (player one always, player two in a match): it shifts by buttons and can lose.</summary>
+    public bool IsPerson => isPlayer || IsPlayerTwo;
+
+    /// <summary>The form buttons of this runner's person: player one's row, or player two's in a match.</summary>
+    private GameObject[]? FormRow => isPlayer ? GameManager.instance?.listObjectColorBtn : GameManager.instance?.listObjectColorBtnTwo;
+
     /// <summary>The lane whose objects this runner reacts to.</summary>
     public LaneNames Lane => isPlayer ? LaneNames.Hero : LaneNames.Opponent;
 
@@ -37,6 +49,9 @@ public partial class PlayerController
             if (Name_Txt != null) Name_Txt.Value = name;
             indexFlag = Random.Range(0, 10);
             if (Flag_Img != null) Flag_Img.Sprite = Resources.LoadSprite("Flags/" + indexFlag);
+            IsPlayerTwo = ConstantGame.IS_TWO_PLAYERS;
+            // The draws above are made all the same, so a match's course is drawn as a one-player race's would be.
+            if (IsPlayerTwo && Name_Txt != null) Name_Txt.Value = PlayerTwoName;
         }
         level = Progress.CurrentLevel(Prefs);
         var startForm = level <= 4 ? Forms.Run : Random.Range(0, listMatPlayers.Length);
@@ -94,7 +109,7 @@ public partial class PlayerController
     /// <summary>Shows the hint of the form button at position <paramref name="index"/> only, or with <paramref name="isHideAll"/> no hint.</summary>
     public void ShowTutorialByIndex(int index, bool isHideAll)
     {
-        var buttons = GameManager.instance?.listObjectColorBtn;
+        var buttons = FormRow;
         if (buttons == null) return;
         for (var i = 0; i < buttons.Length; i++)
             buttons[i]?.GetComponent<ColorBtnControl>()?.Tutorial?.SetActive(!isHideAll && i == index);
@@ -104,7 +119,7 @@ public partial class PlayerController
     public int GetIndexFromList(int indexColorGround)
     {
         if (indexColorGround == currentIndexColorPlayer) return -1;
-        var buttons = GameManager.instance?.listObjectColorBtn;
+        var buttons = FormRow;
         if (buttons == null) return -1;
         for (var i = 0; i < buttons.Length; i++)
             if (buttons[i]?.GetComponent<ColorBtnControl>() is { } button && button.indexColor == indexColorGround) return i;
