@@ -51,6 +51,8 @@ public class ReplayFileTests
         { "replace:\"version\":1|\"version\":2", ReplayProblem.OtherVersion },
         // A version that would clear the terminal it is printed on.
         { "replace:\"game\":\"{game}\"|\"game\":\"\\u001b[2J\\u001b]0;title\\u00079.9\"", ReplayProblem.OtherVersion },
+        // One that would print the rest of the line backwards.
+        { "replace:\"game\":\"{game}\"|\"game\":\"\\u202e9.9\"", ReplayProblem.OtherVersion },
         { "whole:hello", ReplayProblem.NotAReplay },
         { "whole:[1,2]", ReplayProblem.NotAReplay },
         { "whole:{\"CurrentLevel\":{\"int\":2}}", ReplayProblem.NotAReplay },
@@ -82,7 +84,7 @@ public class ReplayFileTests
         Assert.Null(reading.Replay);
         Assert.Equal(expected, reading.Problem);
         // The reason is printed as one line: nothing from the file may reach the terminal as a control character.
-        Assert.DoesNotContain(reading.Reason, char.IsControl);
+        Assert.DoesNotContain(reading.Reason, c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
     }
 
     [Theory]
