@@ -2,6 +2,7 @@ using System.CommandLine;
 using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
+using Morvane.Game.Courses;
 using Morvane.Game.Runner;
 
 namespace Morvane.App;
@@ -22,7 +23,12 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "No window and no audio; a virtual clock; runs as fast as the CPU allows" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Where the preferences and other files live (default: $XDG_DATA_HOME/morvane, else ~/.local/share/morvane)", HelpName = "DIR" };
         var seed = Whole("--seed", "N", "Seed of every random draw", int.MinValue);
-        var autoplay = new Option<string?>("--autoplay") { Description = "A bot plays the player's side: perfect, late, never, random or keys", HelpName = "MODE" };
+        var autoplay = new Option<string?>("--autoplay")
+        {
+            Description = "A bot plays the player's side: perfect, late, never, random or keys; with --players 2, MODE,MODE for player one and player two",
+            HelpName = "MODE",
+        };
+        var players = Whole("--players", "N", "1, or 2 for two-player matches: the bot starts one from the main menu", 1, 2);
         var level = Whole("--level", "L", "Start at level L (1 or more)", 1);
         var races = Whole("--races", "N", "Exit after N races (1 or more), one JSON line per race on standard output", 1);
         var frames = Whole("--frames", "N", "Exit after N frames (1 or more)", 1);
@@ -30,7 +36,7 @@ public static class CommandLine
         var mute = new Option<bool>("--mute") { Description = "No sound" };
         var window = new Option<WindowSize?>("--window")
         {
-            Description = "The window's starting size in pixels (default 540x960)",
+            Description = "The window's starting size in pixels (default: its last size, else 540x960)",
             HelpName = "WxH",
             CustomParser = result =>
             {
@@ -39,7 +45,7 @@ public static class CommandLine
                 return size;
             },
         };
-        var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also write the log's debug lines to standard error and morvane.log" };
         var ground = Whole("--ground", "N",
             $"Show ground N (0 to {FormTable.Count - 1}) alone, over and over: a bot in the suiting form and one in the start form", 0,
             FormTable.Count - 1);
@@ -51,6 +57,19 @@ public static class CommandLine
         var balance = Whole("--balance", "N",
             "Print the balance report: N races per bot and level band, headless on every core, then exit (see the README)", 1);
         var json = new Option<bool>("--json") { Description = "With --balance: print the report as one JSON object" };
+        var course = new Option<Course?>("--course")
+        {
+            Description = "Race the course of a code (as the main menu's course page shows it, e.g. 7-17-8-15-3-K4Q): no coins, no level change",
+            HelpName = "CODE",
+            CustomParser = result =>
+            {
+                var code = result.Tokens[0].Value;
+                if (Course.TryParse(code, out var parsed, out var problem)) return parsed;
+                result.AddError($"--course needs a course code: {problem}.");
+                return null;
+            },
+        };
+        var noGhost = new Option<bool>("--no-ghost") { Description = "Show no ghost of the best race beside the player" };
         var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: draw each race frame again right after the game drew it, with no game behind it, and report the frame-time ratio" };
 
         dataDir.Validators.Add(result =>
@@ -65,8 +84,13 @@ public static class CommandLine
         autoplay.Validators.Add(result =>
         {
             var value = result.GetValueOrDefault<string?>();
-            if (value != null && Array.IndexOf(AutoplayNames, value) < 0)
-                result.AddError($"--autoplay must be one of perfect, late, never, random, keys (not '{value}').");
+            if (value == null) return;
+            foreach (var mode in value.Split(','))
+                if (Array.IndexOf(AutoplayNames, mode) < 0)
+                {
+                    result.AddError($"--autoplay must be one of perfect, late, never, random, keys (not '{mode}').");
+                    return;
+                }
         });
 
         record.Validators.Add(result =>
@@ -80,15 +104,25 @@ public static class CommandLine
 
         var root = new RootCommand("Morvane: a 3D two-runner racing game.")
         {
-            headless, dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay, ground,
-            install, uninstall,
-            balance, json,
+            headless, dataDir, seed, autoplay, players, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay,
+            ground, install, uninstall,
+            balance, json, course, noGhost,
         };
         // Changing the menu plays nothing: any other option would be ignored.
         root.Validators.Add(result =>
         {
             foreach (var option in (Option<bool>[])[install, uninstall])
                 if (result.GetValue(option) && args.Length > 1) result.AddError($"{option.Name} changes the desktop's menu and plays nothing; give it alone.");
+        });
+        // A match has a bot per player, or none; a race against the computer has one player to play.
+        root.Validators.Add(result =>
+        {
+            // Read as given: a bad number of players is its own error, which reading the value would throw.
+            if (result.GetResult(players)?.Tokens is [{ Value: not ("1" or "2") }]) return;
+            var modes = result.GetValue(autoplay)?.Split(',').Length ?? 0;
+            var two = result.GetResult(players)?.Tokens is [{ Value: "2" }];
+            if (two && modes != 2) result.AddError("--players 2 needs a bot for each player: --autoplay MODE,MODE.");
+            else if (!two && modes > 1) result.AddError("--autoplay takes two modes only with --players 2.");
         });
         root.Validators.Add(result =>
         {
@@ -100,7 +134,7 @@ public static class CommandLine
         root.Validators.Add(result =>
         {
             if (result.GetResult(replay) == null) return;
-            foreach (var option in (Option[])[seed, autoplay, level, races, record, ground])
+            foreach (var option in (Option[])[seed, autoplay, players, level, races, record, ground, course])
                 if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
             if (result.GetResult(dataDir) != null)
                 result.AddError("--replay plays in a scratch data directory of its own; it cannot be used with --data-dir.");
@@ -122,7 +156,8 @@ public static class CommandLine
                 if (result.GetResult(json) != null) result.AddError("--json needs --balance.");
                 return;
             }
-            foreach (var option in (Option[])[dataDir, seed, autoplay, level, races, frames, screenshot, mute, window, verbose, benchmark, record, replay, ground])
+            foreach (var option in (Option[])[dataDir, seed, autoplay, players, level, races, frames, screenshot, mute, window, verbose, benchmark, record, replay,
+                         ground, course, noGhost])
                 if (result.GetResult(option) != null) result.AddError($"--balance chooses its own races; it cannot be used with {option.Name}.");
         });
 
@@ -131,6 +166,15 @@ public static class CommandLine
         {
             if (result.GetResult(ground) != null && result.GetResult(record) != null)
                 result.AddError("--ground shows one ground over and over; it cannot be used with --record.");
+            if (result.GetResult(ground) != null && result.GetResult(players) != null)
+                result.AddError("--ground shows one ground over and over; it cannot be used with --players.");
+        });
+        // A course holds its own level and grounds.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(course) == null) return;
+            foreach (var option in (Option[])[level, ground])
+                if (result.GetResult(option) != null) result.AddError($"--course races the level and grounds of its code; it cannot be used with {option.Name}.");
         });
 
         ParseOutcome Mistake(string message)
@@ -167,12 +211,12 @@ public static class CommandLine
             if (result.GetValue(option) is { } target && DataDirectory.IsGameFile(resolvedDataDir, target))
                 return Mistake($"{option.Name} would write over the game's own file '{target}'; choose another name.");
 
-        var autoplayName = result.GetValue(autoplay);
+        var autoplayNames = result.GetValue(autoplay)?.Split(',');
         var options = new AppOptions(
             Headless: result.GetValue(headless),
             DataDir: resolvedDataDir,
             Seed: result.GetValue(seed) ?? System.Random.Shared.Next(),
-            Autoplay: autoplayName == null ? null : Enum.Parse<AutoplayMode>(autoplayName, ignoreCase: true),
+            Autoplay: autoplayNames == null ? null : Enum.Parse<AutoplayMode>(autoplayNames[0], ignoreCase: true),
             Level: result.GetValue(level),
             Races: result.GetValue(races),
             Frames: result.GetValue(frames),
@@ -186,7 +230,11 @@ public static class CommandLine
         {
             Window = result.GetValue(window),
             Verbose = result.GetValue(verbose),
+            Players = result.GetValue(players) ?? 1,
+            AutoplayTwo = autoplayNames is [_, var second] ? Enum.Parse<AutoplayMode>(second, ignoreCase: true) : null,
             Menu = result.GetValue(install) ? MenuChange.Install : result.GetValue(uninstall) ? MenuChange.Uninstall : null,
+            Course = result.GetValue(course),
+            NoGhost = result.GetValue(noGhost),
         };
         return new ParseOutcome(options, 0);
     }

@@ -5,6 +5,8 @@ using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Content.Ads;
 using Morvane.Game.Content.Sounds;
+using Morvane.Game.Courses;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Replays;
 
 namespace Morvane.App;
@@ -17,8 +19,11 @@ public sealed class GameSession : IDisposable
 {
     private readonly AppOptions _options;
     private readonly AutoplayBot? _bot;
+    private readonly AutoplayBot? _botTwo;
     private readonly RaceRecorder _races;
     private readonly ReplayRecorder? _replays;
+    private readonly BestKeeper? _bests;
+    private readonly GhostTrackRecorder? _tracks;
     private readonly ReplayStore _store;
     private readonly ReplayWriter _replayWriter = new();
     private readonly FilePreferences? _prefs;
@@ -58,13 +63,20 @@ public sealed class GameSession : IDisposable
                 LocalNotifications.InDirectory(world, options.DataDir)),
         });
         MorvaneGame.Install(World);
+        CourseRace.Pinned = options.Course;
+        CourseRace.Rearm();
+        GhostRace.Hidden = options.NoGhost;
         Game = new GameView(World);
         // A run with sound makes its sounds on a worker thread; a silent one never makes them.
         if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
         benchmark?.Watch(World, Game);
         _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), _replayWriter.Log);
         _store.RemoveLeftovers();
-        _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
+        _races = new RaceRecorder(World)
+        {
+            Reported = report => OnRaceEnded(report, raceOutput),
+            RaceSeed = () => _replays?.Seed ?? Player?.Replay.Start.Seed,
+        };
         if (replay != null)
         {
             Log.Info($"Morvane: playing back a level {replay.Start.Level} race of {replay.Frames.Length} frames");
@@ -75,13 +87,17 @@ public sealed class GameSession : IDisposable
         Log.Info($"Morvane: seed {options.Seed}, data in {options.DataDir}");
         if (options.Level is { } level) World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         if ((options.Ground != null ? options.Autoplay ?? AutoplayMode.Perfect : options.Autoplay) is { } mode)
-            _bot = new AutoplayBot(World, mode, options.Seed) { TakesFreeUpgrades = takesFreeUpgrades };
+            _bot = new AutoplayBot(World, mode, options.Seed) { TakesFreeUpgrades = takesFreeUpgrades, StartsMatch = options.Players == 2 };
+        if (options.AutoplayTwo is { } modeTwo) _botTwo = new AutoplayBot(World, modeTwo, unchecked(options.Seed + 1), player: 2);
         if (options.Ground is { } ground)
         {
             _gallery = new GroundGallery(World, ground);
             _gallery.Start();
             return;
         }
+        // Made before the replay recorder: a race notes the best it is raced against as its scene loads.
+        _bests = new BestKeeper(World, _store, Log);
+        _tracks = new GhostTrackRecorder(World);
         _replays = new ReplayRecorder(World);
         World.Scenes.LoadNow(MorvaneGame.FirstScene);
     }
@@ -110,6 +126,7 @@ public sealed class GameSession : IDisposable
             return;
         }
         _bot?.BeforeFrame();
+        _botTwo?.BeforeFrame();
         _replays?.BeforeFrame();
     }
 
@@ -117,6 +134,7 @@ public sealed class GameSession : IDisposable
     public bool AfterFrame()
     {
         _replays?.AfterFrame();
+        _tracks?.AfterFrame();
         _races.AfterFrame();
         _replayWriter.DeliverLines(Log);
         _gallery?.AfterFrame();
@@ -134,6 +152,8 @@ public sealed class GameSession : IDisposable
             return;
         }
         if (_replays?.Finish(line) is not { } race) return;
+        var track = _tracks?.Finish();
+        var bestKey = _bests?.Offer(report, track);
         var recordTo = _recordTo;
         _recordTo = null;
         var now = DateTimeOffset.UtcNow;
@@ -142,6 +162,7 @@ public sealed class GameSession : IDisposable
         {
             var replay = race.ToReplay();
             _store.Save(replay, now);
+            if (bestKey != null) _store.SaveBest(bestKey, replay with { Track = track });
             if (recordTo != null) _recordProblem = Record(replay, recordTo, _replayWriter.Log);
         });
     }

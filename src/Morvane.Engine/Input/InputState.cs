@@ -29,6 +29,10 @@ public enum Key
     Alpha8,
     Alpha9,
     P,
+    // Added after P so the keys before keep their bits in the replays written before them.
+    Alpha0,
+    Minus,
+    Equals,
 }
 
 /// <summary>

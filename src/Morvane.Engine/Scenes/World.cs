@@ -166,7 +166,10 @@ public sealed class World : IDisposable
         return _tagResults.ToArray();
     }
 
-    /// <summary>Runs one frame up to and including <c>LateUpdate</c>: the host fills input before and draws after.</summary>
+    /// <summary>
+    /// Runs one frame up to its drawing: everything through <c>LateUpdate</c>, then the UI's layout. The host fills
+    /// input before and draws after.
+    /// </summary>
     public void Update(float frameSeconds)
     {
         Time.Advance(frameSeconds);

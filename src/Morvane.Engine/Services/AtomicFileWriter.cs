@@ -10,16 +10,18 @@ namespace Morvane.Engine;
 /// </summary>
 public sealed class AtomicFileWriter : IDisposable
 {
-    private readonly string _path;
-    private readonly object _gate = new();
-    private readonly Thread _thread;
     /// <summary>The room each buffer starts with; a content beyond it grows the buffer once.</summary>
     public const int StartCapacity = 16 * 1024;
 
+    private readonly string _path;
+    private readonly object _gate = new();
+    private readonly WorkerThread _worker;
+    private readonly Action _writeNewest;
+
     private ArrayBufferWriter<byte> _pending = new(StartCapacity);
     private ArrayBufferWriter<byte> _written = new(StartCapacity);
+    // A content waits in the pending buffer, and the job that writes it is handed over.
     private bool _hasPending;
-    private bool _writing;
     private bool _closed;
     private bool _hasOutcome;
     private string? _outcome;
@@ -27,8 +29,8 @@ public sealed class AtomicFileWriter : IDisposable
     public AtomicFileWriter(string path)
     {
         _path = path;
-        _thread = new Thread(Run) { IsBackground = true, Name = "file writer " + Path.GetFileName(path) };
-        _thread.Start();
+        _writeNewest = WriteNewest;
+        _worker = new WorkerThread("file writer " + Path.GetFileName(path));
     }
 
     /// <summary>Hands over the next content of the file; returns at once.</summary>
@@ -39,17 +41,14 @@ public sealed class AtomicFileWriter : IDisposable
             ObjectDisposedException.ThrowIf(_closed, this);
             _pending.ResetWrittenCount();
             _pending.Write(content);
+            if (_hasPending) return;
             _hasPending = true;
-            Monitor.PulseAll(_gate);
+            _worker.Post(_writeNewest);
         }
     }
 
     /// <summary>Waits until every content handed over is written (or failed).</summary>
-    public void WaitUntilWritten()
-    {
-        lock (_gate)
-            while (_hasPending || _writing) Monitor.Wait(_gate);
-    }
+    public void WaitUntilWritten() => _worker.WaitUntilIdle();
 
     /// <summary>
     /// The outcome of the last write finished since the previous call: false when none finished; otherwise
@@ -69,35 +68,23 @@ public sealed class AtomicFileWriter : IDisposable
     /// <summary>Writes what is still pending, then ends the thread.</summary>
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _closed = true;
-            Monitor.PulseAll(_gate);
-        }
-        _thread.Join();
+        lock (_gate) _closed = true;
+        _worker.Dispose();
     }
 
-    private void Run()
+    // On the worker: the caller fills the other buffer from the swap on; this one is the worker's until the next.
+    private void WriteNewest()
     {
-        while (true)
+        lock (_gate)
         {
-            lock (_gate)
-            {
-                while (!_hasPending && !_closed) Monitor.Wait(_gate);
-                if (!_hasPending) return;
-                // The caller fills the other buffer from now on; this one is the thread's until the next swap.
-                (_pending, _written) = (_written, _pending);
-                _hasPending = false;
-                _writing = true;
-            }
-            var error = Replace(_written.WrittenMemory);
-            lock (_gate)
-            {
-                _writing = false;
-                _outcome = error;
-                _hasOutcome = true;
-                Monitor.PulseAll(_gate);
-            }
+            (_pending, _written) = (_written, _pending);
+            _hasPending = false;
+        }
+        var error = Replace(_written.WrittenMemory);
+        lock (_gate)
+        {
+            _outcome = error;
+            _hasOutcome = true;
         }
     }
 

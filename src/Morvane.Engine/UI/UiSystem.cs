@@ -370,27 +370,51 @@ public sealed class UiSystem
 
     private static void ArrangeRow(Transform node, RowLayout row)
     {
-        var total = 0f;
-        var count = 0;
-        for (var i = 0; i < node.ChildCount; i++)
+        var perLine = row.Columns > 0 ? row.Columns : int.MaxValue;
+        var lines = 0;
+        var lineHeight = 0f;
+        for (int i = 0, n = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
+            if (!child.GameObject.ActiveSelf || child.GameObject.Rect is not { } r) continue;
+            if (n++ % perLine == 0) lines++;
+            lineHeight = MathF.Max(lineHeight, r.SizeDelta.Y * child.LocalScale.Y);
+        }
+        // Lines go top to bottom, the block of them centred; a single line sits on the middle.
+        var y = (lines - 1) * (lineHeight + row.Spacing) / 2;
+        for (int first = 0, line = 0; line < lines; line++)
+        {
+            first = ArrangeLine(node, row, first, perLine, y);
+            y -= lineHeight + row.Spacing;
+        }
+    }
+
+    /// <summary>Lays out up to <paramref name="perLine"/> active children from child <paramref name="first"/> on, centred at height y; the child after them.</summary>
+    private static int ArrangeLine(Transform node, RowLayout row, int first, int perLine, float y)
+    {
+        var total = 0f;
+        var count = 0;
+        var end = first;
+        for (; end < node.ChildCount && count < perLine; end++)
+        {
+            var child = node.GetChild(end);
             if (!child.GameObject.ActiveSelf || child.GameObject.Rect is not { } r) continue;
             total += r.SizeDelta.X * child.LocalScale.X;
             count++;
         }
-        if (count == 0) return;
+        if (count == 0) return end;
         total += row.Spacing * (count - 1);
         var x = -total / 2;
-        for (var i = 0; i < node.ChildCount; i++)
+        for (var i = first; i < end; i++)
         {
             var child = node.GetChild(i);
             if (!child.GameObject.ActiveSelf || child.GameObject.Rect is not { } r) continue;
             var w = r.SizeDelta.X * child.LocalScale.X;
             r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
             r.Pivot = new Vector2(0.5f, 0.5f);
-            r.AnchoredPosition = new Vector2(x + w / 2, 0);
+            r.AnchoredPosition = new Vector2(x + w / 2, y);
             x += w + row.Spacing;
         }
+        return end;
     }
 }

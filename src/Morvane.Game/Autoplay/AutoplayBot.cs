@@ -12,9 +12,11 @@ namespace Morvane.Game.Autoplay;
 /// never writing game state. In the menu it presses play; in the race it taps form buttons by its mode; on the end
 /// panel it claims the triple coins and presses next after a win, and presses replay after a loss. In
 /// <see cref="AutoplayMode.Keys"/> it does all this with the keys a keyboard player has: Space for the page's main
-/// button and the gift gate, the number keys for the form buttons, Escape to close an advert or resume.
+/// button and the gift gate, the number keys for the form buttons, Escape to close an advert or resume. In a
+/// two-player match a second bot plays player two: only its runner's form buttons, through player two's keys (the
+/// pointer is player one's), while the first goes through the menu and the panels.
 /// </summary>
-public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
+public sealed class AutoplayBot(World world, AutoplayMode mode, int seed, int player = 1)
 {
     /// <summary>How long the bot keeps trying the menu's free upgrades (their videos must load first) before it plays.</summary>
     private const float FreeUpgradeTime = 30f;
@@ -39,10 +41,10 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     private const double StuckLimit = 30;
     private const float StuckDistance = 0.05f;
 
-    private static readonly Key[] FormKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6];
-
     private readonly Rng _random = new(seed);
-    private readonly bool _keysOnly = mode == AutoplayMode.Keys;
+    private readonly bool _keysOnly = mode == AutoplayMode.Keys || player == 2;
+    private readonly string _runnerName = player == 2 ? RunnerNames.Enemy : RunnerNames.Player;
+    private readonly string _rowName = player == 2 ? UiNames.ColorBtnContainerTwo : UiNames.ColorBtnContainer;
     private readonly AdCloser _ads = new(world);
     // Room for a whole course's ground objects, made with the bot: its first look at a course grows neither.
     private readonly List<GameObject> _tagged = new(256);
@@ -65,6 +67,9 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
     /// </summary>
     public bool TakesFreeUpgrades { get; init; }
 
+    /// <summary>On the main menu, start a two-player match rather than a race against the computer.</summary>
+    public bool StartsMatch { get; init; }
+
     /// <summary>Call once per frame after the input's new frame has begun and before the world updates.</summary>
     public void BeforeFrame()
     {
@@ -86,6 +91,12 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             _progressAt = now;
             _playerZ = _opponentZ = float.MinValue;
         }
+        // Player two's bot only races: the menu, the panels and the adverts are player one's.
+        if (player == 2)
+        {
+            if (world.Scenes.ActiveScene == SceneNames.GamePlay) PlayRace(now);
+            return;
+        }
         if (_ads.Covers(out var close))
         {
             if (close != null) Press(close, Key.Escape, now);
@@ -96,6 +107,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             case SceneNames.MainMenu when now - _sceneStart >= MenuDelay:
                 if (TakesFreeUpgrades && !_keysOnly && now - _sceneStart < FreeUpgradeTime && world.Find(UiNames.UpgradeByVideoBtn) is { } upgrade)
                     Tap(upgrade, now);
+                else if (StartsMatch) TapNamed(UiNames.TwoPlayersBtn, now);
                 else PressNamed(UiNames.PlayBtn, Key.Space, now);
                 break;
             case SceneNames.GamePlay:
@@ -110,18 +122,25 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         if (manager == null || manager.GameObject.IsDestroyed) return;
         if (manager.isEndGame)
         {
+            if (player == 2) return;
             if (_panelShownAt < 0) _panelShownAt = now;
             if (now - _panelShownAt < PanelDelay) return;
             var won = manager.CompletePanel is { ActiveSelf: true };
             // Straight after closing an advert, wait for the next tap to be possible before choosing it.
             if (now - _lastTap < TapCooldown) return;
+            if (manager.IsMatch) PressNamed(UiNames.RematchBtn, Key.Space, now);
             // The triple coins are a video, which only a pointer asks for.
-            if (won && !_keysOnly && _ads.RewardToClaim() is { } claim) Tap(claim, now);
+            else if (won && !_keysOnly && _ads.RewardToClaim() is { } claim) Tap(claim, now);
             else PressNamed(won ? UiNames.NextBtn : UiNames.ReplayBtn, Key.Space, now);
             return;
         }
         if (manager.isLevelComplete || manager.isGameOver) return;
-        if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is not { } runner) return;
+        if (world.Find(_runnerName)?.GetComponent<PlayerController>() is not { } runner) return;
+        if (player == 2)
+        {
+            PlayForms(runner, manager, now);
+            return;
+        }
         // A pause it did not ask for (the window lost the focus) is resumed, as a person would; its own pause leaves a stuck race.
         if (now - _progressAt < StuckLimit && world.Find(UiNames.ResumeBtn) != null)
         {
@@ -130,9 +149,15 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         }
         // The keyboard has no way to leave a race from the pause panel; a stuck race is left to the opponent.
         if (!_keysOnly && LeaveStuckRace(runner, manager, now)) return;
+        PlayGiftGate(now);
+        PlayForms(runner, manager, now);
+    }
+
+    /// <summary>The form buttons, by the bot's mode.</summary>
+    private void PlayForms(PlayerController runner, GameManager manager, double now)
+    {
         var z = runner.Transform.Position.Z;
         FindGroundVolumes();
-        PlayGiftGate(now);
         if (mode is AutoplayMode.Perfect or AutoplayMode.Keys)
         {
             // Shift into the form of the ground the runner touches, or of the next one once it is clear of the last:
@@ -160,7 +185,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
                 break;
             case AutoplayMode.Random:
                 if (_random.Range(0, 90) == 0 && FormButtons() is { ChildCount: > 0 } row)
-                    Tap(row.GetChild(_random.Range(0, row.ChildCount)).GameObject, now);
+                    TapButton(row, _random.Range(0, row.ChildCount), now);
                 break;
         }
     }
@@ -220,11 +245,18 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
             var button = row.GetChild(i).GameObject;
             if (button.GetComponent<ColorBtnControl>() is { } control && control.indexColor == form)
             {
-                if (!_keysOnly) Tap(button, now);
-                else if (i < FormKeys.Length) PressKey(FormKeys[i], now);
+                TapButton(row, i, now);
                 return;
             }
         }
+    }
+
+    /// <summary>Taps the form button at <paramref name="index"/> of the row, or presses its key in keys mode.</summary>
+    private void TapButton(Transform row, int index, double now)
+    {
+        var keys = PlayerKeys.Of(player);
+        if (!_keysOnly) Tap(row.GetChild(index).GameObject, now);
+        else if (index < keys.Length) PressKey(keys[index], now);
     }
 
     /// <summary>The span along the course that the runner's enabled colliders cover, with a small margin.</summary>
@@ -242,7 +274,7 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed)
         return (back - ReachMargin, front + ReachMargin);
     }
 
-    private Transform? FormButtons() => world.Find(UiNames.ColorBtnContainer)?.Transform;
+    private Transform? FormButtons() => world.Find(_rowName)?.Transform;
 
     /// <summary>Notes this frame's ground trigger volumes and where they lie along the course, for the look-ups after it.</summary>
     private void FindGroundVolumes()

@@ -35,6 +35,8 @@ public sealed class GameView(World world) : IGameView
             ? row.Transform.GetChild(index).GameObject.GetComponent<UiRect>()
             : null;
 
+    public bool TwoPlayers => world.Scenes.ActiveScene == SceneNames.GamePlay && GameManager.instance is { IsMatch: true };
+
     public bool GiftGateShowing => world.Find(ObjectPanelGift.HeroPanel) != null;
 
     public UiRect? PauseButton => world.Find(UiNames.PauseBtn)?.GetComponent<UiRect>();

@@ -16,6 +16,9 @@ public interface IGameView
     /// <summary>The rectangle of a form button, counted from the left.</summary>
     UiRect? FormButton(int index);
 
+    /// <summary>The race is a two-player match: player two's buttons are on screen too.</summary>
+    bool TwoPlayers { get; }
+
     /// <summary>The player's gift gate is showing, waiting for a tap.</summary>
     bool GiftGateShowing { get; }
 

@@ -22,6 +22,9 @@ public class ColorBtnControl : Component
     /// <summary>The player's runner, found when the button configures itself.</summary>
     public PlayerController? player;
 
+    /// <summary>The button is player two's, in a two-player match: it shifts the runner of the opponent's lane.</summary>
+    public bool ForPlayerTwo { get; set; }
+
     protected override void Start() => RefeshColorBtn();
 
     /// <summary>Shows the logo and, outside the menu, binds the tap; calling it again never stacks tap actions.</summary>
@@ -30,7 +33,7 @@ public class ColorBtnControl : Component
         var image = GetComponent<Image>();
         if (image != null && indexColor >= 0 && indexColor < listLogoColorBtn.Length) image.Sprite = listLogoColorBtn[indexColor];
         if (isMainMenu) return;
-        player = Find(RunnerNames.Player)?.GetComponent<PlayerController>();
+        player = Find(ForPlayerTwo ? RunnerNames.Enemy : RunnerNames.Player)?.GetComponent<PlayerController>();
         var button = GetComponent<Button>();
         if (button == null) return;
         button.OnClick.RemoveAllListeners();

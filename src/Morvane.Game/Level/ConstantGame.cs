@@ -15,6 +15,15 @@ public class ConstantGame
     /// <summary>The crowd battle of the crowd ground is on for the opponent's side.</summary>
     public static bool IS_STICKMAN_ATTACK_ENEMY;
 
+    /// <summary>
+    /// The coming race is a two-player match: a second person runs the opponent's lane. Chosen on the main menu, ended by
+    /// going back to it; a match pays nothing and moves no level.
+    /// </summary>
+    public static bool IS_TWO_PLAYERS;
+
+    /// <summary>The ground order a rematch repeats, or null for a new one (the match's own, kept apart from the one-player flags).</summary>
+    public static int[]? MATCH_ORDER;
+
     /// <summary>Back to the values of a fresh app start (a new game session, a test).</summary>
     public static void Reset()
     {
@@ -22,5 +31,7 @@ public class ConstantGame
         LIST_INDEX_COLOR = null;
         IS_STICKMAN_ATTACK_HERO = false;
         IS_STICKMAN_ATTACK_ENEMY = false;
+        IS_TWO_PLAYERS = false;
+        MATCH_ORDER = null;
     }
 }

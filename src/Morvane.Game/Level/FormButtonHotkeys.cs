@@ -3,18 +3,20 @@ using Morvane.Engine;
 namespace Morvane.Game.Level;
 
 /// <summary>
-/// On the form-button container: number keys 1 to 6 tap the buttons in order, through each button's own tap, and
-/// only where a finger could reach it (not through the pause or end panels).
+/// On a form-button container: the player's keys (number keys 1 to 6 for player one) tap the buttons in order,
+/// through each button's own tap, and only where a finger could reach it (not through the pause or end panels).
 /// </summary>
 public class FormButtonHotkeys : Component
 {
-    private static readonly Key[] Keys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6];
+    /// <summary>Whose keys tap these buttons: player 1 or 2 (see <see cref="PlayerKeys"/>).</summary>
+    public int Player { get; set; } = 1;
 
     protected override void Update()
     {
-        for (var i = 0; i < Keys.Length && i < Transform.ChildCount; i++)
+        var keys = PlayerKeys.Of(Player);
+        for (var i = 0; i < keys.Length && i < Transform.ChildCount; i++)
         {
-            if (!Input.GetKeyDown(Keys[i])) continue;
+            if (!Input.GetKeyDown(keys[i])) continue;
             var child = Transform.GetChild(i);
             if (child.GameObject.GetComponent<Button>() is { } button && IsUncovered(child)) button.Tap();
         }

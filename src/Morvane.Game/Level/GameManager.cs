@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Courses;
 using Morvane.Game.Meta;
 using Morvane.Game.Runner;
 
@@ -8,6 +9,9 @@ namespace Morvane.Game.Level;
 /// <summary>The race scene's manager: builds the course from the plan and holds the race's state until an end panel shows.</summary>
 public class GameManager : Component
 {
+    /// <summary>How far apart along the course the segments are laid.</summary>
+    public const float SegmentSpacing = 8f;
+
     private const float PetSpeed = 1.3f;
     private static readonly Quaternion FacingCamera = Mathx.Euler(0, 90, 0);
 
@@ -43,6 +47,30 @@ public class GameManager : Component
 
     /// <summary>The created form buttons, in plan order.</summary>
     public GameObject[] listObjectColorBtn = [];
+
+    /// <summary>In a two-player match, the UI container of player two's form buttons.</summary>
+    public Transform? parentColorBtnTwo;
+
+    /// <summary>In a two-player match, player two's form buttons, in plan order; empty otherwise.</summary>
+    public GameObject[] listObjectColorBtnTwo = [];
+
+    /// <summary>Shown when a two-player match ends, in place of the complete and lose panels.</summary>
+    public GameObject? MatchPanel;
+
+    /// <summary>This race is a two-player match: player two runs the opponent's lane; it pays nothing and moves no level.</summary>
+    public bool IsMatch { get; private set; }
+
+    /// <summary>Game seconds raced since the countdown ended, until the race was decided.</summary>
+    public float RaceSeconds { get; private set; }
+
+    /// <summary>Who won the match: 1 or 2, or 0 while it runs (and in a one-player race, 1 for a win and 2 for a loss).</summary>
+    public int Winner => _outWinner != 0 ? _outWinner : isLevelComplete ? 1 : isGameOver ? 2 : 0;
+
+    /// <summary>The game seconds at which player 1's or 2's runner reached the finish, or null when it did not.</summary>
+    public float? FinishSeconds(int player) => (player == 1 ? isLevelComplete : isGameOver) ? RaceSeconds : null;
+
+    // The side that won because the other's runner was out before the finish, or 0.
+    private int _outWinner;
 
     /// <summary>Shown after a win.</summary>
     public GameObject? CompletePanel;
@@ -98,6 +126,9 @@ public class GameManager : Component
     /// <summary>An end panel has been shown.</summary>
     public bool isEndGame;
 
+    /// <summary>The z at which each segment of the ground order is laid, first segment first.</summary>
+    public float[] SegmentStarts { get; private set; } = [];
+
     /// <summary>Why the race was lost before the finish (one of <see cref="LossCauses"/>), or null.</summary>
     public string? LossCause { get; private set; }
 
@@ -108,24 +139,39 @@ public class GameManager : Component
     public void LoseNow(string cause)
     {
         if (!isEndGame && !isGameOver) LossCause ??= cause;
-        LosePanel?.SetActive(true);
+        if (Winner == 0) _outWinner = 2;
+        (IsMatch ? MatchPanel : LosePanel)?.SetActive(true);
+        isEndGame = true;
+    }
+
+    /// <summary>Player two's runner is out of a match (shot, fallen ...): player one wins it at once. A decided match stays as it is.</summary>
+    public void PlayerTwoLoses(string cause)
+    {
+        if (!IsMatch || Winner != 0 || isEndGame) return;
+        LossCause = cause;
+        _outWinner = 1;
+        MatchPanel?.SetActive(true);
         isEndGame = true;
     }
 
     protected override void Start()
     {
         instance = this;
-        GoogleAdsController.instance?.ShowBanner();
+        IsMatch = ConstantGame.IS_TWO_PLAYERS;
+        // A match shows no advert and leaves the one-player progress as it was, the menu's upgrades too.
+        if (!IsMatch) GoogleAdsController.instance?.ShowBanner();
         CountDownTimerPanel?.SetActive(true);
 
         // The upgrades bought on the menu are now used: the next menu visit clears them.
-        Prefs.SetInt(PrefKeys.UpgradesRaced, 1);
-        var level = Progress.CurrentLevel(Prefs);
+        if (!IsMatch) Prefs.SetInt(PrefKeys.UpgradesRaced, 1);
+        var course = CourseRace.Current;
+        var level = Progress.RaceLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 
-        ReadPlan(Prefs.GetString(PrefKeys.MapLevel, ""));
-        CreateButtons();
-        DecideGroundOrder();
+        ReadPlan(course?.PlanText ?? Prefs.GetString(PrefKeys.MapLevel, ""));
+        listObjectColorBtn = CreateButtons(parentColorBtn, forPlayerTwo: false);
+        if (IsMatch) listObjectColorBtnTwo = CreateButtons(parentColorBtnTwo, forPlayerTwo: true);
+        DecideGroundOrder(course);
         LayOutCourse(level);
 
         player = Find(RunnerNames.Player);
@@ -145,12 +191,13 @@ public class GameManager : Component
             timer += Time.DeltaTime;
             if (timer >= MaxTimer)
             {
-                (isLevelComplete ? CompletePanel : LosePanel)?.SetActive(true);
+                (IsMatch ? MatchPanel : isLevelComplete ? CompletePanel : LosePanel)?.SetActive(true);
                 isEndGame = true;
             }
             return;
         }
 
+        if (!isPlayCountDownTimer && !isEndGame) RaceSeconds += Time.DeltaTime;
         if (!IsAlive(currentPet)) return;
         var pet = currentPet!.Transform;
         pet.Position = Mathx.MoveTowards(pet.Position, endPointPet, PetSpeed * Time.DeltaTime);
@@ -189,28 +236,35 @@ public class GameManager : Component
         tempListColorBtn = new List<int>(listColorBtn);
     }
 
-    private void CreateButtons()
+    /// <summary>One button per planned form in <paramref name="parent"/>, for player one's runner or player two's.</summary>
+    private GameObject[] CreateButtons(Transform? parent, bool forPlayerTwo)
     {
-        listObjectColorBtn = new GameObject[listColorBtn.Length];
-        if (Color_Btn == null) return;
+        var buttons = new GameObject[listColorBtn.Length];
+        if (Color_Btn == null) return buttons;
         for (var i = 0; i < listColorBtn.Length; i++)
         {
             var button = Instantiate(Color_Btn);
             var control = button.GetComponent<ColorBtnControl>();
-            if (control != null) control.indexColor = listColorBtn[i];
-            button.Transform.SetParent(parentColorBtn, worldPositionStays: true);
+            if (control != null)
+            {
+                control.indexColor = listColorBtn[i];
+                control.ForPlayerTwo = forPlayerTwo;
+            }
+            button.Transform.SetParent(parent, worldPositionStays: true);
             button.Transform.LocalScale = Vector3.One;
-            listObjectColorBtn[i] = button;
+            buttons[i] = button;
         }
+        return buttons;
     }
 
-    private void DecideGroundOrder()
+    private void DecideGroundOrder(Course? course)
     {
         listIndexColor = new int[NumberColorMap];
-        if (ConstantGame.IS_REPLAY_LEVEL)
+        // A match keeps to its own orders (a rematch repeats the last), never the one-player race's; a course lays out its own.
+        if (course == null && (IsMatch ? ConstantGame.MATCH_ORDER != null : ConstantGame.IS_REPLAY_LEVEL))
         {
             // The same race order as last time; a stored order of another length copies what fits.
-            var last = ConstantGame.LIST_INDEX_COLOR ?? [];
+            var last = (IsMatch ? ConstantGame.MATCH_ORDER : ConstantGame.LIST_INDEX_COLOR) ?? [];
             Array.Copy(last, listIndexColor, Math.Min(last.Length, listIndexColor.Length));
             return;
         }
@@ -223,6 +277,9 @@ public class GameManager : Component
             listIndexColor[i] = tempListColorBtn[k];
             tempListColorBtn.RemoveAt(k);
         }
+        // A course lays out its own order, after the same draws as a fresh race of its level, so the rest of the race
+        // draws as the race it was taken from did.
+        if (course != null) Array.Copy(course.Order, listIndexColor, Math.Min(course.Order.Length, listIndexColor.Length));
     }
 
     private void LayOutCourse(int level)
@@ -230,6 +287,7 @@ public class GameManager : Component
         var p = posInitColor != null ? posInitColor.Position : Vector3.Zero;
         bool m5 = false, m2 = false, m7 = false;
         var last = p;
+        SegmentStarts = new float[listIndexColor.Length];
         for (var i = 0; i < listIndexColor.Length; i++)
         {
             var c = listIndexColor[i];
@@ -242,7 +300,8 @@ public class GameManager : Component
             else if (!m5 && !m2 && !m7) basePoint = p;
             else basePoint = new Vector3(p.X, p.Y, shift);
             var lift = m5 && c != Forms.Climb ? 3.2f : 0f;
-            var position = basePoint + new Vector3(0, lift, 8 * i);
+            var position = basePoint + new Vector3(0, lift, SegmentSpacing * i);
+            SegmentStarts[i] = position.Z;
 
             if (c == Forms.Knock)
             {

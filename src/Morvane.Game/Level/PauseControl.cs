@@ -22,7 +22,18 @@ public class PauseControl : Component
     private void LeaveForReplay(string scene)
     {
         Time.TimeScale = 1;
+        // A match leaves the one-player game's replay flags alone: its replay is a rematch, its home the menu.
+        if (GameManager.instance is { IsMatch: true })
+        {
+            MatchControl.Leave(this, rematch: scene == SceneNames.LoadingScene);
+            return;
+        }
         SoundManager.instance?.ClickAudioBtn();
+        if (Courses.CourseRace.LeaveCourse())
+        {
+            Scenes.LoadScene(scene);
+            return;
+        }
         ConstantGame.IS_REPLAY_LEVEL = true;
         if (GameManager.instance != null) ConstantGame.LIST_INDEX_COLOR = (int[])GameManager.instance.listIndexColor.Clone();
         Scenes.LoadScene(scene);

@@ -30,4 +30,14 @@ public static class UiNames
 
     /// <summary>The row the race manager puts the form buttons in.</summary>
     public const string ColorBtnContainer = "ColorBtnContainer";
+
+    /// <summary>The main menu's button that starts a two-player match.</summary>
+    public const string TwoPlayersBtn = "TwoPlayersBtn";
+
+    /// <summary>In a two-player match, the row of player two's form buttons.</summary>
+    public const string ColorBtnContainerTwo = "ColorBtnContainerTwo";
+
+    /// <summary>The match panel's buttons: the same course again, or back to the main menu.</summary>
+    public const string RematchBtn = "RematchBtn";
+    public const string MenuBtn = "MenuBtn";
 }

@@ -47,25 +47,12 @@ public class Character_UpgradeControl : Component
     /// <summary>Puts the preview into the look of a form: controller, model and material, nothing else.</summary>
     public void LoadSkinObjectPlayerByIndex(int index)
     {
-        if (FormTable.HasModel(index))
-        {
-            if (BodySpider == null) return;
-            // The iron keeps its authored scale here; only the racing runner resizes it.
-            animator = AnimatorOf(index);
-            BodySpider.SetActive(false);
-            HipSpider?.SetActive(false);
-            ShowOnlyModel(index);
-            return;
-        }
-        if (BodySpider != null)
-        {
-            animator = animatorSpider;
-            BodySpider.SetActive(true);
-            HipSpider?.SetActive(true);
-            ShowOnlyModel(index);
-        }
-        var material = FormTable.SkinOf(index, listMaterialPlayers, listNewSkinPlayer);
-        if (skinned != null && material != null) skinned.Material = material;
+        // The iron keeps its authored scale here; only the racing runner resizes it.
+        var look = new LookSwitch(BodySpider, HipSpider, animatorSpider, skinned, listMaterialPlayers, listNewSkinPlayer,
+            [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17],
+            [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
+                animatorCountMaster17]);
+        if (look.Wear(index) is { } worn) animator = worn;
     }
 
     /// <summary>The coin button: buys the upgrade for <see cref="PRICE_UPGRADE"/> coins when the balance allows.</summary>
@@ -97,14 +84,4 @@ public class Character_UpgradeControl : Component
         for (var i = 0; i < names.Length; i++) names[i] = FormTable.Row(i).Name;
         return names;
     }
-
-    private GameObject? ModelOf(int index) => FormTable.ModelOf<GameObject>(index,
-        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
-
-    private Animator? AnimatorOf(int index) => FormTable.ModelOf<Animator>(index,
-        [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
-            animatorCountMaster17]);
-
-    private void ShowOnlyModel(int index) => FormTable.ShowOnlyModel(index,
-        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 }

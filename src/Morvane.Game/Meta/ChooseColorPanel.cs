@@ -64,6 +64,8 @@ public class ChooseColorPanel : Component
     protected override void Start()
     {
         instance = this;
+        // Back on the menu, the next race is the level's again (or the course the whole run races).
+        Courses.CourseRace.Rearm();
         if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt(PrefKeys.CoinGame, 0).ToString(CultureInfo.InvariantCulture);
         ClearUpgradesAfterRaces();
         var level = ComposeOrRestoreLevelPlan();
@@ -133,8 +135,21 @@ public class ChooseColorPanel : Component
     public void PressChooseColor()
     {
         SoundManager.instance?.ClickAudioBtn();
+        ConstantGame.IS_TWO_PLAYERS = false;
         Scenes.LoadScene(SceneNames.LoadingScene);
         GoogleAdsController.instance?.ShowBanner();
+    }
+
+    /// <summary>
+    /// The two-player button: a match of the current level's plan on a fresh course, player two on the opponent's lane.
+    /// No banner: a match shows no advert.
+    /// </summary>
+    public void PressTwoPlayers()
+    {
+        SoundManager.instance?.ClickAudioBtn();
+        ConstantGame.IS_TWO_PLAYERS = true;
+        ConstantGame.MATCH_ORDER = null;
+        Scenes.LoadScene(SceneNames.LoadingScene);
     }
 
     /// <summary>The pets button: to the pet shop; the next menu composes its plan afresh.</summary>

@@ -4,6 +4,8 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Morvane.Engine;
+using Morvane.Game.Courses;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Runner;
 
 namespace Morvane.Game.Replays;
@@ -72,17 +74,19 @@ public static class ReplayFile
             json.WriteNumber("level", start.Level);
             json.WriteNumber("timeScale", start.TimeScale);
             json.WriteBoolean("replayLevel", start.ReplayLevel);
-            if (start.Order is { } order)
-            {
-                json.WriteStartArray("order");
-                foreach (var form in order) json.WriteNumberValue(form);
-                json.WriteEndArray();
-            }
-            else json.WriteNull("order");
+            WriteOrder(json, "order", start.Order);
             json.WriteBoolean("stickmanHero", start.StickmanHero);
             json.WriteBoolean("stickmanEnemy", start.StickmanEnemy);
             json.WriteBoolean("swinging", start.Swinging);
             json.WriteBoolean("swingingEnemy", start.SwingingEnemy);
+            if (start.Course is { } course) json.WriteString("course", course.Code);
+            if (start.Best is { } best) json.WriteNumber("best", best);
+            // Written for a match only, so a race against the computer is stored as it always was.
+            if (start.TwoPlayers)
+            {
+                json.WriteNumber("players", 2);
+                WriteOrder(json, "matchOrder", start.MatchOrder);
+            }
             json.WriteStartObject("input");
             WritePair(json, "pointer", start.Input.Pointer);
             json.WriteBoolean("held", start.Input.PointerHeld);
@@ -108,6 +112,7 @@ public static class ReplayFile
             json.WriteRawValue(replay.RaceLine);
             json.WriteNumber("frames", replay.Frames.Length);
             json.WriteBase64String("frameData", Encode(replay.Frames, start.Input));
+            if (replay.Track is { } track) json.WriteBase64String("ghost", track.Encode());
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -168,7 +173,13 @@ public static class ReplayFile
             Bool(root, "swinging"),
             Bool(root, "swingingEnemy"),
             timeScale,
-            startInput);
+            startInput,
+            TwoPlayers(root),
+            root.TryGetProperty("matchOrder", out var matchOrder) ? ReadOrder(matchOrder) : null)
+        {
+            Course = ReadCourse(root),
+            Best = ReadBest(root),
+        };
 
         var race = Member(root, "race");
         if (race.ValueKind != JsonValueKind.Object) throw new FormatException("\"race\" is not an object");
@@ -178,7 +189,32 @@ public static class ReplayFile
         if (frameData.ValueKind != JsonValueKind.String || !frameData.TryGetBytesFromBase64(out var data)) throw new FormatException("\"frameData\" is not base64");
         if (!TryDecode(data, frameCount, startInput, out var frames, out var problem))
             return problem == ReplayProblem.CutShort ? CutShort("its frames stop before the race ends") : NotAReplay("its frames are damaged");
-        return new ReplayReading(new Replay(game, start, frames, Compact(race)), ReplayProblem.None, "");
+        return new ReplayReading(new Replay(game, start, frames, Compact(race)) { Track = ReadTrack(root) }, ReplayProblem.None, "");
+    }
+
+    // The course of a course race; absent in a race of the player's level.
+    private static Course? ReadCourse(JsonElement root)
+    {
+        if (!root.TryGetProperty("course", out var member)) return null;
+        var code = member.ValueKind == JsonValueKind.String ? member.GetString() : null;
+        return Course.TryParse(code, out var course, out var problem) ? course : throw new FormatException($"\"course\" is not a course's code: {problem}");
+    }
+
+    // The best time the race was raced against; absent when its level had none.
+    private static double? ReadBest(JsonElement root)
+    {
+        if (!root.TryGetProperty("best", out var member)) return null;
+        if (member.ValueKind != JsonValueKind.Number || !member.TryGetDouble(out var best) || !(best is >= 0 and <= MaxFrames))
+            throw new FormatException("\"best\" is not a number of seconds");
+        return best;
+    }
+
+    // The ghost's track of a best race; absent in any other replay.
+    private static GhostTrack? ReadTrack(JsonElement root)
+    {
+        if (!root.TryGetProperty("ghost", out var member)) return null;
+        if (member.ValueKind != JsonValueKind.String || !member.TryGetBytesFromBase64(out var packed)) throw new FormatException("\"ghost\" is not base64");
+        return GhostTrack.Decode(packed, FormTable.Count) ?? throw new FormatException("its ghost's track is damaged");
     }
 
     /// <summary>The race line as the game prints it, whatever layout a tool that rewrote the file gave it.</summary>
@@ -331,6 +367,26 @@ public static class ReplayFile
         _ => throw new FormatException($"\"{Bounded(text)}\" is not a number"),
     };
 
+    /// <summary>A match's file says "players": 2; a file without it (every one written before matches) is a race against the computer.</summary>
+    private static bool TwoPlayers(JsonElement root)
+    {
+        if (!root.TryGetProperty("players", out _)) return false;
+        var players = Int(root, "players");
+        return players is 1 or 2 ? players == 2 : throw new FormatException($"\"players\" {players} is not 1 or 2");
+    }
+
+    private static void WriteOrder(Utf8JsonWriter json, string name, int[]? order)
+    {
+        if (order == null)
+        {
+            json.WriteNull(name);
+            return;
+        }
+        json.WriteStartArray(name);
+        foreach (var form in order) json.WriteNumberValue(form);
+        json.WriteEndArray();
+    }
+
     private static int Keys(int value)
     {
         if (value < 0 || (value >> ReplayFrame.KeyCount) != 0) throw new FormatException($"\"keys\" {value} names keys the game does not have");
@@ -372,15 +428,6 @@ public static class ReplayFile
         _ => throw new FormatException($"\"{name}\" is not true or false"),
     };
 
-    /// <summary>A text of the file as it may be printed: its control characters (which a terminal would obey) shown as U+FFFD.</summary>
-    private static string Printable(string text)
-    {
-        var chars = text.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-            if (char.IsControl(chars[i])) chars[i] = '\uFFFD';
-        return new string(chars);
-    }
-
     private static string Bounded(string text) => text.Length <= MaxTextLength ? text : throw new FormatException("a text is too long");
 
     private static void WritePair(Utf8JsonWriter json, string name, Vector2 value)
@@ -413,9 +460,9 @@ public static class ReplayFile
     private static Vector2 ReadPoint(byte[] raw, ref int at) => new(ReadFloat(raw, ref at), ReadFloat(raw, ref at));
 
     // Reasons quote the file (a version, a preference key), so they are made printable.
-    private static ReplayReading NotAReplay(string reason) => new(null, ReplayProblem.NotAReplay, Printable(reason));
-    private static ReplayReading CutShort(string reason) => new(null, ReplayProblem.CutShort, Printable(reason));
-    private static ReplayReading OtherVersion(string reason) => new(null, ReplayProblem.OtherVersion, Printable(reason));
+    private static ReplayReading NotAReplay(string reason) => new(null, ReplayProblem.NotAReplay, LogText.Printable(reason));
+    private static ReplayReading CutShort(string reason) => new(null, ReplayProblem.CutShort, LogText.Printable(reason));
+    private static ReplayReading OtherVersion(string reason) => new(null, ReplayProblem.OtherVersion, LogText.Printable(reason));
 
     private static string FirstLine(string message)
     {

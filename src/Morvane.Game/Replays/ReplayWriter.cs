@@ -10,10 +10,8 @@ namespace Morvane.Game.Replays;
 public sealed class ReplayWriter : IDisposable
 {
     private readonly object _gate = new();
-    private readonly Queue<Action> _jobs = new();
     private readonly List<(LogLevel Level, string Line)> _lines = new();
-    private readonly Thread _thread;
-    private bool _closed;
+    private readonly WorkerThread _worker = new("replay writer");
 
     public ReplayWriter()
     {
@@ -21,23 +19,13 @@ public sealed class ReplayWriter : IDisposable
         {
             lock (_gate) _lines.Add((level, line));
         });
-        _thread = new Thread(Run) { IsBackground = true, Name = "replay writer" };
-        _thread.Start();
     }
 
     /// <summary>The log for the jobs, written on the writer's thread only.</summary>
     public Log Log { get; }
 
     /// <summary>Hands over a job; returns at once.</summary>
-    public void Enqueue(Action job)
-    {
-        lock (_gate)
-        {
-            ObjectDisposedException.ThrowIf(_closed, this);
-            _jobs.Enqueue(job);
-            Monitor.PulseAll(_gate);
-        }
-    }
+    public void Enqueue(Action job) => _worker.Post(job);
 
     /// <summary>Writes the lines the jobs reported since the last call into <paramref name="log"/>, in order and at their levels.</summary>
     public void DeliverLines(Log log)
@@ -51,28 +39,5 @@ public sealed class ReplayWriter : IDisposable
     }
 
     /// <summary>Runs what is still handed over, then ends the thread.</summary>
-    public void Dispose()
-    {
-        lock (_gate)
-        {
-            _closed = true;
-            Monitor.PulseAll(_gate);
-        }
-        _thread.Join();
-    }
-
-    private void Run()
-    {
-        while (true)
-        {
-            Action job;
-            lock (_gate)
-            {
-                while (_jobs.Count == 0 && !_closed) Monitor.Wait(_gate);
-                if (_jobs.Count == 0) return;
-                job = _jobs.Dequeue();
-            }
-            job();
-        }
-    }
+    public void Dispose() => _worker.Dispose();
 }

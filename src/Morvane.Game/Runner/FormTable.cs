@@ -85,23 +85,10 @@ public static class FormTable
         return null;
     }
 
-    public static bool HasModel(int form) => Row(form).Look.Model != null;
-
-    /// <summary>The entry of a form's model in a list in <see cref="FormModel"/> order, or null for a base-body form.</summary>
-    public static T? ModelOf<T>(int form, ReadOnlySpan<T?> byModel) where T : class =>
-        Row(form).Look.Model is { } model ? byModel[(int)model] : null;
-
-    /// <summary>Shows the model of a form and hides the others (all of them for a base-body form).</summary>
-    public static void ShowOnlyModel(int form, ReadOnlySpan<GameObject?> models)
-    {
-        var slot = Row(form).Look.Model is { } model ? (int)model : -1;
-        for (var i = 0; i < models.Length; i++) models[i]?.SetActive(i == slot);
-    }
-
     /// <summary>The base-body material of a form, or null when it wears a model or the lists hold none for it.</summary>
     public static Material? SkinOf(int form, Material[] baseSkins, Material[] newSkins)
     {
-        if (form < 0 || form >= Count || HasModel(form)) return null;
+        if (form < 0 || form >= Count || Row(form).Look.Model != null) return null;
         if (form < BaseSkinCount) return form < baseSkins.Length ? baseSkins[form] : null;
         var skin = Current.NewSkinSlot[form];
         return skin < newSkins.Length ? newSkins[skin] : null;

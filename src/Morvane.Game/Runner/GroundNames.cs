@@ -1,9 +1,10 @@
 namespace Morvane.Game.Runner;
 
 /// <summary>
-/// The names of the ground objects the runner reacts to, whatever the lane (the per-lane names are
+/// The names of the ground objects that the grounds' rules, and the runner's own handlers for what belongs to no
+/// ground (the plane, the finish, the die volumes), react to, whatever the lane (the per-lane names are
 /// <see cref="LaneNames"/>). Grounds are built with these, so a misspelt piece breaks the build instead of quietly
-/// switching a reaction off. Grouped by ground, in color-index order.
+/// switching a reaction off. Grouped by the ground that holds the piece, in color-index order.
 /// </summary>
 public static class GroundNames
 {

@@ -66,7 +66,4 @@ public class GroundRule
         var controller = ground?.GetComponent<GroundController>();
         if (controller != null) controller.indexColorGround = index;
     }
-
-    /// <summary>Ends the race with the lose panel: only the player's runner ever does this.</summary>
-    protected static void Lose(string cause) => GameManager.instance?.LoseNow(cause);
 }

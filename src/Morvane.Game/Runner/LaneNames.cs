@@ -1,9 +1,9 @@
 namespace Morvane.Game.Runner;
 
 /// <summary>
-/// The names of the level objects of one lane that a runner looks up or reacts to: "Hero" on the player's lane,
-/// "Monster" or "Enemy" on the opponent's. Built once, so contact handlers never build strings; content names its
-/// lane pieces from these too.
+/// The names of the level objects of one lane that a runner, its grounds' rules and the set-pieces look up or react
+/// to: "Hero" on the player's lane, "Monster" or "Enemy" on the opponent's. Built once, so no contact builds a
+/// string; the grounds name their lane pieces from these too.
 /// </summary>
 public sealed class LaneNames
 {

@@ -30,7 +30,7 @@ public partial class PlayerController
         if (CountdownRuns) return;
         var other = collision.GameObject;
         var name = other.Name;
-        if (isPlayer && name == GroundNames.PlaneNen) ShowLosePanel(LossCauses.Fall);
+        if (IsPerson && name == GroundNames.PlaneNen) LoseRace(LossCauses.Fall);
         var hit = FormTable.RulesWith(RuleHook.Hit);
         for (var i = 0; i < hit.Length; i++) hit[i].Hit(this, other, name);
     }
@@ -42,7 +42,7 @@ public partial class PlayerController
         var obj = other.GameObject;
         var name = obj.Name;
         MeetBullet(obj);
-        if (isPlayer && name.Contains(GroundNames.Die)) ShowLosePanel(LossCauses.Die);
+        if (IsPerson && name.Contains(GroundNames.Die)) LoseRace(LossCauses.Die);
         var touched = FormTable.RulesWith(RuleHook.Touch);
         for (var i = 0; i < touched.Length; i++) touched[i].Touch(this, other, name);
         if (obj.Tag != Tags.Ground) return;
@@ -54,7 +54,7 @@ public partial class PlayerController
         var rules = FormTable.Rules;
         rules[g].Stay(this, obj, name);
         rules[currentIndexColorPlayer].Wear(this, g);
-        if (isPlayer) ApplySpeedRule(g);
+        if (IsPerson) ApplySpeedRule(g);
         else DecideForm(g);
     }
 
@@ -70,12 +70,20 @@ public partial class PlayerController
         if (FormTable.IsForm(g)) FormTable.Rules[g].Leave(this, obj, name);
     }
 
-    /// <summary>A bullet ends the race of the player's runner in any form but the knocking one.</summary>
+    /// <summary>A bullet ends the race of a person's runner in any form but the knocking one.</summary>
     private void MeetBullet(GameObject obj)
     {
-        if (isPlayer && currentIndexColorPlayer != Forms.Knock && obj.Tag == Tags.Bullet) ShowLosePanel(LossCauses.Bullet);
+        if (IsPerson && currentIndexColorPlayer != Forms.Knock && obj.Tag == Tags.Bullet) LoseRace(LossCauses.Bullet);
     }
 
-    /// <summary>Shows the lose panel and ends the race: only the player's runner ever does this.</summary>
-    private static void ShowLosePanel(string cause) => GameManager.instance?.LoseNow(cause);
+    /// <summary>
+    /// A person's runner is out for <paramref name="cause"/>: player one's shows the lose panel and ends the race, player
+    /// two's hands the match to player one. The computer's opponent never loses this way.
+    /// </summary>
+    public void LoseRace(string cause)
+    {
+        var manager = GameManager.instance;
+        if (isPlayer) manager?.LoseNow(cause);
+        else if (IsPlayerTwo) manager?.PlayerTwoLoses(cause);
+    }
 }

@@ -22,6 +22,18 @@ public partial class PlayerController
 
     public PlayerController() => _hideChangeEffectRoutine = new HideChangeEffectRoutine(this);
 
+    /// <summary>The name tag over player two's runner.</summary>
+    public const string PlayerTwoName = "PLAYER 2";
+
+    /// <summary>In a two-player match, this is the opponent's runner and a second person runs it: no opponent decisions.</summary>
+    public bool IsPlayerTwo { get; private set; }
+
+    /// <summary>A person runs this runner (player one always, player two in a match): it shifts by buttons and can lose.</summary>
+    public bool IsPerson => isPlayer || IsPlayerTwo;
+
+    /// <summary>The form buttons of this runner's person: player one's row, or player two's in a match.</summary>
+    private GameObject[]? FormRow => isPlayer ? GameManager.instance?.listObjectColorBtn : GameManager.instance?.listObjectColorBtnTwo;
+
     /// <summary>The lane whose objects this runner reacts to.</summary>
     public LaneNames Lane => isPlayer ? LaneNames.Hero : LaneNames.Opponent;
 
@@ -37,8 +49,11 @@ public partial class PlayerController
             if (Name_Txt != null) Name_Txt.Value = name;
             indexFlag = Random.Range(0, 10);
             if (Flag_Img != null) Flag_Img.Sprite = Resources.LoadSprite("Flags/" + indexFlag);
+            IsPlayerTwo = ConstantGame.IS_TWO_PLAYERS;
+            // The draws above are made all the same, so a match's course is drawn as a one-player race's would be.
+            if (IsPlayerTwo && Name_Txt != null) Name_Txt.Value = PlayerTwoName;
         }
-        level = Progress.CurrentLevel(Prefs);
+        level = Progress.RaceLevel(Prefs);
         var startForm = level <= 4 ? Forms.Run : Random.Range(0, listMatPlayers.Length);
         LoadSkinObjectPlayerByIndex(startForm);
         currentIndexColorPlayer = startForm;
@@ -66,25 +81,14 @@ public partial class PlayerController
     /// <summary>Puts on the look of form <paramref name="index"/> (model or base body and material) and nothing else.</summary>
     public void LoadSkinObjectPlayerByIndex(int index)
     {
-        if (FormTable.HasModel(index))
-        {
-            if (BodySpider == null) return;
-            animator = AnimatorOf(index);
-            BodySpider.SetActive(false);
-            HipSpider?.SetActive(false);
-            ShowOnlyModel(index);
-            if (index == Forms.Shrink && ObjectIron != null) ObjectIron.Transform.LocalScale = new(offsetNormalIron);
-            return;
-        }
-        if (BodySpider != null)
-        {
-            animator = animatorSpider;
-            BodySpider.SetActive(true);
-            HipSpider?.SetActive(true);
-            ShowOnlyModel(index);
-        }
-        var material = FormTable.SkinOf(index, listMatPlayers, listNewSkinPlayer);
-        if (skinned != null && material != null) skinned.Material = material;
+        var look = new LookSwitch(BodySpider, HipSpider, animatorSpider, skinned, listMatPlayers, listNewSkinPlayer,
+            [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17],
+            [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
+                animatorCountMaster17]);
+        if (look.Wear(index) is not { } worn) return;
+        animator = worn;
+        // The gap ground shrinks the iron; it always comes back at its normal size.
+        if (index == Forms.Shrink && ObjectIron != null) ObjectIron.Transform.LocalScale = new(offsetNormalIron);
     }
 
     /// <summary>Hides the change effect one second after the last change.</summary>
@@ -105,7 +109,7 @@ public partial class PlayerController
     /// <summary>Shows the hint of the form button at position <paramref name="index"/> only, or with <paramref name="isHideAll"/> no hint.</summary>
     public void ShowTutorialByIndex(int index, bool isHideAll)
     {
-        var buttons = GameManager.instance?.listObjectColorBtn;
+        var buttons = FormRow;
         if (buttons == null) return;
         for (var i = 0; i < buttons.Length; i++)
             buttons[i]?.GetComponent<ColorBtnControl>()?.Tutorial?.SetActive(!isHideAll && i == index);
@@ -115,7 +119,7 @@ public partial class PlayerController
     public int GetIndexFromList(int indexColorGround)
     {
         if (indexColorGround == currentIndexColorPlayer) return -1;
-        var buttons = GameManager.instance?.listObjectColorBtn;
+        var buttons = FormRow;
         if (buttons == null) return -1;
         for (var i = 0; i < buttons.Length; i++)
             if (buttons[i]?.GetComponent<ColorBtnControl>() is { } button && button.indexColor == indexColorGround) return i;
@@ -128,14 +132,4 @@ public partial class PlayerController
         if (enemyName.Length != Nicknames.Length) enemyName = new string[Nicknames.Length];
         Array.Copy(Nicknames, enemyName, Nicknames.Length);
     }
-
-    private GameObject? ModelOf(int index) => FormTable.ModelOf<GameObject>(index,
-        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
-
-    private Animator? AnimatorOf(int index) => FormTable.ModelOf<Animator>(index,
-        [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
-            animatorCountMaster17]) ?? animatorSpider;
-
-    private void ShowOnlyModel(int index) => FormTable.ShowOnlyModel(index,
-        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
 }

@@ -68,16 +68,19 @@ public partial class PlayerController
         var form = currentIndexColorPlayer;
         if (g == form)
         {
-            currentSpeed = FormTable.Rules[g].SuitingSpeed(this) + Prefs.GetFloat(PrefKeys.SpeedCharacterOf(g));
+            currentSpeed = FormTable.Rules[g].SuitingSpeed(this) + StoredBonus(g);
             ShowTutorialByIndex(indexColorTutorial, true);
             indexColorTutorial = -1;
             return;
         }
-        currentSpeed = speedNormal + Prefs.GetFloat(PrefKeys.SpeedCharacterOf(form));
+        currentSpeed = speedNormal + StoredBonus(form);
         if (level > 15) return;
         indexColorTutorial = GetIndexFromList(g);
         if (indexColorTutorial != -1) ShowTutorialByIndex(indexColorTutorial, false);
     }
+
+    /// <summary>The upgrade bought for a form: player one's own; player two runs the opponent's runner, which has none.</summary>
+    private float StoredBonus(int form) => isPlayer ? Prefs.GetFloat(PrefKeys.SpeedCharacterOf(form)) : 0;
 
     private void UpdateColliders()
     {

@@ -71,7 +71,7 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
         var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark, raylib) : null;
         var mouseAndKeys = new RaylibInputSource();
-        var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world, game);
+        var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world, game, new RaylibGamepad(which: 1));
         Playback?.MatchWindow();
         try
         {

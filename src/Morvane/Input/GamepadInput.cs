@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content;
+using Morvane.Game.Level;
 
 namespace Morvane.App.Input;
 
@@ -10,7 +11,8 @@ namespace Morvane.App.Input;
 /// hold the number keys that tap the form buttons from the left (at the gift gate A holds Space, which taps the gate),
 /// and Start taps the pause button. On a panel or a menu,
 /// the D-pad or the left stick moves a highlight over the buttons, A taps the highlighted one, B is the back key and
-/// Start taps "RESUME" on the pause panel. A pad plugged in or pulled out changes nothing but what it holds.
+/// Start taps "RESUME" on the pause panel. A pad plugged in or pulled out changes nothing but what it holds. In a
+/// two-player match the second pad's face and shoulder buttons hold player two's keys, which tap player two's buttons.
 /// </summary>
 public sealed class GamepadInput : IInputSource
 {
@@ -20,7 +22,6 @@ public sealed class GamepadInput : IInputSource
     /// <summary>The glyph of each of <see cref="FormButtons"/>, as printed on the pad.</summary>
     public static readonly string[] FormGlyphs = ["A", "B", "X", "Y", "LB", "RB"];
 
-    private static readonly Key[] FormKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6];
     private static readonly int ButtonCount = Enum.GetValues<PadButton>().Length;
 
     private const float StickDeadZone = 0.5f;
@@ -30,6 +31,8 @@ public sealed class GamepadInput : IInputSource
 
     private readonly IInputSource _inner;
     private readonly IGamepad _pad;
+    private readonly IGamepad? _padTwo;
+    private readonly bool[] _twoDown = new bool[PlayerKeys.Count];
     private readonly World _world;
     private readonly IGameView _game;
     private readonly bool[] _down = new bool[ButtonCount];
@@ -39,10 +42,12 @@ public sealed class GamepadInput : IInputSource
     private Vector2? _tapAt;
     private bool _tapReleasing;
 
-    public GamepadInput(IInputSource inner, IGamepad pad, World world, IGameView game)
+    /// <param name="padTwo">Player two's pad in a two-player match, or null.</param>
+    public GamepadInput(IInputSource inner, IGamepad pad, World world, IGameView game, IGamepad? padTwo = null)
     {
         _inner = inner;
         _pad = pad;
+        _padTwo = padTwo;
         _world = world;
         _game = game;
         Highlight = new ButtonHighlight(world);
@@ -80,6 +85,8 @@ public sealed class GamepadInput : IInputSource
 
         Racing = FormRowUncovered();
         AtGiftGate = Racing && _game.GiftGateShowing;
+        var two = Racing && _game.TwoPlayers && _padTwo is { Connected: true };
+        for (var i = 0; i < _twoDown.Length; i++) _twoDown[i] = two && _padTwo!.IsDown(FormButtons[i]);
         if (Racing)
         {
             Highlight.Clear();
@@ -121,8 +128,12 @@ public sealed class GamepadInput : IInputSource
         if (key == Key.Escape) return !Racing && _down[(int)PadButton.B];
         if (!Racing) return false;
         if (key == Key.Space) return AtGiftGate && _down[(int)PadButton.A];
-        for (var i = 0; i < FormKeys.Length; i++)
-            if (FormKeys[i] == key) return _down[(int)FormButtons[i]] && !(AtGiftGate && FormButtons[i] == PadButton.A);
+        var one = PlayerKeys.One;
+        for (var i = 0; i < one.Length; i++)
+            if (one[i] == key) return _down[(int)FormButtons[i]] && !(AtGiftGate && FormButtons[i] == PadButton.A);
+        var two = PlayerKeys.Two;
+        for (var i = 0; i < two.Length; i++)
+            if (two[i] == key) return _twoDown[i];
         return false;
     }
 

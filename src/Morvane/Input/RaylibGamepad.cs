@@ -3,8 +3,8 @@ using Raylib_cs;
 
 namespace Morvane.App.Input;
 
-/// <summary>The first game pad raylib sees (of the four it can tell apart).</summary>
-public sealed class RaylibGamepad : IGamepad
+/// <summary>The first game pad raylib sees (of the four it can tell apart), or with <paramref name="which"/> 1 the second one.</summary>
+public sealed class RaylibGamepad(int which = 0) : IGamepad
 {
     private const int MaxPads = 4;
 
@@ -32,10 +32,10 @@ public sealed class RaylibGamepad : IGamepad
         ? new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY))
         : Vector2.Zero;
 
-    private static int Pad()
+    private int Pad()
     {
-        for (var pad = 0; pad < MaxPads; pad++)
-            if (Raylib.IsGamepadAvailable(pad)) return pad;
+        for (int pad = 0, seen = 0; pad < MaxPads; pad++)
+            if (Raylib.IsGamepadAvailable(pad) && seen++ == which) return pad;
         return -1;
     }
 }

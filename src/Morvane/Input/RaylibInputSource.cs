@@ -29,6 +29,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         (Key.Alpha7, KeyboardKey.Seven, KeyboardKey.Kp7),
         (Key.Alpha8, KeyboardKey.Eight, KeyboardKey.Kp8),
         (Key.Alpha9, KeyboardKey.Nine, KeyboardKey.Kp9),
+        (Key.Alpha0, KeyboardKey.Zero, KeyboardKey.Kp0),
+        (Key.Minus, KeyboardKey.Minus, KeyboardKey.KpSubtract),
+        (Key.Equals, KeyboardKey.Equal, KeyboardKey.KpAdd),
     ];
 
     // raylib's own queue holds at most 16 presses a frame; room to spare.

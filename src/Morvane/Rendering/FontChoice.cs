@@ -78,8 +78,14 @@ public static class FontChoice
             foreach (var arg in (string[])["--format=%{file}", "sans-serif:bold:lang=el"]) start.ArgumentList.Add(arg);
             using var process = Process.Start(start);
             if (process == null) return null;
-            var file = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(2000)) process.Kill();
+            // Read while waiting, so a fc-match that hangs costs the start two seconds, not the game.
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(2000))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            var file = output.Result.Trim();
             return file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(file) ? file : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)

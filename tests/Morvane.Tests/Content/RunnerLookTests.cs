@@ -62,7 +62,7 @@ public class RunnerLookTests
     {
         var (test, look) = Build();
         using var _ = test;
-        for (var form = 0; form < 20; form++)
+        for (var form = 0; form < FormTable.Count; form++)
         {
             look.ShowForm(form).SetTrigger("Idle");
             test.Step(60);
@@ -72,7 +72,7 @@ public class RunnerLookTests
             Assert.InRange(max.Y - min.Y, 0.4f, form is 0 or 17 ? 0.8f : 0.6f);
         }
 
-        look.ShowForm(9).SetTrigger("Idle");
+        look.ShowForm(Forms.Shrink).SetTrigger("Idle");
         look.ObjectIron!.Transform.LocalScale = new Vector3(0.01f);
         test.Step(2);
         var (small, smallTop) = ShapeBounds.Of(look.ObjectIron);
@@ -185,7 +185,7 @@ public class RunnerLookTests
         look.NameFollowers(isPlayer: false);
         Assert.All(look.Followers, f => Assert.StartsWith("EnemyChild", f.Name));
 
-        look.ShowForm(17);
+        look.ShowForm(Forms.Crowd);
         var follower = look.Followers[0];
         follower.SetActive(true);
         test.Step(2);

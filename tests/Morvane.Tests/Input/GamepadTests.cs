@@ -168,6 +168,36 @@ public sealed class GamepadTests : IDisposable
         Assert.Equal(1f, _game.World.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_a_match_the_second_pad_taps_player_twos_buttons_and_only_there(bool match)
+    {
+        _game.Dispose();
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.CurrentLevel, 10);
+        prefs.SetString(PrefKeys.MapLevel, "0,1,2,3,4,5");
+        _game = new TestWorld(seed: 1, prefs);
+        Game.Content.MorvaneGame.Install(_game.World);
+        ConstantGame.IS_TWO_PLAYERS = match;
+        _game.World.Scenes.LoadNow(SceneNames.GamePlay);
+        var padTwo = new FakePad();
+        _input = new GamepadInput(new IdleMouse(), _pad, _game.World, new GameView(_game.World), padTwo);
+        Frame(2);
+        var enemy = _game.Find(RunnerNames.Enemy).GetComponent<PlayerController>()!;
+        var (playerForm, enemyForm) = (Player.currentIndexColorPlayer, enemy.currentIndexColorPlayer);
+        var row = RaceScene.Manager.listColorBtn;
+        var button = Array.FindIndex(row, form => form != playerForm && form != enemyForm);
+
+        padTwo.Held.Add(GamepadInput.FormButtons[button]);
+        Frame();
+        padTwo.Held.Clear();
+        Frame(2);
+
+        Assert.Equal(match ? row[button] : enemyForm, enemy.currentIndexColorPlayer);
+        Assert.Equal(playerForm, Player.currentIndexColorPlayer);
+    }
+
     [Fact]
     public void In_the_main_menu_the_first_press_shows_the_highlight_at_the_top_and_a_on_play_starts_the_race()
     {

@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
@@ -52,8 +53,8 @@ public sealed class CourseFixture : IDisposable
                 button.AddComponent<ColorBtnControl>();
                 return button;
             });
-            Manager.objectGrounds = new Template[20];
-            for (var i = 0; i < 20; i++) Manager.objectGrounds[i] = Recorded("Ground" + i);
+            Manager.objectGrounds = new Template[FormTable.Count];
+            for (var i = 0; i < FormTable.Count; i++) Manager.objectGrounds[i] = Recorded("Ground" + i);
             Manager.listObjectGround6 = [Variant("Ground6_0"), Variant("Ground6_1")];
             Manager.ObjectFinish = new Template("Finish", w => Finish = w.CreateObject("Finish"));
             Manager.listPets = new Template[5];

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Meta;
 
@@ -43,7 +44,7 @@ public class LevelPlanTests
             seen.UnionWith(plan);
         }
         Assert.Equal(15, ChooseColorPanel.FixedPlanCount);
-        Assert.Equal(Enumerable.Range(0, 20), seen.Order());
+        Assert.Equal(Enumerable.Range(0, FormTable.Count), seen.Order());
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public class LevelPlanTests
             var saved = test.Prefs.GetString(PrefKeys.MapLevel);
 
             Assert.Equal(6, plan.Length);
-            Assert.All(plan, v => Assert.InRange(v, 0, 19));
+            Assert.All(plan, v => Assert.True(FormTable.IsForm(v)));
             Assert.Equal(6, plan.Distinct().Count());
             Assert.Contains(3, plan[..4]);
             Assert.DoesNotContain(ExclusionPairs, p => plan.Contains(p.Item1) && plan.Contains(p.Item2));

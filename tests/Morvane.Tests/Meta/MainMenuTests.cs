@@ -3,6 +3,7 @@ using Morvane.Game.Content.Runners;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Meta;
 
@@ -39,12 +40,12 @@ public class MainMenuTests
     {
         using var test = Menu(level: 7, coins: 2500, setUp: prefs =>
         {
-            for (var i = 0; i < 20; i++) prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0.2f);
+            for (var i = 0; i < FormTable.Count; i++) prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0.2f);
         });
 
         Assert.Equal("2500", Panel.Coin_Txt!.Value);
         Assert.Equal("Level 7", Panel.Level_Txt!.Value);
-        Assert.All(Enumerable.Range(0, 20), i => Assert.Equal(0f, Bonus(test, i)));
+        Assert.All(Enumerable.Range(0, FormTable.Count), i => Assert.Equal(0f, Bonus(test, i)));
         var cards = Cards();
         Assert.Equal(new[] { 4, 8, 3, 9, 0 }, cards.Select(c => c.indexColor));
         Assert.Equal(new[] { "Jupiter", "Super Rush", "Earth", "Robot Small", "Sider" }, cards.Select(c => c.Name_Txt!.Value));
@@ -224,6 +225,33 @@ public class MainMenuTests
         }
 
         Assert.Equal(Enumerable.Range(0, stands.Count + 1), built);
+    }
+
+    [Fact]
+    public void A_card_puts_on_each_form_s_own_model_and_controller_and_the_body_in_its_skin_for_the_others()
+    {
+        using var test = Menu(level: 10);
+        test.Step(Cards().Count);
+        var card = Cards()[0];
+        (int Form, GameObject? Model, Animator? Animator)[] models =
+        [
+            (Forms.Rush, card.ObjectCaption, card.animatorCaption), (Forms.Shrink, card.ObjectIron, card.animatorIron),
+            (Forms.Push, card.ObjectFallGuy10, card.animatorFallGuy10), (Forms.Crawl, card.ObjectStickman11, card.animatorStickman11),
+            (Forms.Bell, card.ObjectChuong12, card.animatorChuong12), (Forms.Swords, card.ObjectSongKiem13, card.animatorSongKiem13),
+            (Forms.Bridge, card.ObjectBrigde14, card.animatorBrigde14), (Forms.Crowd, card.ObjectCountMaster17, card.animatorCountMaster17),
+        ];
+        foreach (var (form, _, animator) in models)
+        {
+            card.LoadSkinObjectPlayerByIndex(form);
+            Assert.Same(animator, card.animator);
+            Assert.False(card.BodySpider!.ActiveSelf);
+            Assert.All(models, m => Assert.Equal(m.Form == form, m.Model!.ActiveSelf));
+        }
+        card.LoadSkinObjectPlayerByIndex(Forms.Roof);
+        Assert.Same(card.animatorSpider, card.animator);
+        Assert.True(card.BodySpider!.ActiveSelf);
+        Assert.All(models, m => Assert.False(m.Model!.ActiveSelf));
+        Assert.Equal(FormTable.Row(Forms.Roof).Color, card.skinned!.Material!.Color);
     }
 
     [Theory]

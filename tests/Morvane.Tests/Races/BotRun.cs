@@ -6,23 +6,31 @@ using Morvane.Game.Level;
 
 namespace Morvane.Tests.Races;
 
-/// <summary>The real scene chain run headless from the first scene with the bot on the player's side.</summary>
+/// <summary>
+/// The real scene chain run headless from the first scene with the bot on the player's side; given a mode for player
+/// two, the bot starts two-player matches and a second bot plays player two.
+/// </summary>
 public sealed class BotRun : IDisposable
 {
     private readonly HeadlessDriver _driver;
     private Action? _watch;
 
-    public BotRun(AutoplayMode mode, int seed, int? level = null, AdSettings? ads = null)
+    public BotRun(AutoplayMode mode, int seed, int? level = null, AdSettings? ads = null, AutoplayMode? playerTwo = null)
     {
         Game = new TestWorld(seed, options: new WorldOptions { Platform = TestWorld.StandIns(ads) });
         MorvaneGame.Install(Game.World);
         if (level is { } l) Game.Prefs.SetInt(PrefKeys.CurrentLevel, l);
         Game.World.Scenes.LoadNow(MorvaneGame.FirstScene);
-        Bot = new AutoplayBot(Game.World, mode, seed);
+        Bot = new AutoplayBot(Game.World, mode, seed) { StartsMatch = playerTwo != null };
+        if (playerTwo is { } two) BotTwo = new AutoplayBot(Game.World, two, seed + 1, player: 2);
         Recorder = new RaceRecorder(Game.World);
         _driver = new HeadlessDriver(Game.World)
         {
-            BeforeFrame = Bot.BeforeFrame,
+            BeforeFrame = () =>
+            {
+                Bot.BeforeFrame();
+                BotTwo?.BeforeFrame();
+            },
             AfterFrame = () =>
             {
                 Recorder.AfterFrame();
@@ -33,6 +41,7 @@ public sealed class BotRun : IDisposable
 
     public TestWorld Game { get; }
     public AutoplayBot Bot { get; }
+    public AutoplayBot? BotTwo { get; }
     public RaceRecorder Recorder { get; }
 
     /// <summary>Runs frames with the bot playing until the condition holds; fails after the game-time limit.</summary>

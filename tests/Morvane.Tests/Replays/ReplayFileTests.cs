@@ -24,6 +24,14 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void A_race_against_the_computer_is_written_without_the_fields_of_a_match()
+    {
+        var text = Encoding.UTF8.GetString(ReplayFile.Write(Recorded.Value));
+        Assert.DoesNotContain("\"players\"", text);
+        Assert.DoesNotContain("matchOrder", text);
+    }
+
+    [Fact]
     public void A_replay_laid_out_again_by_a_json_tool_keeps_its_race_line()
     {
         var replay = Recorded.Value;
@@ -43,6 +51,8 @@ public class ReplayFileTests
         { "replace:\"version\":1|\"version\":2", ReplayProblem.OtherVersion },
         // A version that would clear the terminal it is printed on.
         { "replace:\"game\":\"{game}\"|\"game\":\"\\u001b[2J\\u001b]0;title\\u00079.9\"", ReplayProblem.OtherVersion },
+        // One that would print the rest of the line backwards.
+        { "replace:\"game\":\"{game}\"|\"game\":\"\\u202e9.9\"", ReplayProblem.OtherVersion },
         { "whole:hello", ReplayProblem.NotAReplay },
         { "whole:[1,2]", ReplayProblem.NotAReplay },
         { "whole:{\"CurrentLevel\":{\"int\":2}}", ReplayProblem.NotAReplay },
@@ -51,6 +61,7 @@ public class ReplayFileTests
         { "replace:\"order\":null|\"order\":[3,25]", ReplayProblem.NotAReplay },
         { "replace:\"frameData\":\"|\"frameData\":\"AAAA", ReplayProblem.NotAReplay },
         { "frames:-1", ReplayProblem.NotAReplay },
+        { "replace:\"swingingEnemy\":false|\"swingingEnemy\":false,\"players\":3", ReplayProblem.NotAReplay },
     };
 
     [Theory]
@@ -73,7 +84,7 @@ public class ReplayFileTests
         Assert.Null(reading.Replay);
         Assert.Equal(expected, reading.Problem);
         // The reason is printed as one line: nothing from the file may reach the terminal as a control character.
-        Assert.DoesNotContain(reading.Reason, char.IsControl);
+        Assert.DoesNotContain(reading.Reason, c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
     }
 
     [Theory]

@@ -13,9 +13,10 @@ public static class ReplayRuns
     /// <summary>Runs the game from its first scene with the bot until <paramref name="races"/> races have ended; each race's replay.</summary>
     /// <param name="order">A ground order for the first race, set up as a replayed level would have it (its level must have as many forms).</param>
     /// <param name="frameTime">Each frame's time by frame number, as a window's clock gives them; 1/60 s when omitted.</param>
+    /// <param name="playerTwo">A second bot's mode: the races are then two-player matches.</param>
     /// <param name="window">What the window adds to the input of each frame (by frame number), as a host would.</param>
     public static List<Replay> Record(AutoplayMode mode, int seed, int races, int? level = null, int[]? order = null, Func<int, float>? frameTime = null,
-        float limitSeconds = 600f, Action<InputState, int>? window = null)
+        float limitSeconds = 600f, Action<InputState, int>? window = null, AutoplayMode? playerTwo = null)
     {
         var replays = new List<Replay>();
         using var game = new TestWorld(seed);
@@ -31,7 +32,8 @@ public static class ReplayRuns
         var recorder = new ReplayRecorder(world);
         var reports = new RaceRecorder(world) { Reported = report => replays.Add(recorder.Finish(report.ToJson())!.ToReplay()) };
         world.Scenes.LoadNow(MorvaneGame.FirstScene);
-        var bot = new AutoplayBot(world, mode, seed);
+        var bot = new AutoplayBot(world, mode, seed) { StartsMatch = playerTwo != null };
+        var botTwo = playerTwo is { } two ? new AutoplayBot(world, two, seed + 1, player: 2) : null;
         var frame = 0;
         var driver = new HeadlessDriver(world)
         {
@@ -39,6 +41,7 @@ public static class ReplayRuns
             {
                 window?.Invoke(world.Input, frame);
                 bot.BeforeFrame();
+                botTwo?.BeforeFrame();
                 recorder.BeforeFrame();
             },
             FrameTime = seconds => frameTime?.Invoke(frame) ?? seconds,

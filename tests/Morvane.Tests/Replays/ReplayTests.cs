@@ -16,6 +16,23 @@ public class ReplayTests
             Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
     }
 
+    [Theory]
+    [InlineData(AutoplayMode.Never, AutoplayMode.Perfect, 9, 6)]
+    [InlineData(AutoplayMode.Perfect, AutoplayMode.Late, 4, 12)]
+    [InlineData(AutoplayMode.Random, AutoplayMode.Random, 3, 3)]
+    public void A_recorded_two_player_match_and_its_rematch_play_back_the_same(AutoplayMode one, AutoplayMode two, int seed, int level)
+    {
+        var replays = ReplayRuns.Record(one, seed, races: 2, level: level, playerTwo: two);
+        Assert.All(replays, replay => Assert.True(replay.Start.TwoPlayers));
+        // The rematch starts from the course it repeats.
+        Assert.NotNull(replays[1].Start.MatchOrder);
+        foreach (var replay in replays)
+        {
+            Assert.Contains("\"players\":2", replay.RaceLine);
+            Assert.Equal(replay.RaceLine, ReplayRuns.Play(replay));
+        }
+    }
+
     // The six grounds with their own features, then the obstacle ground's variants and the plain grounds after it.
     [Theory]
     [InlineData(AutoplayMode.Perfect, new[] { 0, 1, 2, 3, 4, 5 })]

@@ -8,11 +8,11 @@ public class AllocationTests
     public void Two_runners_racing_a_course_allocate_nothing_per_frame()
     {
         using var race = new RaceFixture(level: 20);
-        race.Course(3, 0, 4, 1, 3, 3);
+        race.Course(Forms.Run, Forms.Stilts, Forms.Skates, Forms.Swim, Forms.Run, Forms.Run);
         var player = race.Runner(isPlayer: true);
         var opponent = race.Runner(isPlayer: false);
         race.Buttons(3, 0, 4, 1);
-        player.PressChangeSkinByIndex(0);
+        player.PressChangeSkinByIndex(Forms.Stilts);
         // Past the start, the first decisions and the change effects' waits.
         race.Test.RunSeconds(3);
         opponent.MaxTimerChangeAI = 1000;

@@ -132,7 +132,7 @@ public class BridgeTests
         var runner = race.Runner(isPlayer, y: 0.02f);
         runner.isChangeSkinAI = true;
         runner.MaxTimerChangeAI = 1000;
-        runner.PressChangeSkinByIndex(14);
+        runner.PressChangeSkinByIndex(Forms.Bridge);
         var stack = race.World.CreateObject(pile);
         stack.Transform.Position = new Vector3(runner.Transform.Position.X, -0.25f, 0.6f);
         stack.AddComponent<BoxCollider>().Size = new Vector3(1, 0.5f, 1);
@@ -146,7 +146,7 @@ public class BridgeTests
     {
         using var race = new RaceFixture();
         var runner = race.Runner(isPlayer: true, y: 0.02f);
-        runner.PressChangeSkinByIndex(14);
+        runner.PressChangeSkinByIndex(Forms.Bridge);
         var piece = race.World.CreateObject("BridgePiece");
         piece.Transform.Position = new Vector3(RaceFixture.PlayerLaneX, -0.25f, 0.6f);
         piece.AddComponent<BoxCollider>().Size = new Vector3(1, 0.5f, 2);
@@ -164,9 +164,9 @@ public class BridgeTests
     public void On_the_bridge_ground_the_builder_takes_its_pile_and_lays_the_planks_one_by_one_as_it_walks_out()
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, 14, 3);
+        var segments = race.Course(Forms.Run, Forms.Bridge, Forms.Run);
         var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
-        player.PressChangeSkinByIndex(14);
+        player.PressChangeSkinByIndex(Forms.Bridge);
         var bridge = race.World.Find("ObjectGround14_Brigde")!.GetComponent<ItemBrigdeControl>()!;
         var laid = 0;
         race.RunChecked(() =>

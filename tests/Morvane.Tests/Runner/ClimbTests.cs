@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 using System.Numerics;
 using Morvane.Game.Content.Runners;
 
@@ -14,7 +15,7 @@ public class ClimbTests
         using var race = new RaceFixture();
         race.Lay(5, new Vector3(RaceFixture.SegmentX, 0, 0));
         var player = race.Runner(isPlayer: true);
-        player.PressChangeSkinByIndex(5);
+        player.PressChangeSkinByIndex(Forms.Climb);
 
         race.RunChecked(() => player.isClimb_Brown, 10, player);
         Assert.Equal(WallFace, player.Transform.Position.Z, 0.03f);
@@ -49,11 +50,11 @@ public class ClimbTests
         using var race = new RaceFixture();
         race.Lay(5, new Vector3(RaceFixture.SegmentX, 0, 0));
         var player = race.Runner(isPlayer: true);
-        player.PressChangeSkinByIndex(5);
+        player.PressChangeSkinByIndex(Forms.Climb);
         race.RunChecked(() => player.isTriggerExitClimb, 15, player);
 
         // Let go right at the edge, before reaching over it.
-        player.PressChangeSkinByIndex(0);
+        player.PressChangeSkinByIndex(Forms.Stilts);
         var p = player.Transform.Position;
         player.Transform.Position = new Vector3(p.X, p.Y, WallFace - 0.1f);
         race.RunChecked(() => player.Transform.Position.Y < 0.05f, 3, player);
@@ -61,7 +62,7 @@ public class ClimbTests
         Assert.False(player.isExitClimb);
         Assert.True(player.Transform.Position.Z < 2f);
 
-        player.PressChangeSkinByIndex(5);
+        player.PressChangeSkinByIndex(Forms.Climb);
         race.RunChecked(() => player.isExitClimb, 10, player);
         race.RunChecked(() => player.Transform.Position.Z > 4, 10, player);
         Assert.Equal(3.2f, player.Transform.Position.Y, 0.05f);

@@ -119,13 +119,13 @@ public class ContactTests
         using var race = new RaceFixture();
         race.Lay(3, new Vector3(RaceFixture.SegmentX, 3.2f, 0));
         var player = race.Runner(isPlayer: true, y: 3.2f);
-        player.PressChangeSkinByIndex(1);
+        player.PressChangeSkinByIndex(Forms.Swim);
         race.Test.Step(5);
         Assert.True(player.ColliderSwim!.Enabled);
         Assert.False(player.ColliderNormal!.Enabled);
         var p = player.Transform.Position;
         player.Transform.Position = new Vector3(p.X, 3.45f, p.Z);
-        player.PressChangeSkinByIndex(3);
+        player.PressChangeSkinByIndex(Forms.Run);
         race.Test.Step();
         Assert.Equal(3.2f, player.Transform.Position.Y, 0.0001f);
         Assert.True(player.ColliderNormal.Enabled);
@@ -137,7 +137,7 @@ public class ContactTests
         using var race = new RaceFixture();
         var player = race.Runner(isPlayer: true, y: 5f);
         player.GetComponent<Rigidbody>()!.IsKinematic = true;
-        player.PressChangeSkinByIndex(2);
+        player.PressChangeSkinByIndex(Forms.Fly);
         race.Test.Step();
         Assert.Equal(5f, player.Transform.Position.Y);
     }
@@ -148,7 +148,7 @@ public class ContactTests
         using var race = new RaceFixture();
         race.Lay(3, new Vector3(RaceFixture.SegmentX, 3.2f, 0));
         var player = race.Runner(isPlayer: true, y: 3.2f);
-        player.PressChangeSkinByIndex(2);
+        player.PressChangeSkinByIndex(Forms.Fly);
         race.Test.Step();
         Assert.Equal(3.2f + PlayerController.FlyHeight, player.Transform.Position.Y, 0.0001f);
         Assert.Equal(PlayerController.HeightLock, player.GetComponent<Rigidbody>()!.Constraints);
@@ -158,10 +158,10 @@ public class ContactTests
         race.Test.Step(10);
         Assert.Equal(4f, player.Transform.Position.Y, 0.0001f);
 
-        player.PressChangeSkinByIndex(3);
+        player.PressChangeSkinByIndex(Forms.Run);
         race.Test.Step();
         Assert.Equal(PlayerController.LaneLock, player.GetComponent<Rigidbody>()!.Constraints);
-        player.PressChangeSkinByIndex(2);
+        player.PressChangeSkinByIndex(Forms.Fly);
         race.Test.Step();
         Assert.Equal(3.2f + PlayerController.FlyHeight, player.Transform.Position.Y, 0.0001f);
     }
@@ -172,9 +172,9 @@ public class ContactTests
         using var race = new RaceFixture();
         race.Lay(3, new Vector3(RaceFixture.SegmentX, 3.2f, 0));
         var player = race.Runner(isPlayer: true, y: 3.2f);
-        player.PressChangeSkinByIndex(0);
+        player.PressChangeSkinByIndex(Forms.Stilts);
         race.Test.Step();
-        player.PressChangeSkinByIndex(1);
+        player.PressChangeSkinByIndex(Forms.Swim);
         race.Test.Step();
         var p = player.Transform.Position;
         player.Transform.Position = new Vector3(p.X, 3.4f, p.Z);
@@ -194,12 +194,12 @@ public class ContactTests
         manager.listSoundPlayers = new AudioClip[14];
         for (var i = 0; i < 14; i++) manager.listSoundPlayers[i] = new AudioClip("Runner" + i, new float[10], 22050);
         var opponent = race.Runner(isPlayer: false);
-        opponent.PressChangeSkinByIndex(0);
+        opponent.PressChangeSkinByIndex(Forms.Stilts);
         race.Test.Step(3);
         Assert.Null(manager.AudioChangePlayer.Clip);
 
         var player = race.Runner(isPlayer: true);
-        player.PressChangeSkinByIndex(0);
+        player.PressChangeSkinByIndex(Forms.Stilts);
         race.Test.Step(3);
         Assert.Same(manager.listSoundPlayers[0], manager.AudioChangePlayer.Clip);
     }
@@ -212,7 +212,7 @@ public class ContactTests
         player.Explode();
         race.Test.Step();
         Assert.True(player.GameObject.IsDestroyed);
-        player.PressChangeSkinByIndex(4);
+        player.PressChangeSkinByIndex(Forms.Skates);
         Assert.Equal(3, player.currentIndexColorPlayer);
     }
 }

@@ -38,7 +38,7 @@ public class CourseCrossingTests
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
         player.PressChangeSkinByIndex(ground);
         race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.2f, 40, player);
-        player.PressChangeSkinByIndex(3);
+        player.PressChangeSkinByIndex(Forms.Run);
         race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 4, 30, player);
         Assert.Equal(endHeight, player.Transform.Position.Y, 0.05f);
         Assert.False(race.Lost);
@@ -66,7 +66,7 @@ public class CourseCrossingTests
 
         player.PressChangeSkinByIndex(ground);
         race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 0.2f, 40, player);
-        player.PressChangeSkinByIndex(3);
+        player.PressChangeSkinByIndex(Forms.Run);
         race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z + 2, 30, player);
         Assert.Equal(endHeight, player.Transform.Position.Y, 0.05f);
     }
@@ -79,7 +79,7 @@ public class CourseCrossingTests
         using var race = new RaceFixture();
         var segments = race.Course(3, ground, 3);
         var player = race.Runner(isPlayer: true);
-        player.PressChangeSkinByIndex(2);
+        player.PressChangeSkinByIndex(Forms.Fly);
         var face = segments[1].Z + obstacleStart - 0.15f;
         race.RunChecked(() => player.Transform.Position.Z >= face - 0.01f, 60, player);
         race.Test.RunSeconds(5);
@@ -174,11 +174,11 @@ public class CourseCrossingTests
         var segments = race.Course(3, 5, ground, 3);
         var player = race.Runner(isPlayer: true);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
-        player.PressChangeSkinByIndex(5);
+        player.PressChangeSkinByIndex(Forms.Climb);
         race.RunChecked(() => player.Transform.Position.Z >= segments[2].Z - 0.2f, 40, player);
         player.PressChangeSkinByIndex(ground);
         race.RunChecked(() => player.Transform.Position.Z >= segments[3].Z + 0.2f, 40, player);
-        player.PressChangeSkinByIndex(3);
+        player.PressChangeSkinByIndex(Forms.Run);
         race.RunChecked(() => player.Transform.Position.Z >= segments[3].Z + 4, 30, player);
         Assert.Equal(3.2f, player.Transform.Position.Y, 0.05f);
         Assert.False(race.Lost);
@@ -237,7 +237,7 @@ public class CourseCrossingTests
     public void Opponent_crosses_the_blocking_grounds_by_itself()
     {
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, 9, 10, 11, 13, 8);
+        var segments = race.Course(Forms.Run, Forms.Shrink, Forms.Push, Forms.Crawl, Forms.Swords, Forms.Rush);
         var opponent = race.Runner(isPlayer: false);
         var last = segments[^1];
         race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 7, 200, opponent);
@@ -350,7 +350,7 @@ public class CourseCrossingTests
     public void Opponent_crosses_a_mixed_course_by_itself()
     {
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, 5, 2, 4, 1, 0);
+        var segments = race.Course(Forms.Run, Forms.Climb, Forms.Fly, Forms.Skates, Forms.Swim, Forms.Stilts);
         var opponent = race.Runner(isPlayer: false);
         var last = segments[^1];
         race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 4, 120, opponent);

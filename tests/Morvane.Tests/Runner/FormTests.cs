@@ -8,31 +8,31 @@ public class FormTests
 {
     private static GameObject? ModelOf(PlayerController c, int form) => form switch
     {
-        8 => c.ObjectCaption,
-        9 => c.ObjectIron,
-        10 => c.ObjectFallGuy10,
-        11 => c.ObjectStickman11,
-        12 => c.ObjectChuong12,
-        13 => c.ObjectSongKiem13,
-        14 => c.ObjectBrigde14,
-        17 => c.ObjectCountMaster17,
+        Forms.Rush => c.ObjectCaption,
+        Forms.Shrink => c.ObjectIron,
+        Forms.Push => c.ObjectFallGuy10,
+        Forms.Crawl => c.ObjectStickman11,
+        Forms.Bell => c.ObjectChuong12,
+        Forms.Swords => c.ObjectSongKiem13,
+        Forms.Bridge => c.ObjectBrigde14,
+        Forms.Crowd => c.ObjectCountMaster17,
         _ => null,
     };
 
     private static Animator? AnimatorOf(PlayerController c, int form) => form switch
     {
-        8 => c.animatorCaption,
-        9 => c.animatorIron,
-        10 => c.animatorFallGuy10,
-        11 => c.animatorStickman11,
-        12 => c.animatorChuong12,
-        13 => c.animatorSongKiem13,
-        14 => c.animatorBrigde14,
-        17 => c.animatorCountMaster17,
+        Forms.Rush => c.animatorCaption,
+        Forms.Shrink => c.animatorIron,
+        Forms.Push => c.animatorFallGuy10,
+        Forms.Crawl => c.animatorStickman11,
+        Forms.Bell => c.animatorChuong12,
+        Forms.Swords => c.animatorSongKiem13,
+        Forms.Bridge => c.animatorBrigde14,
+        Forms.Crowd => c.animatorCountMaster17,
         _ => c.animatorSpider,
     };
 
-    private static readonly int[] ModelForms = [8, 9, 10, 11, 12, 13, 14, 17];
+    private static readonly int[] ModelForms = [Forms.Rush, Forms.Shrink, Forms.Push, Forms.Crawl, Forms.Bell, Forms.Swords, Forms.Bridge, Forms.Crowd];
 
     [Theory]
     [InlineData(Forms.Rush)]
@@ -68,7 +68,7 @@ public class FormTests
     {
         using var race = new RaceFixture();
         var runner = race.Runner(isPlayer: true);
-        runner.LoadSkinObjectPlayerByIndex(13);
+        runner.LoadSkinObjectPlayerByIndex(Forms.Swords);
         runner.LoadSkinObjectPlayerByIndex(form);
         Assert.Same(runner.animatorSpider, runner.animator);
         Assert.True(runner.BodySpider!.ActiveSelf);
@@ -83,7 +83,7 @@ public class FormTests
         using var race = new RaceFixture();
         var runner = race.Runner(isPlayer: true);
         runner.ObjectIron!.Transform.LocalScale = new(0.01f);
-        runner.PressChangeSkinByIndex(9);
+        runner.PressChangeSkinByIndex(Forms.Shrink);
         Assert.Equal(new System.Numerics.Vector3(0.042f), runner.ObjectIron.Transform.LocalScale);
     }
 
@@ -95,10 +95,10 @@ public class FormTests
         var body = runner.BodySpider;
         runner.BodySpider = null;
         var before = runner.animator;
-        runner.LoadSkinObjectPlayerByIndex(8);
+        runner.LoadSkinObjectPlayerByIndex(Forms.Rush);
         Assert.Same(before, runner.animator);
         Assert.False(runner.ObjectCaption!.ActiveSelf);
-        runner.LoadSkinObjectPlayerByIndex(4);
+        runner.LoadSkinObjectPlayerByIndex(Forms.Skates);
         Assert.Same(runner.listMatPlayers[4], runner.skinned!.Material);
         Assert.True(body!.ActiveSelf);
     }
@@ -109,11 +109,11 @@ public class FormTests
         using var race = new RaceFixture();
         var runner = race.Runner(isPlayer: true);
         var effect = runner.EffectChangePlayer!;
-        runner.PressChangeSkinByIndex(4);
+        runner.PressChangeSkinByIndex(Forms.Skates);
         Assert.True(effect.ActiveSelf);
         Assert.Equal(4, runner.currentIndexColorPlayer);
         race.Test.RunSeconds(0.6f);
-        runner.PressChangeSkinByIndex(4);
+        runner.PressChangeSkinByIndex(Forms.Skates);
         race.Test.RunSeconds(0.9f);
         Assert.True(effect.ActiveSelf, "1.5 s after the first change, 0.9 s after the second");
         race.Test.RunSeconds(0.15f);

@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 using System.Numerics;
 using Morvane.Game.Level;
 
@@ -11,7 +12,7 @@ public class GateTests
     {
         using var race = new RaceFixture();
         race.Manager.isPlayCountDownTimer = true;
-        race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(3), 0.3f);
+        race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(Forms.Run), 0.3f);
         var buttons = race.Buttons(3, 4);
         race.Lay(4, new Vector3(RaceFixture.SegmentX, 0, 0));
         var player = race.Runner(isPlayer: true, z: 1f);
@@ -59,11 +60,11 @@ public class GateTests
     public void After_the_lose_panel_triggers_stop_acting_but_collisions_and_motion_go_on()
     {
         using var race = new RaceFixture();
-        race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(5), 0.3f);
+        race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(Forms.Climb), 0.3f);
         race.Lay(5, new Vector3(RaceFixture.SegmentX, 0, 0));
         var player = race.Runner(isPlayer: true, z: 1.4f);
         race.Manager.isEndGame = true;
-        player.PressChangeSkinByIndex(5);
+        player.PressChangeSkinByIndex(Forms.Climb);
         race.RunChecked(() => player.isClimb_Brown, 3, player);
         Assert.Equal(0.4f, player.currentSpeed);
         race.Test.RunSeconds(1);

@@ -116,7 +116,7 @@ public class GroundRewriteTests
         floor.Tag = "Ground";
         Box(floor, new Vector3(-0.82f, -0.25f, 4), new Vector3(2, 0.5f, 10), trigger: false);
         var runner = race.Runner(isPlayer: true);
-        runner.PressChangeSkinByIndex(10);
+        runner.PressChangeSkinByIndex(Forms.Push);
 
         race.RunChecked(() => runner.isPusher, 1);
         var start = w.Time.Time;

@@ -40,7 +40,7 @@ public class SpeedAndHintTests
     public void Opponent_speed_has_no_bonus(int form, int ground, bool holding, float expected)
     {
         using var race = new RaceFixture();
-        for (var i = 0; i < 20; i++) race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0.2f);
+        for (var i = 0; i < FormTable.Count; i++) race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(i), 0.2f);
         race.Lay(ground, new Vector3(RaceFixture.SegmentX, 0, 0));
         var opponent = race.Runner(isPlayer: false, z: 1f);
         opponent.PressChangeSkinByIndex(form);
@@ -74,14 +74,14 @@ public class SpeedAndHintTests
         var player = OnGround(race, isPlayer: true, 3, 4);
         Assert.True(hint.ActiveSelf);
 
-        player.PressChangeSkinByIndex(0);
+        player.PressChangeSkinByIndex(Forms.Stilts);
         Assert.False(hint.ActiveSelf);
         Assert.Equal(-1, player.indexColorTutorial);
 
         race.Test.Step(3);
         Assert.True(hint.ActiveSelf);
         player.ShowTutorialByIndex(0, false);
-        player.LoadSkinObjectPlayerByIndex(4);
+        player.LoadSkinObjectPlayerByIndex(Forms.Skates);
         player.currentIndexColorPlayer = 4;
         race.Test.Step(3);
         Assert.False(hint.ActiveSelf);
@@ -94,10 +94,10 @@ public class SpeedAndHintTests
         using var race = new RaceFixture();
         race.Buttons(5, 2, 3, 2);
         var player = race.Runner(isPlayer: true);
-        Assert.Equal(1, player.GetIndexFromList(2));
-        Assert.Equal(0, player.GetIndexFromList(5));
-        Assert.Equal(-1, player.GetIndexFromList(9));
+        Assert.Equal(1, player.GetIndexFromList(Forms.Fly));
+        Assert.Equal(0, player.GetIndexFromList(Forms.Climb));
+        Assert.Equal(-1, player.GetIndexFromList(Forms.Shrink));
         Assert.Equal(3, player.currentIndexColorPlayer);
-        Assert.Equal(-1, player.GetIndexFromList(3));
+        Assert.Equal(-1, player.GetIndexFromList(Forms.Run));
     }
 }

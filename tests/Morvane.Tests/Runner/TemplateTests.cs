@@ -76,7 +76,7 @@ public class TemplateTests
     public void Every_ground_has_a_floor_and_a_volume_of_its_index()
     {
         using var world = new World();
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < FormTable.Count; i++)
         {
             var ground = world.Instantiate(GroundTemplates.Grounds[i], new Vector3(0, 0, 100 * i), Quaternion.Identity);
             var floor = Child(ground, "Floor")!;

@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 using System.Text;
 using System.Text.Json;
 using Morvane.Engine;
@@ -53,7 +54,7 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(defaultValue, prefs.GetInt(key, defaultValue));
         Assert.Equal("", prefs.GetString(PrefKeys.MapLevel));
-        Assert.Equal(0f, prefs.GetFloat(PrefKeys.SpeedCharacterOf(7)));
+        Assert.Equal(0f, prefs.GetFloat(PrefKeys.SpeedCharacterOf(Forms.Swing)));
         prefs.Save();
         Assert.False(File.Exists(_path));
         Assert.Empty(_log.Lines);
@@ -145,11 +146,11 @@ public sealed class PreferencesTests : IDisposable
     public void Floats_survive_a_restart_bit_for_bit(float value)
     {
         var prefs = Open();
-        prefs.SetFloat(PrefKeys.SpeedCharacterOf(7), value);
+        prefs.SetFloat(PrefKeys.SpeedCharacterOf(Forms.Swing), value);
 
         var reopened = Restart(prefs);
 
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat(PrefKeys.SpeedCharacterOf(7))));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat(PrefKeys.SpeedCharacterOf(Forms.Swing))));
         Assert.Empty(_log.Lines);
     }
 
@@ -196,7 +197,7 @@ public sealed class PreferencesTests : IDisposable
         var prefs = Open();
         prefs.SetInt(PrefKeys.CurrentLevel, 2);
         prefs.SetString(PrefKeys.MapLevel, "0,1");
-        prefs.SetFloat(PrefKeys.SpeedCharacterOf(7), 0.2f);
+        prefs.SetFloat(PrefKeys.SpeedCharacterOf(Forms.Swing), 0.2f);
         prefs.SetString("Name", "Δέλτα");
 
         prefs.Flush();

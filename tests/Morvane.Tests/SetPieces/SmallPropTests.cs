@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.SetPieces;
@@ -81,7 +82,7 @@ public class SmallPropTests
     public void The_block_grounds_boulder_waits_for_the_player_then_rolls_and_shoves_the_crates_away()
     {
         using var race = new Runner.RaceFixture();
-        var segments = race.Course(3, 18, 3);
+        var segments = race.Course(Forms.Run, Forms.Blocks, Forms.Run);
         var boulder = race.World.Find("Boulder")!;
         var start = boulder.Transform.Position;
         race.Test.RunSeconds(2);

@@ -17,7 +17,7 @@ public class SwingTests
     public void Hook_form_swings_along_the_arc_and_drops_past_the_pit(bool afterWall)
     {
         using var race = new RaceFixture();
-        var segments = afterWall ? race.Course(5, 7, 3) : race.Course(3, 7, 3);
+        var segments = afterWall ? race.Course(Forms.Climb, Forms.Swing, Forms.Run) : race.Course(Forms.Run, Forms.Swing, Forms.Run);
         var hook = segments[1];
         var player = race.Runner(isPlayer: true, z: hook.Z - 0.4f, y: hook.Y);
         player.PressChangeSkinByIndex(Forms.Swing);
@@ -88,7 +88,7 @@ public class SwingTests
     public void A_runner_swings_once_per_race_and_only_in_the_hook_form()
     {
         using var race = new RaceFixture();
-        var hook = race.Course(3, 7, 3)[1];
+        var hook = race.Course(Forms.Run, Forms.Swing, Forms.Run)[1];
         var player = race.Runner(isPlayer: true, z: hook.Z - 0.4f);
         race.Test.RunSeconds(3);
         var swing = player.GetComponent<PlayerSwing>()!;
@@ -142,7 +142,7 @@ public class SwingTests
     public void A_swing_cut_off_by_the_last_race_does_not_stop_the_next()
     {
         using var race = new RaceFixture();
-        var hook = race.Course(3, 7, 3)[1];
+        var hook = race.Course(Forms.Run, Forms.Swing, Forms.Run)[1];
         // The flags live for the process: the last race ended while both runners hung on their ropes.
         PlayerCore.isSwinging = true;
         PlayerCore.isSwingingEnemy = true;
@@ -158,7 +158,7 @@ public class SwingTests
     public void Cancelling_a_runner_that_is_not_swinging_only_hides_its_area_and_rope()
     {
         using var race = new RaceFixture();
-        var hook = race.Course(3, 7, 3)[1];
+        var hook = race.Course(Forms.Run, Forms.Swing, Forms.Run)[1];
         var player = race.Runner(isPlayer: true, z: hook.Z + 1);
         race.Test.Step();
         var swing = player.GetComponent<PlayerSwing>()!;
@@ -212,7 +212,7 @@ public class SwingTests
     /// <summary>Both runners on the hook ground in the hook form, both just begun to swing.</summary>
     private static (PlayerController Player, PlayerController Opponent) BothSwinging(RaceFixture race)
     {
-        var hook = race.Course(3, 7, 3)[1];
+        var hook = race.Course(Forms.Run, Forms.Swing, Forms.Run)[1];
         var player = race.Runner(isPlayer: true, z: hook.Z + 0.5f);
         var opponent = race.Runner(isPlayer: false, z: hook.Z + 0.5f);
         player.PressChangeSkinByIndex(Forms.Swing);

@@ -46,6 +46,19 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--balance", "0")]
     [InlineData("--balance", "3", "--seed", "1")]
     [InlineData("--balance", "3", "--autoplay", "late")]
+    [InlineData("--course", "K4Q")]
+    [InlineData("--course", "7-7-K4Q")]
+    [InlineData("--course", "2-7-3-4-K4Q")]
+    [InlineData("--course", "3-4-K4U")]
+    [InlineData("--course", "3-4-1Y79JXC", "--level", "2")]
+    [InlineData("--course", "3-4-1Y79JXC", "--replay", "{dir}/old.replay")]
+    [InlineData("--players", "3", "--autoplay", "perfect,never")]
+    [InlineData("--players", "2", "--autoplay", "perfect")]
+    [InlineData("--players", "2")]
+    [InlineData("--autoplay", "perfect,never")]
+    [InlineData("--players", "2", "--autoplay", "perfect,fast")]
+    [InlineData("--players", "2", "--autoplay", "perfect,never,late")]
+    [InlineData("--players", "2", "--ground", "3", "--autoplay", "perfect,never")]
     public void A_bad_option_or_value_gives_one_error_line_then_the_usage_and_exit_code_2(params string[] args)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "");
@@ -83,7 +96,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppProcess.Run(["--help"], Timeout);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground", "--balance", "--json", "--install", "--uninstall", "--version" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--seed", "--autoplay", "--players", "--level", "--races", "--frames", "--screenshot", "--mute", "--window", "--verbose", "--benchmark", "--benchmark-bare", "--record", "--replay", "--ground", "--balance", "--json", "--install", "--uninstall", "--version" })
             Assert.Contains(option, run.StandardOutput);
     }
 
@@ -128,6 +141,15 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("Morvane: seed 1", run.StandardError);
         // The end panel's first interstitial writes this fixed line to the game's log.
         Assert.Equal(verbose, run.StandardError.Contains("Show Full ads", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Two_bots_play_a_two_player_match_whose_line_names_the_winner()
+    {
+        var run = AppProcess.Run(["--headless", "--players", "2", "--autoplay", "never,perfect", "--races", "1", "--seed", "2", "--data-dir", _dir], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.Contains("\"players\":2,\"winner\":2", run.StandardOutput);
     }
 
     [Fact]

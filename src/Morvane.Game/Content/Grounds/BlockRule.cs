@@ -13,7 +13,7 @@ public sealed class BlockRule : GroundRule
         if (suits) runner.isDangChan = true;
         if (name != runner.Lane.Block) return;
         if (suits) DisableCollider(piece);
-        else if (runner.isPlayer) Lose(LossCauses.Block);
+        else if (runner.IsPerson) runner.LoseRace(LossCauses.Block);
     }
 
     public override void Leave(PlayerController runner, GameObject piece, string name)

@@ -15,7 +15,7 @@ public sealed class CrowdRule : GroundRule
     public override void Hit(PlayerController runner, GameObject other, string name)
     {
         if (other.Tag != Tags.Stickman || runner.NumberCountMasterReal > CrowdBeatenUpTo) return;
-        if (runner.isPlayer) Lose(LossCauses.Squad);
+        if (runner.IsPerson) runner.LoseRace(LossCauses.Squad);
         else runner.Explode();
     }
 

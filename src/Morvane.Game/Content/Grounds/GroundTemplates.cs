@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Grounds;
@@ -8,7 +9,7 @@ namespace Morvane.Game.Content.Grounds;
 public static class GroundTemplates
 {
     /// <summary>Length of a segment along the course; segments are laid this far apart.</summary>
-    public const float SegmentLength = 8f;
+    public const float SegmentLength = GameManager.SegmentSpacing;
 
     /// <summary>Top of the plane far under the course that ends the race of a runner falling onto it.</summary>
     public const float PlaneNenTop = -4f;

@@ -4,17 +4,13 @@ using Morvane.Engine;
 namespace Morvane.Game.Content.Runners;
 
 /// <summary>The form-change effect: its children are puffs that burst outward in a ring around the body and fade by shrinking.</summary>
-public sealed class ChangePuff : Component
+public sealed class ChangePuff : LoopingEffect
 {
     private const float Burst = 0.5f;
-    private float _time;
 
-    protected override void OnEnable() => _time = 0f;
-
-    protected override void Update()
+    protected override void Place(float time)
     {
-        _time += Time.DeltaTime;
-        var t = _time % Burst / Burst;
+        var t = time % Burst / Burst;
         var spread = 1f - (1f - t) * (1f - t);
         var count = Transform.ChildCount;
         for (var i = 0; i < count; i++)

@@ -4,21 +4,17 @@ using Morvane.Engine;
 namespace Morvane.Game.Content.Runners;
 
 /// <summary>The win effect: its children are confetti thrown up from the head in a never-ending fountain while it shows.</summary>
-public sealed class ConfettiBurst : Component
+public sealed class ConfettiBurst : LoopingEffect
 {
     private const float Flight = 1.4f;
     private const float GoldenAngle = 2.39996f;
-    private float _time;
 
-    protected override void OnEnable() => _time = 0f;
-
-    protected override void Update()
+    protected override void Place(float time)
     {
-        _time += Time.DeltaTime;
         var count = Transform.ChildCount;
         for (var i = 0; i < count; i++)
         {
-            var t = (_time + i * Flight / count) % Flight;
+            var t = (time + i * Flight / count) % Flight;
             var a = i * GoldenAngle;
             var velocity = new Vector3(0.35f * MathF.Cos(a), 1.3f + 0.25f * (i % 3), 0.35f * MathF.Sin(a));
             var piece = Transform.GetChild(i);

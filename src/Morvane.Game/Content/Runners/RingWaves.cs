@@ -4,23 +4,18 @@ using Morvane.Engine;
 namespace Morvane.Game.Content.Runners;
 
 /// <summary>The ringing effect: each child is a ring of dots that spreads out and fades, the rings one after another.</summary>
-public sealed class RingWaves : Component
+public sealed class RingWaves : LoopingEffect
 {
     public const int WaveCount = 3;
     public const int DotsPerWave = 12;
     private const float Period = 0.6f;
     private const float MaxRadius = 0.45f;
 
-    private float _time;
-
-    protected override void OnEnable() => _time = 0f;
-
-    protected override void Update()
+    protected override void Place(float time)
     {
-        _time += Time.DeltaTime;
         for (var w = 0; w < Transform.ChildCount; w++)
         {
-            var t = (_time / Period + (float)w / WaveCount) % 1f;
+            var t = (time / Period + (float)w / WaveCount) % 1f;
             var wave = Transform.GetChild(w);
             var radius = 0.06f + MaxRadius * t;
             var size = new Vector3(0.035f * (1f - t) + 0.005f);

@@ -77,26 +77,23 @@ public sealed class RunnerLook
         SongKiemModel.Build(world, look, eye);
         BrigdeModel.Build(world, look, eye);
         CountMasterModel.Build(world, look, eye);
-        look.ShowOnlyModel(Forms.Run);
+        look.Switch.ShowOnlyModel(Forms.Run);
         RunnerEffects.Build(world, look);
         CrowdFollowers.Build(world, look, eye);
         return look;
     }
 
     /// <summary>The model of a form that has one of its own, or null for a base-body form.</summary>
-    public GameObject? ModelOf(int form) => FormTable.ModelOf<GameObject>(form,
-        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
+    public GameObject? ModelOf(int form) => Switch.ModelOf(form);
 
     /// <summary>The controller that animates a form.</summary>
-    public Animator? AnimatorOf(int form) => FormTable.ModelOf<Animator>(form,
-        [animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
-            animatorCountMaster17]) ?? animatorSpider;
+    public Animator? AnimatorOf(int form) => Switch.AnimatorOf(form);
 
-    /// <summary>The base-body material of a base-body form.</summary>
-    public Material MaterialOf(int form) => FormTable.SkinOf(form, listMatPlayers, listNewSkinPlayer)!;
-
-    private void ShowOnlyModel(int form) => FormTable.ShowOnlyModel(form,
-        [ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17]);
+    // Outside a race, so its lists may be fresh arrays.
+    private LookSwitch Switch => new(BodySpider, HipSpider, animatorSpider, skinned, listMatPlayers, listNewSkinPlayer,
+        new[] { ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17 },
+        new[] { animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
+            animatorCountMaster17 });
 
     /// <summary>
     /// Shows a form outside a race (the menu's previews): its body or model with its material and props, playing its
@@ -104,11 +101,7 @@ public sealed class RunnerLook
     /// </summary>
     public Animator ShowForm(int form)
     {
-        var model = ModelOf(form);
-        BodySpider!.SetActive(model == null);
-        HipSpider!.SetActive(model == null);
-        ShowOnlyModel(form);
-        if (model == null) skinned!.Material = MaterialOf(form);
+        var animator = Switch.Wear(form)!;
         if (form == Forms.Shrink) ObjectIron!.Transform.LocalScale = new Vector3(IronModel.NormalScale);
         Heel_Holder_Left!.SetActive(form == Forms.Stilts);
         Heel_Holder_Right!.SetActive(form == Forms.Stilts);
@@ -116,7 +109,6 @@ public sealed class RunnerLook
         Skates_Right!.SetActive(form == Forms.Skates);
         Tru_Roof!.SetActive(form == Forms.Roof);
         parentListStack!.SetActive(form == Forms.Bridge);
-        var animator = AnimatorOf(form)!;
         animator.SetTrigger(FormTable.Row(form).Trigger);
         return animator;
     }

@@ -48,7 +48,7 @@ public static class GamePlayScene
         Surroundings.Build(world);
         Surroundings.ShowAsLake(GroundTemplates.BuildPlaneNen(world));
 
-        var hud = RaceHud.Build(world);
+        var hud = RaceHud.Build(world, ConstantGame.IS_TWO_PLAYERS);
         manager.posInitColor = anchor.Transform;
         manager.posInitColorEnemy = anchorEnemy.Transform;
         manager.ObjectFinish = GroundTemplates.Finish;
@@ -57,6 +57,8 @@ public static class GamePlayScene
         manager.listPets = PetTemplates.All;
         manager.Color_Btn = hud.FormButton;
         manager.parentColorBtn = hud.ColorBtnContainer;
+        manager.parentColorBtnTwo = hud.ColorBtnContainerTwo;
+        manager.MatchPanel = hud.MatchPanel;
         manager.CompletePanel = hud.CompletePanel;
         manager.LosePanel = hud.LosePanel;
         manager.CountDownTimerPanel = hud.CountDownTimerPanel;

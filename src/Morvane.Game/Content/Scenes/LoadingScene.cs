@@ -26,11 +26,28 @@ public static class LoadingScene
         fill.Shape = ImageShape.RoundedRectangle;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        UiFactory.Label(world, "Tip_Txt", canvas.Transform, UiFactory.Center, new Vector2(860, 120), new Vector2(0, -150),
-            "Tip: shift before each new ground!", 40, Palette.ButtonText);
+        if (ConstantGame.IS_TWO_PLAYERS) KeyCard(world, canvas.Transform);
+        else
+            UiFactory.Label(world, "Tip_Txt", canvas.Transform, UiFactory.Center, new Vector2(860, 120), new Vector2(0, -150),
+                "Tip: shift before each new ground!", 40, Palette.ButtonText);
 
         var control = world.CreateObject("LoadingControl");
         control.AddComponent<LoadingControl>();
         control.AddComponent<LoadingBarFill>().bar = fill;
+    }
+
+    /// <summary>Before a match: each player's keys and pad, as their buttons will show them.</summary>
+    private static void KeyCard(World world, Transform canvas)
+    {
+        var card = UiFactory.Panel(world, "KeyCard", canvas, UiFactory.Center, new Vector2(940, 420), new Vector2(0, -420), Palette.Shade).Transform;
+        UiFactory.Label(world, "KeyTitle_Txt", card, UiFactory.Top, new Vector2(900, 80), new Vector2(0, -50), "TWO PLAYERS", 56, Palette.Gold, outline: true);
+        UiFactory.Label(world, "KeysOne_Txt", card, UiFactory.Center, new Vector2(900, 70), new Vector2(0, 40), MatchHud.KeysLine(1), 48,
+            MatchHud.OneColor, outline: true);
+        UiFactory.Label(world, "PadOne_Txt", card, UiFactory.Center, new Vector2(900, 50), new Vector2(0, -10), "or the mouse, or the first pad", 36,
+            Palette.ButtonText);
+        UiFactory.Label(world, "KeysTwo_Txt", card, UiFactory.Center, new Vector2(900, 70), new Vector2(0, -80), MatchHud.KeysLine(2), 48,
+            MatchHud.TwoColor, outline: true);
+        UiFactory.Label(world, "PadTwo_Txt", card, UiFactory.Center, new Vector2(900, 50), new Vector2(0, -130), "or the second pad", 36,
+            Palette.ButtonText);
     }
 }

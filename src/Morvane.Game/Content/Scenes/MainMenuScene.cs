@@ -8,7 +8,7 @@ using Morvane.Game.Meta;
 namespace Morvane.Game.Content.Scenes;
 
 /// <summary>
-/// Builds the MainMenu scene: the coin balance, the level, one upgrade card per planned form, and the play and pets
+/// Builds the MainMenu scene: the coin balance, the level, one upgrade card per planned form, and the play, pets and two-player
 /// buttons, laid out on the 1080 x 1920 canvas.
 /// </summary>
 public static class MainMenuScene
@@ -51,6 +51,10 @@ public static class MainMenuScene
         var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116),
             new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "PETS", 60);
         pets.OnClick.AddListener(panel.PressPets);
+        // Beside the pets, clear of the column the pad walks down from the cards to play and pets.
+        var twoPlayers = UiFactory.Button(world, UiNames.TwoPlayersBtn, root.Transform, UiFactory.Bottom, new Vector2(300, 116),
+            new Vector2(370, AdSize.BannerCanvasHeight + 30), Palette.Orange, "2 PLAYERS", 46);
+        twoPlayers.OnClick.AddListener(panel.PressTwoPlayers);
 
         // The services around the game: remote configuration, push messages and the back key; the reminder.
         var services = world.CreateObject("Services");

@@ -14,6 +14,7 @@ public sealed class GameSounds
         Click = BuildClick();
         Win = BuildWin();
         Lose = BuildLose();
+        Cues = new CueSounds();
     }
 
     /// <summary>The sounds; each clip's samples are synthesized when first read.</summary>
@@ -32,7 +33,7 @@ public sealed class GameSounds
         });
     }
 
-    private IEnumerable<AudioClip> Clips => [Music, Click, Win, Lose, .. Runner];
+    private IEnumerable<AudioClip> Clips => [Music, Click, Win, Lose, .. Runner, .. Cues.Clips];
 
     /// <summary>The background tune; loops seamlessly.</summary>
     public AudioClip Music { get; }
@@ -45,6 +46,9 @@ public sealed class GameSounds
 
     /// <summary>The falling jingle of a lost race.</summary>
     public AudioClip Lose { get; }
+
+    /// <summary>The race's short cues.</summary>
+    public CueSounds Cues { get; }
 
     /// <summary>The runner's sounds by sound index, as the form table lists them.</summary>
     public AudioClip[] Runner => FormTable.Sounds;

@@ -22,7 +22,19 @@ public static class SoundManagerObject
         // The runner's sound loops until the runner asks for another one.
         manager.AudioChangePlayer = Source(world, obj, "AudioChangePlayer", null, loop: true, volume: 0.7f);
         manager.listSoundPlayers = sounds.Runner;
+        AddCues(world, obj, sounds.Cues);
         return obj;
+    }
+
+    /// <summary>The race's cues, each on a source of its own, set a little under the music so they sit in it.</summary>
+    private static void AddCues(World world, GameObject obj, CueSounds clips)
+    {
+        var cues = obj.AddComponent<SoundCues>();
+        cues.Beep = Source(world, obj, "Beep_Audio", clips.Beep, loop: false, volume: 0.4f);
+        cues.Go = Source(world, obj, "Go_Audio", clips.Go, loop: false, volume: 0.45f);
+        cues.Whoosh = Source(world, obj, "Whoosh_Audio", clips.Whoosh, loop: false, volume: 0.3f);
+        cues.Tick = Source(world, obj, "Tick_Audio", clips.Tick, loop: false, volume: 0.25f);
+        cues.Hit = Source(world, obj, "Hit_Audio", clips.Hit, loop: false, volume: 0.5f);
     }
 
     private static AudioSource Source(World world, GameObject parent, string name, AudioClip? clip, bool loop, float volume)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
+using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
 
@@ -124,6 +125,8 @@ public sealed class CoinFlight : Component
     private void Write(int step)
     {
         if (step == _written || Balance == null) return;
+        // Each step of a count on its way ticks; the first text of a count is where it starts.
+        if (step > 0 && _from != _to) SoundManager.instance?.GetComponent<SoundCues>()?.CoinTick();
         _written = step;
         Balance.Value = _texts[step];
     }

@@ -5,7 +5,8 @@ namespace Morvane.Game.Content.Ui;
 
 /// <summary>
 /// The back key on the main menu asks before the game quits: a small "Quit?" panel over the menu. Escape again or
-/// Enter quits (so does its QUIT button); any other key or a tap anywhere else goes back to the menu.
+/// Enter quits (so does its QUIT button); any other key the game knows, BACK or a tap beside the panel goes back to
+/// the menu.
 /// </summary>
 public sealed class QuitPrompt : Component
 {

@@ -18,6 +18,12 @@ public sealed class RaceHud
     /// <summary>"ColorBtnContainer": the row the race manager puts the form buttons in.</summary>
     public Transform ColorBtnContainer { get; private init; } = null!;
 
+    /// <summary>In a two-player match, the row of player two's form buttons; null otherwise.</summary>
+    public Transform? ColorBtnContainerTwo { get; private init; }
+
+    /// <summary>In a two-player match, the panel that ends it; null otherwise.</summary>
+    public GameObject? MatchPanel { get; private init; }
+
     /// <summary>One form button, instantiated once per planned form.</summary>
     public Template FormButton { get; private init; } = null!;
 
@@ -33,12 +39,15 @@ public sealed class RaceHud
     /// <summary>The lose panel, hidden until the race is lost.</summary>
     public GameObject LosePanel { get; private init; } = null!;
 
-    /// <summary>Builds the HUD on its own canvas, later parts drawn over earlier ones.</summary>
-    public static RaceHud Build(World world)
+    /// <summary>Builds the HUD on its own canvas, later parts drawn over earlier ones; a match's has a row of buttons per player.</summary>
+    public static RaceHud Build(World world, bool match)
     {
         var canvas = UiFactory.Canvas(world, "RaceHud");
         var progress = RaceHudTop.Build(world, canvas.Transform);
-        var container = RaceHudButtons.BuildContainer(world, canvas.Transform);
+        Transform container;
+        Transform? containerTwo = null;
+        if (match) (container, containerTwo) = MatchHud.BuildContainers(world, canvas.Transform);
+        else container = RaceHudButtons.BuildContainer(world, canvas.Transform);
         var countdown = RaceHudPanels.BuildCountdown(world, canvas.Transform);
         var pause = RaceHudPanels.BuildPause(world, canvas.Transform);
         progress.PausePanel = pause;
@@ -46,11 +55,14 @@ public sealed class RaceHud
         keys.Bar = progress;
         keys.Pause = pause.GetComponent<PauseControl>();
         var (complete, lose) = EndPanels.Build(world, canvas.Transform);
+        var matchPanel = match ? MatchHud.BuildPanel(world, canvas.Transform) : null;
         return new RaceHud
         {
             Canvas = canvas,
             ProgressBar = progress,
             ColorBtnContainer = container,
+            ColorBtnContainerTwo = containerTwo,
+            MatchPanel = matchPanel,
             FormButton = RaceHudButtons.FormButton(),
             CountDownTimerPanel = countdown,
             PausePanel = pause,

@@ -10,6 +10,7 @@ public static class RaceHudButtons
 {
     /// <summary>Side of a form button in canvas units: six fit across the screen.</summary>
     public const float ButtonSize = 168;
+    private const float FrameWidth = 10;
     private const int ArrowWidth = 48;
     private const int ArrowHeight = 64;
     private static readonly Color ArrowFace = Color.Hex("#ffcf3f");
@@ -25,6 +26,7 @@ public static class RaceHudButtons
             new Vector2(0, AdSize.BannerCanvasHeight + 40));
         container.AddComponent<RowLayout>().Spacing = 8;
         container.AddComponent<FormButtonHotkeys>();
+        container.AddComponent<FormLookAhead>();
         return container.Transform;
     }
 
@@ -51,8 +53,32 @@ public static class RaceHudButtons
                 "TAP!", 44, Palette.Gold, outline: true);
             hint.SetActive(false);
             control.Tutorial = hint;
+            AddMarks(world, root);
             return root;
         });
+    }
+
+    /// <summary>The look-ahead's frame round the button and the worn form's bar under it, both hidden at first.</summary>
+    private static void AddMarks(World world, GameObject button)
+    {
+        var marks = button.AddComponent<FormButtonMarks>();
+        var frame = UiFactory.Rect(world, "NextGlow", button.Transform, UiFactory.Center, new Vector2(ButtonSize, ButtonSize));
+        const float outside = ButtonSize + 2 * FrameWidth, side = ButtonSize / 2 + FrameWidth / 2;
+        ReadOnlySpan<(Vector2 Size, Vector2 Position)> bars =
+        [
+            (new Vector2(outside, FrameWidth), new Vector2(0, side)), (new Vector2(outside, FrameWidth), new Vector2(0, -side)),
+            (new Vector2(FrameWidth, outside), new Vector2(-side, 0)), (new Vector2(FrameWidth, outside), new Vector2(side, 0)),
+        ];
+        foreach (var (size, position) in bars)
+            UiFactory.Panel(world, "Edge", frame.Transform, UiFactory.Center, size, position, Palette.Gold, ImageShape.Rectangle).RaycastTarget = false;
+        frame.SetActive(false);
+        marks.Next = frame;
+
+        var worn = UiFactory.Panel(world, "WornMark", button.Transform, UiFactory.Center, new Vector2(ButtonSize * 0.6f, 14),
+            new Vector2(0, -ButtonSize / 2 - 14), Palette.ButtonText);
+        worn.RaycastTarget = false;
+        worn.GameObject.SetActive(false);
+        marks.Worn = worn.GameObject;
     }
 
     // Made once: the window keeps a texture per sprite, so one made for each race's buttons would be a texture more each race.

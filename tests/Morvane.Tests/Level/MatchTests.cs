@@ -1,0 +1,127 @@
+using Morvane.Engine;
+using Morvane.Game.Content;
+using Morvane.Game.Level;
+using Morvane.Game.Runner;
+
+namespace Morvane.Tests.Level;
+
+/// <summary>The race scene of a two-player match: player two on the opponent's lane, each player's keys, the match panel.</summary>
+public sealed class MatchTests : IDisposable
+{
+    private TestWorld? _test;
+
+    public void Dispose() => _test?.Dispose();
+
+    private TestWorld Start(bool match, int level = 1, string plan = "3,4")
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.CurrentLevel, level);
+        prefs.SetString(PrefKeys.MapLevel, plan);
+        _test = new TestWorld(seed: 1, prefs);
+        MorvaneGame.Install(_test.World);
+        ConstantGame.IS_TWO_PLAYERS = match;
+        _test.World.Scenes.LoadNow(SceneNames.GamePlay);
+        // The countdown.
+        _test.RunSeconds(4.1f);
+        return _test;
+    }
+
+    private PlayerController Runner(string name) => _test!.Find(name).GetComponent<PlayerController>()!;
+
+    [Theory]
+    // Plan "3,4" at level 1: both runners start in form 3; the second button of each row is form 4.
+    [InlineData(4, 3, Key.Alpha2)]
+    [InlineData(3, 4, Key.Alpha8)]
+    [InlineData(3, 4, Key.Alpha2, Key.Alpha8, Key.Alpha1)]
+    [InlineData(4, 3, Key.Alpha2, Key.Alpha8, Key.Alpha7)]
+    public void Each_players_keys_reach_only_that_players_runner(int playerForm, int playerTwoForm, params Key[] keys)
+    {
+        var test = Start(match: true);
+        foreach (var key in keys) test.PressKey(key);
+        Assert.Equal((playerForm, playerTwoForm), (Runner(RunnerNames.Player).currentIndexColorPlayer, Runner(RunnerNames.Enemy).currentIndexColorPlayer));
+    }
+
+    [Fact]
+    public void Outside_a_match_player_twos_keys_do_nothing()
+    {
+        var test = Start(match: false);
+        var before = Runner(RunnerNames.Enemy).currentIndexColorPlayer;
+        foreach (var key in PlayerKeys.Two) test.PressKey(key);
+        Assert.Equal(before, Runner(RunnerNames.Enemy).currentIndexColorPlayer);
+        Assert.Equal(3, Runner(RunnerNames.Player).currentIndexColorPlayer);
+        Assert.Null(test.World.Find(UiNames.ColorBtnContainerTwo));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_opponents_decisions_run_only_without_a_second_player(bool match)
+    {
+        // Neither ground suits the start form 3: the computer shifts at its first ground, a person only by a button.
+        var test = Start(match, plan: "4,0");
+        var enemy = Runner(RunnerNames.Enemy);
+        var shifted = false;
+        for (var i = 0; i < 600; i++)
+        {
+            test.Step();
+            shifted |= enemy.currentIndexColorPlayer != Forms.Run || enemy.isChangeSkinAI;
+        }
+        Assert.Equal(!match, shifted);
+        Assert.True(enemy.Transform.Position.Z > 1, "The runner of the far lane runs on.");
+    }
+
+    [Theory]
+    [InlineData(1, "PLAYER 2 WINS")]
+    [InlineData(2, "PLAYER 1 WINS")]
+    public void A_player_out_before_the_finish_loses_the_match_at_once(int outPlayer, string title)
+    {
+        var test = Start(match: true);
+        Runner(outPlayer == 1 ? RunnerNames.Player : RunnerNames.Enemy).LoseRace(LossCauses.Bullet);
+        test.Step();
+
+        var manager = RaceScene.Manager;
+        Assert.Equal(3 - outPlayer, manager.Winner);
+        Assert.Equal(LossCauses.Bullet, manager.LossCause);
+        Assert.Equal(title, test.Find("MatchPanel").GetComponentInChildren<MatchControl>()!.Title_Txt!.Value);
+        Assert.Null(test.World.Find("LosePanel"));
+        Assert.Null(test.World.Find("CompletePanel"));
+    }
+
+    [Theory]
+    [InlineData(true, "PLAYER 1 WINS")]
+    [InlineData(false, "PLAYER 2 WINS")]
+    public void A_win_at_the_finish_shows_the_match_panel_with_the_winners_time(bool playerOneFirst, string title)
+    {
+        var test = Start(match: true);
+        test.RunSeconds(2);
+        var manager = RaceScene.Manager;
+        if (playerOneFirst) manager.isLevelComplete = true;
+        else manager.isGameOver = true;
+        test.RunSeconds(3.1f);
+
+        var control = test.Find("MatchPanel").GetComponent<MatchControl>()!;
+        Assert.Equal(title, control.Title_Txt!.Value);
+        var (won, lost) = playerOneFirst ? (control.TimeOne_Txt!, control.TimeTwo_Txt!) : (control.TimeTwo_Txt!, control.TimeOne_Txt!);
+        Assert.EndsWith(" s", won.Value);
+        Assert.EndsWith(MatchControl.NoTime, lost.Value);
+        Assert.Null(test.World.Find("CompletePanel"));
+    }
+
+    [Fact]
+    public void The_menu_ends_the_match_and_leaves_the_one_player_replay_flags_alone()
+    {
+        var test = Start(match: true);
+        ConstantGame.IS_REPLAY_LEVEL = true;
+        ConstantGame.LIST_INDEX_COLOR = [4, 3];
+        RaceScene.Manager.LoseNow(LossCauses.Fall);
+        test.Step();
+        test.Tap(test.Find(UiNames.MenuBtn));
+        test.Step();
+
+        Assert.Equal(SceneNames.MainMenu, test.World.Scenes.ActiveScene);
+        Assert.False(ConstantGame.IS_TWO_PLAYERS);
+        Assert.Null(ConstantGame.MATCH_ORDER);
+        Assert.True(ConstantGame.IS_REPLAY_LEVEL);
+        Assert.Equal([4, 3], ConstantGame.LIST_INDEX_COLOR);
+    }
+}
