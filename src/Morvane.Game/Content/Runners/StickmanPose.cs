@@ -19,14 +19,13 @@ public sealed class StickmanPose : FigurePose
         f.Hips = new(lie, 0, 3f * stroke);
         f.Torso.X = -4f;
         f.Head.X = -62f;
-        // Elbows out in front, pulling in turn; knees out to the sides, pushing in turn.
-        f.ArmLeft = new(-8f - 18f * stroke, 0, 28f);
-        f.ArmRight = new(-8f + 18f * stroke, 0, 28f);
-        f.ElbowLeft = 25f + 15f * stroke;
-        f.ElbowRight = 25f - 15f * stroke;
-        f.LegLeft = new(-12f - 14f * stroke, 0, 22f + 10f * stroke);
-        f.LegRight = new(-12f + 14f * stroke, 0, 22f - 10f * stroke);
-        f.KneeLeft = 20f + 15f * stroke;
-        f.KneeRight = 20f - 15f * stroke;
+        // Arms reach ahead to the ground, pulling in turn; legs trail behind, knees out to the sides, pushing in turn.
+        f.ArmLeft = new(-150f - 8f * stroke, 0, 6f);
+        f.ArmRight = new(-150f + 8f * stroke, 0, 6f);
+        f.ElbowLeft = f.ElbowRight = 0f;
+        f.LegLeft = new(-2f - 6f * stroke, 0, 16f + 8f * stroke);
+        f.LegRight = new(-2f + 6f * stroke, 0, 16f - 8f * stroke);
+        f.KneeLeft = 25f + 15f * stroke;
+        f.KneeRight = 25f - 15f * stroke;
     }
 }
