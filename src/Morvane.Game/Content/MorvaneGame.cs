@@ -38,6 +38,8 @@ public static class MorvaneGame
     public static void ResetProcessState()
     {
         ConstantGame.Reset();
+        Courses.CourseRace.Reset();
+        Ghosts.GhostRace.Reset();
         PlayerCore.isSwinging = false;
         PlayerCore.isSwingingEnemy = false;
         GameManager.instance = null;
