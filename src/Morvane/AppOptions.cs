@@ -1,4 +1,5 @@
 using Morvane.Game.Autoplay;
+using Morvane.Game.Courses;
 
 namespace Morvane.App;
 
@@ -48,6 +49,11 @@ public sealed record AppOptions(
     /// <summary>The balance report as one JSON object.</summary>
     public bool Json { get; init; }
 
+    /// <summary>Every race of the run is this course (the menu's play button races it), or null for the player's levels.</summary>
+    public Course? Course { get; init; }
+
+    /// <summary>No ghost runs beside the player in this run.</summary>
+    public bool NoGhost { get; init; }
     /// <summary>2 for a two-player match (the bot starts one from the menu), else 1.</summary>
     public int Players { get; init; } = 1;
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
+using Morvane.Game.Courses;
 using Morvane.Game.Runner;
 
 namespace Morvane.App;
@@ -56,6 +57,19 @@ public static class CommandLine
         var balance = Whole("--balance", "N",
             "Print the balance report: N races per bot and level band, headless on every core, then exit (see the README)", 1);
         var json = new Option<bool>("--json") { Description = "With --balance: print the report as one JSON object" };
+        var course = new Option<Course?>("--course")
+        {
+            Description = "Race the course of a code (as the main menu's course page shows it, e.g. 7-17-8-15-3-K4Q): no coins, no level change",
+            HelpName = "CODE",
+            CustomParser = result =>
+            {
+                var code = result.Tokens[0].Value;
+                if (Course.TryParse(code, out var parsed, out var problem)) return parsed;
+                result.AddError($"--course needs a course code: {problem}.");
+                return null;
+            },
+        };
+        var noGhost = new Option<bool>("--no-ghost") { Description = "Show no ghost of the best race beside the player" };
         var benchmarkBare = new Option<bool>("--benchmark-bare") { Description = "With --benchmark in the window: draw each race frame again right after the game drew it, with no game behind it, and report the frame-time ratio" };
 
         dataDir.Validators.Add(result =>
@@ -92,7 +106,7 @@ public static class CommandLine
         {
             headless, dataDir, seed, autoplay, players, level, races, frames, screenshot, mute, window, verbose, benchmark, benchmarkBare, record, replay,
             ground, install, uninstall,
-            balance, json,
+            balance, json, course, noGhost,
         };
         // Changing the menu plays nothing: any other option would be ignored.
         root.Validators.Add(result =>
@@ -120,7 +134,7 @@ public static class CommandLine
         root.Validators.Add(result =>
         {
             if (result.GetResult(replay) == null) return;
-            foreach (var option in (Option[])[seed, autoplay, players, level, races, record, ground])
+            foreach (var option in (Option[])[seed, autoplay, players, level, races, record, ground, course])
                 if (result.GetResult(option) != null) result.AddError($"--replay plays the recorded race as it was; it cannot be used with {option.Name}.");
             if (result.GetResult(dataDir) != null)
                 result.AddError("--replay plays in a scratch data directory of its own; it cannot be used with --data-dir.");
@@ -143,7 +157,7 @@ public static class CommandLine
                 return;
             }
             foreach (var option in (Option[])[dataDir, seed, autoplay, players, level, races, frames, screenshot, mute, window, verbose, benchmark, record, replay,
-                         ground])
+                         ground, course, noGhost])
                 if (result.GetResult(option) != null) result.AddError($"--balance chooses its own races; it cannot be used with {option.Name}.");
         });
 
@@ -154,6 +168,13 @@ public static class CommandLine
                 result.AddError("--ground shows one ground over and over; it cannot be used with --record.");
             if (result.GetResult(ground) != null && result.GetResult(players) != null)
                 result.AddError("--ground shows one ground over and over; it cannot be used with --players.");
+        });
+        // A course holds its own level and grounds.
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(course) == null) return;
+            foreach (var option in (Option[])[level, ground])
+                if (result.GetResult(option) != null) result.AddError($"--course races the level and grounds of its code; it cannot be used with {option.Name}.");
         });
 
         ParseOutcome Mistake(string message)
@@ -212,6 +233,8 @@ public static class CommandLine
             Players = result.GetValue(players) ?? 1,
             AutoplayTwo = autoplayNames is [_, var second] ? Enum.Parse<AutoplayMode>(second, ignoreCase: true) : null,
             Menu = result.GetValue(install) ? MenuChange.Install : result.GetValue(uninstall) ? MenuChange.Uninstall : null,
+            Course = result.GetValue(course),
+            NoGhost = result.GetValue(noGhost),
         };
         return new ParseOutcome(options, 0);
     }

@@ -5,6 +5,8 @@ using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Content.Ads;
 using Morvane.Game.Content.Sounds;
+using Morvane.Game.Courses;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Replays;
 
 namespace Morvane.App;
@@ -20,6 +22,8 @@ public sealed class GameSession : IDisposable
     private readonly AutoplayBot? _botTwo;
     private readonly RaceRecorder _races;
     private readonly ReplayRecorder? _replays;
+    private readonly BestKeeper? _bests;
+    private readonly GhostTrackRecorder? _tracks;
     private readonly ReplayStore _store;
     private readonly ReplayWriter _replayWriter = new();
     private readonly FilePreferences? _prefs;
@@ -59,13 +63,20 @@ public sealed class GameSession : IDisposable
                 LocalNotifications.InDirectory(world, options.DataDir)),
         });
         MorvaneGame.Install(World);
+        CourseRace.Pinned = options.Course;
+        CourseRace.Rearm();
+        GhostRace.Hidden = options.NoGhost;
         Game = new GameView(World);
         // A run with sound makes its sounds on a worker thread; a silent one never makes them.
         if (!options.Headless && !options.Mute) GameSounds.SynthesizeInBackground();
         benchmark?.Watch(World, Game);
         _store = new ReplayStore(Path.Combine(options.DataDir, ReplayStore.FolderName), _replayWriter.Log);
         _store.RemoveLeftovers();
-        _races = new RaceRecorder(World) { Reported = report => OnRaceEnded(report, raceOutput) };
+        _races = new RaceRecorder(World)
+        {
+            Reported = report => OnRaceEnded(report, raceOutput),
+            RaceSeed = () => _replays?.Seed ?? Player?.Replay.Start.Seed,
+        };
         if (replay != null)
         {
             Log.Info($"Morvane: playing back a level {replay.Start.Level} race of {replay.Frames.Length} frames");
@@ -84,6 +95,9 @@ public sealed class GameSession : IDisposable
             _gallery.Start();
             return;
         }
+        // Made before the replay recorder: a race notes the best it is raced against as its scene loads.
+        _bests = new BestKeeper(World, _store, Log);
+        _tracks = new GhostTrackRecorder(World);
         _replays = new ReplayRecorder(World);
         World.Scenes.LoadNow(MorvaneGame.FirstScene);
     }
@@ -120,6 +134,7 @@ public sealed class GameSession : IDisposable
     public bool AfterFrame()
     {
         _replays?.AfterFrame();
+        _tracks?.AfterFrame();
         _races.AfterFrame();
         _replayWriter.DeliverLines(Log);
         _gallery?.AfterFrame();
@@ -137,6 +152,8 @@ public sealed class GameSession : IDisposable
             return;
         }
         if (_replays?.Finish(line) is not { } race) return;
+        var track = _tracks?.Finish();
+        var bestKey = _bests?.Offer(report, track);
         var recordTo = _recordTo;
         _recordTo = null;
         var now = DateTimeOffset.UtcNow;
@@ -145,6 +162,7 @@ public sealed class GameSession : IDisposable
         {
             var replay = race.ToReplay();
             _store.Save(replay, now);
+            if (bestKey != null) _store.SaveBest(bestKey, replay with { Track = track });
             if (recordTo != null) _recordProblem = Record(replay, recordTo, _replayWriter.Log);
         });
     }

@@ -44,6 +44,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new(16);
     private List<Pair> _current = new(PairCapacity);
     private List<Pair> _previous = new(PairCapacity);
+    private Pair[] _pairScratch = new Pair[PairCapacity];
     // The default comparer is made on its first use: named here, it is made with the world, not in the first step with a contact.
     private HashSet<long> _currentKeys = new(PairCapacity, EqualityComparer<long>.Default);
     private HashSet<long> _previousKeys = new(PairCapacity, EqualityComparer<long>.Default);
@@ -469,8 +470,58 @@ public sealed class PhysicsWorld
                 if (s.Active) TryPair(a, s);
             }
         }
-        CollectionsMarshal.AsSpan(_current).Sort(PairOrder);
+        SortPairs();
     }
+
+    /// <summary>
+    /// Puts the pairs in the order of their boxes. The scan makes them in a few sorted runs (for each box with a body,
+    /// those with the bodies' boxes after it, then the static boxes before it, then those after), so merging the runs
+    /// as they stand sorts them in a few passes, with no comparison called through a delegate.
+    /// </summary>
+    private void SortPairs()
+    {
+        var count = _current.Count;
+        if (count < 2 || RunEnd(CollectionsMarshal.AsSpan(_current), 0) == count) return;
+        if (_pairScratch.Length < count) _pairScratch = new Pair[Math.Max(count, 2 * _pairScratch.Length)];
+        var from = CollectionsMarshal.AsSpan(_current);
+        var to = _pairScratch.AsSpan(0, count);
+        var inList = true;
+        while (true)
+        {
+            var runs = 0;
+            for (var start = 0; start < count; runs++)
+            {
+                var middle = RunEnd(from, start);
+                var end = middle == count ? count : RunEnd(from, middle);
+                Merge(from, start, middle, end, to);
+                start = end;
+            }
+            var swap = from;
+            from = to;
+            to = swap;
+            inList = !inList;
+            if (runs == 1) break;
+        }
+        if (!inList) from.CopyTo(to);
+    }
+
+    private static int RunEnd(ReadOnlySpan<Pair> pairs, int start)
+    {
+        var end = start + 1;
+        while (end < pairs.Length && Precedes(pairs[end - 1], pairs[end])) end++;
+        return end;
+    }
+
+    private static void Merge(ReadOnlySpan<Pair> from, int start, int middle, int end, Span<Pair> to)
+    {
+        int left = start, right = middle, at = start;
+        while (left < middle && right < end) to[at++] = Precedes(from[right], from[left]) ? from[right++] : from[left++];
+        while (left < middle) to[at++] = from[left++];
+        while (right < end) to[at++] = from[right++];
+    }
+
+    private static bool Precedes(in Pair x, in Pair y) =>
+        x.FirstOrder < y.FirstOrder || (x.FirstOrder == y.FirstOrder && x.SecondOrder < y.SecondOrder);
 
     /// <summary>A pair of <paramref name="a"/> and <paramref name="b"/>, in that sorted order.</summary>
     private void TryPair(in Entry a, in Entry b)
@@ -491,19 +542,19 @@ public sealed class PhysicsWorld
         var second = a.Id < b.Id ? b : a;
         var key = ((long)first.Id << 32) | (uint)second.Id;
         if (!_currentKeys.Add(key)) return;
-        _current.Add(new Pair(first.Collider, second.Collider, key, trigger, a.Bounds.Min.Z, a.Id, b.Bounds.Min.Z, b.Id));
+        _current.Add(new Pair(first.Collider, second.Collider, key, trigger, OrderKey(a.Bounds.Min.Z, a.Id), OrderKey(b.Bounds.Min.Z, b.Id)));
     }
 
     private void Report()
     {
-        foreach (var pair in _current)
+        foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_current))
         {
             if (!Alive(pair)) continue;
             var stay = _previousKeys.Contains(pair.Key);
             if (pair.Trigger) DeliverTrigger(pair, stay ? ContactFlags.TriggerStay : ContactFlags.TriggerEnter);
             else DeliverCollision(pair, stay ? ContactFlags.CollisionStay : ContactFlags.CollisionEnter);
         }
-        foreach (var pair in _previous)
+        foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_previous))
         {
             if (_currentKeys.Contains(pair.Key)) continue;
             // A collider that was disabled, deactivated or destroyed while overlapping is simply forgotten.
@@ -682,13 +733,17 @@ public sealed class PhysicsWorld
     private readonly record struct Candidate(Bounds Bounds, int Id);
 
     /// <summary>A touching pair: its colliders by id, and where its two boxes stand in the sorted order.</summary>
-    private readonly record struct Pair(BoxCollider A, BoxCollider B, long Key, bool Trigger, float FirstZ, int FirstId, float SecondZ, int SecondId);
+    private readonly record struct Pair(BoxCollider A, BoxCollider B, long Key, bool Trigger, ulong FirstOrder, ulong SecondOrder);
 
-    // A delegate made once: sorting with a comparer object would make one every step.
-    private static readonly Comparison<Pair> PairOrder = static (x, y) =>
+    /// <summary>
+    /// A box's place in the order of <see cref="Before(float, int, float, int)"/> as one number: the near z edge's bits
+    /// made to sort as unsigned integers, then the id.
+    /// </summary>
+    private static ulong OrderKey(float z, int id)
     {
-        if (x.FirstId != y.FirstId) return Before(x.FirstZ, x.FirstId, y.FirstZ, y.FirstId) ? -1 : 1;
-        if (x.SecondId == y.SecondId) return 0;
-        return Before(x.SecondZ, x.SecondId, y.SecondZ, y.SecondId) ? -1 : 1;
-    };
+        // Adding zero makes -0 into 0, which compares equal to it.
+        var bits = BitConverter.SingleToUInt32Bits(z + 0f);
+        bits = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ((ulong)bits << 32) | (uint)id;
+    }
 }

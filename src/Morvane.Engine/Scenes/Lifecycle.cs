@@ -203,14 +203,21 @@ internal sealed class Lifecycle(World world)
         if (_destroyQueue.Count == 0) return;
         for (var i = 0; i < _destroyQueue.Count; i++) DestroyTree(_destroyQueue[i]);
         _destroyQueue.Clear();
-        Compact();
+        CompactWhenWorthIt();
     }
 
     /// <summary>Destroys the object and its children at once.</summary>
     public void DestroyNow(GameObject obj)
     {
         DestroyTree(obj);
-        Compact();
+        CompactWhenWorthIt();
+    }
+
+    // A compaction walks every list whether one object went or hundreds, so objects destroyed in play stay in the
+    // lists (every pass and look-up skips them) until they are an eighth of all objects; an unload compacts at once.
+    private void CompactWhenWorthIt()
+    {
+        if (_destroyedObjects * 8 >= _objects.Count) Compact();
     }
 
     private void DestroyTree(GameObject obj)

@@ -1,6 +1,9 @@
 namespace Morvane.Engine;
 
-/// <summary>A list of one kind of engine component, walked by index by the systems and the host without allocating.</summary>
+/// <summary>
+/// A list of one kind of engine component, walked by index by the systems and the host without allocating. Components
+/// of destroyed objects stay in it until the next compaction; walkers skip them.
+/// </summary>
 public sealed class Registry<T> where T : Component
 {
     private readonly List<T> _items = new(64);

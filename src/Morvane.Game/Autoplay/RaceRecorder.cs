@@ -1,4 +1,6 @@
 using Morvane.Engine;
+using Morvane.Game.Courses;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Content.Scenes;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
@@ -23,9 +25,13 @@ public sealed class RaceRecorder(World world)
     private bool _inRace;
     private string _plan = "";
     private int[]? _order;
+    private int? _seed;
     private bool _match;
 
     public IReadOnlyList<RaceReport> Reports => _reports;
+
+    /// <summary>The seed of the running race, when it is known (the replay recorder gives every race its own).</summary>
+    public Func<int?>? RaceSeed { get; init; }
 
     /// <summary>Called with each report as it is made.</summary>
     public Action<RaceReport>? Reported { get; init; }
@@ -44,7 +50,7 @@ public sealed class RaceRecorder(World world)
             _panelFrames = 0;
             _order = null;
             _match = false;
-            _level = Progress.CurrentLevel(world.Prefs);
+            _level = Progress.RaceLevel(world.Prefs);
         }
         var manager = GameManager.instance;
         if (!_inRace || _reported || manager == null || manager.GameObject.IsDestroyed) return;
@@ -55,7 +61,8 @@ public sealed class RaceRecorder(World world)
         if (_startedAt < 0 && !manager.isPlayCountDownTimer)
         {
             _startedAt = now;
-            _plan = world.Prefs.GetString(PrefKeys.MapLevel, "");
+            _plan = CourseRace.Current?.PlanText ?? world.Prefs.GetString(PrefKeys.MapLevel, "");
+            _seed = RaceSeed?.Invoke();
         }
         if (_decidedAt < 0 && (manager.isLevelComplete || manager.isGameOver || manager.isEndGame)) _decidedAt = now;
         if (!manager.isEndGame || ++_panelFrames < FramesAfterPanel) return;
@@ -67,8 +74,11 @@ public sealed class RaceRecorder(World world)
     private void Add(string cause, bool won, double endedAt, int? winner)
     {
         _reported = true;
-        var report = new RaceReport(_level, _plan, _order ?? [], won ? "win" : "lose", cause, _startedAt < 0 ? 0 : endedAt - _startedAt,
-            world.Prefs.GetInt(PrefKeys.CoinGame, 0), winner);
+        var order = _order ?? [];
+        var course = _seed is { } seed && order.Length is >= Course.FewestGrounds and <= Course.MostGrounds ? Course.Of(_level, order, seed).Code : null;
+        var report = new RaceReport(_level, _plan, order, won ? "win" : "lose", cause, _startedAt < 0 ? 0 : endedAt - _startedAt,
+            world.Prefs.GetInt(PrefKeys.CoinGame, 0), winner, course, GhostRace.Current?.Seconds);
+        if (course != null) CourseRace.Last = Course.Of(_level, order, _seed!.Value);
         _reports.Add(report);
         Reported?.Invoke(report);
     }

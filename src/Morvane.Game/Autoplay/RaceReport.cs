@@ -7,7 +7,11 @@ namespace Morvane.Game.Autoplay;
 /// In a two-player match, the player who won, 1 or 2 (0 for a match left before it was decided); null in a race against
 /// the computer, whose line has neither "players" nor "winner".
 /// </param>
-public sealed record RaceReport(int Level, string Plan, int[] Order, string Result, string Cause, double Seconds, int Coins, int? Winner = null)
+/// <param name="Course">The code of the race's course (its order, seed and level), or null when its seed is not known.</param>
+/// <param name="Best">The level's best time before this race, or null when it had none.</param>
+public sealed record RaceReport(int Level, string Plan, int[] Order, string Result, string Cause, double Seconds, int Coins, int? Winner = null,
+    string? Course = null, double? Best = null)
+
 {
     public string ToJson()
     {
@@ -29,6 +33,8 @@ public sealed record RaceReport(int Level, string Plan, int[] Order, string Resu
                 json.WriteNumber("players", 2);
                 if (winner != 0) json.WriteNumber("winner", winner);
             }
+            if (Course != null) json.WriteString("course", Course);
+            if (Best is { } best) json.WriteNumber("best", Math.Round(best, 2));
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

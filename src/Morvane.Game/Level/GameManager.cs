@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Courses;
 using Morvane.Game.Meta;
 using Morvane.Game.Runner;
 
@@ -163,13 +164,14 @@ public class GameManager : Component
 
         // The upgrades bought on the menu are now used: the next menu visit clears them.
         if (!IsMatch) Prefs.SetInt(PrefKeys.UpgradesRaced, 1);
-        var level = Progress.CurrentLevel(Prefs);
+        var course = CourseRace.Current;
+        var level = Progress.RaceLevel(Prefs);
         NumberColorMap = LevelPlan.SizeOf(level);
 
-        ReadPlan(Prefs.GetString(PrefKeys.MapLevel, ""));
+        ReadPlan(course?.PlanText ?? Prefs.GetString(PrefKeys.MapLevel, ""));
         listObjectColorBtn = CreateButtons(parentColorBtn, forPlayerTwo: false);
         if (IsMatch) listObjectColorBtnTwo = CreateButtons(parentColorBtnTwo, forPlayerTwo: true);
-        DecideGroundOrder();
+        DecideGroundOrder(course);
         LayOutCourse(level);
 
         player = Find(RunnerNames.Player);
@@ -255,11 +257,11 @@ public class GameManager : Component
         return buttons;
     }
 
-    private void DecideGroundOrder()
+    private void DecideGroundOrder(Course? course)
     {
         listIndexColor = new int[NumberColorMap];
-        // A match keeps to its own orders (a rematch repeats the last), never the one-player race's.
-        if (IsMatch ? ConstantGame.MATCH_ORDER != null : ConstantGame.IS_REPLAY_LEVEL)
+        // A match keeps to its own orders (a rematch repeats the last), never the one-player race's; a course lays out its own.
+        if (course == null && (IsMatch ? ConstantGame.MATCH_ORDER != null : ConstantGame.IS_REPLAY_LEVEL))
         {
             // The same race order as last time; a stored order of another length copies what fits.
             var last = (IsMatch ? ConstantGame.MATCH_ORDER : ConstantGame.LIST_INDEX_COLOR) ?? [];
@@ -275,6 +277,9 @@ public class GameManager : Component
             listIndexColor[i] = tempListColorBtn[k];
             tempListColorBtn.RemoveAt(k);
         }
+        // A course lays out its own order, after the same draws as a fresh race of its level, so the rest of the race
+        // draws as the race it was taken from did.
+        if (course != null) Array.Copy(course.Order, listIndexColor, Math.Min(course.Order.Length, listIndexColor.Length));
     }
 
     private void LayOutCourse(int level)

@@ -29,6 +29,11 @@ public class PauseControl : Component
             return;
         }
         SoundManager.instance?.ClickAudioBtn();
+        if (Courses.CourseRace.LeaveCourse())
+        {
+            Scenes.LoadScene(scene);
+            return;
+        }
         ConstantGame.IS_REPLAY_LEVEL = true;
         if (GameManager.instance != null) ConstantGame.LIST_INDEX_COLOR = (int[])GameManager.instance.listIndexColor.Clone();
         Scenes.LoadScene(scene);

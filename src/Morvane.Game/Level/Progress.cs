@@ -11,6 +11,9 @@ public static class Progress
     /// <summary>The level to be played next; a stored level below 1 reads as 1.</summary>
     public static int CurrentLevel(IPreferences prefs) => Math.Max(1, prefs.GetInt(PrefKeys.CurrentLevel, 1));
 
+    /// <summary>The level the coming race is raced at: the course's in a course race, else the stored level.</summary>
+    public static int RaceLevel(IPreferences prefs) => Courses.CourseRace.Current?.Level ?? CurrentLevel(prefs);
+
     /// <summary>The level after <paramref name="level"/>; the last level has no other after it.</summary>
     public static int LevelAfter(int level) => level == int.MaxValue ? level : level + 1;
 

@@ -82,7 +82,7 @@ public class ProgressBar : Component
         AI = Find(RunnerNames.Enemy)?.Transform;
         _aiRunner = AI?.GameObject.GetComponent<PlayerController>();
         CanFill();
-        var level = Progress.CurrentLevel(Prefs);
+        var level = Progress.RaceLevel(Prefs);
         if (tempLevelText != null) tempLevelText.Value = level.ToString(CultureInfo.InvariantCulture);
         if (nextLevelText != null) nextLevelText.Value = Progress.LevelAfter(level).ToString(CultureInfo.InvariantCulture);
         if (progressBar != null) progressBar.FillAmount = 0;

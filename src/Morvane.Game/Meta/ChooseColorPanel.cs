@@ -64,6 +64,8 @@ public class ChooseColorPanel : Component
     protected override void Start()
     {
         instance = this;
+        // Back on the menu, the next race is the level's again (or the course the whole run races).
+        Courses.CourseRace.Rearm();
         if (Coin_Txt != null) Coin_Txt.Value = Prefs.GetInt(PrefKeys.CoinGame, 0).ToString(CultureInfo.InvariantCulture);
         ClearUpgradesAfterRaces();
         var level = ComposeOrRestoreLevelPlan();

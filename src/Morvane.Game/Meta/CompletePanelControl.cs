@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Morvane.Engine;
+using Morvane.Game.Courses;
 using Morvane.Game.Level;
 
 namespace Morvane.Game.Meta;
@@ -43,6 +44,12 @@ public class CompletePanelControl : Component
     protected override void Start()
     {
         instance = this;
+        // A course race is a match, not progress: no coins, and no advert.
+        if (CourseRace.Current != null)
+        {
+            X3Coin_Btn?.GameObject.SetActive(false);
+            return;
+        }
         if (isLevelCompleted) Progress.AddCoins(Prefs, COIN_LEVEL);
         PaceInterstitial();
     }
@@ -82,6 +89,11 @@ public class CompletePanelControl : Component
     public void PressNext()
     {
         SoundManager.instance?.ClickAudioBtn();
+        if (CourseRace.LeaveCourse())
+        {
+            Scenes.LoadScene(SceneNames.MainMenu);
+            return;
+        }
         ConstantGame.IS_REPLAY_LEVEL = false;
         Progress.AdvanceLevel(Prefs);
         Scenes.LoadScene(SceneNames.MainMenu);
@@ -93,6 +105,11 @@ public class CompletePanelControl : Component
     private void LeaveForReplay(string scene)
     {
         SoundManager.instance?.ClickAudioBtn();
+        if (CourseRace.LeaveCourse())
+        {
+            Scenes.LoadScene(scene);
+            return;
+        }
         ConstantGame.IS_REPLAY_LEVEL = true;
         if (GameManager.instance is { } game)
         {

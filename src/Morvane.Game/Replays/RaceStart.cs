@@ -1,4 +1,6 @@
 using Morvane.Engine;
+using Morvane.Game.Courses;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Level;
 using Morvane.Game.SetPieces;
 
@@ -24,13 +26,19 @@ public sealed record RaceStart(
     bool TwoPlayers = false,
     int[]? MatchOrder = null)
 {
+    /// <summary>The course raced, in a course race; null in a race of the player's level.</summary>
+    public Course? Course { get; init; }
+
+    /// <summary>The best time the race was raced against (its line's "best"), or null.</summary>
+    public double? Best { get; init; }
+
     public static RaceStart Capture(World world, int seed)
     {
         var prefs = world.Prefs as MemoryPreferences
             ?? throw new InvalidOperationException("A race can only be recorded with preferences that can be listed.");
         return new RaceStart(
             seed,
-            Progress.CurrentLevel(world.Prefs),
+            Progress.RaceLevel(world.Prefs),
             new Dictionary<string, PrefValue>(prefs.All, StringComparer.Ordinal),
             ConstantGame.IS_REPLAY_LEVEL,
             (int[]?)ConstantGame.LIST_INDEX_COLOR?.Clone(),
@@ -41,7 +49,11 @@ public sealed record RaceStart(
             world.Time.TimeScale,
             ReplayFrame.Capture(world),
             ConstantGame.IS_TWO_PLAYERS,
-            (int[]?)ConstantGame.MATCH_ORDER?.Clone());
+            (int[]?)ConstantGame.MATCH_ORDER?.Clone())
+        {
+            Course = CourseRace.Current,
+            Best = GhostRace.Current?.Seconds,
+        };
     }
 
     /// <summary>Puts a fresh world (the game installed, no scene yet) back where the race started.</summary>
@@ -62,6 +74,9 @@ public sealed record RaceStart(
         ConstantGame.IS_STICKMAN_ATTACK_ENEMY = StickmanEnemy;
         PlayerCore.isSwinging = Swinging;
         PlayerCore.isSwingingEnemy = SwingingEnemy;
+        CourseRace.Current = Course;
+        // The time alone: a playback shows no ghost, and its line names the same best.
+        GhostRace.Current = Best is { } best ? new BestRace(best, null) : null;
         ConstantGame.IS_TWO_PLAYERS = TwoPlayers;
         ConstantGame.MATCH_ORDER = (int[]?)MatchOrder?.Clone();
         world.Time.TimeScale = TimeScale;

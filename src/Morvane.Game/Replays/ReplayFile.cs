@@ -4,6 +4,8 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Morvane.Engine;
+using Morvane.Game.Courses;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Runner;
 
 namespace Morvane.Game.Replays;
@@ -77,6 +79,8 @@ public static class ReplayFile
             json.WriteBoolean("stickmanEnemy", start.StickmanEnemy);
             json.WriteBoolean("swinging", start.Swinging);
             json.WriteBoolean("swingingEnemy", start.SwingingEnemy);
+            if (start.Course is { } course) json.WriteString("course", course.Code);
+            if (start.Best is { } best) json.WriteNumber("best", best);
             // Written for a match only, so a race against the computer is stored as it always was.
             if (start.TwoPlayers)
             {
@@ -108,6 +112,7 @@ public static class ReplayFile
             json.WriteRawValue(replay.RaceLine);
             json.WriteNumber("frames", replay.Frames.Length);
             json.WriteBase64String("frameData", Encode(replay.Frames, start.Input));
+            if (replay.Track is { } track) json.WriteBase64String("ghost", track.Encode());
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -170,7 +175,11 @@ public static class ReplayFile
             timeScale,
             startInput,
             TwoPlayers(root),
-            root.TryGetProperty("matchOrder", out var matchOrder) ? ReadOrder(matchOrder) : null);
+            root.TryGetProperty("matchOrder", out var matchOrder) ? ReadOrder(matchOrder) : null)
+        {
+            Course = ReadCourse(root),
+            Best = ReadBest(root),
+        };
 
         var race = Member(root, "race");
         if (race.ValueKind != JsonValueKind.Object) throw new FormatException("\"race\" is not an object");
@@ -180,7 +189,32 @@ public static class ReplayFile
         if (frameData.ValueKind != JsonValueKind.String || !frameData.TryGetBytesFromBase64(out var data)) throw new FormatException("\"frameData\" is not base64");
         if (!TryDecode(data, frameCount, startInput, out var frames, out var problem))
             return problem == ReplayProblem.CutShort ? CutShort("its frames stop before the race ends") : NotAReplay("its frames are damaged");
-        return new ReplayReading(new Replay(game, start, frames, Compact(race)), ReplayProblem.None, "");
+        return new ReplayReading(new Replay(game, start, frames, Compact(race)) { Track = ReadTrack(root) }, ReplayProblem.None, "");
+    }
+
+    // The course of a course race; absent in a race of the player's level.
+    private static Course? ReadCourse(JsonElement root)
+    {
+        if (!root.TryGetProperty("course", out var member)) return null;
+        var code = member.ValueKind == JsonValueKind.String ? member.GetString() : null;
+        return Course.TryParse(code, out var course, out var problem) ? course : throw new FormatException($"\"course\" is not a course's code: {problem}");
+    }
+
+    // The best time the race was raced against; absent when its level had none.
+    private static double? ReadBest(JsonElement root)
+    {
+        if (!root.TryGetProperty("best", out var member)) return null;
+        if (member.ValueKind != JsonValueKind.Number || !member.TryGetDouble(out var best) || !(best is >= 0 and <= MaxFrames))
+            throw new FormatException("\"best\" is not a number of seconds");
+        return best;
+    }
+
+    // The ghost's track of a best race; absent in any other replay.
+    private static GhostTrack? ReadTrack(JsonElement root)
+    {
+        if (!root.TryGetProperty("ghost", out var member)) return null;
+        if (member.ValueKind != JsonValueKind.String || !member.TryGetBytesFromBase64(out var packed)) throw new FormatException("\"ghost\" is not base64");
+        return GhostTrack.Decode(packed, FormTable.Count) ?? throw new FormatException("its ghost's track is damaged");
     }
 
     /// <summary>The race line as the game prints it, whatever layout a tool that rewrote the file gave it.</summary>

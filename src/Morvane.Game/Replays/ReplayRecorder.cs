@@ -27,6 +27,9 @@ public sealed class ReplayRecorder
         world.Scenes.Loading += OnLoading;
     }
 
+    /// <summary>The seed of the race being recorded, or null between races.</summary>
+    public int? Seed => _start?.Seed;
+
     /// <summary>Call once the frame's input is filled (host and bot), before the world runs the frame.</summary>
     public void BeforeFrame()
     {
@@ -80,7 +83,8 @@ public sealed class ReplayRecorder
         Clear();
         if (scene != SceneNames.GamePlay) return;
         _frames = new RecordedFrames();
-        var seed = _world.Random.Range(int.MinValue, int.MaxValue);
+        // A course race starts from the course's seed: the same code races the same race.
+        var seed = Courses.CourseRace.Current?.Seed ?? _world.Random.Range(int.MinValue, int.MaxValue);
         _world.Random.Reseed(seed);
         _start = RaceStart.Capture(_world, seed);
     }

@@ -13,6 +13,7 @@ public sealed class ReplayStore(string directory, Log log)
     public const string FolderName = "replays";
     public const int Kept = 20;
     private const string Prefix = "race-";
+    private const string BestPrefix = "best-";
     private const string Extension = ".replay.json";
     private const string StampFormat = "yyyyMMdd'T'HHmmssfff'Z'";
 
@@ -22,7 +23,28 @@ public sealed class ReplayStore(string directory, Log log)
     public string Directory => directory;
 
     /// <summary>Removes the temporary files of replays a killed run was writing. Call it only while nothing else writes here.</summary>
-    public void RemoveLeftovers() => SafeFile.RemoveLeftoverTemporaries(directory, Prefix + "*" + Extension);
+    public void RemoveLeftovers()
+    {
+        SafeFile.RemoveLeftoverTemporaries(directory, Prefix + "*" + Extension);
+        SafeFile.RemoveLeftoverTemporaries(directory, BestPrefix + "*" + Extension);
+    }
+
+    /// <summary>The file of the best race kept under <paramref name="key"/> ("level3": best-level3.replay.json); pruning never takes it.</summary>
+    public string BestPath(string key) => Path.Combine(directory, BestPrefix + key + Extension);
+
+    /// <summary>Writes a best race over the one kept under its key, whole or not at all; a failure is said in a warning.</summary>
+    public void SaveBest(string key, Replay replay)
+    {
+        try
+        {
+            if (!MakeFolder()) return;
+            Write(replay, BestPath(key));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"replays: cannot save the best race in {directory} ({e.Message})");
+        }
+    }
 
     /// <summary>
     /// Writes the replay under a new name stamped with the time (or just after the newest stored one), then removes the
@@ -30,17 +52,9 @@ public sealed class ReplayStore(string directory, Log log)
     /// </summary>
     public string? Save(Replay replay, DateTimeOffset now)
     {
-        if (_off) return null;
         try
         {
-            // A link would have the replays written, and files of their names deleted, wherever it points.
-            if (new DirectoryInfo(directory).LinkTarget != null)
-            {
-                _off = true;
-                log.Warning($"replays: {directory} is a symbolic link, which is not followed; no replay is kept in this run");
-                return null;
-            }
-            System.IO.Directory.CreateDirectory(directory);
+            if (!MakeFolder()) return null;
             var stored = List();
             var stamp = now.UtcDateTime;
             if (stored.Length > 0 && TryStamp(stored[^1], out var newest) && stamp <= newest) stamp = newest.AddMilliseconds(1);
@@ -56,6 +70,21 @@ public sealed class ReplayStore(string directory, Log log)
             log.Warning($"replays: cannot save the race's replay in {directory} ({e.Message})");
             return null;
         }
+    }
+
+    // The folder, made when missing; false (said once) when it is a link, which would have the replays written, and
+    // files of their names deleted, wherever it points.
+    private bool MakeFolder()
+    {
+        if (_off) return false;
+        if (new DirectoryInfo(directory).LinkTarget != null)
+        {
+            _off = true;
+            log.Warning($"replays: {directory} is a symbolic link, which is not followed; no replay is kept in this run");
+            return false;
+        }
+        System.IO.Directory.CreateDirectory(directory);
+        return true;
     }
 
     /// <summary>Writes one replay file whole or not at all.</summary>

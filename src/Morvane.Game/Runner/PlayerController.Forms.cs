@@ -53,7 +53,7 @@ public partial class PlayerController
             // The draws above are made all the same, so a match's course is drawn as a one-player race's would be.
             if (IsPlayerTwo && Name_Txt != null) Name_Txt.Value = PlayerTwoName;
         }
-        level = Progress.CurrentLevel(Prefs);
+        level = Progress.RaceLevel(Prefs);
         var startForm = level <= 4 ? Forms.Run : Random.Range(0, listMatPlayers.Length);
         LoadSkinObjectPlayerByIndex(startForm);
         currentIndexColorPlayer = startForm;

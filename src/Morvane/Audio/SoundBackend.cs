@@ -56,8 +56,9 @@ public sealed unsafe class SoundBackend : IDisposable
         // The volumes are read once a frame, so a slider on the settings page is heard at once.
         _mix = SoundMix.From(world.Prefs);
         var sources = world.AudioSources;
-        for (var i = 0; i < sources.Count; i++) Mirror(sources[i]);
-        // Sources that left the world (their scene unloaded) take their sounds with them.
+        for (var i = 0; i < sources.Count; i++)
+            if (!sources[i].GameObject.IsDestroyed) Mirror(sources[i]);
+        // Sources that left the world (destroyed, or their scene unloaded) take their sounds with them.
         for (var i = _voiceList.Count - 1; i >= 0; i--)
         {
             var voice = _voiceList[i];

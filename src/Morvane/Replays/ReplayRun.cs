@@ -67,7 +67,7 @@ public static class ReplayRun
                 }
                 played = session.PlayedRaceLine;
             }
-            if (played == replay.RaceLine) return 0;
+            if (played != null && RaceLineMatch.Same(replay.RaceLine, played)) return 0;
             error.WriteLine(played == null
                 ? $"The replay {file} came out differently: its race did not end within its {replay.Frames.Length} frames (recorded: {replay.RaceLine})."
                 : $"The replay {file} came out differently: recorded {replay.RaceLine}, played {played}.");

@@ -224,3 +224,42 @@ public class LifecycleTests
             : new[] { "B.Start", "B.Update", "B.LateUpdate" }), calls);
     }
 }
+
+[ParallelSafe]
+public class DestroyedObjectListTests
+{
+    [Fact]
+    public void Objects_destroyed_in_play_are_skipped_by_look_ups_physics_and_animators_until_a_compaction_drops_them()
+    {
+        using var world = new World();
+        var crates = new List<GameObject>();
+        for (var i = 0; i < 80; i++)
+        {
+            var crate = world.CreateObject("Crate");
+            crate.Transform.Position = new Vector3(2f * i, 0, 0);
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<Animator>();
+            crates.Add(crate);
+        }
+        world.Step();
+
+        world.Destroy(crates[0]);
+        world.Step();
+        Assert.Equal(79, world.ObjectCount);
+        Assert.Same(crates[1], world.Find("Crate"));
+        Assert.Null(world.Physics.FirstSolidOverlap(new Bounds(Vector3.Zero, new Vector3(0.5f)), null));
+        Assert.False(world.Physics.TryGetFloor(Vector3.Zero, 0.2f, 5f, "Untagged", out _));
+        Assert.Same(crates[1].GetComponent<BoxCollider>(), world.Physics.FirstSolidOverlap(new Bounds(new Vector3(2, 0, 0), new Vector3(0.5f)), null));
+        var animator = crates[0].GetComponent<Animator>()!;
+        var time = animator.TotalTime;
+        world.Step();
+        Assert.Equal(time, animator.TotalTime);
+
+        // An eighth of the objects gone: the lists let them go.
+        for (var i = 1; i < 10; i++) world.DestroyImmediate(crates[i]);
+        Assert.Equal(70, world.ObjectCount);
+        Assert.Equal(70, world.Lifecycle.Objects.Count);
+        Assert.Equal(70, world.Animators.Count);
+        Assert.Same(crates[10], world.Find("Crate"));
+    }
+}

@@ -329,6 +329,38 @@ public sealed class PhysicsTests : IDisposable
         }, Contacts("TriggerEnter"));
     }
 
+    [Fact]
+    public void A_crowd_of_boxes_on_both_sides_of_zero_reports_its_contacts_in_the_sorted_order_of_all_its_boxes()
+    {
+        // Moving and static boxes mixed along z, some of them overlapping many others, so the scan makes its pairs in
+        // many runs; the order is worked out here from the boxes alone.
+        var boxes = new List<(string Name, float NearZ, float FarZ, bool Body)>();
+        for (var i = 0; i < 16; i++)
+        {
+            var z = -3f + (i * 7 % 16) * 0.4f;
+            var depth = 0.5f + (i % 3) * 1.5f;
+            var body = i % 3 != 1;
+            var name = "Box" + i;
+            Box(name, new Vector3(0, 0, z), new Vector3(1, 1, depth), trigger: true, body: body, kinematic: true);
+            boxes.Add((name, z - depth / 2, z + depth / 2, body));
+        }
+        Steps(1);
+
+        var order = Enumerable.Range(0, boxes.Count).OrderBy(i => boxes[i].NearZ).ThenBy(i => i).ToArray();
+        var expected = new List<string>();
+        for (var a = 0; a < order.Length; a++)
+        for (var b = a + 1; b < order.Length; b++)
+        {
+            var (first, second) = (boxes[order[a]], boxes[order[b]]);
+            if (!first.Body && !second.Body || second.NearZ > first.FarZ || first.NearZ > second.FarZ) continue;
+            var (low, high) = order[a] < order[b] ? (first, second) : (second, first);
+            expected.Add($"{low.Name}.TriggerEnter({high.Name})");
+            expected.Add($"{high.Name}.TriggerEnter({low.Name})");
+        }
+        Assert.True(expected.Count > 40);
+        Assert.Equal(expected, Contacts("TriggerEnter"));
+    }
+
     public enum StaticChange { MoveSelf, MoveParent, Resize, Recenter, Enable, ActivateSelf, ActivateParent, Reparent, MakeTrigger }
 
     [Theory]

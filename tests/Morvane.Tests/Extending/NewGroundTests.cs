@@ -9,14 +9,17 @@ using Morvane.Game.Runner;
 namespace Morvane.Tests.Extending;
 
 /// <summary>
-/// How a new ground and its form join the game, from outside it: the ground's content (a template), its rule, and
-/// the form's row in the table, registered through <see cref="FormTable.Register"/>. No file of the game changes.
-/// To add a ground for good, copy these three pieces into the game: the template and the rule beside the other
-/// grounds in Content/Grounds, the row at the end of Content/FormRows.cs.
+/// How a new ground and its form join the game, from outside it, in three pieces: the ground's content (a
+/// template), its rule (what the ground does to a runner), and the form's row in the table, registered through
+/// <see cref="FormTable.Register"/>. No file of the game changes. To add a ground for good, copy the pieces into the
+/// game: the template and the rule beside the other grounds in Content/Grounds, a constant for the new index at the
+/// end of Runner/Forms.cs, the row at the end of Content/FormRows.cs.
 /// </summary>
 public class NewGroundTests
 {
-    /// <summary>The ground's content: a segment of tar. Its floor and its ground volume carry the ground's index.</summary>
+    private const string TarName = "ObjectGroundTar";
+
+    /// <summary>Piece 1, the content: a segment of tar. Its floor and its ground volume carry the ground's index.</summary>
     private static GameObject BuildTar(World world, int index)
     {
         var tar = new Material("Tar", Color.Hex("#3e2723"));
@@ -29,7 +32,11 @@ public class NewGroundTests
         return root;
     }
 
-    /// <summary>The ground's rule: the tar wader crosses faster than the plain runner's usual suiting pace, on its feet.</summary>
+    /// <summary>
+    /// Piece 2, the rule: the tar wader crosses faster than the usual suiting pace, on its feet. A rule overrides only
+    /// what it changes (touching, staying on, leaving or hitting the ground, its pace, its motion); the rest stays as
+    /// on the plain ground.
+    /// </summary>
     private sealed class TarRule : GroundRule
     {
         public const float Boost = 1.25f;
@@ -39,9 +46,7 @@ public class NewGroundTests
         public override bool Step(PlayerController runner, Animator anim) => runner.RunInLane(anim);
     }
 
-    private const string TarName = "ObjectGroundTar";
-
-    /// <summary>The form's row: name, colour, pictogram, sound (none: it is heard running), look, trigger, ground and rule.</summary>
+    /// <summary>Piece 3, the row: index, name, colour, pictogram, sound (none: it is heard running), look, trigger, ground and rule.</summary>
     private static FormRow TarRow(int index) => new(index, "Tar Wader", Color.Hex("#8d6e63"),
         (p, ink, _) =>
         {
@@ -54,16 +59,19 @@ public class NewGroundTests
     [Fact]
     public void A_ground_registered_from_outside_the_game_is_raced_and_won_by_the_perfect_bot()
     {
+        // The new form takes the next index; the registration lasts until it is disposed.
         var tarForm = FormTable.Count;
         using var registration = FormTable.Register(TarRow(tarForm));
 
+        // The ground gallery (as `--ground N` runs it): a plain stretch, then the tar, the perfect bot on the player's lane.
         using var game = new TestWorld(seed: 2);
         var world = game.World;
         MorvaneGame.Install(world);
         var gallery = new GroundGallery(world, tarForm);
         var bot = new AutoplayBot(world, AutoplayMode.Perfect, seed: 2);
         var recorder = new RaceRecorder(world);
-        var fastestOnTar = 0f;
+        var paceOnTar = 0f;
+        var suitingPace = 0f;
         gallery.Start();
         var driver = new HeadlessDriver(world)
         {
@@ -73,7 +81,10 @@ public class NewGroundTests
                 recorder.AfterFrame();
                 gallery.AfterFrame();
                 if (world.Find(RunnerNames.Player)?.GetComponent<PlayerController>() is { currentIndexColorPlayer: var form } player && form == tarForm)
-                    fastestOnTar = MathF.Max(fastestOnTar, player.currentSpeed);
+                {
+                    paceOnTar = MathF.Max(paceOnTar, player.currentSpeed);
+                    suitingPace = player.speedFast * TarRule.Boost;
+                }
             },
         };
         driver.Run(() => recorder.Reports.Count >= 1, frames: 120 * 60, TestContext.Current.CancellationToken);
@@ -81,7 +92,8 @@ public class NewGroundTests
         var race = Assert.Single(recorder.Reports);
         Assert.Equal(($"{Forms.Run},{tarForm}", "win"), (string.Join(",", race.Order), race.Result));
         // The bot shifted into the new form and the new rule set its pace.
-        Assert.Equal(new PlayerController().speedFast * TarRule.Boost, fastestOnTar, 0.001f);
+        Assert.True(suitingPace > 0, "The bot never shifted into the new form.");
+        Assert.Equal(suitingPace, paceOnTar, 0.001f);
         Assert.Equal(1, world.Prefs.GetInt(PrefKeys.CurrentLevel, 0));
     }
 }

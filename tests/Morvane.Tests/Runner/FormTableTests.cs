@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
 using Morvane.Game.Content.Icons;
 using Morvane.Game.Level;
 using Morvane.Game.Runner;
@@ -34,6 +35,31 @@ public class FormTableTests
         (Forms.BirdRide, "Super Fly Pet", null, T.IsRoof, false),
     ];
 
+    // What each form looks like and where it races: a colour, a pictogram, a ground or a rule in the wrong row shows here.
+    private static readonly (int Form, string Colour, string Pictogram, string Ground, Type Rule)[] ExpectedLooks =
+    [
+        (Forms.Stilts, "#e53935", "Stilts", StiltsGround.Name, typeof(StiltsRule)),
+        (Forms.Swim, "#1e88e5", "Swim", WaterGround.Name, typeof(WaterRule)),
+        (Forms.Fly, "#43a047", "Wing", HedgeGround.Name, typeof(HedgeRule)),
+        (Forms.Run, "#fdd835", "Runner", PlainGround.Name, typeof(GroundRule)),
+        (Forms.Skates, "#eef3f7", "Skate", IceGround.Name, typeof(IceRule)),
+        (Forms.Climb, "#8d5524", "Ladder", WallGround.Name, typeof(WallRule)),
+        (Forms.Knock, "#8e24aa", "Shield", ObstacleGround.Name, typeof(ObstacleRule)),
+        (Forms.Swing, "#fb8c00", "Hook", HookGround.Name, typeof(HookRule)),
+        (Forms.Rush, "#00bcd4", "Bolt", RushGround.Name, typeof(RushRule)),
+        (Forms.Shrink, "#9e9e9e", "Robot", GapGround.Name, typeof(GapRule)),
+        (Forms.Push, "#f48fb1", "Stone", StoneGround.Name, typeof(StoneRule)),
+        (Forms.Crawl, "#c0ca33", "Crawler", CrawlGround.Name, typeof(CrawlRule)),
+        (Forms.Bell, "#00897b", "Bell", BellGround.Name, typeof(BellRule)),
+        (Forms.Swords, "#283593", "Swords", PillarGround.Name, typeof(PillarRule)),
+        (Forms.Bridge, "#a1887f", "Planks", BridgeGround.Name, typeof(BridgeRule)),
+        (Forms.Roof, "#4fc3f7", "Roof", RoofGround.Name, typeof(RoofRule)),
+        (Forms.RopeRide, "#7e57c2", "Rope", RopeGround.Name, typeof(RopeRule)),
+        (Forms.Crowd, "#c2185b", "Crowd", CrowdGround.Name, typeof(CrowdRule)),
+        (Forms.Blocks, "#455a64", "Blocks", BlockGround.Name, typeof(BlockRule)),
+        (Forms.BirdRide, "#ff7043", "Bird", BirdGround.Name, typeof(BirdRule)),
+    ];
+
     [Fact]
     public void Every_row_is_complete_and_sits_at_its_color_index()
     {
@@ -44,6 +70,9 @@ public class FormTableTests
             var (form, name, model, trigger, ownSound) = Expected[i];
             var row = FormTable.Row(i);
             Assert.Equal((form, name, model, trigger, ownSound), (row.Index, row.Name, row.Look.Model, row.Trigger, row.Sound != null));
+            var (lookForm, colour, pictogram, ground, rule) = ExpectedLooks[i];
+            Assert.Equal((lookForm, Color.Hex(colour), pictogram, ground, rule),
+                (row.Index, row.Color, row.Pictogram.Method.Name, row.Ground.Name, row.Rule.GetType()));
         }
     }
 

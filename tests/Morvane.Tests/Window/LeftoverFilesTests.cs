@@ -17,12 +17,12 @@ public sealed class LeftoverFilesTests : IDisposable
         string[] leftovers =
         [
             _dir.File("prefs.json" + hex), _dir.File("notifications.json" + hex),
-            Path.Combine(replays, "race-20261224T051500123Z-level3.replay.json" + hex),
+            Path.Combine(replays, "race-20261224T051500123Z-level3.replay.json" + hex), Path.Combine(replays, "best-level3.replay.json" + hex),
         ];
         string[] kept =
         [
             _dir.File("notifications.json.notours.tmp"), _dir.File("shot.png" + hex), Path.Combine(replays, "other.json" + hex),
-            Path.Combine(replays, "race-20261224T051500123Z-level3.replay.json"),
+            Path.Combine(replays, "race-20261224T051500123Z-level3.replay.json"), Path.Combine(replays, "best-level3.replay.json"),
         ];
         foreach (var file in leftovers.Concat(kept)) File.WriteAllText(file, "left");
 

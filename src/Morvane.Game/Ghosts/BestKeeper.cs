@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Unicode;
+using Morvane.Engine;
+using Morvane.Game.Autoplay;
+using Morvane.Game.Courses;
+using Morvane.Game.Level;
+using Morvane.Game.Replays;
+
+namespace Morvane.Game.Ghosts;
+
+/// <summary>
+/// Keeps the player's fastest win of each level (and of the daily course) in the replays folder, and hands the race
+/// scene the best of the race it loads (<see cref="GhostRace.Current"/>). A best that cannot be used (damaged, made
+/// by another version of the game, not a win of its level) is dropped with one log line; the race plays on without it.
+/// </summary>
+public sealed class BestKeeper
+{
+    /// <summary>The key of the daily course's best: one file, replaced by the first win of a new day.</summary>
+    public const string DailyKey = "daily";
+
+    private readonly World _world;
+    private readonly ReplayStore _store;
+    private readonly Log _log;
+    // What is known of each key this run: the best (null for none), read from its file at most once.
+    private readonly Dictionary<string, BestRace?> _known = new(StringComparer.Ordinal);
+    private string? _raceKey;
+    // The course the daily best was won on.
+    private Course? _dailyCourse;
+
+    public BestKeeper(World world, ReplayStore store, Log log)
+    {
+        _world = world;
+        _store = store;
+        _log = log;
+        world.Scenes.Loading += OnLoading;
+    }
+
+    /// <summary>
+    /// The key the best of the coming race is kept under: its level's, the daily course's, or none for another course
+    /// and for a two-player match (a match is not the player's own race: it keeps no best and shows no ghost).
+    /// </summary>
+    public static string? KeyOf(IPreferences prefs) => ConstantGame.IS_TWO_PLAYERS ? null : CourseRace.Current == null
+        ? "level" + Progress.CurrentLevel(prefs).ToString(CultureInfo.InvariantCulture)
+        : CourseRace.IsDaily ? DailyKey : null;
+
+    /// <summary>The best kept under <paramref name="key"/> for the coming race, or null.</summary>
+    public BestRace? BestOf(string key)
+    {
+        if (!_known.TryGetValue(key, out var best)) _known[key] = best = Read(key);
+        // The daily file holds the best of the day it was won on.
+        return key == DailyKey && best != null && _dailyCourse != CourseRace.Current ? null : best;
+    }
+
+    /// <summary>
+    /// Takes the race just reported as the best of its key when it is a win faster than the best kept (the same time is
+    /// not faster). Returns the key to write its replay under, or null when it is not a new best.
+    /// </summary>
+    public string? Offer(RaceReport report, GhostTrack? track)
+    {
+        if (report.Result != "win" || _raceKey is not { } key) return null;
+        var seconds = Math.Round(report.Seconds, 2);
+        if (BestOf(key) is { } best && best.Seconds <= seconds) return null;
+        _known[key] = new BestRace(seconds, track);
+        if (key == DailyKey) _dailyCourse = CourseRace.Current;
+        return key;
+    }
+
+    private void OnLoading(string scene)
+    {
+        if (scene != SceneNames.GamePlay) return;
+        _raceKey = KeyOf(_world.Prefs);
+        GhostRace.Current = _raceKey == null ? null : BestOf(_raceKey);
+    }
+
+    private BestRace? Read(string key)
+    {
+        var path = _store.BestPath(key);
+        byte[] bytes;
+        try
+        {
+            bytes = SafeFile.ReadBounded(path, ReplayFile.MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not a plain file (a link, a FIFO): left as it is, never followed; a new best is written in its place.
+            _log.Warning($"ghosts: the best race {path} cannot be read ({e.Message}); it is not used");
+            return null;
+        }
+        if (!Utf8.IsValid(bytes)) return Drop(path, "it is not valid UTF-8 text");
+        var reading = ReplayFile.Read(bytes);
+        if (reading.Replay is not { } replay)
+            return Drop(path, reading.Problem == ReplayProblem.OtherVersion ? reading.Reason + ", so it may not play back the same" : reading.Reason);
+        if (!TryWinTime(replay.RaceLine, out var seconds)) return Drop(path, "it is not a won race");
+        if (key == DailyKey)
+        {
+            if (replay.Start.Course == null) return Drop(path, "it is not a race of a daily course");
+            _dailyCourse = replay.Start.Course;
+        }
+        else if (replay.Start.Course != null || "level" + replay.Start.Level.ToString(CultureInfo.InvariantCulture) != key)
+            return Drop(path, "it is a race of another level");
+        return new BestRace(seconds, replay.Track);
+    }
+
+    private BestRace? Drop(string path, string reason)
+    {
+        _log.Warning($"ghosts: the best race {path} is dropped: {reason}");
+        SafeFile.TryDelete(path);
+        return null;
+    }
+
+    private static bool TryWinTime(string raceLine, out double seconds)
+    {
+        seconds = 0;
+        try
+        {
+            using var line = JsonDocument.Parse(raceLine);
+            var root = line.RootElement;
+            return root.TryGetProperty("result", out var result) && result.ValueKind == JsonValueKind.String && result.GetString() == "win"
+                && root.TryGetProperty("seconds", out var time) && time.TryGetDouble(out seconds) && seconds >= 0;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+}
