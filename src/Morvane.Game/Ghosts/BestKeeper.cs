@@ -36,8 +36,11 @@ public sealed class BestKeeper
         world.Scenes.Loading += OnLoading;
     }
 
-    /// <summary>The key the best of the coming race is kept under: its level's, the daily course's, or none for another course.</summary>
-    public static string? KeyOf(IPreferences prefs) => CourseRace.Current == null
+    /// <summary>
+    /// The key the best of the coming race is kept under: its level's, the daily course's, or none for another course
+    /// and for a two-player match (a match is not the player's own race: it keeps no best and shows no ghost).
+    /// </summary>
+    public static string? KeyOf(IPreferences prefs) => ConstantGame.IS_TWO_PLAYERS ? null : CourseRace.Current == null
         ? "level" + Progress.CurrentLevel(prefs).ToString(CultureInfo.InvariantCulture)
         : CourseRace.IsDaily ? DailyKey : null;
 
