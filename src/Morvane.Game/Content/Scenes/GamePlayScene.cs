@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Content.Grounds;
 using Morvane.Game.Content.Pets;
 using Morvane.Game.Content.Runners;
@@ -45,6 +46,7 @@ public static class GamePlayScene
         var enemy = RunnerTemplate.Build(world, false, EnemyStart);
         BlobShadow.Attach(world, player.Transform);
         BlobShadow.Attach(world, enemy.Transform);
+        if (GhostRace.TrackToShow(world.Prefs) is { } track) GhostRunner.Build(world, track);
         Surroundings.Build(world);
         Surroundings.ShowAsLake(GroundTemplates.BuildPlaneNen(world));
 
