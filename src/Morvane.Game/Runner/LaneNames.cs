@@ -10,6 +10,9 @@ public sealed class LaneNames
     /// <summary>The side words in the lane names: the player's lane is the hero's, the opponent's the monster's.</summary>
     public const string HeroSide = "Hero", MonsterSide = "Monster";
 
+    /// <summary>The opponent's side word in the names of the later grounds' lane pieces (the bridge, the roof, the rides).</summary>
+    public const string EnemySide = "Enemy";
+
     /// <summary>What the names of one lane's copy of a set-piece end with.</summary>
     public const string HeroSuffix = "_" + HeroSide, MonsterSuffix = "_" + MonsterSide;
 
@@ -22,7 +25,7 @@ public sealed class LaneNames
     private LaneNames(bool player)
     {
         var hero = player ? HeroSide : MonsterSide;
-        var enemy = player ? HeroSide : "Enemy";
+        var enemy = player ? HeroSide : EnemySide;
         Suffix = "_" + hero;
         Stone = "Ground10_Da_" + hero;
         Gap = "Collider_Ground9_Smaller_" + hero;

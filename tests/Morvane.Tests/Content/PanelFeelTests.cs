@@ -41,7 +41,7 @@ public class PanelFeelTests
         var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.CurrentLevel, 1);
         prefs.SetInt(PrefKeys.CoinGame, coins);
-        using var menu = TestWorld.WithGame("MainMenu", 1, prefs);
+        using var menu = TestWorld.WithGame(SceneNames.MainMenu, 1, prefs);
         menu.Step(2);
 
         menu.Tap(menu.Find("Upgrade_ByCoin_Btn"));

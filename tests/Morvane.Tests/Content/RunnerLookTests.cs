@@ -1,3 +1,4 @@
+using Morvane.Game.SetPieces;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Runner;
@@ -162,9 +163,9 @@ public class RunnerLookTests
     {
         var (test, look) = Build();
         using var _ = test;
-        Assert.All(look.Followers, f => Assert.StartsWith("PlayerChild", f.Name));
+        Assert.All(look.Followers, f => Assert.StartsWith(EnemyCountControl.PlayerChildName, f.Name));
         look.NameFollowers(isPlayer: false);
-        Assert.All(look.Followers, f => Assert.StartsWith("EnemyChild", f.Name));
+        Assert.All(look.Followers, f => Assert.StartsWith(EnemyCountControl.EnemyChildName, f.Name));
 
         look.ShowForm(Forms.Crowd);
         var follower = look.Followers[0];

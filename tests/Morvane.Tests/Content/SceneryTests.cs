@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Grounds;
@@ -55,7 +56,7 @@ public class SceneryTests
         var colliders = new List<BoxCollider>();
         race.Find("Surroundings").GetComponentsInChildren(colliders);
         Assert.Empty(colliders);
-        foreach (var (name, shadowName) in new[] { ("Player", "PlayerShadow"), ("Enemy", "EnemyShadow"), ("PetBird(Clone)", "PetBirdShadow") })
+        foreach (var (name, shadowName) in new[] { (RunnerNames.Player, "PlayerShadow"), (RunnerNames.Enemy, "EnemyShadow"), ("PetBird(Clone)", "PetBirdShadow") })
         {
             var caster = race.Find(name).Transform.Position;
             var shadow = race.Find(shadowName);

@@ -1,3 +1,4 @@
+using Morvane.Game.Content.Ui;
 using System.Numerics;
 using Morvane.App.Input;
 using Morvane.Engine;
@@ -42,7 +43,7 @@ public sealed class GamepadTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private PlayerController Player => _game.Find("Player").GetComponent<PlayerController>()!;
+    private PlayerController Player => _game.Find(RunnerNames.Player).GetComponent<PlayerController>()!;
 
     // One window frame: a new frame of input, the pad read, the input applied, the frame run.
     private void Frame(int count = 1)
@@ -85,19 +86,19 @@ public sealed class GamepadTests : IDisposable
         Assert.True(_game.Find("PausePanel").ActiveSelf);
         Assert.False(_input.Racing);
         Frame();
-        Assert.Equal("ResumeBtn", _input.Highlight.Current?.GameObject.Name);
+        Assert.Equal(UiNames.ResumeBtn, _input.Highlight.Current?.GameObject.Name);
 
         Press(PadButton.Down);
-        Assert.Equal("ReplayBtn", _input.Highlight.Current?.GameObject.Name);
+        Assert.Equal(UiNames.ReplayBtn, _input.Highlight.Current?.GameObject.Name);
         _pad.LeftStick = new Vector2(0.1f, -0.9f);
         Frame();
         _pad.LeftStick = Vector2.Zero;
         Frame();
-        Assert.Equal("HomeBtn", _input.Highlight.Current?.GameObject.Name);
+        Assert.Equal(UiNames.HomeBtn, _input.Highlight.Current?.GameObject.Name);
         Press(PadButton.Up);
         Press(PadButton.Up);
         Press(PadButton.Up);
-        Assert.Equal("ResumeBtn", _input.Highlight.Current?.GameObject.Name);
+        Assert.Equal(UiNames.ResumeBtn, _input.Highlight.Current?.GameObject.Name);
 
         Press(PadButton.A);
         Assert.Null(_game.World.Find("PausePanel"));
@@ -202,7 +203,7 @@ public sealed class GamepadTests : IDisposable
     public void In_the_main_menu_the_first_press_shows_the_highlight_at_the_top_and_a_on_play_starts_the_race()
     {
         _game.Dispose();
-        _game = TestWorld.WithGame("MainMenu");
+        _game = TestWorld.WithGame(SceneNames.MainMenu);
         _input = new GamepadInput(new IdleMouse(), _pad, _game.World, new GameView(_game.World));
         Frame(2);
         Assert.Null(_input.Highlight.Current);
@@ -210,11 +211,11 @@ public sealed class GamepadTests : IDisposable
         Press(PadButton.Down);
         Assert.True(_input.InUse);
         // The sound switch sits at the top of the menu.
-        Assert.Equal("SoundBtn", _input.Highlight.Current?.GameObject.Name);
+        Assert.Equal(SoundToggleButton.Name, _input.Highlight.Current?.GameObject.Name);
         Press(PadButton.Down);
         Assert.StartsWith("Upgrade_", _input.Highlight.Current?.GameObject.Name);
         Press(PadButton.Down);
-        Assert.Equal("PlayBtn", _input.Highlight.Current?.GameObject.Name);
+        Assert.Equal(UiNames.PlayBtn, _input.Highlight.Current?.GameObject.Name);
         Press(PadButton.Down);
         Assert.Equal("PetsBtn", _input.Highlight.Current?.GameObject.Name);
         Press(PadButton.Down);
@@ -222,6 +223,6 @@ public sealed class GamepadTests : IDisposable
         Press(PadButton.Up);
         Press(PadButton.A);
 
-        Assert.Equal("LoadingScene", _game.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.LoadingScene, _game.World.Scenes.ActiveScene);
     }
 }

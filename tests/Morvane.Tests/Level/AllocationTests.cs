@@ -66,7 +66,7 @@ public class AllocationTests
         prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
         var lastAdvert = CompletePanelControl.ToTimeText(DateTime.Now.AddSeconds(-secondsSinceLastAdvert));
         prefs.SetString(PrefKeys.DateCheckAds_Win, lastAdvert);
-        using var race = TestWorld.WithGame("GamePlay", seed: 1, prefs, new WorldOptions { Log = new Log { KeepsLines = false } });
+        using var race = TestWorld.WithGame(SceneNames.GamePlay, seed: 1, prefs, new WorldOptions { Log = new Log { KeepsLines = false } });
         var bot = new AutoplayBot(race.World, AutoplayMode.Perfect, seed: 1);
         var allocating = new List<string>();
         var panelFrames = 0;

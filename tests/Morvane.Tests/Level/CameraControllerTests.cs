@@ -1,3 +1,4 @@
+using Morvane.Game.Runner;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
@@ -19,7 +20,7 @@ public sealed class CameraControllerTests : IDisposable
         _manager = holder.AddComponent<GameManager>();
         GameManager.instance = _manager;
 
-        _runner = world.CreateObject("Player");
+        _runner = world.CreateObject(RunnerNames.Player);
         _runner.Transform.Position = new Vector3(-0.37f, 0, 0.6f);
         _camera = world.CreateObject("Main Camera");
         _camera.Transform.Position = new Vector3(1.2f, 2.6f, -3.2f);

@@ -1,4 +1,5 @@
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Tests.Level;
 
@@ -34,14 +35,14 @@ public class CountDownTimerControlTests
     {
         using var race = RaceScene.Start(1, "3,4");
         race.RunSeconds(1);
-        race.Tap(race.Find("PauseBtn"));
+        race.Tap(race.Find(UiNames.PauseBtn));
         Assert.Equal(0f, race.World.Time.TimeScale);
 
         race.RunSeconds(9);
         Assert.False(RaceScene.Manager.isPlayCountDownTimer);
         Assert.Null(race.World.Find("CountDownTimerPanel"));
 
-        race.Tap(race.Find("ResumeBtn"));
+        race.Tap(race.Find(UiNames.ResumeBtn));
         Assert.Equal(1f, race.World.Time.TimeScale);
     }
 }

@@ -7,7 +7,7 @@ namespace Morvane.Tests.Level;
 
 /// <summary>
 /// A race manager over stand-in templates: each ground, variant, finish and pet is an empty object recorded as it is
-/// made, so the layout can be read back; the runner is a plain object named "Player".
+/// made, so the layout can be read back; the runner is a plain object named as the player's runner.
 /// </summary>
 public sealed class CourseFixture : IDisposable
 {
@@ -29,9 +29,9 @@ public sealed class CourseFixture : IDisposable
             Manager = world.CreateObject("GameManager").AddComponent<GameManager>();
             var origin = world.CreateObject("posInitColor");
             origin.Transform.Position = anchor ?? new Vector3(-0.82f, 0, 0);
-            Player = world.CreateObject("Player");
+            Player = world.CreateObject(RunnerNames.Player);
             Player.Transform.Position = new Vector3(-0.37f, 0, 0.6f);
-            Container = world.CreateObject("ColorBtnContainer");
+            Container = world.CreateObject(UiNames.ColorBtnContainer);
             CompletePanel = world.CreateObject("CompletePanel");
             CompletePanel.SetActive(false);
             LosePanel = world.CreateObject("LosePanel");

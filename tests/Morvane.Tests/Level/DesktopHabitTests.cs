@@ -39,7 +39,7 @@ public class DesktopHabitTests
         Assert.True(race.Find("PausePanel").ActiveSelf);
 
         // Resumed while still away (a click that gives no focus), the race is not paused again until focus comes and goes.
-        race.Tap(race.Find("ResumeBtn"));
+        race.Tap(race.Find(UiNames.ResumeBtn));
         race.Step(10);
         Assert.Equal(1f, race.World.Time.TimeScale);
         race.World.Input.HasFocus = true;
@@ -88,7 +88,7 @@ public class DesktopHabitTests
         using var race = RaceScene.Start(1, "3,4");
         race.Prefs.SetInt(PrefKeys.SoundOff, 1);
         race.RunSeconds(5);
-        race.Tap(race.Find("PauseBtn"));
+        race.Tap(race.Find(UiNames.PauseBtn));
         var pauseSwitch = race.Find(SoundToggleButton.Name);
         Assert.Equal(SoundToggle.OffCaption, pauseSwitch.GetComponentInChildren<Text>()!.Value);
         race.Tap(pauseSwitch);

@@ -13,7 +13,7 @@ public class FormButtonTests
     {
         using var race = RaceScene.Start(1, "3,4");
         race.Step();
-        var container = race.Find("ColorBtnContainer").Transform;
+        var container = race.Find(UiNames.ColorBtnContainer).Transform;
 
         Assert.Equal(2, container.ChildCount);
         for (var i = 0; i < 2; i++)
@@ -34,7 +34,7 @@ public class FormButtonTests
     {
         using var race = RaceScene.Start(1, "3,4");
         race.Step();
-        var player = race.Find("Player").GetComponent<PlayerController>()!;
+        var player = race.Find(RunnerNames.Player).GetComponent<PlayerController>()!;
         var buttons = RaceScene.Manager.listObjectColorBtn;
 
         race.PressKey(Key.Alpha2);
@@ -53,14 +53,14 @@ public class FormButtonTests
     {
         using var race = RaceScene.Start(1, "3,4");
         race.Step();
-        var player = race.Find("Player").GetComponent<PlayerController>()!;
+        var player = race.Find(RunnerNames.Player).GetComponent<PlayerController>()!;
         race.PressKey(Key.Alpha1);
-        race.Tap(race.Find("PauseBtn"));
+        race.Tap(race.Find(UiNames.PauseBtn));
 
         race.PressKey(Key.Alpha2);
         Assert.Equal(3, player.currentIndexColorPlayer);
 
-        race.Tap(race.Find("ResumeBtn"));
+        race.Tap(race.Find(UiNames.ResumeBtn));
         race.PressKey(Key.Alpha2);
         Assert.Equal(4, player.currentIndexColorPlayer);
     }
@@ -80,7 +80,7 @@ public class FormButtonTests
     public void A_menu_button_shows_its_logo_and_binds_nothing()
     {
         using var test = new TestWorld();
-        test.World.CreateObject("Player").AddComponent<PlayerController>().Enabled = false;
+        test.World.CreateObject(RunnerNames.Player).AddComponent<PlayerController>().Enabled = false;
         var obj = test.World.CreateObject("Card");
         obj.AddComponent<Image>();
         var button = obj.AddComponent<Button>();

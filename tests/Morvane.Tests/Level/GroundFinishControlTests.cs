@@ -27,8 +27,8 @@ public sealed class GroundFinishControlTests : IDisposable
         _manager = holder.AddComponent<GameManager>();
         GameManager.instance = _manager;
 
-        (_playerAnimator, var player) = Runner("Player");
-        (_enemyAnimator, _) = Runner("Enemy");
+        (_playerAnimator, var player) = Runner(RunnerNames.Player);
+        (_enemyAnimator, _) = Runner(RunnerNames.Enemy);
         _winEffect = world.CreateObject("EffectWinGame");
         _winEffect.SetActive(false);
         player.EffectWinGame = _winEffect;
@@ -41,9 +41,9 @@ public sealed class GroundFinishControlTests : IDisposable
         volume.Size = new Vector3(2, 1.5f, 0.6f);
         finish.AddComponent<GroundFinishControl>();
 
-        _heroBox = Box("HeroCollider", "Player");
-        _enemyBox = Box("EnemyCollider", "Enemy");
-        _propBox = Box("Follower", "Stickman");
+        _heroBox = Box("HeroCollider", RunnerNames.Player);
+        _enemyBox = Box("EnemyCollider", RunnerNames.Enemy);
+        _propBox = Box("Follower", Tags.Stickman);
     }
 
     public void Dispose()

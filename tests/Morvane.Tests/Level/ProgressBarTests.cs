@@ -25,14 +25,14 @@ public sealed class ProgressBarTests : IDisposable
     {
         var world = _test.World;
         FlagSprites.Register(world.Resources);
-        _player = world.CreateObject("Player");
+        _player = world.CreateObject(RunnerNames.Player);
         _player.Transform.Position = new Vector3(-0.37f, 0, 0.6f);
-        _enemy = world.CreateObject("Enemy");
+        _enemy = world.CreateObject(RunnerNames.Enemy);
         _enemy.Transform.Position = new Vector3(-1.27f, 0, 0.6f);
         _enemyRunner = _enemy.AddComponent<PlayerController>();
         _enemyRunner.Enabled = false;
         _finish = world.CreateObject("Finish");
-        _finish.Tag = "Finish";
+        _finish.Tag = Tags.Finish;
         _finish.Transform.Position = new Vector3(-0.82f, 0, 20.6f);
         _finish.SetActive(false);
 

@@ -11,7 +11,7 @@ public static class RaceScene
         var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.CurrentLevel, level);
         prefs.SetString(PrefKeys.MapLevel, plan);
-        return TestWorld.WithGame("GamePlay", seed, prefs);
+        return TestWorld.WithGame(SceneNames.GamePlay, seed, prefs);
     }
 
     public static GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No race manager.");

@@ -17,7 +17,7 @@ public class SceneFlowTests
         Assert.NotNull(sound);
 
         game.RunSeconds(0.2f);
-        Assert.Equal("MainMenu", game.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, game.World.Scenes.ActiveScene);
         Assert.Same(sound, SoundManager.instance);
         Assert.False(sound.GameObject.IsDestroyed);
     }
@@ -29,12 +29,12 @@ public class SceneFlowTests
         game.RunSeconds(4.9f);
         Assert.Equal(SceneNames.LoadingScene, game.World.Scenes.ActiveScene);
         game.RunSeconds(0.2f);
-        Assert.Equal("GamePlay", game.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.GamePlay, game.World.Scenes.ActiveScene);
     }
 
     [Theory]
-    [InlineData(true, "LoadingScene")]
-    [InlineData(false, "Shop")]
+    [InlineData(true, SceneNames.LoadingScene)]
+    [InlineData(false, SceneNames.Shop)]
     public void The_menu_buttons_load_their_scenes(bool play, string scene)
     {
         using var game = TestWorld.WithGame(SceneNames.MainMenu);
@@ -54,18 +54,18 @@ public class SceneFlowTests
         using var race = RaceScene.Start(1, "3,4");
         race.RunSeconds(5);
         var manager = RaceScene.Manager;
-        race.Tap(race.Find("PauseBtn"));
+        race.Tap(race.Find(UiNames.PauseBtn));
         Assert.True(race.Find("PausePanel").ActiveSelf);
         var gameTime = race.World.Time.Time;
 
         race.RunSeconds(2);
         Assert.Equal(gameTime, race.World.Time.Time);
 
-        race.Tap(race.Find("ResumeBtn"));
+        race.Tap(race.Find(UiNames.ResumeBtn));
         Assert.Equal(1f, race.World.Time.TimeScale);
         Assert.Null(race.World.Find("PausePanel"));
         Assert.Same(manager, GameManager.instance);
-        Assert.Equal("GamePlay", race.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.GamePlay, race.World.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -74,8 +74,8 @@ public class SceneFlowTests
         using var race = RaceScene.Start(10, "0,1,3,14,6,4", seed: 3);
         race.RunSeconds(1);
         var order = (int[])RaceScene.Manager.listIndexColor.Clone();
-        race.Tap(race.Find("PauseBtn"));
-        race.Tap(race.Find("ReplayBtn"));
+        race.Tap(race.Find(UiNames.PauseBtn));
+        race.Tap(race.Find(UiNames.ReplayBtn));
 
         Assert.Equal(SceneNames.LoadingScene, race.World.Scenes.ActiveScene);
         Assert.Equal(1f, race.World.Time.TimeScale);
@@ -83,7 +83,7 @@ public class SceneFlowTests
         Assert.Equal(order, ConstantGame.LIST_INDEX_COLOR);
 
         race.RunSeconds(5.1f);
-        Assert.Equal("GamePlay", race.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.GamePlay, race.World.Scenes.ActiveScene);
         Assert.Equal(order, RaceScene.Manager.listIndexColor);
         Assert.Equal(10, race.Prefs.GetInt(PrefKeys.CurrentLevel, 1));
     }
@@ -94,10 +94,10 @@ public class SceneFlowTests
         using var race = RaceScene.Start(7, "4,8,3,9,0");
         race.RunSeconds(1);
         var order = (int[])RaceScene.Manager.listIndexColor.Clone();
-        race.Tap(race.Find("PauseBtn"));
-        race.Tap(race.Find("HomeBtn"));
+        race.Tap(race.Find(UiNames.PauseBtn));
+        race.Tap(race.Find(UiNames.HomeBtn));
 
-        Assert.Equal("MainMenu", race.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, race.World.Scenes.ActiveScene);
         Assert.Equal(1f, race.World.Time.TimeScale);
         Assert.True(ConstantGame.IS_REPLAY_LEVEL);
         Assert.Equal(order, ConstantGame.LIST_INDEX_COLOR);

@@ -32,7 +32,7 @@ public class AdServiceTests
     // On from the menu to the race, past its countdown.
     private static void Race(TestWorld test)
     {
-        test.Tap(test.Find("PlayBtn"));
+        test.Tap(test.Find(UiNames.PlayBtn));
         test.RunUntil(() => GameManager.instance is { isPlayCountDownTimer: false });
     }
 
@@ -78,7 +78,7 @@ public class AdServiceTests
     public void The_banner_shows_from_the_play_button_and_the_race_start_and_hides_in_the_loading_scene()
     {
         using var test = Menu(Succeed);
-        test.Tap(test.Find("PlayBtn"));
+        test.Tap(test.Find(UiNames.PlayBtn));
         // Shown while the menu is still up, then hidden by the loading scene's start.
         Assert.True(BannerShown(test));
         test.Step();
@@ -89,7 +89,7 @@ public class AdServiceTests
         test.Step();
         Assert.True(BannerShown(test));
         // The form buttons sit above the strip, where a finger still reaches them.
-        var button = test.Find("ColorBtnContainer").Transform.GetChild(0).GameObject;
+        var button = test.Find(UiNames.ColorBtnContainer).Transform.GetChild(0).GameObject;
         Assert.Same(button, test.World.Ui.HitTest(button.GetComponent<UiRect>()!.Box.Center)!.GameObject);
     }
 
@@ -105,7 +105,7 @@ public class AdServiceTests
         Assert.True(video.Showing);
         Assert.Equal(TYPEREWARDVIDEO.UPGRADE_PLAYER, Ads.currentTYPEREWARDVIDEO);
         // The video takes every tap and key: the play button under it does nothing, nor does the back key.
-        test.Tap(test.Find("PlayBtn"));
+        test.Tap(test.Find(UiNames.PlayBtn));
         test.PressKey(Key.Escape);
         Assert.Equal(SceneNames.MainMenu, test.World.Scenes.ActiveScene);
         Assert.False(test.World.QuitRequested);
@@ -177,7 +177,7 @@ public class AdServiceTests
         Assert.True(advert.Showing);
         Assert.False(advert.CloseButton.GameObject.ActiveSelf);
         // The end panel's buttons under it take no tap.
-        test.Tap(test.Find("NextBtn"));
+        test.Tap(test.Find(UiNames.NextBtn));
         Assert.Equal(SceneNames.GamePlay, test.World.Scenes.ActiveScene);
 
         test.RunSeconds(AdOverlay.InterstitialSeconds);
@@ -194,8 +194,8 @@ public class AdServiceTests
     {
         using var test = Menu(Succeed, level: 4);
         Race(test);
-        var runner = test.Find("Player").GetComponent<PlayerController>()!;
-        var buttons = test.Find("ColorBtnContainer").Transform;
+        var runner = test.Find(RunnerNames.Player).GetComponent<PlayerController>()!;
+        var buttons = test.Find(UiNames.ColorBtnContainer).Transform;
         var form = runner.currentIndexColorPlayer;
         Ads.ShowInterstitial();
         test.Step();

@@ -137,11 +137,11 @@ public class CompletePanelTests
     }
 
     [Theory]
-    [InlineData(true, "NextBtn", "MainMenu", false, 6)]
-    [InlineData(true, "ReplayBtn", "LoadingScene", true, 5)]
-    [InlineData(true, "HomeBtn", "MainMenu", true, 5)]
-    [InlineData(false, "ReplayBtn", "LoadingScene", true, 5)]
-    [InlineData(false, "HomeBtn", "MainMenu", true, 5)]
+    [InlineData(true, UiNames.NextBtn, SceneNames.MainMenu, false, 6)]
+    [InlineData(true, UiNames.ReplayBtn, SceneNames.LoadingScene, true, 5)]
+    [InlineData(true, UiNames.HomeBtn, SceneNames.MainMenu, true, 5)]
+    [InlineData(false, UiNames.ReplayBtn, SceneNames.LoadingScene, true, 5)]
+    [InlineData(false, UiNames.HomeBtn, SceneNames.MainMenu, true, 5)]
     public void The_panel_buttons_click_set_the_replay_flags_and_lead_on(bool won, string button, string scene, bool replay, int levelAfter)
     {
         using var rig = new Rig();
@@ -179,7 +179,7 @@ public class CompletePanelTests
         Assert.Equal(coinsAfterWin, rig.Prefs.GetInt(PrefKeys.CoinGame));
 
         panel.RewardX3CoinVideoAds();
-        rig.Test.Tap(rig.Test.Find("NextBtn"));
+        rig.Test.Tap(rig.Test.Find(UiNames.NextBtn));
 
         Assert.Equal(coinsAfterReward, rig.Prefs.GetInt(PrefKeys.CoinGame));
         Assert.Equal(levelAfterNext, rig.Prefs.GetInt(PrefKeys.CurrentLevel));

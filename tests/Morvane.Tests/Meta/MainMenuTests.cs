@@ -16,7 +16,7 @@ public class MainMenuTests
         prefs.SetInt(PrefKeys.CurrentLevel, level);
         prefs.SetInt(PrefKeys.CoinGame, coins);
         setUp?.Invoke(prefs);
-        var test = TestWorld.WithGame("MainMenu", seed, prefs);
+        var test = TestWorld.WithGame(SceneNames.MainMenu, seed, prefs);
         test.Step();
         return test;
     }
@@ -134,9 +134,9 @@ public class MainMenuTests
         Assert.False(ForSale(form));
         Assert.Equal(0, test.Prefs.GetInt(PrefKeys.CoinGame));
 
-        test.World.Scenes.LoadScene("GamePlay");
+        test.World.Scenes.LoadScene(SceneNames.GamePlay);
         test.Step(2);
-        test.World.Scenes.LoadScene("MainMenu");
+        test.World.Scenes.LoadScene(SceneNames.MainMenu);
         test.Step(2);
         Assert.Equal(0f, Bonus(test, form));
         Assert.True(ForSale(form));
@@ -152,7 +152,7 @@ public class MainMenuTests
             form = BuyCoinCard(test);
             prefs = test.Prefs;
         }
-        using var restarted = TestWorld.WithGame("MainMenu", prefs: prefs);
+        using var restarted = TestWorld.WithGame(SceneNames.MainMenu, prefs: prefs);
         restarted.Step();
 
         Assert.Equal(0.2f, Bonus(restarted, form));
@@ -185,7 +185,7 @@ public class MainMenuTests
         var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.CurrentLevel, 20);
         prefs.SetString(PrefKeys.MapLevel, "7,3,12,0,15,9");
-        using var test = TestWorld.WithGame("MainMenu", prefs: prefs);
+        using var test = TestWorld.WithGame(SceneNames.MainMenu, prefs: prefs);
         ConstantGame.IS_REPLAY_LEVEL = true;
         test.Step();
 
@@ -255,8 +255,8 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("PlayBtn", "LoadingScene", true)]
-    [InlineData("PetsBtn", "Shop", false)]
+    [InlineData(UiNames.PlayBtn, SceneNames.LoadingScene, true)]
+    [InlineData("PetsBtn", SceneNames.Shop, false)]
     public void The_menu_buttons_click_and_lead_on(string button, string scene, bool replayAfter)
     {
         using var test = Menu();
@@ -280,7 +280,7 @@ public class MainMenuTests
 
         test.Tap(test.Find("BackBtn"));
 
-        Assert.Equal("MainMenu", test.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, test.World.Scenes.ActiveScene);
         Assert.Equal(clicks + 1, Clicks);
     }
 }

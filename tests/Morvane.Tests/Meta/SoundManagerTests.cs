@@ -1,5 +1,6 @@
 using Morvane.Engine;
 using Morvane.Game.Content.Sounds;
+using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
 namespace Morvane.Tests.Meta;
@@ -53,13 +54,13 @@ public class SoundManagerTests
     [Fact]
     public void The_first_manager_stays_the_one_through_scene_loads_and_the_menu_restarts_its_music()
     {
-        using var test = TestWorld.WithGame("MainMenu");
+        using var test = TestWorld.WithGame(SceneNames.MainMenu);
         test.Step();
         var first = SoundManager.instance!;
         Assert.True(first.BG_Audio!.IsPlaying && first.BG_Audio.Loop);
         first.WinGameSound();
 
-        test.World.Scenes.LoadScene("MainMenu");
+        test.World.Scenes.LoadScene(SceneNames.MainMenu);
         test.Step(2);
 
         Assert.Same(first, SoundManager.instance);

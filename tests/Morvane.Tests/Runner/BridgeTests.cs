@@ -44,7 +44,7 @@ public class BridgeTests
     private static void Marker(World world, Transform parent, string name, Vector3 at, Dictionary<string, Vector3> markers)
     {
         var marker = world.CreateObject(name, parent);
-        marker.Tag = "Ground";
+        marker.Tag = Tags.Ground;
         marker.Transform.Position = at;
         marker.AddComponent<GroundController>().indexColorGround = 14;
         var box = marker.AddComponent<BoxCollider>();
@@ -79,7 +79,7 @@ public class BridgeTests
     public void Markers_passed_in_order_lay_planks_and_empty_the_stack(bool isPlayer)
     {
         using var race = new RaceFixture();
-        var lane = isPlayer ? "Hero" : "Enemy";
+        var lane = isPlayer ? LaneNames.HeroSide : LaneNames.EnemySide;
         var bridge = BuildBridge(race.World, lane);
         var runner = Runner(race, isPlayer, 14);
         foreach (var piece in runner.listStacks) piece.SetActive(true);

@@ -46,7 +46,7 @@ public class ContactTests
     {
         using var race = new RaceFixture();
         var runner = race.Runner(isPlayer, y: 0.05f);
-        Box(race.World, "Stickman", new Vector3(runner.Transform.Position.X, -0.25f, 0.6f), new Vector3(1, 0.5f, 1), "Stickman");
+        Box(race.World, "Stickman", new Vector3(runner.Transform.Position.X, -0.25f, 0.6f), new Vector3(1, 0.5f, 1), Tags.Stickman);
         runner.NumberCountMasterReal = crowd;
         race.Test.Step(10);
         Assert.Equal(loses, race.Lost);
@@ -62,10 +62,10 @@ public class ContactTests
     public void Gift_gate_stops_the_crowd_form_and_sets_the_attack_flag_of_any_other(bool isPlayer, int form)
     {
         using var race = new RaceFixture();
-        var gate = Box(race.World, "ColliderShowPanelGift_Ground17", new Vector3(-0.82f, 0.5f, 0.6f), new Vector3(2, 1, 0.5f), trigger: true);
+        var gate = Box(race.World, GroundNames.GiftGate, new Vector3(-0.82f, 0.5f, 0.6f), new Vector3(2, 1, 0.5f), trigger: true);
         var gift = gate.AddComponent<ObjectPanelGift>();
-        gift.PanelGiftHero = race.World.CreateObject("PanelGiftHero");
-        gift.PanelGiftMonster = race.World.CreateObject("PanelGiftMonster");
+        gift.PanelGiftHero = race.World.CreateObject(ObjectPanelGift.HeroPanel);
+        gift.PanelGiftMonster = race.World.CreateObject(ObjectPanelGift.MonsterPanel);
         gift.PanelGiftHero.SetActive(false);
         gift.PanelGiftMonster.SetActive(false);
         var runner = race.Runner(isPlayer);
@@ -81,13 +81,13 @@ public class ContactTests
     }
 
     [Theory]
-    [InlineData("Bullet", Forms.Run, LossCauses.Bullet)]
-    [InlineData("Bullet", Forms.Knock, null)]
+    [InlineData(Tags.Bullet, Forms.Run, LossCauses.Bullet)]
+    [InlineData(Tags.Bullet, Forms.Knock, null)]
     [InlineData("ColliderDie_Pit", Forms.Knock, LossCauses.Die)]
     public void Bullets_outside_the_shooter_form_and_death_volumes_lose_the_race(string what, int form, string? cause)
     {
         using var race = new RaceFixture();
-        var tag = what == "Bullet" ? "Bullet" : "Untagged";
+        var tag = what == Tags.Bullet ? Tags.Bullet : "Untagged";
         Box(race.World, what, new Vector3(RaceFixture.PlayerLaneX, 0.25f, 0.6f), new Vector3(0.5f), tag, trigger: true);
         var player = race.Runner(isPlayer: true);
         player.GetComponent<Rigidbody>()!.IsKinematic = true;

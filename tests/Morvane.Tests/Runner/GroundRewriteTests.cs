@@ -30,7 +30,7 @@ public class GroundRewriteTests
     private static GameObject Volume(World world, string name, Vector3 center, int index, Transform? parent = null)
     {
         var obj = Node(world, name, parent, index);
-        obj.Tag = "Ground";
+        obj.Tag = Tags.Ground;
         Box(obj, center, new Vector3(2, 1, 1), trigger: true);
         return obj;
     }
@@ -113,7 +113,7 @@ public class GroundRewriteTests
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeAll;
         var floor = Node(w, "Floor10", index: 10);
-        floor.Tag = "Ground";
+        floor.Tag = Tags.Ground;
         Box(floor, new Vector3(-0.82f, -0.25f, 4), new Vector3(2, 0.5f, 10), trigger: false);
         var runner = race.Runner(isPlayer: true);
         runner.PressChangeSkinByIndex(Forms.Push);
@@ -181,7 +181,7 @@ public class GroundRewriteTests
         var w = race.World;
         var runner = StillRunner(race, isPlayer, form);
         var block = Node(w, isPlayer ? LaneNames.Hero.Block : LaneNames.Opponent.Block, index: 18);
-        block.Tag = "Ground";
+        block.Tag = Tags.Ground;
         var solid = Box(block, runner.Transform.Position, new Vector3(1, 1, 0.5f), trigger: false);
         var volume = block.AddComponent<BoxCollider>();
         volume.Size = new Vector3(1, 1, 0.5f);

@@ -43,7 +43,7 @@ public sealed class RaceFixture : IDisposable
     /// <summary>Form buttons in on-screen order, each with its hint hidden (held inactive so they bind nothing).</summary>
     public GameObject[] Buttons(params int[] forms)
     {
-        var row = World.CreateObject("ColorBtnContainer");
+        var row = World.CreateObject(UiNames.ColorBtnContainer);
         row.SetActive(false);
         var buttons = new GameObject[forms.Length];
         for (var i = 0; i < forms.Length; i++)
@@ -103,7 +103,7 @@ public sealed class RaceFixture : IDisposable
             var shrunk = new Bounds(b.Center, b.Size - new Vector3(0.1f));
             if (world.Physics.FirstSolidOverlap(shrunk, runner.GameObject) is { } hit) return $"inside '{hit.GameObject.Name}' at {p}";
         }
-        if (world.Physics.TryGetFloor(p, 0.01f, float.MaxValue, "Ground", out var top) && top > p.Y + 0.05f) return $"under a ground top {top} at {p}";
+        if (world.Physics.TryGetFloor(p, 0.01f, float.MaxValue, Tags.Ground, out var top) && top > p.Y + 0.05f) return $"under a ground top {top} at {p}";
         return null;
     }
 

@@ -23,8 +23,8 @@ public class TemplateTests
     }
 
     [Theory]
-    [InlineData(true, "Player")]
-    [InlineData(false, "Enemy")]
+    [InlineData(true, RunnerNames.Player)]
+    [InlineData(false, RunnerNames.Enemy)]
     public void Runner_template_builds_a_tagged_runner_with_its_parts(bool isPlayer, string name)
     {
         using var world = new World();
@@ -81,8 +81,8 @@ public class TemplateTests
             var ground = world.Instantiate(GroundTemplates.Grounds[i], new Vector3(0, 0, 100 * i), Quaternion.Identity);
             var floor = Child(ground, "Floor")!;
             var volume = Child(ground, "GroundVolume")!;
-            Assert.Equal("Ground", floor.Tag);
-            Assert.Equal("Ground", volume.Tag);
+            Assert.Equal(Tags.Ground, floor.Tag);
+            Assert.Equal(Tags.Ground, volume.Tag);
             Assert.Equal(i, floor.GetComponent<GroundController>()!.indexColorGround);
             Assert.Equal(i, volume.GetComponent<GroundController>()!.indexColorGround);
             Assert.True(volume.GetComponent<BoxCollider>()!.IsTrigger);
@@ -101,14 +101,14 @@ public class TemplateTests
     {
         using var world = new World();
         var green = world.Instantiate(GroundTemplates.Grounds[2], Vector3.Zero, Quaternion.Identity);
-        Assert.True(Child(green, "Collider2Green")!.GetComponent<BoxCollider>()!.IsTrigger);
-        Assert.True(Child(green, "Collider7SwingHook_Down")!.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(Child(green, GroundNames.GreenVolume)!.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(Child(green, GroundNames.HookDownVolume)!.GetComponent<BoxCollider>()!.IsTrigger);
         var brown = world.Instantiate(GroundTemplates.Grounds[5], new Vector3(0, 0, 20), Quaternion.Identity);
-        var wall = Child(brown, "ObjectGround5_Brown")!;
-        Assert.Equal("Ground", wall.Tag);
+        var wall = Child(brown, GroundNames.Wall)!;
+        Assert.Equal(Tags.Ground, wall.Tag);
         Assert.Equal(5, wall.GetComponent<GroundController>()!.indexColorGround);
         Assert.Equal(3.2f, wall.GetComponent<BoxCollider>()!.Bounds.Max.Y, 0.001f);
-        Assert.True(Child(brown, "TriggerExitClimb")!.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(Child(brown, GroundNames.ExitClimb)!.GetComponent<BoxCollider>()!.IsTrigger);
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public class TemplateTests
         for (var i = 0; i < pillars.Transform.ChildCount; i++)
         {
             var child = pillars.Transform.GetChild(i).GameObject;
-            if (!child.Name.Contains("Tru_Ground13") || child.Name.Contains(otherLane)) continue;
+            if (!child.Name.Contains(GroundNames.Pillar) || child.Name.Contains(otherLane)) continue;
             Assert.False(child.GetComponent<BoxCollider>()!.IsTrigger);
             Assert.Equal(laneX, child.Transform.LocalPosition.X, 0.001f);
             own++;
@@ -173,15 +173,15 @@ public class TemplateTests
         Assert.True(line.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Equal(30f, lineBounds.Min.Z, 0.001f);
         Assert.Equal(30.6f, lineBounds.Max.Z, 0.001f);
-        Assert.NotNull(world.FindWithTag("Finish"));
+        Assert.NotNull(world.FindWithTag(Tags.Finish));
         var floor = Child(finish, "FinishFloor")!.GetComponent<BoxCollider>()!.Bounds;
         // Just under the last segment's floor that it overlaps, so the two do not flicker.
         Assert.Equal(3.2f - GroundKit.Underlap, floor.Max.Y, 0.001f);
         Assert.True(floor.Min.Z <= 29f && floor.Max.Z >= 38f);
 
         var plane = GroundTemplates.BuildPlaneNen(world);
-        Assert.Equal("PlaneNen", plane.Name);
-        Assert.NotEqual("Ground", plane.Tag);
+        Assert.Equal(GroundNames.PlaneNen, plane.Name);
+        Assert.NotEqual(Tags.Ground, plane.Tag);
         Assert.Equal(-4f, plane.GetComponent<BoxCollider>()!.Bounds.Max.Y, 0.001f);
     }
 }

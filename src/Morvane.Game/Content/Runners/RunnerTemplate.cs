@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Pets;
+using Morvane.Game.Content.Ui;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
 using Morvane.Game.Level;
@@ -59,7 +60,11 @@ public static class RunnerTemplate
         AddSwing(world, root, isPlayer);
         BellRinging.Build(world, root, look, isPlayer);
         AddNameTag(world, root, controller, isPlayer);
-        if (isPlayer) AddHitReaction(world, root, look);
+        if (isPlayer)
+        {
+            AddHitReaction(world, root, look);
+            AddMarker(world, root);
+        }
         return root;
     }
 
@@ -122,6 +127,43 @@ public static class RunnerTemplate
         var swing = root.AddComponent<PlayerSwing>();
         swing.isPlayer = isPlayer;
         swing.webPoint = hand.Transform;
+    }
+
+    /// <summary>
+    /// Over the player's runner, bobbing: the bar's "YOU" badge over an arrow pointing down at it, the same size on
+    /// screen however small the runner gets.
+    /// </summary>
+    private static void AddMarker(World world, GameObject root)
+    {
+        var canvas = world.CreateObject("PlayerMarkerCanvas", root.Transform);
+        canvas.AddComponent<Canvas>().SortOrder = -10;
+        var tag = world.CreateObject("PlayerMarker", canvas.Transform);
+        var rect = tag.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(90, 140);
+        var rim = UiFactory.Panel(world, "Badge", tag.Transform, UiFactory.Top, new Vector2(84, 84), Vector2.Zero, Color.White,
+            ImageShape.Circle);
+        rim.RaycastTarget = false;
+        UiFactory.Panel(world, PartNames.Face, rim.Transform, UiFactory.Center, new Vector2(72, 72), Vector2.Zero, RaceHudTop.PlayerColor,
+            ImageShape.Circle).RaycastTarget = false;
+        UiFactory.Label(world, "You_Txt", rim.Transform, UiFactory.Center, new Vector2(80, 40), Vector2.Zero, "YOU", 26,
+            Palette.ButtonText, outline: true);
+        var arrow = UiFactory.Panel(world, "Arrow", tag.Transform, UiFactory.Bottom, new Vector2(40, 54), Vector2.Zero, Color.White,
+            ImageShape.Rectangle);
+        arrow.Sprite = RaceHudButtons.HintArrow;
+        arrow.RaycastTarget = false;
+        // Both bob together: they start on the same frame at the same rate.
+        foreach (var part in (ReadOnlySpan<GameObject>)[rim.GameObject, arrow.GameObject])
+        {
+            var bounce = part.AddComponent<HintBounce>();
+            bounce.height = 12f;
+            bounce.rate = 1.6f;
+        }
+        var follow = canvas.AddComponent<NameTagFollow>();
+        follow.Target = root.Transform;
+        follow.Tag = rect;
+        follow.HeadOffset = new Vector3(0, 0.62f, 0);
     }
 
     /// <summary>The player's hit reaction with its flash, a warm burst of light that fades as it grows.</summary>

@@ -22,24 +22,30 @@ public sealed class BlobShadow : Component
     public Transform? Target { get; set; }
 
     private MeshRenderer? _disc;
+    private byte _opacity = (byte)(Opacity * 255);
     private float _diameter = RunnerDiameter;
     private float _fadeHeight = RunnerFadeHeight;
 
     /// <summary>
     /// Puts a shadow under <paramref name="target"/>; its own object, so the target's scale and turns leave it flat.
-    /// It is gone when the target is <paramref name="fadeHeight"/> over the floor.
+    /// It is gone when the target is <paramref name="fadeHeight"/> over the floor. A <paramref name="glow"/> colour
+    /// makes it a disc of light instead (its alpha the disc's opacity), to pick one runner out.
     /// </summary>
-    public static BlobShadow Attach(World world, Transform target, float diameter = RunnerDiameter, float fadeHeight = RunnerFadeHeight)
+    public static BlobShadow Attach(World world, Transform target, float diameter = RunnerDiameter, float fadeHeight = RunnerFadeHeight,
+        Color? glow = null)
     {
         var obj = world.CreateObject(target.GameObject.Name + "Shadow");
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Shape = Shape.Cylinder;
-        renderer.Material = new Material("BlobShadow", new Color(10, 20, 30, (byte)(Opacity * 255)));
+        renderer.Material = glow is { } light
+            ? new Material("BlobGlow", light) { Unlit = true }
+            : new Material("BlobShadow", new Color(10, 20, 30, (byte)(Opacity * 255)));
         var shadow = obj.AddComponent<BlobShadow>();
         shadow.Target = target;
         shadow._disc = renderer;
         shadow._diameter = diameter;
         shadow._fadeHeight = fadeHeight;
+        shadow._opacity = renderer.Material.Color.A;
         return shadow;
     }
 
@@ -60,6 +66,6 @@ public sealed class BlobShadow : Component
         var size = _diameter * (0.55f + 0.45f * fade);
         Transform.Position = new Vector3(feet.X, floor + Lift, feet.Z);
         Transform.LocalScale = new Vector3(size, 0.004f, size * 0.8f);
-        _disc.Material.Color = _disc.Material.Color with { A = (byte)(Opacity * 255 * fade) };
+        _disc.Material.Color = _disc.Material.Color with { A = (byte)(_opacity * fade) };
     }
 }

@@ -25,6 +25,7 @@ public static class GamePlayScene
     private static readonly Vector3 CameraPosition = new(1.2f, 3.0f, -3.4f);
     private static readonly Vector3 CameraAngles = new(20, -21, 0);
     private static readonly Color SkyColor = Color.Hex("#7cc6f2");
+    private static readonly Color PlayerGlow = RaceHudTop.PlayerColor.WithAlpha(150);
 
     /// <summary>Builds the race scene into the world.</summary>
     public static void Build(World world)
@@ -44,7 +45,8 @@ public static class GamePlayScene
 
         var player = RunnerTemplate.Build(world, true, PlayerStart);
         var enemy = RunnerTemplate.Build(world, false, EnemyStart);
-        BlobShadow.Attach(world, player.Transform);
+        // The player's runner stands on a disc of light, so it is told apart on every ground whatever its colour.
+        BlobShadow.Attach(world, player.Transform, BlobShadow.RunnerDiameter * 1.25f, glow: PlayerGlow);
         BlobShadow.Attach(world, enemy.Transform);
         if (GhostRace.TrackToShow(world.Prefs) is { } track) GhostRunner.Build(world, track);
         Surroundings.Build(world);

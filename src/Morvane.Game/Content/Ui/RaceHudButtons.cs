@@ -33,7 +33,7 @@ public static class RaceHudButtons
     /// <summary>One form button: its logo image, its tap and its hint arrow (hidden until the runner shows it).</summary>
     public static Template FormButton()
     {
-        var arrow = _arrow ??= ArrowSprite();
+        var arrow = HintArrow;
         return new Template("Color_Btn", world =>
         {
             var root = world.CreateObject("Color_Btn");
@@ -80,6 +80,9 @@ public static class RaceHudButtons
         worn.GameObject.SetActive(false);
         marks.Worn = worn.GameObject;
     }
+
+    /// <summary>The gold arrow that points down at what to look at: a button's hint, the player's runner.</summary>
+    public static Sprite HintArrow => _arrow ??= ArrowSprite();
 
     // Made once: the window keeps a texture per sprite, so one made for each race's buttons would be a texture more each race.
     private static Sprite? _arrow;

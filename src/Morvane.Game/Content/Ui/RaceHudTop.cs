@@ -12,7 +12,8 @@ public static class RaceHudTop
     private const float MarkerOffset = 54;
     private static readonly Color Track = Color.Hex("#0d1730");
     private static readonly Color Fill = Color.Hex("#ffcf3f");
-    private static readonly Color PlayerColor = Color.Hex("#2f8cff");
+    /// <summary>The player's colour: its marker on the bar and the badge over its runner.</summary>
+    public static readonly Color PlayerColor = Color.Hex("#2f8cff");
     private static readonly Color OpponentColor = Color.Hex("#e5484d");
 
     public static ProgressBar Build(World world, Transform canvas)
