@@ -7,6 +7,7 @@ using Morvane.Game.Content.Runners;
 using Morvane.Game.Content.Scenery;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Scenes;
 
@@ -62,6 +63,8 @@ public static class GamePlayScene
         manager.Color_Btn = hud.FormButton;
         manager.parentColorBtn = hud.ColorBtnContainer;
         manager.parentColorBtnTwo = hud.ColorBtnContainerTwo;
+        // Player two's row shows the coming ground of player two's own runner.
+        if (hud.ColorBtnContainerTwo?.GameObject.GetComponent<FormLookAhead>() is { } lookAhead) lookAhead.runner = enemy.GetComponent<PlayerController>();
         manager.MatchPanel = hud.MatchPanel;
         manager.CompletePanel = hud.CompletePanel;
         manager.LosePanel = hud.LosePanel;
