@@ -42,6 +42,19 @@ public sealed class MatchTests : IDisposable
     }
 
     [Fact]
+    public void Each_row_marks_the_form_its_own_runner_wears()
+    {
+        var test = Start(match: true, level: 10, plan: "0,1,2,3,4,5");
+        Runner(RunnerNames.Player).PressChangeSkinByIndex(1);
+        Runner(RunnerNames.Enemy).PressChangeSkinByIndex(4);
+        test.Step();
+
+        static int Worn(GameObject[] row) => Array.FindIndex(row, button => button.GetComponent<FormButtonMarks>()!.IsWorn);
+        Assert.Equal(1, Worn(RaceScene.Manager.listObjectColorBtn));
+        Assert.Equal(4, Worn(RaceScene.Manager.listObjectColorBtnTwo));
+    }
+
+    [Fact]
     public void Outside_a_match_player_twos_keys_do_nothing()
     {
         var test = Start(match: false);
@@ -68,6 +81,26 @@ public sealed class MatchTests : IDisposable
         }
         Assert.Equal(!match, shifted);
         Assert.True(enemy.Transform.Position.Z > 1, "The runner of the far lane runs on.");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_match_the_camera_trails_the_runner_behind_and_draws_back_with_the_gap(bool match)
+    {
+        var test = Start(match);
+        var camera = test.Find("Main Camera").GetComponent<CameraController>()!;
+        var enemy = test.Find(RunnerNames.Enemy).Transform;
+        var player = test.Find(RunnerNames.Player).Transform;
+        // Held in the countdown: the runners stand where they are put, the camera still follows.
+        RaceScene.Manager.isPlayCountDownTimer = true;
+        player.Position += new System.Numerics.Vector3(0, 0, 20);
+        test.RunSeconds(2);
+
+        var followed = match ? enemy.Position : player.Position;
+        var pullBack = match ? CameraController.MaxPullBack : 0;
+        Assert.Equal(followed.Z + camera.originalDistance.Z - pullBack, camera.Transform.Position.Z, 0.01f);
+        Assert.Equal(followed.Y + camera.originalDistance.Y + pullBack, camera.Transform.Position.Y, 0.01f);
     }
 
     [Theory]
