@@ -62,6 +62,9 @@ public sealed class GamepadInput : IInputSource
     /// <summary>The arrow keys were used since the mouse or the pad last was: the highlight follows them.</summary>
     public bool KeysNavigating { get; private set; }
 
+    /// <summary>In a match, the second pad is plugged in and has tapped one of player two's buttons.</summary>
+    public bool TwoInUse { get; private set; }
+
     /// <summary>The form buttons can be tapped now, so the pad's face and shoulder buttons tap them.</summary>
     public bool Racing { get; private set; }
 
@@ -93,7 +96,12 @@ public sealed class GamepadInput : IInputSource
         Racing = FormRowUncovered();
         AtGiftGate = Racing && _game.GiftGateShowing;
         var two = Racing && _game.TwoPlayers && _padTwo is { Connected: true };
-        for (var i = 0; i < _twoDown.Length; i++) _twoDown[i] = two && _padTwo!.IsDown(FormButtons[i]);
+        if (!two) TwoInUse = false;
+        for (var i = 0; i < _twoDown.Length; i++)
+        {
+            _twoDown[i] = two && _padTwo!.IsDown(FormButtons[i]);
+            TwoInUse |= _twoDown[i];
+        }
         if (Racing)
         {
             Highlight.Clear();
