@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Content.Grounds;
 using Morvane.Game.Content.Pets;
 using Morvane.Game.Content.Runners;
@@ -48,6 +49,7 @@ public static class GamePlayScene
         // The player's runner stands on a disc of light, so it is told apart on every ground whatever its colour.
         BlobShadow.Attach(world, player.Transform, BlobShadow.RunnerDiameter * 1.25f, glow: PlayerGlow);
         BlobShadow.Attach(world, enemy.Transform);
+        if (GhostRace.TrackToShow(world.Prefs) is { } track) GhostRunner.Build(world, track);
         Surroundings.Build(world);
         Surroundings.ShowAsLake(GroundTemplates.BuildPlaneNen(world));
 
