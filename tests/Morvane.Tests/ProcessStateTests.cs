@@ -19,7 +19,6 @@ public class ProcessStateTests
         ["Morvane.Game.Runner.FormTable._current"] = "the form table; a registration is undone by disposing it",
         ["Morvane.Game.Content.Ui.MenuCardIcons._play"] = "a sprite painted once",
         ["Morvane.Game.Content.Ui.ScreenBackdrop._sky"] = "a sprite painted once",
-        ["Morvane.Game.Content.Ui.StarSprite._star"] = "a sprite painted once",
         ["Morvane.Game.Content.Ui.RaceHudButtons._arrow"] = "a sprite painted once",
         ["Morvane.Game.Content.Icons.NotificationIcons._small"] = "a sprite painted once",
         ["Morvane.Game.Content.Icons.NotificationIcons._large"] = "a sprite painted once",

@@ -1,6 +1,7 @@
 using Morvane.Engine;
 using Morvane.Game.Content.Icons;
 using Morvane.Game.Content.Scenes;
+using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
 using Morvane.Game.SetPieces;
@@ -20,6 +21,7 @@ public static class MorvaneGame
         ResetProcessState();
         // Painted on worker threads while the splash shows: the race's first frame must not paint them.
         FormLogos.PaintInBackground();
+        StarSprite.PaintInBackground();
         FlagSprites.Register(world.Resources);
         NotificationIcons.Register(world.Resources);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);

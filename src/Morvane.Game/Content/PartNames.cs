@@ -14,6 +14,7 @@ public static class PartNames
     public const string Blade = "Blade";
     public const string Banner = "Banner";
     public const string Spike = "Spike";
+    public const string Talon = "Talon";
     public const string Card = "Card";
     public const string Text = "Text";
     public const string TitleTxt = "Title_Txt";

@@ -36,10 +36,19 @@ public sealed class BestKeeper
         world.Scenes.Loading += OnLoading;
     }
 
-    /// <summary>The key the best of the coming race is kept under: its level's, the daily course's, or none for another course.</summary>
-    public static string? KeyOf(IPreferences prefs) => CourseRace.Current == null
-        ? "level" + Progress.CurrentLevel(prefs).ToString(CultureInfo.InvariantCulture)
-        : CourseRace.IsDaily ? DailyKey : null;
+    /// <summary>
+    /// The key the best of the coming race is kept under: its level's, the daily course's, or none for another course and
+    /// for a two-player match.
+    /// </summary>
+    public static string? KeyOf(IPreferences prefs)
+    {
+        if (ConstantGame.IS_TWO_PLAYERS) return null;
+        if (CourseRace.Current != null) return CourseRace.IsDaily ? DailyKey : null;
+        return LevelKey(Progress.CurrentLevel(prefs));
+    }
+
+    /// <summary>The key of level <paramref name="level"/>'s best, "level3".</summary>
+    public static string LevelKey(int level) => "level" + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The best kept under <paramref name="key"/> for the coming race, or null.</summary>
     public BestRace? BestOf(string key)
@@ -65,6 +74,8 @@ public sealed class BestKeeper
 
     private void OnLoading(string scene)
     {
+        // The menu shows the best of the player's level; the race gets the best of what it races.
+        if (scene == SceneNames.MainMenu) GhostRace.Current = BestOf(LevelKey(Progress.CurrentLevel(_world.Prefs)));
         if (scene != SceneNames.GamePlay) return;
         _raceKey = KeyOf(_world.Prefs);
         GhostRace.Current = _raceKey == null ? null : BestOf(_raceKey);
@@ -98,7 +109,7 @@ public sealed class BestKeeper
             if (replay.Start.Course == null) return Drop(path, "it is not a race of a daily course");
             _dailyCourse = replay.Start.Course;
         }
-        else if (replay.Start.Course != null || "level" + replay.Start.Level.ToString(CultureInfo.InvariantCulture) != key)
+        else if (replay.Start.Course != null || LevelKey(replay.Start.Level) != key)
             return Drop(path, "it is a race of another level");
         return new BestRace(seconds, replay.Track);
     }

@@ -1,3 +1,6 @@
+using Morvane.Engine;
+using Morvane.Game.Level;
+
 namespace Morvane.Game.Ghosts;
 
 /// <summary>A best race: its time, and the track its ghost runs (none when only the time is known, as in a playback).</summary>
@@ -11,6 +14,10 @@ public static class GhostRace
 
     /// <summary>This run shows no ghost (the command line's choice; the menu's switch is a preference).</summary>
     public static bool Hidden;
+
+    /// <summary>The track a ghost runs in the coming race: none without a best, with ghosts turned off, or in a two-player match.</summary>
+    public static GhostTrack? TrackToShow(IPreferences prefs) =>
+        Hidden || prefs.GetInt(PrefKeys.GhostsOff, 0) == 1 || ConstantGame.IS_TWO_PLAYERS ? null : Current?.Track;
 
     /// <summary>Back to a fresh start (a new game session, a test).</summary>
     public static void Reset()

@@ -4,9 +4,16 @@ using Morvane.Game.Runner;
 
 namespace Morvane.Game.Level;
 
-/// <summary>The race camera: trails the player's runner at its placed height and distance, and keeps a fixed sideways line.</summary>
+/// <summary>
+/// The race camera: trails the player's runner at its placed height and distance, and keeps a fixed sideways line. In
+/// a two-player match it trails whichever runner is behind, rising and drawing back a little as the leader gets away,
+/// so both stay on the one screen.
+/// </summary>
 public class CameraController : Component
 {
+    /// <summary>How much the camera draws back and rises per unit of the gap between two players, and at most.</summary>
+    public const float PullBackPerGap = 0.12f, MaxPullBack = 1.5f;
+
     /// <summary>Kept for the scene data; the camera follows <see cref="player"/>.</summary>
     public PlayerController? playerController;
 
@@ -25,9 +32,13 @@ public class CameraController : Component
     /// <summary>Seconds the smoothing takes to close most of a gap.</summary>
     public float smoothTime = 0.1f;
 
+    // Player two's runner in a match, else null.
+    private GameObject? _playerTwo;
+
     protected override void Start()
     {
         player = Find(RunnerNames.Player);
+        if (ConstantGame.IS_TWO_PLAYERS) _playerTwo = Find(RunnerNames.Enemy);
         if (player == null) return;
         var c = Transform.Position;
         var r = player.Transform.Position;
@@ -38,8 +49,15 @@ public class CameraController : Component
     {
         if (player == null || player.IsDestroyed) return;
         var r = player.Transform.Position;
+        var pullBack = 0f;
+        if (_playerTwo is { IsDestroyed: false })
+        {
+            var two = _playerTwo.Transform.Position;
+            pullBack = MathF.Min(MathF.Abs(two.Z - r.Z) * PullBackPerGap, MaxPullBack);
+            if (two.Z < r.Z) r = two;
+        }
         var c = Transform.Position;
-        var target = new Vector3(c.X, r.Y, r.Z) + originalDistance;
+        var target = new Vector3(c.X, r.Y + pullBack, r.Z - pullBack) + originalDistance;
         var position = Mathx.SmoothDamp(c, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
 
         var manager = GameManager.instance;

@@ -15,6 +15,9 @@ public static class PrefKeys
     /// <summary>1 once a race has started since the menu last cleared the upgrades; a missing key counts as 1.</summary>
     public const string UpgradesRaced = "UpgradesRaced";
 
+    /// <summary>1 while the player has turned the ghosts of the best races off.</summary>
+    public const string GhostsOff = "GhostsOff";
+
     /// <summary>1 while the player has turned the sound off.</summary>
     public const string SoundOff = "SoundOff";
 

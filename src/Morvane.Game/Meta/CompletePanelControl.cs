@@ -48,6 +48,8 @@ public class CompletePanelControl : Component
         if (CourseRace.Current != null)
         {
             X3Coin_Btn?.GameObject.SetActive(false);
+            // The reward's pill, with the coins a level would pay.
+            Coin_Txt?.Transform.Parent?.GameObject.SetActive(false);
             return;
         }
         if (isLevelCompleted) Progress.AddCoins(Prefs, COIN_LEVEL);

@@ -1,6 +1,7 @@
 using Morvane.Game.SetPieces;
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
 using Morvane.Game.Runner;
 using Morvane.Game.Content.Runners;
 
@@ -141,6 +142,24 @@ public class RunnerLookTests
 
         Assert.Equal(0, ShapeBounds.AllocatedWhile(test, 300));
         Assert.Equal(trigger, animator.CurrentState);
+    }
+
+    [Fact]
+    public void The_crawler_lies_flat_well_under_the_bars_it_crawls_beneath()
+    {
+        var (test, look) = Build();
+        using var _ = test;
+        var animator = look.ShowForm(Forms.Crawl);
+        animator.SetTrigger(RunnerTriggers.IsBo);
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            test.Step();
+            if (frame >= 30) highest = MathF.Max(highest, ShapeBounds.Of(look.ObjectStickman11!).Max.Y);
+        }
+        // On all fours a figure seen from behind and above passes for one standing: it has to lie about level, its
+        // raised head well under the bar.
+        Assert.InRange(highest, 0f, 0.75f * CrawlGround.BarHeight);
     }
 
     [AllocationFact]

@@ -3,6 +3,7 @@ using Morvane.Game.Courses;
 namespace Morvane.Tests.Courses;
 
 /// <summary>A course's code: what a player reads out and types in must give the same course back.</summary>
+[ParallelSafe]
 public class CourseCodeTests
 {
     public static TheoryData<int, int[], int> Courses => new()

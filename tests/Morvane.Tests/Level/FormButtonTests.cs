@@ -38,14 +38,14 @@ public class FormButtonTests
         var buttons = RaceScene.Manager.listObjectColorBtn;
 
         race.PressKey(Key.Alpha2);
-        Assert.Equal(4, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Skates, player.currentIndexColorPlayer);
         race.PressKey(Key.Alpha1);
-        Assert.Equal(3, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, player.currentIndexColorPlayer);
         race.PressKey(Key.Alpha3);
-        Assert.Equal(3, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, player.currentIndexColorPlayer);
 
         race.Tap(buttons[1]);
-        Assert.Equal(4, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Skates, player.currentIndexColorPlayer);
     }
 
     [Fact]
@@ -58,11 +58,11 @@ public class FormButtonTests
         race.Tap(race.Find(UiNames.PauseBtn));
 
         race.PressKey(Key.Alpha2);
-        Assert.Equal(3, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, player.currentIndexColorPlayer);
 
         race.Tap(race.Find(UiNames.ResumeBtn));
         race.PressKey(Key.Alpha2);
-        Assert.Equal(4, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Skates, player.currentIndexColorPlayer);
     }
 
     [Fact]

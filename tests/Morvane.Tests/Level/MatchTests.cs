@@ -42,6 +42,19 @@ public sealed class MatchTests : IDisposable
     }
 
     [Fact]
+    public void Each_row_marks_the_form_its_own_runner_wears()
+    {
+        var test = Start(match: true, level: 10, plan: "0,1,2,3,4,5");
+        Runner(RunnerNames.Player).PressChangeSkinByIndex(1);
+        Runner(RunnerNames.Enemy).PressChangeSkinByIndex(4);
+        test.Step();
+
+        static int Worn(GameObject[] row) => Array.FindIndex(row, button => button.GetComponent<FormButtonMarks>()!.IsWorn);
+        Assert.Equal(1, Worn(RaceScene.Manager.listObjectColorBtn));
+        Assert.Equal(4, Worn(RaceScene.Manager.listObjectColorBtnTwo));
+    }
+
+    [Fact]
     public void Outside_a_match_player_twos_keys_do_nothing()
     {
         var test = Start(match: false);
@@ -71,39 +84,78 @@ public sealed class MatchTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_match_the_camera_trails_the_runner_behind_and_draws_back_with_the_gap(bool match)
+    {
+        var test = Start(match);
+        var camera = test.Find("Main Camera").GetComponent<CameraController>()!;
+        var enemy = test.Find(RunnerNames.Enemy).Transform;
+        var player = test.Find(RunnerNames.Player).Transform;
+        // Held in the countdown: the runners stand where they are put, the camera still follows.
+        RaceScene.Manager.isPlayCountDownTimer = true;
+        player.Position += new System.Numerics.Vector3(0, 0, 20);
+        test.RunSeconds(2);
+
+        var followed = match ? enemy.Position : player.Position;
+        var pullBack = match ? CameraController.MaxPullBack : 0;
+        Assert.Equal(followed.Z + camera.originalDistance.Z - pullBack, camera.Transform.Position.Z, 0.01f);
+        Assert.Equal(followed.Y + camera.originalDistance.Y + pullBack, camera.Transform.Position.Y, 0.01f);
+    }
+
+    [Theory]
     [InlineData(1, "PLAYER 2 WINS")]
     [InlineData(2, "PLAYER 1 WINS")]
-    public void A_player_out_before_the_finish_loses_the_match_at_once(int outPlayer, string title)
+    public void A_player_out_before_the_finish_loses_the_match_there_and_then_and_the_other_runs_on(int outPlayer, string title)
     {
         var test = Start(match: true);
-        Runner(outPlayer == 1 ? RunnerNames.Player : RunnerNames.Enemy).LoseRace(LossCauses.Bullet);
+        var (out_, other) = outPlayer == 1 ? (Runner(RunnerNames.Player), Runner(RunnerNames.Enemy)) : (Runner(RunnerNames.Enemy), Runner(RunnerNames.Player));
+        out_.LoseRace(LossCauses.Bullet);
         test.Step();
+        var match = RaceScene.Manager.Match!;
+        Assert.Equal((3 - outPlayer, LossCauses.Bullet), (match.Winner, match.OutCause));
 
-        var manager = RaceScene.Manager;
-        Assert.Equal(3 - outPlayer, manager.Winner);
-        Assert.Equal(LossCauses.Bullet, manager.LossCause);
-        Assert.Equal(title, test.Find("MatchPanel").GetComponentInChildren<MatchControl>()!.Title_Txt!.Value);
+        var (outZ, otherZ) = (out_.Transform.Position.Z, other.Transform.Position.Z);
+        test.RunSeconds(1);
+        Assert.Equal(outZ, out_.Transform.Position.Z);
+        Assert.True(other.Transform.Position.Z > otherZ);
+        Assert.Null(test.World.Find("MatchPanel"));
+
+        test.RunSeconds(GameManager.MatchRunOn);
+        Assert.Equal(title, test.Find("MatchPanel").GetComponent<MatchControl>()!.Title_Txt!.Value);
         Assert.Null(test.World.Find("LosePanel"));
         Assert.Null(test.World.Find("CompletePanel"));
     }
 
     [Theory]
-    [InlineData(true, "PLAYER 1 WINS")]
-    [InlineData(false, "PLAYER 2 WINS")]
-    public void A_win_at_the_finish_shows_the_match_panel_with_the_winners_time(bool playerOneFirst, string title)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_match_panel_names_the_first_through_the_finish_and_times_both(bool playerOneFirst, bool secondArrives)
     {
         var test = Start(match: true);
-        test.RunSeconds(2);
-        var manager = RaceScene.Manager;
-        if (playerOneFirst) manager.isLevelComplete = true;
-        else manager.isGameOver = true;
-        test.RunSeconds(3.1f);
+        var line = test.World.FindWithTag(Tags.Finish)!.Transform.Position;
+        var (first, second) = playerOneFirst ? (Runner(RunnerNames.Player), Runner(RunnerNames.Enemy)) : (Runner(RunnerNames.Enemy), Runner(RunnerNames.Player));
+        void Cross(PlayerController runner) => runner.Transform.Position = new System.Numerics.Vector3(runner.Transform.Position.X, line.Y + 0.3f, line.Z);
+
+        test.RunSeconds(1);
+        var crossedAt = RaceScene.Manager.RaceSeconds;
+        Cross(first);
+        test.RunSeconds(1);
+        Assert.Null(test.World.Find("MatchPanel"));
+        if (secondArrives) Cross(second);
+        test.RunSeconds(secondArrives ? GameManager.instance!.MaxTimer : GameManager.MatchRunOn);
 
         var control = test.Find("MatchPanel").GetComponent<MatchControl>()!;
-        Assert.Equal(title, control.Title_Txt!.Value);
-        var (won, lost) = playerOneFirst ? (control.TimeOne_Txt!, control.TimeTwo_Txt!) : (control.TimeTwo_Txt!, control.TimeOne_Txt!);
-        Assert.EndsWith(" s", won.Value);
-        Assert.EndsWith(MatchControl.NoTime, lost.Value);
+        Assert.Equal(playerOneFirst ? "PLAYER 1 WINS" : "PLAYER 2 WINS", control.Title_Txt!.Value);
+        var match = RaceScene.Manager.Match!;
+        var (winner, loser) = playerOneFirst ? (1, 2) : (2, 1);
+        Assert.Equal(crossedAt, match.FinishSeconds(winner)!.Value, 0.05f);
+        if (secondArrives) Assert.Equal(crossedAt + 1, match.FinishSeconds(loser)!.Value, 0.05f);
+        else Assert.Null(match.FinishSeconds(loser));
+        var loserText = (loser == 1 ? control.TimeOne_Txt : control.TimeTwo_Txt)!.Value;
+        Assert.Equal("PLAYER " + loser + "   " + MatchControl.TimeOf(match.FinishSeconds(loser)), loserText);
+        Assert.EndsWith(secondArrives ? " s" : MatchControl.NoTime, loserText);
         Assert.Null(test.World.Find("CompletePanel"));
     }
 
@@ -114,7 +166,7 @@ public sealed class MatchTests : IDisposable
         ConstantGame.IS_REPLAY_LEVEL = true;
         ConstantGame.LIST_INDEX_COLOR = [4, 3];
         RaceScene.Manager.LoseNow(LossCauses.Fall);
-        test.Step();
+        test.RunSeconds(GameManager.MatchRunOn + 0.1f);
         test.Tap(test.Find(UiNames.MenuBtn));
         test.Step();
 

@@ -3,6 +3,7 @@ using Morvane.Game.Replays;
 namespace Morvane.Tests.Replays;
 
 /// <summary>A replay recorded before race lines named their course and best still plays back as the same race.</summary>
+[ParallelSafe]
 public class RaceLineMatchTests
 {
     private const string Old = """{"level":1,"plan":"3,4","order":[4,3],"result":"win","cause":"finish","seconds":15.33,"coins":600}""";

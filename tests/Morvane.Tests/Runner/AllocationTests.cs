@@ -11,7 +11,7 @@ public class AllocationTests
         race.Course(Forms.Run, Forms.Stilts, Forms.Skates, Forms.Swim, Forms.Run, Forms.Run);
         var player = race.Runner(isPlayer: true);
         var opponent = race.Runner(isPlayer: false);
-        race.Buttons(3, 0, 4, 1);
+        race.Buttons(Forms.Run, Forms.Stilts, Forms.Skates, Forms.Swim);
         player.PressChangeSkinByIndex(Forms.Stilts);
         // Past the start, the first decisions and the change effects' waits.
         race.Test.RunSeconds(3);
@@ -47,7 +47,7 @@ public class AllocationTests
     private static long CrossingBytes(int ground, float settle, int frames)
     {
         using var race = new RaceFixture(level: 20);
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var player = race.Runner(isPlayer: true);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
         player.PressChangeSkinByIndex(ground);

@@ -213,6 +213,6 @@ public class ContactTests
         race.Test.Step();
         Assert.True(player.GameObject.IsDestroyed);
         player.PressChangeSkinByIndex(Forms.Skates);
-        Assert.Equal(3, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, player.currentIndexColorPlayer);
     }
 }

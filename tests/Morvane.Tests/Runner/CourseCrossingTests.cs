@@ -33,7 +33,7 @@ public class CourseCrossingTests
     public void Suiting_form_crosses_its_ground(int ground, float endHeight)
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var player = race.Runner(isPlayer: true);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
         player.PressChangeSkinByIndex(ground);
@@ -56,7 +56,7 @@ public class CourseCrossingTests
     public void Wrong_form_waits_at_the_obstacle_and_passes_after_shifting(int ground, float obstacleStart, float endHeight)
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var player = race.Runner(isPlayer: true);
         var face = segments[1].Z + obstacleStart - 0.15f;
         race.RunChecked(() => player.Transform.Position.Z >= face - 0.01f, 40, player);
@@ -77,7 +77,7 @@ public class CourseCrossingTests
     public void A_flyer_does_not_pass_over_the_wall_or_the_pillars(int ground, float obstacleStart)
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var player = race.Runner(isPlayer: true);
         player.PressChangeSkinByIndex(Forms.Fly);
         var face = segments[1].Z + obstacleStart - 0.15f;
@@ -96,7 +96,7 @@ public class CourseCrossingTests
     public void Suiting_form_uses_its_ground_feature_on_its_own_lane_only(int ground, string move)
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var player = race.Runner(isPlayer: true);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
         player.PressChangeSkinByIndex(ground);
@@ -171,7 +171,7 @@ public class CourseCrossingTests
     public void Suiting_form_crosses_its_ground_on_the_plateau_after_the_climb(int ground)
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, 5, ground, 3);
+        var segments = race.Course(Forms.Run, Forms.Climb, ground, Forms.Run);
         var player = race.Runner(isPlayer: true);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
         player.PressChangeSkinByIndex(Forms.Climb);
@@ -191,7 +191,7 @@ public class CourseCrossingTests
     public void Crowd_form_crosses_its_ground_with_the_gift_of_six_and_any_other_form_meets_the_stickmen(int form, bool afterWall, bool loses)
     {
         using var race = new RaceFixture();
-        var segments = afterWall ? race.Course(5, Forms.Crowd, 3) : race.Course(3, Forms.Crowd, 3);
+        var segments = afterWall ? race.Course(Forms.Climb, Forms.Crowd, Forms.Run) : race.Course(Forms.Run, Forms.Crowd, Forms.Run);
         var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.3f, y: segments[1].Y);
         player.PressChangeSkinByIndex(form);
         if (form == Forms.Crowd) GiftTap.TakeGift(race, 2);
@@ -207,7 +207,7 @@ public class CourseCrossingTests
     public void Opponent_swings_over_the_hook_and_takes_its_gift_by_itself()
     {
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, Forms.Swing, Forms.Crowd, 3);
+        var segments = race.Course(Forms.Run, Forms.Swing, Forms.Crowd, Forms.Run);
         var opponent = race.Runner(isPlayer: false);
         var last = segments[^1];
         race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 2, 120, opponent);
@@ -224,7 +224,7 @@ public class CourseCrossingTests
         // The player's runner marks the ground done (index 3) as it goes; the opponent behind it must still be told
         // to shift, or it would wait at its own obstacle for ever.
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var player = race.Runner(isPlayer: true);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z - 0.2f, 30, player);
         player.PressChangeSkinByIndex(ground);
@@ -241,7 +241,7 @@ public class CourseCrossingTests
         var opponent = race.Runner(isPlayer: false);
         var last = segments[^1];
         race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 7, 200, opponent);
-        Assert.Equal(8, opponent.currentIndexColorPlayer);
+        Assert.Equal(Forms.Rush, opponent.currentIndexColorPlayer);
     }
 
     private static bool FeatureOn(PlayerController runner, int ground) => ground switch
@@ -260,7 +260,7 @@ public class CourseCrossingTests
     public void Suiting_form_uses_its_grounds_feature_and_drops_it_after(int ground, float height, float speed)
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
         player.PressChangeSkinByIndex(ground);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z + 4, 20, player);
@@ -282,7 +282,7 @@ public class CourseCrossingTests
     public void Another_form_walks_the_ride_and_roof_grounds_slowly(int ground)
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
         race.RunChecked(() => player.Transform.Position.Z >= segments[1].Z + 4, 20, player);
         Assert.False(FeatureOn(player, ground));
@@ -299,7 +299,7 @@ public class CourseCrossingTests
     public void Blocks_end_the_players_race_in_another_form_and_let_the_opponent_through(int form)
     {
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, Forms.Blocks, 3);
+        var segments = race.Course(Forms.Run, Forms.Blocks, Forms.Run);
         var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
         var opponent = race.Runner(isPlayer: false, z: segments[1].Z - 0.5f);
         player.PressChangeSkinByIndex(form);
@@ -324,7 +324,7 @@ public class CourseCrossingTests
     public void Opponent_shifts_on_a_set_piece_ground_and_crosses_it(int ground)
     {
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, ground, 3);
+        var segments = race.Course(Forms.Run, ground, Forms.Run);
         var opponent = race.Runner(isPlayer: false, z: segments[1].Z - 0.5f);
         opponent.PressChangeSkinByIndex(Forms.Run);
         race.RunChecked(() => opponent.Transform.Position.Z >= segments[2].Z + 1, 40, opponent);
@@ -335,7 +335,7 @@ public class CourseCrossingTests
     public void A_flyer_waits_at_the_plank_pile_too_and_builds_the_bridge_after_shifting()
     {
         using var race = new RaceFixture();
-        var segments = race.Course(3, Forms.Bridge, 3);
+        var segments = race.Course(Forms.Run, Forms.Bridge, Forms.Run);
         var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.5f);
         player.PressChangeSkinByIndex(Forms.Fly);
         race.Test.RunSeconds(8);
@@ -354,7 +354,7 @@ public class CourseCrossingTests
         var opponent = race.Runner(isPlayer: false);
         var last = segments[^1];
         race.RunChecked(() => opponent.Transform.Position.Z >= last.Z + 4, 120, opponent);
-        Assert.Equal(0, opponent.currentIndexColorPlayer);
+        Assert.Equal(Forms.Stilts, opponent.currentIndexColorPlayer);
         Assert.Equal(last.Y, opponent.Transform.Position.Y, 0.05f);
         Assert.True(opponent.isExitClimb);
     }

@@ -111,7 +111,7 @@ public class FormTests
         var effect = runner.EffectChangePlayer!;
         runner.PressChangeSkinByIndex(Forms.Skates);
         Assert.True(effect.ActiveSelf);
-        Assert.Equal(4, runner.currentIndexColorPlayer);
+        Assert.Equal(Forms.Skates, runner.currentIndexColorPlayer);
         race.Test.RunSeconds(0.6f);
         runner.PressChangeSkinByIndex(Forms.Skates);
         race.Test.RunSeconds(0.9f);
@@ -123,13 +123,13 @@ public class FormTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void Up_to_level_4_both_runners_start_in_form_3(int level)
+    public void Up_to_level_4_both_runners_start_in_the_running_form(int level)
     {
         using var race = new RaceFixture(level);
         var player = race.Runner(isPlayer: true);
         var opponent = race.Runner(isPlayer: false);
-        Assert.Equal(3, player.currentIndexColorPlayer);
-        Assert.Equal(3, opponent.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, opponent.currentIndexColorPlayer);
         Assert.Equal(level, player.level);
         Assert.False(player.EffectChangePlayer!.ActiveSelf);
     }

@@ -13,7 +13,7 @@ public class GateTests
         using var race = new RaceFixture();
         race.Manager.isPlayCountDownTimer = true;
         race.Test.Prefs.SetFloat(PrefKeys.SpeedCharacterOf(Forms.Run), 0.3f);
-        var buttons = race.Buttons(3, 4);
+        var buttons = race.Buttons(Forms.Run, Forms.Skates);
         race.Lay(4, new Vector3(RaceFixture.SegmentX, 0, 0));
         var player = race.Runner(isPlayer: true, z: 1f);
         var opponent = race.Runner(isPlayer: false, z: 1f);
@@ -24,7 +24,7 @@ public class GateTests
         Assert.Equal(1f, player.Transform.Position.Z, 0.001f);
         Assert.Equal(0.4f, player.currentSpeed);
         Assert.False(buttons[1].GetComponent<ColorBtnControl>()!.Tutorial!.ActiveSelf);
-        Assert.Equal(3, opponent.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, opponent.currentIndexColorPlayer);
         Assert.Equal(0f, opponent.TimerChange);
 
         race.Manager.isPlayCountDownTimer = false;
@@ -32,7 +32,7 @@ public class GateTests
         Assert.True(player.Transform.Position.Z > 1.3f);
         Assert.Equal(0.7f, player.currentSpeed, 0.0001f);
         Assert.True(buttons[1].GetComponent<ColorBtnControl>()!.Tutorial!.ActiveSelf);
-        Assert.Equal(4, opponent.currentIndexColorPlayer);
+        Assert.Equal(Forms.Skates, opponent.currentIndexColorPlayer);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public class OpponentTests
                 if (holds.Count > 0) Assert.InRange(race.World.Time.Time - started, holds[^1], holds[^1] + 0.1);
                 holds.Add(opponent.MaxTimerChangeAI);
                 started = race.World.Time.Time;
-                Assert.Equal(4, opponent.currentIndexColorPlayer);
+                Assert.Equal(Forms.Skates, opponent.currentIndexColorPlayer);
                 Assert.True(opponent.EffectChangePlayer!.ActiveSelf);
             }
             holding = opponent.isChangeSkinAI;
@@ -65,7 +65,7 @@ public class OpponentTests
         race.Lay(2, new Vector3(RaceFixture.SegmentX, 0, 40));
         var opponent = race.Runner(isPlayer: false, z: 1f);
         race.Test.Step(3);
-        Assert.Equal(3, opponent.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, opponent.currentIndexColorPlayer);
         Assert.InRange(opponent.MaxTimerChangeAI, 6, 19);
         race.Test.RunSeconds(1);
 
@@ -74,13 +74,13 @@ public class OpponentTests
         race.World.Physics.Step(0.02f);
         race.World.Physics.Step(0.02f);
         Assert.Equal(0.2f, opponent.MaxTimerChangeAI);
-        Assert.Equal(3, opponent.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, opponent.currentIndexColorPlayer);
         Assert.Equal(0.4f, opponent.currentSpeed);
 
         race.Test.Step();
         Assert.False(opponent.isChangeSkinAI);
         race.World.Physics.Step(0.02f);
-        Assert.Equal(2, opponent.currentIndexColorPlayer);
+        Assert.Equal(Forms.Fly, opponent.currentIndexColorPlayer);
         Assert.Equal(1f, opponent.MaxTimerChangeAI);
         Assert.Equal(0.8f, opponent.currentSpeed);
     }

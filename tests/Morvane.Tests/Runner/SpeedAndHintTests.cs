@@ -58,7 +58,7 @@ public class SpeedAndHintTests
     public void Wrong_form_up_to_level_15_shows_the_hint_of_the_touched_ground(int level, int form, int ground, int hint)
     {
         using var race = new RaceFixture(level);
-        var buttons = race.Buttons(3, 4);
+        var buttons = race.Buttons(Forms.Run, Forms.Skates);
         var player = OnGround(race, isPlayer: true, form, ground);
         Assert.Equal(hint, player.indexColorTutorial);
         for (var i = 0; i < buttons.Length; i++)
@@ -69,7 +69,7 @@ public class SpeedAndHintTests
     public void Any_form_change_and_a_suiting_ground_hide_the_hint()
     {
         using var race = new RaceFixture();
-        var buttons = race.Buttons(3, 4);
+        var buttons = race.Buttons(Forms.Run, Forms.Skates);
         var hint = buttons[1].GetComponent<ColorBtnControl>()!.Tutorial!;
         var player = OnGround(race, isPlayer: true, 3, 4);
         Assert.True(hint.ActiveSelf);
@@ -82,7 +82,7 @@ public class SpeedAndHintTests
         Assert.True(hint.ActiveSelf);
         player.ShowTutorialByIndex(0, false);
         player.LoadSkinObjectPlayerByIndex(Forms.Skates);
-        player.currentIndexColorPlayer = 4;
+        player.currentIndexColorPlayer = Forms.Skates;
         race.Test.Step(3);
         Assert.False(hint.ActiveSelf);
         Assert.False(buttons[0].GetComponent<ColorBtnControl>()!.Tutorial!.ActiveSelf);
@@ -92,12 +92,12 @@ public class SpeedAndHintTests
     public void Button_position_is_found_by_form_and_never_for_the_form_worn()
     {
         using var race = new RaceFixture();
-        race.Buttons(5, 2, 3, 2);
+        race.Buttons(Forms.Climb, Forms.Fly, Forms.Run, Forms.Fly);
         var player = race.Runner(isPlayer: true);
         Assert.Equal(1, player.GetIndexFromList(Forms.Fly));
         Assert.Equal(0, player.GetIndexFromList(Forms.Climb));
         Assert.Equal(-1, player.GetIndexFromList(Forms.Shrink));
-        Assert.Equal(3, player.currentIndexColorPlayer);
+        Assert.Equal(Forms.Run, player.currentIndexColorPlayer);
         Assert.Equal(-1, player.GetIndexFromList(Forms.Run));
     }
 }

@@ -44,7 +44,7 @@ public class CrowdBattleTests
     public void Stickmen_stand_still_until_their_own_lanes_battle_is_on()
     {
         using var race = new RaceFixture(level: 16);
-        var ground = race.Course(3, Forms.Crowd, 3)[1];
+        var ground = race.Course(Forms.Run, Forms.Crowd, Forms.Run)[1];
         race.Runner(isPlayer: true, z: ground.Z + 3);
         race.Runner(isPlayer: false, z: ground.Z + 3);
         var (hero, monster) = Stickmen(race);
@@ -67,7 +67,7 @@ public class CrowdBattleTests
     public void Stickmen_walk_on_their_own_floor_and_stay_on_their_ground_when_a_flyer_passes_over()
     {
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, Forms.Crowd, 3);
+        var segments = race.Course(Forms.Run, Forms.Crowd, Forms.Run);
         var ground = segments[1];
         var player = race.Runner(isPlayer: true, z: ground.Z + 1);
         player.PressChangeSkinByIndex(Forms.Fly);
@@ -100,7 +100,7 @@ public class CrowdBattleTests
     public void Only_the_crowd_of_six_gets_past_the_stickmen(bool crowdForm, int gift, bool loses)
     {
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, Forms.Crowd, 3);
+        var segments = race.Course(Forms.Run, Forms.Crowd, Forms.Run);
         var player = race.Runner(isPlayer: true, z: segments[1].Z + 1);
         player.PressChangeSkinByIndex(crowdForm ? Forms.Crowd : Forms.Run);
         if (crowdForm) GiftTap.TakeGift(race, gift);
@@ -115,7 +115,7 @@ public class CrowdBattleTests
     public void A_stickman_is_taken_out_only_by_a_follower_of_its_own_lane()
     {
         using var race = new RaceFixture(level: 16);
-        var ground = race.Course(3, Forms.Crowd, 3)[1];
+        var ground = race.Course(Forms.Run, Forms.Crowd, Forms.Run)[1];
         race.Runner(isPlayer: true, z: ground.Z + 3);
         var (hero, _) = Stickmen(race);
         var man = hero[0];
@@ -134,7 +134,7 @@ public class CrowdBattleTests
     public void The_opponent_alone_is_removed_and_its_stickmen_keep_looking_for_it()
     {
         using var race = new RaceFixture(level: 16);
-        var segments = race.Course(3, Forms.Crowd, 3);
+        var segments = race.Course(Forms.Run, Forms.Crowd, Forms.Run);
         var opponent = race.Runner(isPlayer: false, z: segments[1].Z + 1);
         // Still holding the form it took on the last ground.
         opponent.isChangeSkinAI = true;

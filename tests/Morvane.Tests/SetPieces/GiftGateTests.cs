@@ -16,7 +16,7 @@ public class GiftGateTests
         public Gate(bool isPlayer, int seed = 1)
         {
             Race = new RaceFixture(level: 16, seed: seed);
-            Ground = Race.Course(3, Forms.Crowd, 3)[1];
+            Ground = Race.Course(Forms.Run, Forms.Crowd, Forms.Run)[1];
             Runner = Race.Runner(isPlayer, z: Ground.Z + 1);
             Runner.PressChangeSkinByIndex(Forms.Crowd);
             var name = isPlayer ? ObjectPanelGift.HeroPanel : ObjectPanelGift.MonsterPanel;

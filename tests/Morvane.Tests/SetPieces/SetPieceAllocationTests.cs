@@ -12,7 +12,7 @@ public class SetPieceAllocationTests
     public void Swinging_the_gift_clock_and_marching_stickmen_allocate_nothing_per_frame()
     {
         using var race = new RaceFixture(level: 20);
-        var segments = race.Course(3, Forms.Swing, Forms.Crowd, 3);
+        var segments = race.Course(Forms.Run, Forms.Swing, Forms.Crowd, Forms.Run);
         var swinger = race.Runner(isPlayer: true, z: segments[1].Z + 0.5f);
         swinger.PressChangeSkinByIndex(Forms.Swing);
         var leader = race.Runner(isPlayer: false, z: segments[2].Z + 1.2f);

@@ -61,7 +61,7 @@ public class SwingTests
     public void A_swing_begun_late_or_in_the_air_still_rises_and_is_let_go_before_the_next_ground(bool flying, int next)
     {
         using var race = new RaceFixture();
-        var segments = flying ? race.Course(3, Forms.Fly, Forms.Swing, next) : race.Course(3, Forms.Swing, next);
+        var segments = flying ? race.Course(Forms.Run, Forms.Fly, Forms.Swing, next) : race.Course(Forms.Run, Forms.Swing, next);
         var hook = segments[^2];
         var player = race.Runner(isPlayer: true, z: segments[1].Z - 0.4f);
         player.PressChangeSkinByIndex(flying ? Forms.Fly : Forms.Run);

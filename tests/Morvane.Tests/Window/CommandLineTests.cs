@@ -146,10 +146,12 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Two_bots_play_a_two_player_match_whose_line_names_the_winner()
     {
-        var run = AppProcess.Run(["--headless", "--players", "2", "--autoplay", "never,perfect", "--races", "1", "--seed", "2", "--data-dir", _dir], Timeout);
+        var run = AppProcess.Run(["--headless", "--players", "2", "--autoplay", "perfect,never", "--races", "1", "--seed", "2", "--data-dir", _dir], Timeout);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
-        Assert.Contains("\"players\":2,\"winner\":2", run.StandardOutput);
+        Assert.Contains("\"players\":2,\"winner\":1", run.StandardOutput);
+        // A match is no race of the player's own: it leaves no best behind for a ghost.
+        Assert.Empty(Directory.GetFiles(Path.Combine(_dir, "replays"), "best-*"));
     }
 
     [Fact]

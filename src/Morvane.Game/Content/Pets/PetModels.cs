@@ -27,7 +27,7 @@ internal static class PetModels
         idle.wingRight = Wing(world, body, 1, new(0.1f, 0.014f, 0.06f), plumage);
         if (scale > 1.5f)
             for (var side = -1; side <= 1; side += 2)
-                Mesh(world, body, "Talon", Shape.Cylinder, new(side * 0.02f, -0.06f, 0.01f), new(0.01f, 0.04f, 0.01f), beak);
+                Mesh(world, body, PartNames.Talon, Shape.Cylinder, new(side * 0.035f, -0.06f, 0.01f), new(0.01f, 0.04f, 0.01f), beak);
         idle.flapHz = scale > 1.5f ? 2.2f : 5f;
         return root;
     }

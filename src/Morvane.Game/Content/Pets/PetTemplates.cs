@@ -1,3 +1,4 @@
+using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Scenery;
 
@@ -33,7 +34,17 @@ public static class PetTemplates
         return pet;
     }
 
+    /// <summary>
+    /// Where the ride bird's body sits in its object, which flies 1 over its rider and 0.2 ahead: back over the rider and
+    /// down, so its talons hold the rider's raised hands and the rider reads as carried, not as walking under it.
+    /// </summary>
+    private static readonly Vector3 RideGrip = new(0, -0.28f, -0.25f);
+
     /// <summary>The ride bird of form 19 (the runner's `PetCuoiChim`): a big golden bird with slow wing beats.</summary>
-    public static Template CuoiChim => _cuoiChim ??=
-        new Template("PetCuoiChim", world => PetModels.Bird(world, "PetCuoiChim", 3f, Color.Hex("#ffb300"), Color.Hex("#fff3e0")));
+    public static Template CuoiChim => _cuoiChim ??= new Template("PetCuoiChim", world =>
+    {
+        var bird = PetModels.Bird(world, "PetCuoiChim", 3f, Color.Hex("#ffb300"), Color.Hex("#fff3e0"));
+        bird.Transform.GetChild(0).LocalPosition = RideGrip;
+        return bird;
+    });
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -22,6 +23,16 @@ public sealed class SpiderPose : FigurePose
         if (skates is { ActiveSelf: true }) f.HipsOffset.Y += SkateHeight;
     }
 
+    // The roof's state is also the bird ride's: a runner that rides hangs from its bird instead of running.
+    private PlayerController? _runner;
+
+    protected override void Start()
+    {
+        var root = Transform;
+        while (root.Parent != null) root = root.Parent;
+        _runner = root.GameObject.GetComponent<PlayerController>();
+    }
+
     private void ComposeMove(PoseKind kind, float time, float stateTime, ref PoseFrame f)
     {
         switch (kind)
@@ -31,6 +42,7 @@ public sealed class SpiderPose : FigurePose
             case PoseKind.Fly: Fly(ref f, time); break;
             case PoseKind.Skates: Skates(ref f, time); break;
             case PoseKind.Swing: Swing(ref f, time); break;
+            case PoseKind.Roof when _runner is { isCuoiChim: true }: Carried(ref f, time); break;
             case PoseKind.Roof: Roof(ref f, time); break;
             case PoseKind.LeoDu: Hang(ref f, time); break;
             case PoseKind.DangChan: Roll(ref f, stateTime, rig!.Shape); break;
@@ -124,6 +136,21 @@ public sealed class SpiderPose : FigurePose
         f.ElbowLeft = f.ElbowRight = 45f;
         f.Torso.Y = 0;
         f.Hips.Z = 5f * Wave(time, 0.7f);
+    }
+
+    // Carried by the ride bird: hands up in its talons, legs hanging and swaying a little in the wind.
+    private static void Carried(ref PoseFrame f, float time)
+    {
+        var s = Wave(time, 0.9f);
+        f.ArmLeft = new(-170f, 0, 8f);
+        f.ArmRight = new(-170f, 0, 8f);
+        f.ElbowLeft = f.ElbowRight = 8f;
+        f.Hips.X = 4f * s;
+        f.LegLeft.X = 10f + 8f * s;
+        f.LegRight.X = 4f - 8f * s;
+        f.KneeLeft = 18f + 6f * s;
+        f.KneeRight = 12f - 6f * s;
+        f.Head.X = -12f;
     }
 
     // Riding along a rope: hands up on the handle, knees drawn up.

@@ -1,6 +1,6 @@
 namespace Morvane.Game.Content.Runners;
 
-/// <summary>The stick figure's moves: crawling on all fours, hands and knees moving in diagonal pairs.</summary>
+/// <summary>The stick figure's moves: crawling flat on its belly, elbows and knees pulling in turn.</summary>
 public sealed class StickmanPose : FigurePose
 {
     protected override void Compose(PoseKind kind, float time, float stateTime, ref PoseFrame f)
@@ -11,19 +11,21 @@ public sealed class StickmanPose : FigurePose
             return;
         }
         var s = rig!.Shape;
-        // The body slants so that straight arms reach the ground while the knees rest on it.
-        const float slant = 55f;
-        var step = 18f * Wave(time, 1.3f);
-        f.HipsOffset.Y = s.Thigh + 0.01f - s.HipHeight;
-        f.Hips.X = slant;
-        f.Head.X = 10f - slant;
-        f.LegLeft.X = -slant + step;
-        f.LegRight.X = -slant - step;
-        f.ArmRight.X = -slant + step;
-        f.ArmLeft.X = -slant - step;
-        f.ArmLeft.Z = f.ArmRight.Z = 6f;
-        f.KneeLeft = 90f - 0.5f * step;
-        f.KneeRight = 90f + 0.5f * step;
-        f.ElbowLeft = f.ElbowRight = 5f;
+        // Flat on its belly, as a soldier crawls: seen from behind and above, a figure on all fours reads as
+        // standing, so only a body that lies almost level looks like it goes under the bars.
+        const float lie = 80f;
+        var stroke = Wave(time, 1.3f);
+        f.HipsOffset.Y = 0.05f - s.HipHeight;
+        f.Hips = new(lie, 0, 3f * stroke);
+        f.Torso.X = -4f;
+        f.Head.X = -62f;
+        // Arms reach ahead to the ground, pulling in turn; legs trail behind, knees out to the sides, pushing in turn.
+        f.ArmLeft = new(-150f - 8f * stroke, 0, 6f);
+        f.ArmRight = new(-150f + 8f * stroke, 0, 6f);
+        f.ElbowLeft = f.ElbowRight = 0f;
+        f.LegLeft = new(-2f - 6f * stroke, 0, 16f + 8f * stroke);
+        f.LegRight = new(-2f + 6f * stroke, 0, 16f - 8f * stroke);
+        f.KneeLeft = 25f + 15f * stroke;
+        f.KneeRight = 25f - 15f * stroke;
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Content.Grounds;
 using Morvane.Game.Content.Pets;
 using Morvane.Game.Content.Runners;
 using Morvane.Game.Content.Scenery;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Scenes;
 
@@ -47,6 +49,7 @@ public static class GamePlayScene
         // The player's runner stands on a disc of light, so it is told apart on every ground whatever its colour.
         BlobShadow.Attach(world, player.Transform, BlobShadow.RunnerDiameter * 1.25f, glow: PlayerGlow);
         BlobShadow.Attach(world, enemy.Transform);
+        if (GhostRace.TrackToShow(world.Prefs) is { } track) GhostRunner.Build(world, track);
         Surroundings.Build(world);
         Surroundings.ShowAsLake(GroundTemplates.BuildPlaneNen(world));
 
@@ -60,6 +63,8 @@ public static class GamePlayScene
         manager.Color_Btn = hud.FormButton;
         manager.parentColorBtn = hud.ColorBtnContainer;
         manager.parentColorBtnTwo = hud.ColorBtnContainerTwo;
+        // Player two's row shows the coming ground of player two's own runner.
+        if (hud.ColorBtnContainerTwo?.GameObject.GetComponent<FormLookAhead>() is { } lookAhead) lookAhead.runner = enemy.GetComponent<PlayerController>();
         manager.MatchPanel = hud.MatchPanel;
         manager.CompletePanel = hud.CompletePanel;
         manager.LosePanel = hud.LosePanel;

@@ -39,7 +39,7 @@ public static class LoadingScene
     /// <summary>Before a match: each player's keys and pad, as their buttons will show them.</summary>
     private static void KeyCard(World world, Transform canvas)
     {
-        var card = UiFactory.Panel(world, "KeyCard", canvas, UiFactory.Center, new Vector2(940, 420), new Vector2(0, -420), Palette.Shade).Transform;
+        var card = UiFactory.Panel(world, "KeyCard", canvas, UiFactory.Center, new Vector2(940, 420), new Vector2(0, -470), Palette.Shade).Transform;
         UiFactory.Label(world, "KeyTitle_Txt", card, UiFactory.Top, new Vector2(900, 80), new Vector2(0, -50), "TWO PLAYERS", 56, Palette.Gold, outline: true);
         UiFactory.Label(world, "KeysOne_Txt", card, UiFactory.Center, new Vector2(900, 70), new Vector2(0, 40), MatchHud.KeysLine(1), 48,
             MatchHud.OneColor, outline: true);

@@ -39,6 +39,7 @@ public static class MatchHud
         row.Spacing = Spacing;
         row.Columns = ButtonsPerLine;
         container.AddComponent<FormButtonHotkeys>().Player = player;
+        container.AddComponent<FormLookAhead>();
         var label = UiFactory.Label(world, "Player_Txt", canvas, UiFactory.Bottom, new Vector2(SideWidth, 70),
             new Vector2(x, Bottom + RowsHeight + 40), KeysLine(player), 44, color, outline: true);
         label.RaycastTarget = false;

@@ -56,6 +56,8 @@ public sealed class RaceHud
         keys.Pause = pause.GetComponent<PauseControl>();
         var (complete, lose) = EndPanels.Build(world, canvas.Transform);
         var matchPanel = match ? MatchHud.BuildPanel(world, canvas.Transform) : null;
+        // The time trial is the one player's: a match is against the other player.
+        if (!match) RaceHudBest.Build(world, canvas.Transform, complete, lose);
         return new RaceHud
         {
             Canvas = canvas,

@@ -7,9 +7,12 @@ namespace Morvane.Game.Content.Ui;
 public static class StarSprite
 {
     private const int Size = 128;
-    private static Sprite? _star;
+    private static readonly PaintedOnce Star = new(static () => [Make()]);
 
-    public static Sprite Gold => _star ??= Make();
+    public static Sprite Gold => Star.Result[0];
+
+    /// <summary>Starts painting the star on a worker thread, long before an end panel shows it.</summary>
+    public static void PaintInBackground() => Star.Start();
 
     private static Sprite Make()
     {

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Morvane.Engine;
+using Morvane.Game.Content;
+using Morvane.Game.Runner;
+using Morvane.Tests.Runner;
+
+namespace Morvane.Tests.Content;
+
+/// <summary>Set-pieces as a player sees them: what the runner does on its ground has to show in where its parts are.</summary>
+public class SetPieceLookTests
+{
+    [Fact]
+    public void The_bird_rider_hangs_by_its_hands_from_the_bird_s_talons()
+    {
+        using var race = new RaceFixture(level: 16);
+        var segments = race.Course(3, Forms.BirdRide, 3);
+        var player = race.Runner(isPlayer: true, z: segments[1].Z + 0.2f);
+        player.PressChangeSkinByIndex(Forms.BirdRide);
+        race.Test.RunUntil(() => player.isCuoiChim, 10);
+        race.Test.RunSeconds(1.5f);
+        Assert.True(player.isCuoiChim);
+
+        var hands = Parts(player.GameObject, PartNames.Hand);
+        var talons = Parts(player.currentPetCuoi!, PartNames.Talon);
+        Assert.Equal(2, hands.Count);
+        foreach (var hand in hands)
+        {
+            var nearest = talons.Min(talon => Vector3.Distance(talon, hand));
+            Assert.True(nearest < 0.12f, $"A hand at {hand} is {nearest:F2} from the nearest talon.");
+        }
+    }
+
+    private static List<Vector3> Parts(GameObject root, string name)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: false);
+        return renderers.Where(r => r.GameObject.Name == name && r.IsActiveAndEnabled).Select(r => r.Transform.Position).ToList();
+    }
+}
