@@ -115,7 +115,7 @@ public static class RunnerTemplate
         return box;
     }
 
-    /// <summary>The rope, hidden until a swing, and the hand it hangs from.</summary>
+    /// <summary>The rope, hidden until a swing, the hand it hangs from and the hook at its end.</summary>
     private static void AddSwing(World world, GameObject root, bool isPlayer)
     {
         var hand = world.CreateObject("WebPoint", root.Transform);
@@ -127,6 +127,7 @@ public static class RunnerTemplate
         var swing = root.AddComponent<PlayerSwing>();
         swing.isPlayer = isPlayer;
         swing.webPoint = hand.Transform;
+        RopeHook.Attach(world, root, rope);
     }
 
     /// <summary>
