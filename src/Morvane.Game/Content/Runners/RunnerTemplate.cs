@@ -148,7 +148,8 @@ public static class RunnerTemplate
         rim.RaycastTarget = false;
         UiFactory.Panel(world, PartNames.Face, rim.Transform, UiFactory.Center, new Vector2(72, 72), Vector2.Zero, RaceHudTop.PlayerColor,
             ImageShape.Circle).RaycastTarget = false;
-        UiFactory.Label(world, "You_Txt", rim.Transform, UiFactory.Center, new Vector2(80, 40), Vector2.Zero, "YOU", 26,
+        // In a two-player match the badge names player one, as the bar's marker does.
+        UiFactory.Label(world, "You_Txt", rim.Transform, UiFactory.Center, new Vector2(80, 40), Vector2.Zero, ConstantGame.IS_TWO_PLAYERS ? "P1" : "YOU", 26,
             Palette.ButtonText, outline: true);
         var arrow = UiFactory.Panel(world, "Arrow", tag.Transform, UiFactory.Bottom, new Vector2(40, 54), Vector2.Zero, Color.White,
             ImageShape.Rectangle);
