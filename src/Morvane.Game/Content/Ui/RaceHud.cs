@@ -50,7 +50,7 @@ public sealed class RaceHud
         else container = RaceHudButtons.BuildContainer(world, canvas.Transform);
         RaceHudPanels.BuildGiftGate(world, canvas.Transform);
         var countdown = RaceHudPanels.BuildCountdown(world, canvas.Transform);
-        var pause = RaceHudPanels.BuildPause(world, canvas.Transform);
+        var pause = RaceHudPanels.BuildPause(world, canvas.Transform, SettingsPanel.Build(world));
         progress.PausePanel = pause;
         var keys = canvas.AddComponent<PauseKeys>();
         keys.Bar = progress;
