@@ -121,6 +121,8 @@ public sealed class GamepadInput : IInputSource
 
     public bool TryTakeKeyPress(out Key key) => _inner.TryTakeKeyPress(out key);
 
+    public bool TryTakeTyped(out char typed) => _inner.TryTakeTyped(out typed);
+
     public bool KeyHeld(Key key) => _inner.KeyHeld(key) || PadHolds(key);
 
     private bool PadHolds(Key key)

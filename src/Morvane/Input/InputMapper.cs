@@ -21,5 +21,6 @@ public static class InputMapper
             input.SetKey(key, true);
         }
         foreach (var key in Keys) input.SetKey(key, source.KeyHeld(key));
+        while (source.TryTakeTyped(out var typed)) input.Type(typed);
     }
 }
