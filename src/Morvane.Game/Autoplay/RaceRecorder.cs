@@ -64,10 +64,10 @@ public sealed class RaceRecorder(World world)
             _plan = CourseRace.Current?.PlanText ?? world.Prefs.GetString(PrefKeys.MapLevel, "");
             _seed = RaceSeed?.Invoke();
         }
-        if (_decidedAt < 0 && (manager.isLevelComplete || manager.isGameOver || manager.isEndGame)) _decidedAt = now;
+        if (_decidedAt < 0 && (manager.isLevelComplete || manager.isGameOver || manager.isEndGame || manager.Match is { Decided: true })) _decidedAt = now;
         if (!manager.isEndGame || ++_panelFrames < FramesAfterPanel) return;
-        var won = manager.IsMatch ? manager.Winner == 1 : manager.CompletePanel is { ActiveSelf: true };
-        Add(CauseOf(manager, won), won, _decidedAt, manager.IsMatch ? manager.Winner : null);
+        var won = manager.Match is { } match ? match.Winner == 1 : manager.CompletePanel is { ActiveSelf: true };
+        Add(CauseOf(manager, won), won, _decidedAt, manager.Match?.Winner);
     }
 
     /// <param name="winner">In a match, the player who won it (0 when it was left undecided); null in a race against the computer.</param>
@@ -86,7 +86,7 @@ public sealed class RaceRecorder(World world)
     private string CauseOf(GameManager manager, bool won)
     {
         // A match player two lost before the finish is player one's win, for player two's cause.
-        if (manager.IsMatch && manager.LossCause is { } outCause) return outCause;
+        if (manager.Match is { } match) return match.OutCause ?? (won ? LossCauses.Finish : LossCauses.Opponent);
         if (won) return LossCauses.Finish;
         if (manager.LossCause is { } cause) return cause;
         if (manager.isGameOver) return LossCauses.Opponent;

@@ -32,6 +32,18 @@ public class CameraController : Component
     /// <summary>Seconds the smoothing takes to close most of a gap.</summary>
     public float smoothTime = 0.1f;
 
+    /// <summary>
+    /// How far back and up the camera draws while the player's runner climbs the wall or is on the hook: close up, the
+    /// wall fills the whole view and the hook the rope hangs from is out of it.
+    /// </summary>
+    public static readonly Vector3 WideView = new(0, 1.6f, -3.2f);
+
+    /// <summary>How fast the camera draws back to the wide view and closes in again, in units a second.</summary>
+    private const float WideningSpeed = 6f;
+
+    private PlayerController? _runner;
+    private Vector3 _widening;
+
     // Player two's runner in a match, else null.
     private GameObject? _playerTwo;
 
@@ -40,6 +52,7 @@ public class CameraController : Component
         player = Find(RunnerNames.Player);
         if (ConstantGame.IS_TWO_PLAYERS) _playerTwo = Find(RunnerNames.Enemy);
         if (player == null) return;
+        _runner = player.GetComponent<PlayerController>();
         var c = Transform.Position;
         var r = player.Transform.Position;
         originalDistance = c - new Vector3(c.X, r.Y, r.Z);
@@ -57,7 +70,9 @@ public class CameraController : Component
             if (two.Z < r.Z) r = two;
         }
         var c = Transform.Position;
-        var target = new Vector3(c.X, r.Y + pullBack, r.Z - pullBack) + originalDistance;
+        var wide = _runner is { isClimb_Brown: true } or { isSwing_Hook: true };
+        _widening = Mathx.MoveTowards(_widening, wide ? WideView : Vector3.Zero, WideningSpeed * Time.DeltaTime);
+        var target = new Vector3(c.X, r.Y + pullBack, r.Z - pullBack) + originalDistance + _widening;
         var position = Mathx.SmoothDamp(c, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
 
         var manager = GameManager.instance;

@@ -57,20 +57,20 @@ public class GameManager : Component
     /// <summary>Shown when a two-player match ends, in place of the complete and lose panels.</summary>
     public GameObject? MatchPanel;
 
-    /// <summary>This race is a two-player match: player two runs the opponent's lane; it pays nothing and moves no level.</summary>
-    public bool IsMatch { get; private set; }
+    /// <summary>In a two-player match (player two runs the opponent's lane; it pays nothing and moves no level), its state; else null.</summary>
+    public MatchState? Match { get; private set; }
 
-    /// <summary>Game seconds raced since the countdown ended, until the race was decided.</summary>
+    public bool IsMatch => Match != null;
+
+    /// <summary>In a match, how long after it is decided the runner behind may run on to the finish before the panel shows.</summary>
+    public const float MatchRunOn = 8;
+
+    /// <summary>Game seconds raced since the countdown ended: until the race is decided, in a match until its panel shows.</summary>
     public float RaceSeconds { get; private set; }
 
-    /// <summary>Who won the match: 1 or 2, or 0 while it runs (and in a one-player race, 1 for a win and 2 for a loss).</summary>
-    public int Winner => _outWinner != 0 ? _outWinner : isLevelComplete ? 1 : isGameOver ? 2 : 0;
-
-    /// <summary>The game seconds at which player 1's or 2's runner reached the finish, or null when it did not.</summary>
-    public float? FinishSeconds(int player) => (player == 1 ? isLevelComplete : isGameOver) ? RaceSeconds : null;
-
-    // The side that won because the other's runner was out before the finish, or 0.
-    private int _outWinner;
+    /// <summary>The runner no longer moves: once the race is decided; in a match, once its own player is through or the panel shows.</summary>
+    public bool HasStopped(PlayerController runner) =>
+        Match is { } match ? isEndGame || match.IsThrough(runner.isPlayer ? 1 : 2) : isLevelComplete || isGameOver;
 
     /// <summary>Shown after a win.</summary>
     public GameObject? CompletePanel;
@@ -138,26 +138,27 @@ public class GameManager : Component
     /// </summary>
     public void LoseNow(string cause)
     {
+        // In a match it is player one who is out: player two wins, and may run on to the finish.
+        if (Match != null)
+        {
+            if (!isEndGame) Match.Out(1, cause);
+            return;
+        }
         if (!isEndGame && !isGameOver) LossCause ??= cause;
-        if (Winner == 0) _outWinner = 2;
-        (IsMatch ? MatchPanel : LosePanel)?.SetActive(true);
+        LosePanel?.SetActive(true);
         isEndGame = true;
     }
 
-    /// <summary>Player two's runner is out of a match (shot, fallen ...): player one wins it at once. A decided match stays as it is.</summary>
+    /// <summary>Player two's runner is out of a match (shot, fallen ...): player one wins it there and then, unless it was decided already.</summary>
     public void PlayerTwoLoses(string cause)
     {
-        if (!IsMatch || Winner != 0 || isEndGame) return;
-        LossCause = cause;
-        _outWinner = 1;
-        MatchPanel?.SetActive(true);
-        isEndGame = true;
+        if (Match != null && !isEndGame) Match.Out(2, cause);
     }
 
     protected override void Start()
     {
         instance = this;
-        IsMatch = ConstantGame.IS_TWO_PLAYERS;
+        Match = ConstantGame.IS_TWO_PLAYERS ? new MatchState() : null;
         // A match shows no advert and leaves the one-player progress as it was, the menu's upgrades too.
         if (!IsMatch) GoogleAdsController.instance?.ShowBanner();
         CountDownTimerPanel?.SetActive(true);
@@ -184,6 +185,11 @@ public class GameManager : Component
 
     protected override void Update()
     {
+        if (Match is { Decided: true } match)
+        {
+            UpdateDecidedMatch(match);
+            return;
+        }
         if (isLevelComplete || isGameOver)
         {
             if (isEndGame) return;
@@ -191,7 +197,7 @@ public class GameManager : Component
             timer += Time.DeltaTime;
             if (timer >= MaxTimer)
             {
-                (IsMatch ? MatchPanel : isLevelComplete ? CompletePanel : LosePanel)?.SetActive(true);
+                (isLevelComplete ? CompletePanel : LosePanel)?.SetActive(true);
                 isEndGame = true;
             }
             return;
@@ -203,6 +209,21 @@ public class GameManager : Component
         pet.Position = Mathx.MoveTowards(pet.Position, endPointPet, PetSpeed * Time.DeltaTime);
         var p = pet.Position;
         if (Vector2.Distance(new Vector2(endPointPet.X, endPointPet.Y), new Vector2(p.X, p.Y)) <= 0.1f) RandomPositionPet();
+    }
+
+    /// <summary>
+    /// A decided match runs on for the player behind: the panel shows the usual delay after the decision once both
+    /// players are through, or when the run-on time is up.
+    /// </summary>
+    private void UpdateDecidedMatch(MatchState match)
+    {
+        if (isEndGame) return;
+        if (match.IsThrough(1) && IsAlive(player)) player!.Transform.Rotation = FacingCamera;
+        RaceSeconds += Time.DeltaTime;
+        timer += Time.DeltaTime;
+        if (timer < MaxTimer || (!match.BothThrough && timer < MatchRunOn)) return;
+        MatchPanel?.SetActive(true);
+        isEndGame = true;
     }
 
     protected override void OnDestroy()

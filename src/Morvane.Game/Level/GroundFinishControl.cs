@@ -15,6 +15,11 @@ public class GroundFinishControl : Component
     private void Decide(BoxCollider other)
     {
         var manager = GameManager.instance;
+        if (manager?.Match is { } match)
+        {
+            ReachInMatch(manager, match, other.GameObject.Tag);
+            return;
+        }
         if (manager == null || manager.isLevelComplete || manager.isGameOver) return;
 
         var tag = other.GameObject.Tag;
@@ -36,5 +41,23 @@ public class GroundFinishControl : Component
             SoundManager.instance?.LoseGameSound();
             manager.isGameOver = true;
         }
+    }
+
+    /// <summary>In a match each player's runner is timed at the finish; the first decides, as in a race, and cheers.</summary>
+    private void ReachInMatch(GameManager manager, MatchState match, string tag)
+    {
+        var player = tag == Tags.Player ? 1 : tag == Tags.Enemy ? 2 : 0;
+        if (player == 0 || manager.isEndGame) return;
+        var first = !match.Decided;
+        if (!match.Finish(player, manager.RaceSeconds)) return;
+        var runner = Find(player == 1 ? RunnerNames.Player : RunnerNames.Enemy)?.GetComponent<PlayerController>();
+        runner?.ColliderWinLose();
+        var won = match.Winner == player;
+        runner?.animator?.SetTrigger(won ? RunnerTriggers.IsWin : RunnerTriggers.IsLose);
+        if (won) runner?.EffectWinGame?.SetActive(true);
+        if (!first) return;
+        SoundManager.instance?.WinGameSound();
+        if (player == 1) manager.isLevelComplete = true;
+        else manager.isGameOver = true;
     }
 }

@@ -20,11 +20,10 @@ public class MatchControl : Component
     // Filled as the panel shows, once: the texts are made then, not every frame.
     protected override void OnEnable()
     {
-        if (GameManager.instance is not { } manager) return;
-        var winner = manager.Winner;
-        if (Title_Txt != null) Title_Txt.Value = TitleOf(winner);
-        if (TimeOne_Txt != null) TimeOne_Txt.Value = "PLAYER 1   " + TimeOf(manager.FinishSeconds(1));
-        if (TimeTwo_Txt != null) TimeTwo_Txt.Value = "PLAYER 2   " + TimeOf(manager.FinishSeconds(2));
+        if (GameManager.instance?.Match is not { } match) return;
+        if (Title_Txt != null) Title_Txt.Value = TitleOf(match.Winner);
+        if (TimeOne_Txt != null) TimeOne_Txt.Value = "PLAYER 1   " + TimeOf(match.FinishSeconds(1));
+        if (TimeTwo_Txt != null) TimeTwo_Txt.Value = "PLAYER 2   " + TimeOf(match.FinishSeconds(2));
     }
 
     /// <summary>The panel's title for the winner, 1 or 2.</summary>

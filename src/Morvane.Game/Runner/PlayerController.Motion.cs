@@ -47,7 +47,7 @@ public partial class PlayerController
     protected override void Update()
     {
         var manager = GameManager.instance;
-        if (manager != null && (manager.isPlayCountDownTimer || manager.isLevelComplete || manager.isGameOver)) return;
+        if (manager != null && (manager.isPlayCountDownTimer || manager.HasStopped(this))) return;
         var rules = FormTable.RulesWith(RuleHook.Update);
         for (var i = 0; i < rules.Length; i++) rules[i].Update(this);
         if (animator != null)

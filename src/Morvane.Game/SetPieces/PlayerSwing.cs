@@ -28,11 +28,11 @@ public class PlayerSwing : PlayerCore
 
     private Rigidbody? _body;
 
-    /// <summary>This side is swinging now.</summary>
-    private bool Swinging
+    /// <summary>This side is swinging now: hung on the rope, between the swing's start and its release.</summary>
+    public bool Swinging
     {
         get => isPlayer ? isSwinging : isSwingingEnemy;
-        set
+        private set
         {
             if (isPlayer) isSwinging = value;
             else isSwingingEnemy = value;

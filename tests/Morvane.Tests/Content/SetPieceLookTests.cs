@@ -1,6 +1,8 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content;
+using Morvane.Game.Content.Grounds;
+using Morvane.Game.Content.Scenery;
 using Morvane.Game.Runner;
 using Morvane.Tests.Runner;
 
@@ -28,6 +30,31 @@ public class SetPieceLookTests
             var nearest = talons.Min(talon => Vector3.Distance(talon, hand));
             Assert.True(nearest < 0.12f, $"A hand at {hand} is {nearest:F2} from the nearest talon.");
         }
+    }
+
+    [Fact]
+    public void The_gap_wall_fades_while_the_runner_is_behind_it_and_only_the_piece_in_the_way()
+    {
+        using var race = new RaceFixture(level: 16);
+        var ground = race.Course(3, Forms.Shrink, 3)[1];
+        var runner = race.Runner(isPlayer: true, z: ground.Z + 5);
+        race.Manager.isPlayCountDownTimer = true;
+        var camera = race.World.CreateObject("RaceCamera");
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = runner.Transform.Position + new Vector3(1.6f, 2.6f, -3.8f);
+        camera.Transform.EulerAngles = new Vector3(20, -21, 0);
+        var wall = new List<MeshRenderer>();
+        race.World.Find(GapGround.Name + GroundNames.CloneSuffix)!.GetComponentsInChildren(wall);
+        wall.RemoveAll(piece => piece.GameObject.Name != "GapWall");
+        Assert.Equal(5, wall.Count);
+        race.Test.RunSeconds(1);
+        Assert.Contains(wall, piece => piece.Material.Color.A == SeeThrough.FadedAlpha);
+        Assert.Contains(wall, piece => piece.Material.Color.A == 255);
+
+        runner.Transform.Position = runner.Transform.Position with { Z = ground.Z + 1 };
+        camera.Transform.Position = runner.Transform.Position + new Vector3(1.6f, 2.6f, -3.8f);
+        race.Test.RunSeconds(1);
+        Assert.All(wall, piece => Assert.Equal(255, piece.Material.Color.A));
     }
 
     private static List<Vector3> Parts(GameObject root, string name)

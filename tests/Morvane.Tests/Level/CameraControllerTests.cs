@@ -2,6 +2,7 @@ using Morvane.Game.Runner;
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
+using Morvane.Tests.Runner;
 
 namespace Morvane.Tests.Level;
 
@@ -80,5 +81,35 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(1.6f, Camera.X, 1e-4f);
         Assert.Equal(2.6f, Camera.Y, 1e-4f);
         Assert.Equal(-3.2f, Camera.Z, 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_camera_draws_back_while_the_runner_climbs_or_is_on_the_hook_and_closes_in_after(bool climbing, bool hooked)
+    {
+        using var race = new RaceFixture();
+        race.Course(Forms.Run);
+        var runner = race.Runner(isPlayer: true);
+        var camera = race.World.CreateObject("RaceCamera");
+        camera.Transform.Position = runner.Transform.Position + new Vector3(1.6f, 2.6f, -3.8f);
+        var follow = camera.AddComponent<CameraController>();
+        // Held as in the countdown, so only the camera moves.
+        race.Manager.isPlayCountDownTimer = true;
+        race.Test.Step();
+        var placed = follow.originalDistance;
+
+        runner.isClimb_Brown = climbing;
+        runner.isSwing_Hook = hooked;
+        race.Test.RunSeconds(2);
+        var offset = camera.Transform.Position - runner.Transform.Position;
+        Assert.Equal(placed.Y + CameraController.WideView.Y, offset.Y, 1e-3f);
+        Assert.Equal(placed.Z + CameraController.WideView.Z, offset.Z, 1e-3f);
+
+        runner.isClimb_Brown = runner.isSwing_Hook = false;
+        race.Test.RunSeconds(2);
+        offset = camera.Transform.Position - runner.Transform.Position;
+        Assert.Equal(placed.Y, offset.Y, 1e-3f);
+        Assert.Equal(placed.Z, offset.Z, 1e-3f);
     }
 }

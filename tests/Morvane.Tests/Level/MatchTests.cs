@@ -106,37 +106,56 @@ public sealed class MatchTests : IDisposable
     [Theory]
     [InlineData(1, "PLAYER 2 WINS")]
     [InlineData(2, "PLAYER 1 WINS")]
-    public void A_player_out_before_the_finish_loses_the_match_at_once(int outPlayer, string title)
+    public void A_player_out_before_the_finish_loses_the_match_there_and_then_and_the_other_runs_on(int outPlayer, string title)
     {
         var test = Start(match: true);
-        Runner(outPlayer == 1 ? RunnerNames.Player : RunnerNames.Enemy).LoseRace(LossCauses.Bullet);
+        var (out_, other) = outPlayer == 1 ? (Runner(RunnerNames.Player), Runner(RunnerNames.Enemy)) : (Runner(RunnerNames.Enemy), Runner(RunnerNames.Player));
+        out_.LoseRace(LossCauses.Bullet);
         test.Step();
+        var match = RaceScene.Manager.Match!;
+        Assert.Equal((3 - outPlayer, LossCauses.Bullet), (match.Winner, match.OutCause));
 
-        var manager = RaceScene.Manager;
-        Assert.Equal(3 - outPlayer, manager.Winner);
-        Assert.Equal(LossCauses.Bullet, manager.LossCause);
-        Assert.Equal(title, test.Find("MatchPanel").GetComponentInChildren<MatchControl>()!.Title_Txt!.Value);
+        var (outZ, otherZ) = (out_.Transform.Position.Z, other.Transform.Position.Z);
+        test.RunSeconds(1);
+        Assert.Equal(outZ, out_.Transform.Position.Z);
+        Assert.True(other.Transform.Position.Z > otherZ);
+        Assert.Null(test.World.Find("MatchPanel"));
+
+        test.RunSeconds(GameManager.MatchRunOn);
+        Assert.Equal(title, test.Find("MatchPanel").GetComponent<MatchControl>()!.Title_Txt!.Value);
         Assert.Null(test.World.Find("LosePanel"));
         Assert.Null(test.World.Find("CompletePanel"));
     }
 
     [Theory]
-    [InlineData(true, "PLAYER 1 WINS")]
-    [InlineData(false, "PLAYER 2 WINS")]
-    public void A_win_at_the_finish_shows_the_match_panel_with_the_winners_time(bool playerOneFirst, string title)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_match_panel_names_the_first_through_the_finish_and_times_both(bool playerOneFirst, bool secondArrives)
     {
         var test = Start(match: true);
-        test.RunSeconds(2);
-        var manager = RaceScene.Manager;
-        if (playerOneFirst) manager.isLevelComplete = true;
-        else manager.isGameOver = true;
-        test.RunSeconds(3.1f);
+        var line = test.World.FindWithTag(Tags.Finish)!.Transform.Position;
+        var (first, second) = playerOneFirst ? (Runner(RunnerNames.Player), Runner(RunnerNames.Enemy)) : (Runner(RunnerNames.Enemy), Runner(RunnerNames.Player));
+        void Cross(PlayerController runner) => runner.Transform.Position = new System.Numerics.Vector3(runner.Transform.Position.X, line.Y + 0.3f, line.Z);
+
+        test.RunSeconds(1);
+        var crossedAt = RaceScene.Manager.RaceSeconds;
+        Cross(first);
+        test.RunSeconds(1);
+        Assert.Null(test.World.Find("MatchPanel"));
+        if (secondArrives) Cross(second);
+        test.RunSeconds(secondArrives ? GameManager.instance!.MaxTimer : GameManager.MatchRunOn);
 
         var control = test.Find("MatchPanel").GetComponent<MatchControl>()!;
-        Assert.Equal(title, control.Title_Txt!.Value);
-        var (won, lost) = playerOneFirst ? (control.TimeOne_Txt!, control.TimeTwo_Txt!) : (control.TimeTwo_Txt!, control.TimeOne_Txt!);
-        Assert.EndsWith(" s", won.Value);
-        Assert.EndsWith(MatchControl.NoTime, lost.Value);
+        Assert.Equal(playerOneFirst ? "PLAYER 1 WINS" : "PLAYER 2 WINS", control.Title_Txt!.Value);
+        var match = RaceScene.Manager.Match!;
+        var (winner, loser) = playerOneFirst ? (1, 2) : (2, 1);
+        Assert.Equal(crossedAt, match.FinishSeconds(winner)!.Value, 0.05f);
+        if (secondArrives) Assert.Equal(crossedAt + 1, match.FinishSeconds(loser)!.Value, 0.05f);
+        else Assert.Null(match.FinishSeconds(loser));
+        var loserText = (loser == 1 ? control.TimeOne_Txt : control.TimeTwo_Txt)!.Value;
+        Assert.Equal("PLAYER " + loser + "   " + MatchControl.TimeOf(match.FinishSeconds(loser)), loserText);
+        Assert.EndsWith(secondArrives ? " s" : MatchControl.NoTime, loserText);
         Assert.Null(test.World.Find("CompletePanel"));
     }
 
@@ -147,7 +166,7 @@ public sealed class MatchTests : IDisposable
         ConstantGame.IS_REPLAY_LEVEL = true;
         ConstantGame.LIST_INDEX_COLOR = [4, 3];
         RaceScene.Manager.LoseNow(LossCauses.Fall);
-        test.Step();
+        test.RunSeconds(GameManager.MatchRunOn + 0.1f);
         test.Tap(test.Find(UiNames.MenuBtn));
         test.Step();
 

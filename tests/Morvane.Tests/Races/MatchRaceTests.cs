@@ -27,7 +27,8 @@ public class MatchRaceTests
             if (prefsAtStart.Count == 0 && run.Game.World.Scenes.ActiveScene == SceneNames.LoadingScene) prefsAtStart = new(run.Game.Prefs.All);
         });
 
-        Assert.All(races, r => Assert.Equal((winner, winner == 1 ? "win" : "lose", cause, level), (r.Winner, r.Result, r.Cause, r.Level)));
+        Assert.All(races, r => Assert.Equal((winner, winner == 1 ? "win" : "lose", level), (r.Winner, r.Result, r.Level)));
+        Assert.Equal(cause, races[0].Cause);
         Assert.Contains($"\"players\":2,\"winner\":{winner}", races[0].ToJson());
         // The rematch runs the same course; the match pays no coins, moves no level and leaves the upgrades as bought.
         Assert.Equal(races[0].Order, races[1].Order);

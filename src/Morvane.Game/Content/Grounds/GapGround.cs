@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Scenery;
 using Morvane.Game.Runner;
 using static Morvane.Game.Content.Grounds.GroundKit;
 
@@ -52,12 +53,13 @@ public static class GapGround
         var h = HoleWidth / 2;
         // Solid stretches between the openings, left to right.
         ReadOnlySpan<float> edges = [-HalfWidth, OpponentLaneX - h, OpponentLaneX + h, HeroLaneX - h, HeroLaneX + h, HalfWidth];
+        // The wall fades while the shrunk runner is behind it, so it is never lost from view.
         for (var i = 0; i < edges.Length; i += 2)
-            Visual(world, "GapWall", t, Shape.Cube, Steel, new Vector3((edges[i] + edges[i + 1]) / 2, WallHeight / 2, z),
-                new Vector3(edges[i + 1] - edges[i], WallHeight, WallDepth));
+            SeeThrough.Attach(Visual(world, "GapWall", t, Shape.Cube, Steel, new Vector3((edges[i] + edges[i + 1]) / 2, WallHeight / 2, z),
+                new Vector3(edges[i + 1] - edges[i], WallHeight, WallDepth)).GetComponent<MeshRenderer>()!);
         foreach (var x in (ReadOnlySpan<float>)[OpponentLaneX, HeroLaneX])
-            Visual(world, "GapWall", t, Shape.Cube, Steel, new Vector3(x, (HoleHeight + WallHeight) / 2, z),
-                new Vector3(HoleWidth, WallHeight - HoleHeight, WallDepth));
+            SeeThrough.Attach(Visual(world, "GapWall", t, Shape.Cube, Steel, new Vector3(x, (HoleHeight + WallHeight) / 2, z),
+                new Vector3(HoleWidth, WallHeight - HoleHeight, WallDepth)).GetComponent<MeshRenderer>()!);
         for (var i = 0; i < 5; i++)
             Visual(world, "GapRivet", t, Shape.Sphere, Rivet, new Vector3(-0.9f + 0.45f * i, WallHeight - 0.12f, WallFront - 0.01f),
                 new Vector3(0.06f, 0.06f, 0.03f));

@@ -115,7 +115,7 @@ public static class RunnerTemplate
         return box;
     }
 
-    /// <summary>The rope, hidden until a swing, and the hand it hangs from.</summary>
+    /// <summary>The rope, hidden until a swing, the hand it hangs from and the hook at its end.</summary>
     private static void AddSwing(World world, GameObject root, bool isPlayer)
     {
         var hand = world.CreateObject("WebPoint", root.Transform);
@@ -127,6 +127,7 @@ public static class RunnerTemplate
         var swing = root.AddComponent<PlayerSwing>();
         swing.isPlayer = isPlayer;
         swing.webPoint = hand.Transform;
+        RopeHook.Attach(world, root, rope);
     }
 
     /// <summary>
@@ -147,7 +148,8 @@ public static class RunnerTemplate
         rim.RaycastTarget = false;
         UiFactory.Panel(world, PartNames.Face, rim.Transform, UiFactory.Center, new Vector2(72, 72), Vector2.Zero, RaceHudTop.PlayerColor,
             ImageShape.Circle).RaycastTarget = false;
-        UiFactory.Label(world, "You_Txt", rim.Transform, UiFactory.Center, new Vector2(80, 40), Vector2.Zero, "YOU", 26,
+        // In a two-player match the badge names player one, as the bar's marker does.
+        UiFactory.Label(world, "You_Txt", rim.Transform, UiFactory.Center, new Vector2(80, 40), Vector2.Zero, ConstantGame.IS_TWO_PLAYERS ? "P1" : "YOU", 26,
             Palette.ButtonText, outline: true);
         var arrow = UiFactory.Panel(world, "Arrow", tag.Transform, UiFactory.Bottom, new Vector2(40, 54), Vector2.Zero, Color.White,
             ImageShape.Rectangle);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Runner;
+using Morvane.Game.SetPieces;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -25,12 +26,15 @@ public sealed class SpiderPose : FigurePose
 
     // The roof's state is also the bird ride's: a runner that rides hangs from its bird instead of running.
     private PlayerController? _runner;
+    // The swing's state lasts the hook ground out: once let go, the runner lands and runs with its arms down.
+    private PlayerSwing? _swing;
 
     protected override void Start()
     {
         var root = Transform;
         while (root.Parent != null) root = root.Parent;
         _runner = root.GameObject.GetComponent<PlayerController>();
+        _swing = root.GameObject.GetComponent<PlayerSwing>();
     }
 
     private void ComposeMove(PoseKind kind, float time, float stateTime, ref PoseFrame f)
@@ -41,6 +45,7 @@ public sealed class SpiderPose : FigurePose
             case PoseKind.Swim: Swim(ref f, time, rig!.Shape); break;
             case PoseKind.Fly: Fly(ref f, time); break;
             case PoseKind.Skates: Skates(ref f, time); break;
+            case PoseKind.Swing when _swing is { Swinging: false }: base.Compose(PoseKind.Run, time, stateTime, ref f); break;
             case PoseKind.Swing: Swing(ref f, time); break;
             case PoseKind.Roof when _runner is { isCuoiChim: true }: Carried(ref f, time); break;
             case PoseKind.Roof: Roof(ref f, time); break;

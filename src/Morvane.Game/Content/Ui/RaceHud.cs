@@ -43,7 +43,7 @@ public sealed class RaceHud
     public static RaceHud Build(World world, bool match)
     {
         var canvas = UiFactory.Canvas(world, "RaceHud");
-        var progress = RaceHudTop.Build(world, canvas.Transform);
+        var progress = RaceHudTop.Build(world, canvas.Transform, match);
         Transform container;
         Transform? containerTwo = null;
         if (match) (container, containerTwo) = MatchHud.BuildContainers(world, canvas.Transform);

@@ -16,7 +16,8 @@ public static class RaceHudTop
     public static readonly Color PlayerColor = Color.Hex("#2f8cff");
     private static readonly Color OpponentColor = Color.Hex("#e5484d");
 
-    public static ProgressBar Build(World world, Transform canvas)
+    /// <param name="match">A two-player match: the markers say "P1" and "P2" rather than "YOU" and the opponent's flag.</param>
+    public static ProgressBar Build(World world, Transform canvas, bool match)
     {
         var strip = UiFactory.Panel(world, "TopBar", canvas, UiFactory.Top, new Vector2(1040, 200), new Vector2(0, -24), Palette.Shade);
         strip.RaycastTarget = false;
@@ -37,8 +38,11 @@ public static class RaceHudTop
         var flag = UiFactory.Panel(world, "FlagEnemy_Img", opponent.Transform, UiFactory.Center, new Vector2(40, 28), Vector2.Zero,
             Color.White, ImageShape.Rectangle);
         flag.RaycastTarget = false;
+        if (match) flag.GameObject.SetActive(false);
+        if (match) UiFactory.Label(world, "Two_Txt", opponent.Transform, UiFactory.Center, new Vector2(60, 40), Vector2.Zero, "P2", 26,
+            Palette.ButtonText, outline: true);
         var player = Marker(world, track.Transform, "ImagePlayer", -MarkerOffset, PlayerColor);
-        UiFactory.Label(world, "You_Txt", player.Transform, UiFactory.Center, new Vector2(60, 40), Vector2.Zero, "YOU", 22,
+        UiFactory.Label(world, "You_Txt", player.Transform, UiFactory.Center, new Vector2(60, 40), Vector2.Zero, match ? "P1" : "YOU", match ? 26 : 22,
             Palette.ButtonText, outline: true);
 
         var bar = track.GameObject.AddComponent<ProgressBar>();
