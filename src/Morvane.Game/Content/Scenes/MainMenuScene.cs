@@ -58,7 +58,7 @@ public static class MainMenuScene
             new Vector2(370, AdSize.BannerCanvasHeight + 30), Palette.Orange, "2 PLAYERS", 46);
         twoPlayers.OnClick.AddListener(panel.PressTwoPlayers);
         // The course page comes last, so that it lies over the whole menu when it opens.
-        CoursePage.Build(world, root, AdSize.BannerCanvasHeight + 30, playKey);
+        CoursePage.Build(world, root, playKey);
 
         // The services around the game: remote configuration, push messages and the back key; the reminder.
         var services = world.CreateObject("Services");

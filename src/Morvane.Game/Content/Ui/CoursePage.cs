@@ -13,10 +13,11 @@ public static class CoursePage
     private static readonly Vector2 CardSize = new(940, 1180);
 
     /// <summary>Adds the page and its button to the menu <paramref name="root"/>; <paramref name="menuKeys"/> is off while the page is open.</summary>
-    public static CoursePanel Build(World world, GameObject root, float buttonsY, Component menuKeys)
+    public static CoursePanel Build(World world, GameObject root, Component menuKeys)
     {
-        var open = UiFactory.Button(world, CourseBtn, root.Transform, UiFactory.Bottom, new Vector2(300, 116), new Vector2(-370, buttonsY),
-            Palette.Sky, "COURSE", 50);
+        // Under the coins, clear of the column the pad walks down from the switches through the cards to play.
+        var open = UiFactory.Button(world, CourseBtn, root.Transform, UiFactory.TopRight, new Vector2(330, 90), new Vector2(-36, -156),
+            Palette.Sky, "COURSE", 46);
 
         var page = UiFactory.Fill(world, "CoursePage", root.Transform, Palette.Shade);
         var card = UiFactory.Panel(world, PartNames.Card, page.Transform, UiFactory.Center, CardSize, Vector2.Zero, Palette.PanelBack).Transform;
