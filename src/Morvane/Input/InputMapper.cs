@@ -22,5 +22,6 @@ public static class InputMapper
         }
         foreach (var key in Keys) input.SetKey(key, source.KeyHeld(key));
         while (source.TryTakeTyped(out var typed)) input.Type(typed);
+        if (source.WindowKeyPressed != WindowKeys.None) input.PressWindowKey(source.WindowKeyPressed);
     }
 }
