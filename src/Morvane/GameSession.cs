@@ -62,6 +62,7 @@ public sealed class GameSession : IDisposable
             Platform = world => new LocalPlatform(world, AdScreens.Build, ads, LocalCloudServices.InDirectory(world, options.DataDir),
                 LocalNotifications.InDirectory(world, options.DataDir)),
         });
+        World.SoundUnheard = options.Mute || options.Headless;
         MorvaneGame.Install(World);
         CourseRace.Pinned = options.Course;
         CourseRace.Rearm();

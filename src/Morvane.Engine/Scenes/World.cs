@@ -58,6 +58,12 @@ public sealed class World : IDisposable
     /// <summary>The game asked to quit; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Nothing played can be heard: the host runs muted, headless or without an audio device. Set by the host, so the
+    /// game never claims a sound that is not there.
+    /// </summary>
+    public bool SoundUnheard { get; set; }
+
     /// <summary>Every audio source, for the host's sound backend.</summary>
     public Registry<AudioSource> AudioSources { get; } = new();
     public Registry<MeshRenderer> MeshRenderers { get; } = new();

@@ -30,8 +30,12 @@ public sealed class GameView(World world) : IGameView
 
     public int FormButtonCount => world.Find(UiNames.ColorBtnContainer)?.Transform.ChildCount ?? 0;
 
-    public UiRect? FormButton(int index) =>
-        world.Find(UiNames.ColorBtnContainer) is { } row && index < row.Transform.ChildCount
+    public UiRect? FormButton(int index) => ButtonOf(UiNames.ColorBtnContainer, index);
+
+    public UiRect? PlayerTwoFormButton(int index) => ButtonOf(UiNames.ColorBtnContainerTwo, index);
+
+    private UiRect? ButtonOf(string rowName, int index) =>
+        world.Find(rowName) is { } row && index < row.Transform.ChildCount
             ? row.Transform.GetChild(index).GameObject.GetComponent<UiRect>()
             : null;
 

@@ -19,6 +19,9 @@ public interface IGameView
     /// <summary>The race is a two-player match: player two's buttons are on screen too.</summary>
     bool TwoPlayers { get; }
 
+    /// <summary>In a match, the rectangle of one of player two's form buttons, counted from the left.</summary>
+    UiRect? PlayerTwoFormButton(int index);
+
     /// <summary>The player's gift gate is showing, waiting for a tap.</summary>
     bool GiftGateShowing { get; }
 

@@ -23,6 +23,7 @@ public sealed class SoundToggle : Component
     /// <summary>Turns the sound off when on, on when off.</summary>
     public void PressToggle()
     {
+        if (World.SoundUnheard) return;
         var off = !IsOff(Prefs);
         Prefs.SetInt(PrefKeys.SoundOff, off ? 1 : 0);
         // The click is heard only when the sound comes back on.
@@ -30,8 +31,12 @@ public sealed class SoundToggle : Component
         Show();
     }
 
+    // With nothing to be heard (muted, no audio device) the switch says the sound is off and takes no taps: the
+    // player's own choice stays stored for a run with sound.
     private void Show()
     {
-        if (Caption != null) Caption.Value = IsOff(Prefs) ? OffCaption : OnCaption;
+        var unheard = World.SoundUnheard;
+        if (Caption != null) Caption.Value = unheard || IsOff(Prefs) ? OffCaption : OnCaption;
+        if (GetComponent<Button>() is { } button) button.Interactable = !unheard;
     }
 }

@@ -29,6 +29,9 @@ public sealed unsafe class SoundBackend : IDisposable
 
     private bool Ready => _opened && Raylib.IsAudioDeviceReady();
 
+    /// <summary>Sound reaches a device: not muted, and the audio device opened.</summary>
+    public bool CanPlay => Ready;
+
     private sealed class Voice(AudioSource source)
     {
         public AudioSource Source { get; } = source;

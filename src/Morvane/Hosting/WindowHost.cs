@@ -69,6 +69,7 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         var raylib = new RaylibBackend(world.Log);
         var renderer = new Renderer(raylib);
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
+        if (!sound.CanPlay) world.SoundUnheard = true;
         var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark, raylib) : null;
         var mouseAndKeys = new RaylibInputSource();
         var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world, game, new RaylibGamepad(which: 1));

@@ -58,6 +58,9 @@ public sealed class GamepadInput : IInputSource
     /// <summary>The pad is plugged in and was the last thing used (the mouse takes over when it is pressed).</summary>
     public bool InUse { get; private set; }
 
+    /// <summary>In a match, the second pad is plugged in and has tapped one of player two's buttons.</summary>
+    public bool TwoInUse { get; private set; }
+
     /// <summary>The form buttons can be tapped now, so the pad's face and shoulder buttons tap them.</summary>
     public bool Racing { get; private set; }
 
@@ -86,7 +89,12 @@ public sealed class GamepadInput : IInputSource
         Racing = FormRowUncovered();
         AtGiftGate = Racing && _game.GiftGateShowing;
         var two = Racing && _game.TwoPlayers && _padTwo is { Connected: true };
-        for (var i = 0; i < _twoDown.Length; i++) _twoDown[i] = two && _padTwo!.IsDown(FormButtons[i]);
+        if (!two) TwoInUse = false;
+        for (var i = 0; i < _twoDown.Length; i++)
+        {
+            _twoDown[i] = two && _padTwo!.IsDown(FormButtons[i]);
+            TwoInUse |= _twoDown[i];
+        }
         if (Racing)
         {
             Highlight.Clear();

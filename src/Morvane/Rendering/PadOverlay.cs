@@ -20,24 +20,12 @@ public static class PadOverlay
     /// <summary>Draws in window pixels over the frame; reads the world, changes nothing.</summary>
     public static void Draw(IDrawBackend draw, World world, IGameView game, GamepadInput pad)
     {
+        // In a match the second pad's glyphs go on player two's buttons while it is in use, whatever the first pad does.
+        if (pad.Racing && pad.TwoInUse) Glyphs(draw, world.Ui, game, playerTwo: true);
         if (!pad.InUse) return;
+        if (pad.Racing) Glyphs(draw, world.Ui, game, playerTwo: false);
         var ui = world.Ui;
         var (scale, _) = ui.ScreenMapping;
-        if (pad.Racing)
-        {
-            for (var i = 0; i < game.FormButtonCount && i < GamepadInput.FormGlyphs.Length; i++)
-            {
-                if (game.FormButton(i) is not { } button) continue;
-                // At the button's top left corner, a little outside it.
-                var box = button.Box;
-                var centre = ui.CanvasToScreen(new Vector2(box.X + GlyphRadius * 0.6f, box.Y + box.Height - GlyphRadius * 0.6f));
-                var text = GamepadInput.FormGlyphs[i];
-                var size = (int)((text.Length > 1 ? WideGlyphFontSize : GlyphFontSize) * scale);
-                draw.Circle(centre, GlyphRadius * scale, GlyphBack);
-                var (x, y) = ((int)(centre.X - draw.MeasurePlainText(text, size) / 2f), (int)(centre.Y - size / 2f));
-                draw.PlainText(text, x, y, size, Raylib_cs.Color.White);
-            }
-        }
         if (pad.Highlight.Current is { } current)
         {
             var box = current.Box;
@@ -45,6 +33,23 @@ public static class PadOverlay
             var rect = new Rectangle(topLeft.X - 4, topLeft.Y - 4, box.Width * scale + 8, box.Height * scale + 8);
             var thickness = MathF.Max(3f, HighlightThickness * scale);
             draw.RoundedLines(rect, 0.2f, 8, thickness, HighlightColor);
+        }
+    }
+
+    /// <summary>The pad's glyph at the top left corner of each form button of one player's row, a little outside it.</summary>
+    private static void Glyphs(IDrawBackend draw, UiSystem ui, IGameView game, bool playerTwo)
+    {
+        var (scale, _) = ui.ScreenMapping;
+        for (var i = 0; i < GamepadInput.FormGlyphs.Length; i++)
+        {
+            if ((playerTwo ? game.PlayerTwoFormButton(i) : game.FormButton(i)) is not { } button) continue;
+            var box = button.Box;
+            var centre = ui.CanvasToScreen(new Vector2(box.X + GlyphRadius * 0.6f, box.Y + box.Height - GlyphRadius * 0.6f));
+            var text = GamepadInput.FormGlyphs[i];
+            var size = (int)((text.Length > 1 ? WideGlyphFontSize : GlyphFontSize) * scale);
+            draw.Circle(centre, GlyphRadius * scale, GlyphBack);
+            var (x, y) = ((int)(centre.X - draw.MeasurePlainText(text, size) / 2f), (int)(centre.Y - size / 2f));
+            draw.PlainText(text, x, y, size, Raylib_cs.Color.White);
         }
     }
 }

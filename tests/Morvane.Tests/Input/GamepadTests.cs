@@ -197,6 +197,13 @@ public sealed class GamepadTests : IDisposable
 
         Assert.Equal(match ? row[button] : enemyForm, enemy.currentIndexColorPlayer);
         Assert.Equal(playerForm, Player.currentIndexColorPlayer);
+        // The second pad's glyphs go on player two's buttons, on the left half, and nowhere outside a match.
+        var drawing = new Rendering.KeptDrawing(540, 960);
+        _game.World.Ui.ScreenSize = new System.Numerics.Vector2(540, 960);
+        App.Rendering.PadOverlay.Draw(drawing, _game.World, new GameView(_game.World), _input);
+        var glyphs = drawing.Areas.Where(area => area.Kind == "plain text").ToList();
+        Assert.Equal(match ? row.Length : 0, glyphs.Count);
+        Assert.All(glyphs, glyph => Assert.True(glyph.Bounds.X < 270, $"a glyph at {glyph.Bounds.X}"));
     }
 
     [Fact]

@@ -94,4 +94,21 @@ public class DesktopHabitTests
         race.Tap(pauseSwitch);
         Assert.Equal(0, race.Prefs.GetInt(PrefKeys.SoundOff));
     }
+
+    [Fact]
+    public void With_nothing_to_be_heard_the_sound_switch_says_off_takes_no_tap_and_keeps_the_player_s_choice()
+    {
+        using var game = TestWorld.WithGame(SceneNames.Splash);
+        game.World.SoundUnheard = true;
+        game.World.Scenes.LoadNow(SceneNames.MainMenu);
+        game.Step();
+        var toggle = game.Find(SoundToggleButton.Name);
+        Assert.Equal(SoundToggle.OffCaption, toggle.GetComponentInChildren<Text>()!.Value);
+        Assert.False(toggle.GetComponent<Button>()!.Interactable);
+
+        game.Tap(toggle);
+        toggle.GetComponent<SoundToggle>()!.PressToggle();
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.SoundOff));
+        Assert.Equal(SoundToggle.OffCaption, toggle.GetComponentInChildren<Text>()!.Value);
+    }
 }

@@ -159,6 +159,24 @@ public sealed class MatchTests : IDisposable
         Assert.Null(test.World.Find("CompletePanel"));
     }
 
+    [Theory]
+    [InlineData(UiNames.ReplayBtn, SceneNames.LoadingScene, true)]
+    [InlineData(UiNames.HomeBtn, SceneNames.MainMenu, false)]
+    public void The_pause_panel_in_a_match_rematches_or_ends_it_and_leaves_the_one_player_replay_flags_alone(string button, string scene, bool rematch)
+    {
+        var test = Start(match: true);
+        var order = (int[])RaceScene.Manager.listIndexColor.Clone();
+        test.PressKey(Key.P);
+        test.Tap(test.Find(button));
+        test.Step();
+
+        Assert.Equal(scene, test.World.Scenes.ActiveScene);
+        Assert.Equal(rematch, ConstantGame.IS_TWO_PLAYERS);
+        Assert.Equal(rematch ? order : null, ConstantGame.MATCH_ORDER);
+        Assert.False(ConstantGame.IS_REPLAY_LEVEL);
+        Assert.Null(ConstantGame.LIST_INDEX_COLOR);
+    }
+
     [Fact]
     public void The_menu_ends_the_match_and_leaves_the_one_player_replay_flags_alone()
     {

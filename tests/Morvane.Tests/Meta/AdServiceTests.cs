@@ -1,3 +1,4 @@
+using System.Globalization;
 using Morvane.Engine;
 using Morvane.Game.Content.Ads;
 using Morvane.Game.Content.Scenes;
@@ -163,8 +164,10 @@ public class AdServiceTests
         Assert.False(video.Showing);
     }
 
-    [Fact]
-    public void The_first_end_panel_shows_an_interstitial_that_closes_after_its_countdown_and_is_replaced()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_end_panel_shows_an_interstitial_that_closes_at_once_by_a_tap_or_the_back_key_and_is_replaced(bool backKey)
     {
         using var test = Menu(Succeed);
         Race(test);
@@ -175,18 +178,35 @@ public class AdServiceTests
 
         var advert = Interstitial(test);
         Assert.True(advert.Showing);
-        Assert.False(advert.CloseButton.GameObject.ActiveSelf);
-        // The end panel's buttons under it take no tap.
-        test.Tap(test.Find(UiNames.NextBtn));
-        Assert.Equal(SceneNames.GamePlay, test.World.Scenes.ActiveScene);
-
-        test.RunSeconds(AdOverlay.InterstitialSeconds);
-        test.Tap(advert.CloseButton.GameObject);
+        Assert.True(advert.CloseButton.GameObject.ActiveSelf);
+        // The tap (or the key) that closes it reaches nothing under it: the end panel stays.
+        if (backKey) test.PressKey(Key.Escape);
+        else test.Tap(test.Find(UiNames.NextBtn));
         Assert.False(advert.Showing);
+        Assert.Equal(SceneNames.GamePlay, test.World.Scenes.ActiveScene);
         Assert.NotSame(first, Ads.interstitial);
         test.RunSeconds(Succeed.LoadDelaySeconds + 0.1f);
         Assert.True(Ads.interstitial!.IsLoaded());
         Assert.DoesNotContain(GoogleAdsController.NOT_READY_INTERSTITIAL, test.Log.Lines);
+    }
+
+    [Fact]
+    public void The_win_panels_coins_count_up_only_once_the_interstitial_over_it_has_closed()
+    {
+        using var test = Menu(Succeed);
+        Race(test);
+        var before = test.Prefs.GetInt(PrefKeys.CoinGame);
+        GameManager.instance!.isLevelComplete = true;
+        test.RunUntil(() => GameManager.instance.isEndGame);
+        test.Step();
+        var balance = test.Find("Balance_Txt").GetComponent<Text>()!;
+        Assert.True(Interstitial(test).Showing);
+
+        test.RunSeconds(3);
+        Assert.Equal(before.ToString(CultureInfo.InvariantCulture), balance.Value);
+        test.PressKey(Key.Escape);
+        test.RunSeconds(2);
+        Assert.Equal((before + CompletePanelControl.COIN_LEVEL).ToString(CultureInfo.InvariantCulture), balance.Value);
     }
 
     [Fact]
@@ -200,9 +220,11 @@ public class AdServiceTests
         Ads.ShowInterstitial();
         test.Step();
 
-        for (var i = 0; i < buttons.ChildCount; i++) test.Tap(buttons.GetChild(i).GameObject);
         foreach (var key in new[] { Key.Alpha1, Key.Alpha2, Key.Alpha3 }) test.PressKey(key);
+        // A tap on a form button closes the advert over it, and no more.
+        for (var i = 0; i < buttons.ChildCount && Interstitial(test).Showing; i++) test.Tap(buttons.GetChild(i).GameObject);
 
+        Assert.False(Interstitial(test).Showing);
         Assert.Equal(form, runner.currentIndexColorPlayer);
     }
 

@@ -116,6 +116,7 @@ public class NotificationManagerTests
         test.Step();
 
         Assert.True(toast.Panel.ActiveInHierarchy);
+        Assert.False(Overlap(toast.Panel.GetComponent<UiRect>()!.Box, test.Find("TopBar").GetComponent<UiRect>()!.Box), "The toast covers the race's top bar.");
         Assert.Equal(("Morvane!", "Go Go Go!"), (toast.Title!.Value, toast.Body!.Value));
         Assert.Same(NotificationIcons.Small, toast.SmallIcon!.Sprite);
         Assert.Same(NotificationIcons.Large, toast.LargeIcon!.Sprite);
@@ -125,6 +126,22 @@ public class NotificationManagerTests
         test.RunSeconds(0.2f);
         Assert.False(toast.Panel.ActiveSelf);
     }
+
+    [Fact]
+    public void The_toast_leaves_the_menu_s_coin_balance_in_view()
+    {
+        using var services = new ServicesFixture();
+        var test = services.Start();
+        test.World.Scenes.LoadNow(SceneNames.MainMenu);
+        test.Step();
+        services.Clock.Now = services.Clock.Now.AddHours(4);
+        test.Step(2);
+        var toast = test.Find(NotificationToast.ObjectName).GetComponent<NotificationToast>()!;
+        Assert.True(toast.Panel!.ActiveInHierarchy);
+        Assert.False(Overlap(toast.Panel.GetComponent<UiRect>()!.Box, test.Find("CoinBar").GetComponent<UiRect>()!.Box));
+    }
+
+    private static bool Overlap(UiBox a, UiBox b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
     public void Notifications_that_came_due_while_the_game_was_closed_show_one_toast_at_the_next_start()

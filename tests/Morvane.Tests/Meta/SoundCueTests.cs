@@ -13,7 +13,8 @@ public class SoundCueTests
     [Fact]
     public void A_won_race_beeps_three_times_says_go_once_whooshes_on_each_shift_and_ticks_the_coin_count()
     {
-        using var run = new BotRun(AutoplayMode.Perfect, seed: 7, level: 7);
+        // No advert loads, so none covers the end panel's count.
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 7, level: 7, ads: new AdSettings { Loads = AdLoads.Fail });
         var shifts = 0;
         var form = -1;
         run.Races(1, afterFrame: () =>
@@ -27,7 +28,7 @@ public class SoundCueTests
         Assert.True(shifts > 0);
         Assert.Equal(shifts, cues.Whoosh!.PlayCount);
         Assert.Equal(0, cues.Hit!.PlayCount);
-        run.RunUntil(() => cues.Tick!.PlayCount > 0, limitSeconds: 5);
+        run.RunUntil(() => cues.Tick!.PlayCount > 0, limitSeconds: 3);
     }
 
     [Fact]

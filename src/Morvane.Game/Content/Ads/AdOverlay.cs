@@ -4,13 +4,13 @@ using Morvane.Engine;
 namespace Morvane.Game.Content.Ads;
 
 /// <summary>
-/// A full-window advert of the advertising stand-in: counts down in real time, then lets the viewer close it. An interstitial's close
-/// button appears when the countdown ends; a rewarded video can be closed at any time, and pays only once its countdown
+/// A full-window advert of the advertising stand-in. An interstitial is a house card that closes at once: its close button,
+/// a tap anywhere on it, or the back key. A rewarded video can be closed at any time, and pays only once its countdown
 /// (the video) has run to the end. Its back takes every tap, so nothing under it sees them.
 /// </summary>
 public sealed class AdOverlay : Component
 {
-    /// <summary>Seconds an interstitial shows before it can be closed.</summary>
+    /// <summary>Seconds an interstitial takes to be looked at: the bot, like a viewer who reads it, closes it then.</summary>
     public const float InterstitialSeconds = 5f;
 
     /// <summary>Seconds a rewarded video runs.</summary>
@@ -23,18 +23,18 @@ public sealed class AdOverlay : Component
     private int _shownSeconds = -1;
 
     // The countdown's texts, second by second, made with the overlay: showing an advert builds none.
-    private readonly string[] _rewardedTexts = CountdownTexts(RewardedSeconds, rewarded: true);
-    private readonly string[] _interstitialTexts = CountdownTexts(InterstitialSeconds, rewarded: false);
+    private readonly string[] _rewardedTexts = CountdownTexts(RewardedSeconds);
 
     public bool IsRewarded { get; internal set; }
     public Button CloseButton { get; internal set; } = null!;
-    internal Text Countdown { get; set; } = null!;
+    /// <summary>The video's countdown; an interstitial shows none.</summary>
+    internal Text? Countdown { get; set; }
     internal Image? Progress { get; set; }
 
     /// <summary>Real seconds until the countdown ends.</summary>
     public float SecondsLeft { get; private set; }
 
-    /// <summary>The countdown has ended: an interstitial may be closed, a rewarded video has paid.</summary>
+    /// <summary>The countdown has ended: an interstitial has been looked at, a rewarded video has paid.</summary>
     public bool Finished { get; private set; }
 
     public bool Showing => _advert != null;
@@ -45,7 +45,7 @@ public sealed class AdOverlay : Component
         SecondsLeft = IsRewarded ? RewardedSeconds : InterstitialSeconds;
         Finished = false;
         _shownSeconds = -1;
-        CloseButton.GameObject.SetActive(IsRewarded);
+        CloseButton.GameObject.SetActive(true);
         if (Progress != null) Progress.FillAmount = 0;
         ShowCountdown();
         GameObject.SetActive(true);
@@ -64,9 +64,9 @@ public sealed class AdOverlay : Component
 
     protected override void Update()
     {
-        // Escape (a pad's B) is the back key: it closes an interstitial wherever its close button would. A video is
-        // closed by its button only, so a stray key never forfeits its reward.
-        if (_advert != null && !IsRewarded && CloseButton.GameObject.ActiveSelf && Input.GetKeyDownPastBlock(Key.Escape))
+        // Escape (a pad's B) is the back key: it closes an interstitial at once. A video is closed by its button only,
+        // so a stray key never forfeits its reward.
+        if (_advert != null && !IsRewarded && Input.GetKeyDownPastBlock(Key.Escape))
         {
             Close();
             return;
@@ -80,37 +80,26 @@ public sealed class AdOverlay : Component
             return;
         }
         Finished = true;
-        if (IsRewarded)
-        {
-            Countdown.Value = "Reward earned!";
-            _advert.Earned(VideoReward);
-        }
-        else
-        {
-            Countdown.Value = "";
-            CloseButton.GameObject.SetActive(true);
-        }
+        if (!IsRewarded) return;
+        if (Countdown != null) Countdown.Value = "Reward earned!";
+        _advert.Earned(VideoReward);
     }
 
     private void ShowCountdown()
     {
+        if (Countdown == null) return;
         var seconds = (int)MathF.Ceiling(SecondsLeft);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
-        var texts = IsRewarded ? _rewardedTexts : _interstitialTexts;
-        Countdown.Value = seconds < texts.Length ? texts[seconds] : CountdownText(seconds, IsRewarded);
+        Countdown.Value = seconds < _rewardedTexts.Length ? _rewardedTexts[seconds] : CountdownText(seconds);
     }
 
-    private static string[] CountdownTexts(float seconds, bool rewarded)
+    private static string[] CountdownTexts(float seconds)
     {
         var texts = new string[(int)MathF.Ceiling(seconds) + 1];
-        for (var i = 0; i < texts.Length; i++) texts[i] = CountdownText(i, rewarded);
+        for (var i = 0; i < texts.Length; i++) texts[i] = CountdownText(i);
         return texts;
     }
 
-    private static string CountdownText(int seconds, bool rewarded)
-    {
-        var count = seconds.ToString(CultureInfo.InvariantCulture);
-        return rewarded ? "Reward in " + count + " s" : count;
-    }
+    private static string CountdownText(int seconds) => "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
 }

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Icons;
+using Morvane.Game.Content.Ui;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Ads;
 
 /// <summary>
-/// The advertising stand-in's screens, with the game's own creatives: one canvas over every other, living across scene
+/// The advertising stand-in's screens, with the game's own house cards for creatives: one canvas over every other, living across scene
 /// loads, with the banner strip and the two full-window overlays, all hidden until an advert shows. The overlays take
 /// every tap before the game's UI.
 /// </summary>
@@ -62,15 +65,16 @@ public sealed class AdScreens : IAdScreens
         rect.Pivot = new Vector2(0.5f, 0);
         rect.SizeDelta = new Vector2(0, AdSize.BannerCanvasHeight);
         rect.AnchoredPosition = Vector2.Zero;
-        Fill(banner, Color.Hex("#fafafa"));
+        Fill(banner, Palette.PanelBack);
         var strip = Rect(world, "Content", banner.Transform, new Vector2(0.5f, 1), new Vector2(Canvas.ReferenceSize.X, AdSize.BannerCanvasHeight), Vector2.Zero);
         AdBadge(world, strip.Transform, new Vector2(0, 0.5f), new Vector2(70, 0));
-        Label(world, "Headline", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(700, 70), new Vector2(30, 22), "Morvane Racing League", 44, Ink);
-        Label(world, "Unit", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(700, 40), new Vector2(0, -30), "Test ad  " + unitId, 22,
-            Color.Hex("#6b6b80"));
-        var install = Rect(world, "Install", strip.Transform, new Vector2(1, 0.5f), new Vector2(200, 90), new Vector2(-40, 0));
-        Shape(install, Color.Hex("#1a73e8"), ImageShape.RoundedRectangle).RaycastTarget = false;
-        Label(world, "Text", install.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 90), Vector2.Zero, "OPEN", 40, Light);
+        Logo(world, strip.Transform, new Vector2(0, 0.5f), 110, new Vector2(190, 0), Forms.Swim);
+        Label(world, "Headline", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(540, 70), new Vector2(10, 22), "MORVANE", 50, Palette.Gold);
+        Label(world, "Unit", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(540, 40), new Vector2(10, -30), unitId, 20,
+            Color.Hex("#9aa0b4"));
+        var play = Rect(world, "Play", strip.Transform, new Vector2(1, 0.5f), new Vector2(200, 90), new Vector2(-40, 0));
+        Shape(play, Palette.Green, ImageShape.RoundedRectangle).RaycastTarget = false;
+        Label(world, "Text", play.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 90), Vector2.Zero, "PLAY", 40, Light);
         banner.SetActive(false);
         return banner;
     }
@@ -79,16 +83,20 @@ public sealed class AdScreens : IAdScreens
     {
         var (overlay, screen) = Overlay(world, root, InterstitialName, rewarded: false);
         var card = Rect(world, "Card", screen, new Vector2(0.5f, 0.5f), new Vector2(920, 1300), new Vector2(0, -20));
-        Shape(card, Color.Hex("#ff7043"), ImageShape.RoundedRectangle).RaycastTarget = false;
-        var sun = Rect(world, "Art", card.Transform, new Vector2(0.5f, 1), new Vector2(460, 460), new Vector2(0, -140));
-        Shape(sun, Color.Hex("#ffd54f"), ImageShape.Circle).RaycastTarget = false;
-        Label(world, "Headline", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(860, 130), new Vector2(0, -110), "RACE THE WORLD", 92, Light);
-        Label(world, "Message", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(820, 160), new Vector2(0, -250),
-            "Twenty forms. One finish line.\nPlay Morvane Racing League!", 46, Light);
-        var install = Rect(world, "Install", card.Transform, new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 80));
-        Shape(install, Color.Hex("#1a73e8"), ImageShape.RoundedRectangle).RaycastTarget = false;
-        Label(world, "Text", install.Transform, new Vector2(0.5f, 0.5f), new Vector2(560, 140), Vector2.Zero, "INSTALL", 64, Light);
-        Label(world, "Unit", screen, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, 60), "Interstitial test ad  " + unitId, 28,
+        Shape(card, Palette.PanelBack, ImageShape.RoundedRectangle).RaycastTarget = false;
+        Label(world, "Headline", card.Transform, new Vector2(0.5f, 1), new Vector2(860, 150), new Vector2(0, -140), "MORVANE", 130, Palette.Gold);
+        // The house card shows the game itself: a few of its forms, the ones a new player meets first.
+        ReadOnlySpan<int> forms = [Forms.Swim, Forms.Climb, Forms.Fly, Forms.Swing];
+        for (var i = 0; i < forms.Length; i++)
+            Logo(world, card.Transform, new Vector2(0.5f, 0.5f), 180, new Vector2((i - 1.5f) * 200, 170), forms[i]);
+        Label(world, "Message", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(820, 200), new Vector2(0, -60),
+            "Twenty forms. One finish line.\nShift in time and win!", 52, Light);
+        var play = Rect(world, "PlayOn", card.Transform, new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 120));
+        Shape(play, Palette.Green, ImageShape.RoundedRectangle).RaycastTarget = false;
+        Label(world, "Text", play.Transform, new Vector2(0.5f, 0.5f), new Vector2(560, 140), Vector2.Zero, "PLAY ON", 64, Light);
+        Label(world, "Hint", screen, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, 120), "Tap anywhere to close", 36,
+            Color.Hex("#9aa0b4"));
+        Label(world, "Unit", screen, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, 60), "House ad  " + unitId, 28,
             Color.Hex("#9aa0b4"));
         return overlay;
     }
@@ -99,9 +107,10 @@ public sealed class AdScreens : IAdScreens
         Label(world, "Title", screen, new Vector2(0.5f, 1), new Vector2(1000, 110), new Vector2(0, -220), "REWARDED VIDEO", 84, Badge);
         var video = Rect(world, "Video", screen, new Vector2(0.5f, 0.5f), new Vector2(1000, 700), new Vector2(0, 120));
         Shape(video, Color.Hex("#283593"), ImageShape.Rectangle).RaycastTarget = false;
-        var play = Rect(world, "Art", video.Transform, new Vector2(0.5f, 0.5f), new Vector2(300, 300), Vector2.Zero);
-        Shape(play, Color.Hex("#5c6bc0"), ImageShape.Circle).RaycastTarget = false;
-        Label(world, "Caption", video.Transform, new Vector2(0.5f, 0), new Vector2(960, 80), new Vector2(0, 40), "Morvane Racing League", 48, Light);
+        var art = Rect(world, "Art", video.Transform, new Vector2(0.5f, 0.5f), new Vector2(300, 300), Vector2.Zero);
+        Shape(art, Color.Hex("#5c6bc0"), ImageShape.Circle).RaycastTarget = false;
+        Logo(world, art.Transform, new Vector2(0.5f, 0.5f), 200, Vector2.Zero, Forms.Rush);
+        Label(world, "Caption", video.Transform, new Vector2(0.5f, 0), new Vector2(960, 80), new Vector2(0, 40), "MORVANE", 56, Palette.Gold);
         var track = Rect(world, "Track", screen, new Vector2(0.5f, 0.5f), new Vector2(1000, 24), new Vector2(0, -250));
         Shape(track, Color.Hex("#3a3f55"), ImageShape.Rectangle).RaycastTarget = false;
         var fill = Rect(world, "Fill", track.Transform, new Vector2(0.5f, 0.5f), new Vector2(1000, 24), Vector2.Zero);
@@ -109,10 +118,10 @@ public sealed class AdScreens : IAdScreens
         progress.RaycastTarget = false;
         progress.FillMethod = FillMethod.Horizontal;
         overlay.Progress = progress;
-        overlay.Countdown.GameObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -360);
+        overlay.Countdown!.GameObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -360);
         Label(world, "Hint", screen, new Vector2(0.5f, 0.5f), new Vector2(1000, 60), new Vector2(0, -450),
             "Watch to the end for your reward; closing early forfeits it.", 34, Color.Hex("#9aa0b4"));
-        Label(world, "Unit", screen, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, 60), "Rewarded test ad  " + unitId, 28,
+        Label(world, "Unit", screen, new Vector2(0.5f, 0), new Vector2(1000, 50), new Vector2(0, 60), "House video  " + unitId, 28,
             Color.Hex("#9aa0b4"));
         return overlay;
     }
@@ -135,10 +144,8 @@ public sealed class AdScreens : IAdScreens
         }
         else
         {
-            // The seconds left sit in a ring where the close button will appear.
-            var ring = Rect(world, "CountdownRing", screen, new Vector2(1, 1), new Vector2(120, 120), new Vector2(-80, -80));
-            Shape(ring, Color.Hex("#ffffff").WithAlpha(60), ImageShape.Circle).RaycastTarget = false;
-            overlay.Countdown = Label(world, "Countdown", ring.Transform, new Vector2(0.5f, 0.5f), new Vector2(120, 120), Vector2.Zero, "", 64, Light);
+            // A house card: a tap anywhere on it closes it.
+            back.AddComponent<Button>().OnClick.AddListener(overlay.Close);
         }
         var close = Rect(world, CloseButtonName, screen, new Vector2(1, 1), new Vector2(120, 120), new Vector2(-80, -80));
         Shape(close, Color.Hex("#ffffff").WithAlpha(230), ImageShape.Circle);
@@ -147,6 +154,14 @@ public sealed class AdScreens : IAdScreens
         Label(world, "Text", close.Transform, new Vector2(0.5f, 0.5f), new Vector2(120, 120), Vector2.Zero, "X", 64, Ink);
         back.SetActive(false);
         return (overlay, screen);
+    }
+
+    private static void Logo(World world, Transform parent, Vector2 anchor, float size, Vector2 position, int form)
+    {
+        var logo = Rect(world, "Logo", parent, anchor, new Vector2(size, size), position);
+        var image = Shape(logo, Light, ImageShape.RoundedRectangle);
+        image.Sprite = FormLogos.All[form];
+        image.RaycastTarget = false;
     }
 
     private static void AdBadge(World world, Transform parent, Vector2 anchor, Vector2 position)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Ads;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
@@ -8,7 +9,7 @@ namespace Morvane.Game.Content.Ui;
 
 /// <summary>
 /// The complete panel's payout made visible: a handful of coins fly from the reward to the balance, which counts up
-/// from what it was before the race to what it is now (and again when the triple-coin video pays).
+/// from what it was before the race to what it is now (and again when the triple-coin video pays), never under an advert.
 /// </summary>
 public sealed class CoinFlight : Component
 {
@@ -63,6 +64,8 @@ public sealed class CoinFlight : Component
 
     protected override void Update()
     {
+        // An advert over the panel holds the payout back: the coins fly and count once it has closed.
+        if (World.Find(AdScreens.InterstitialName) != null || World.Find(AdScreens.RewardedName) != null) return;
         _elapsed += Time.UnscaledDeltaTime;
         for (var i = 0; i < Coins.Length; i++) Fly(Coins[i], (_elapsed - StartDelay - i * Stagger) / FlightSeconds);
         var target = Progress.Coins(Prefs);

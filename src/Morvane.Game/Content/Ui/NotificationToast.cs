@@ -32,7 +32,8 @@ public sealed class NotificationToast : Component
         var canvas = UiFactory.Canvas(world, ObjectName, sortOrder: 100);
         world.DontDestroyOnLoad(canvas);
         var toast = canvas.AddComponent<NotificationToast>();
-        var card = UiFactory.Panel(world, "ToastCard", canvas.Transform, UiFactory.Top, new Vector2(1000, 230), new Vector2(0, -36), Card);
+        // Below the menu's coin balance and the race's top bar, so it hides neither while it shows.
+        var card = UiFactory.Panel(world, "ToastCard", canvas.Transform, UiFactory.Top, new Vector2(1000, 230), new Vector2(0, -240), Card);
         toast.Panel = card.GameObject;
         toast.SmallIcon = Icon(world, "SmallIcon", card.Transform, UiFactory.TopLeft, 44, new Vector2(32, -26), NotificationIcons.Small);
         Label(world, "AppName", card.Transform, new Vector2(400, 44), new Vector2(88, -26), MorvaneGame.Title, 34, Faint);
