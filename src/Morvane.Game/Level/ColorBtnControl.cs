@@ -33,6 +33,8 @@ public class ColorBtnControl : Component
         var image = GetComponent<Image>();
         if (image != null && indexColor >= 0 && indexColor < listLogoColorBtn.Length) image.Sprite = listLogoColorBtn[indexColor];
         if (isMainMenu) return;
+        // The pointer is player one's: player two's buttons answer only player two's keys and pad.
+        if (ForPlayerTwo && image != null) image.RaycastTarget = false;
         player = Find(ForPlayerTwo ? RunnerNames.Enemy : RunnerNames.Player)?.GetComponent<PlayerController>();
         var button = GetComponent<Button>();
         if (button == null) return;

@@ -22,12 +22,14 @@ public class FormButtonHotkeys : Component
         }
     }
 
-    // The topmost tappable graphic at the button's centre belongs to the button.
+    // The topmost tappable graphic at the button's centre belongs to the button; over a button the pointer cannot tap
+    // (player two's), there is none.
     private bool IsUncovered(Transform button)
     {
         var rect = button.GameObject.GetComponent<UiRect>();
         if (rect == null) return true;
         var hit = World.Ui.HitTest(rect.Box.Center);
+        if (hit == null) return button.GameObject.GetComponent<Image>() is { RaycastTarget: false };
         for (var t = hit?.Transform; t != null; t = t.Parent)
             if (t == button) return true;
         return false;

@@ -55,6 +55,20 @@ public sealed class MatchTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_is_player_ones_it_taps_no_button_of_player_two_and_no_key_reaches_through_a_panel()
+    {
+        var test = Start(match: true);
+        test.Tap(RaceScene.Manager.listObjectColorBtnTwo[1]);
+        Assert.Equal(3, Runner(RunnerNames.Enemy).currentIndexColorPlayer);
+        test.Tap(RaceScene.Manager.listObjectColorBtn[1]);
+        Assert.Equal(4, Runner(RunnerNames.Player).currentIndexColorPlayer);
+
+        test.PressKey(Key.P);
+        test.PressKey(Key.Alpha8);
+        Assert.Equal(3, Runner(RunnerNames.Enemy).currentIndexColorPlayer);
+    }
+
+    [Fact]
     public void Outside_a_match_player_twos_keys_do_nothing()
     {
         var test = Start(match: false);

@@ -1,11 +1,11 @@
 using Morvane.App;
 
-namespace Morvane.Tests.Window;
+namespace Morvane.Tests.Services;
 
 /// <summary>What a killed run leaves in the data directory, and what the next start makes of it.</summary>
 public sealed class LeftoverFilesTests : IDisposable
 {
-    private readonly Services.TempDirectory _dir = new();
+    private readonly TempDirectory _dir = new();
 
     public void Dispose() => _dir.Dispose();
 
