@@ -60,6 +60,7 @@ public class GameManager : Component
     /// <summary>In a two-player match (player two runs the opponent's lane; it pays nothing and moves no level), its state; else null.</summary>
     public MatchState? Match { get; private set; }
 
+    /// <summary>This race is a two-player match.</summary>
     public bool IsMatch => Match != null;
 
     /// <summary>In a match, how long after it is decided the runner behind may run on to the finish before the panel shows.</summary>
