@@ -1,3 +1,4 @@
+using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content.Icons;
 using Morvane.Game.Content.Ui;
@@ -111,5 +112,31 @@ public class FormButtonTests
             Assert.InRange(box.Y, 0f, 400f);
             if (i > 0) Assert.True(box.X >= buttons[i - 1].GetComponent<UiRect>()!.Box.X + RaceHudButtons.ButtonSize, "buttons overlap");
         }
+    }
+
+    [Fact]
+    public void The_bars_keep_to_the_window_s_edges_in_a_tall_window_and_the_buttons_grow_in_a_wide_one()
+    {
+        using var race = RaceScene.Start(1, "3,4");
+        race.Step();
+        var ui = race.World.Ui;
+        var row = race.Find(UiNames.ColorBtnContainer).GetComponent<UiRect>()!;
+        var top = race.Find("TopBar").GetComponent<UiRect>()!;
+        var button = row.Transform.GetChild(0).GameObject.GetComponent<UiRect>()!;
+        (float Bottom, float Top, float Width) Place(Vector2 window)
+        {
+            ui.ScreenSize = window;
+            race.Step(2);
+            var w = ui.WindowBox;
+            // Canvas y runs up from the bottom.
+            return (row.Box.Y - w.Y, w.Y + w.Height - (top.Box.Y + top.Box.Height), button.Box.Width);
+        }
+
+        var phone = Place(new Vector2(540, 960));
+        var tall = Place(new Vector2(540, 1300));
+        Assert.Equal(phone.Bottom, tall.Bottom, 0.5f);
+        Assert.Equal(phone.Top, tall.Top, 0.5f);
+        var wide = Place(new Vector2(1280, 720));
+        Assert.Equal(phone.Width * LandscapeBoost.Scale, wide.Width, 0.5f);
     }
 }

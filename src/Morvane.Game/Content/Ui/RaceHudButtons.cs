@@ -24,6 +24,11 @@ public static class RaceHudButtons
         tray.RaycastTarget = false;
         var container = UiFactory.Rect(world, UiNames.ColorBtnContainer, canvas, UiFactory.Bottom, new Vector2(1080, ButtonSize),
             new Vector2(0, AdSize.BannerCanvasHeight + 40));
+        // Against the window's own bottom, not the canvas's: in a tall window the row would sit in over the runner.
+        tray.GetComponent<UiRect>()!.FillsWindow = true;
+        container.GetComponent<UiRect>()!.FillsWindow = true;
+        tray.GameObject.AddComponent<LandscapeBoost>();
+        container.AddComponent<LandscapeBoost>();
         container.AddComponent<RowLayout>().Spacing = 8;
         container.AddComponent<FormButtonHotkeys>();
         container.AddComponent<FormLookAhead>();

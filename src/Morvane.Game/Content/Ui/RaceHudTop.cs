@@ -21,6 +21,8 @@ public static class RaceHudTop
     {
         var strip = UiFactory.Panel(world, "TopBar", canvas, UiFactory.Top, new Vector2(1040, 200), new Vector2(0, -24), Palette.Shade);
         strip.RaycastTarget = false;
+        // Against the window's own top, not the canvas's, as the form buttons keep to its bottom.
+        strip.GetComponent<UiRect>()!.FillsWindow = true;
 
         var track = UiFactory.Panel(world, "ProgressBar", strip.Transform, UiFactory.Center, new Vector2(BarWidth, BarHeight),
             new Vector2(-70, 0), Track);
