@@ -7,6 +7,13 @@ public enum PlaybackState
     Paused,
 }
 
+/// <summary>Which of the player's two volumes a source follows.</summary>
+public enum AudioChannel
+{
+    Effects,
+    Music,
+}
+
 /// <summary>
 /// Plays one clip at a time. Playback time runs in real time here as well, so <see cref="IsPlaying"/> means the
 /// same headless as in the window; the host's sound backend mirrors <see cref="State"/> and <see cref="PlayCount"/>.
@@ -16,6 +23,7 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public float Volume { get; set; } = 1f;
+    public AudioChannel Channel { get; set; }
     public bool PlayOnAwake { get; set; }
 
     public PlaybackState State { get; private set; }

@@ -78,9 +78,25 @@ public sealed class InputState
     /// <summary>A key's press even while <see cref="KeysBlocked"/>: for the overlay that holds the keys.</summary>
     public bool GetKeyDownPastBlock(Key key) => _keys[(int)key].Down;
 
+    /// <summary>
+    /// A key of the whole keyboard that went down this frame, as the window numbers it (<see cref="WindowKeys"/>), or
+    /// <see cref="WindowKeys.None"/>: for the settings page, which binds any key the player presses. Not a game key, so
+    /// no replay holds it.
+    /// </summary>
+    public int WindowKeyDown => KeysBlocked ? WindowKeys.None : _windowKey;
+
+    private int _windowKey;
+
+    /// <summary>The host reports a keyboard key that went down since the last frame (the first one counts).</summary>
+    public void PressWindowKey(int code)
+    {
+        if (_windowKey == WindowKeys.None) _windowKey = code;
+    }
+
     /// <summary>Starts a new frame of input: what went down or up last frame is forgotten, and latched changes show.</summary>
     public void BeginFrame()
     {
+        _windowKey = WindowKeys.None;
         for (var i = 0; i < _keys.Length; i++) _keys[i].BeginFrame();
         _pointer.BeginFrame();
         _previousPointerPosition = _pointerPosition;

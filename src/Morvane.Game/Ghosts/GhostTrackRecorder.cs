@@ -7,16 +7,15 @@ namespace Morvane.Game.Ghosts;
 
 /// <summary>
 /// Notes where the player's runner is after each frame of a race, from the end of the countdown to the decision, so
-/// the race can be run again by a ghost. Its frames are kept in blocks made as the race loads (over a minute of
-/// frames), so a race of usual length records without allocating.
+/// the race can be run again by a ghost. Its frames are kept in blocks, the first made with the recorder (over a
+/// minute of frames) and each next one ahead on a worker, so a race records without allocating.
 /// </summary>
 public sealed class GhostTrackRecorder
 {
     private const int BlockSize = 4096;
 
     private readonly World _world;
-    private readonly List<Frame[]> _blocks = new();
-    private int _count;
+    private readonly BlockList<Frame> _frames = new(BlockSize);
     private double _startedAt = -1;
     private bool _recording;
     private bool _decided;
@@ -37,18 +36,15 @@ public sealed class GhostTrackRecorder
         if (_world.Find(RunnerNames.Player) is not { } runner) return;
         var now = _world.Time.Time;
         if (_startedAt < 0) _startedAt = now;
-        var slot = _count % BlockSize;
-        if (slot == 0 && _count > 0) _blocks.Add(new Frame[BlockSize]);
         var form = runner.GetComponent<PlayerController>()?.currentIndexColorPlayer ?? Forms.Run;
-        _blocks[^1][slot] = new Frame((float)(now - _startedAt), runner.Transform.Position, runner.Transform.Rotation, (byte)Math.Clamp(form, 0, 255));
-        _count++;
+        _frames.Add(new Frame((float)(now - _startedAt), runner.Transform.Position, runner.Transform.Rotation, (byte)Math.Clamp(form, 0, 255)));
         _decided = manager.isLevelComplete || manager.isGameOver || manager.isEndGame;
     }
 
     /// <summary>The track of the race just ended, or null when none was noted; the next race starts a new one.</summary>
     public GhostTrack? Finish()
     {
-        var count = _count;
+        var count = _frames.Count;
         _recording = false;
         if (count == 0) return null;
         var seconds = new float[count];
@@ -57,21 +53,18 @@ public sealed class GhostTrackRecorder
         var forms = new byte[count];
         for (var i = 0; i < count; i++)
         {
-            var frame = _blocks[i / BlockSize][i % BlockSize];
+            var frame = _frames[i];
             (seconds[i], positions[i], rotations[i], forms[i]) = (frame.Seconds, frame.Position, frame.Rotation, frame.Form);
         }
-        _count = 0;
+        _frames.Clear();
         return new GhostTrack(seconds, positions, rotations, forms);
     }
 
     private void OnLoading(string scene)
     {
         _recording = scene == SceneNames.GamePlay;
-        _count = 0;
+        _frames.Clear();
         _startedAt = -1;
         _decided = false;
-        if (!_recording) return;
-        _blocks.Clear();
-        _blocks.Add(new Frame[BlockSize]);
     }
 }

@@ -20,7 +20,8 @@ public sealed class PauseKeys : Component
     {
         var focusLost = _hadFocus && !Input.HasFocus;
         _hadFocus = Input.HasFocus;
-        if (Bar == null || Pause == null) return;
+        // The settings page over the pause panel has the keys; it goes back to the panel itself.
+        if (Bar == null || Pause == null || Meta.SettingsPage.IsOpen(World)) return;
         var key = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P);
         if (Pause.GameObject.ActiveSelf)
         {

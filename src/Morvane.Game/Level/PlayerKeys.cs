@@ -3,9 +3,9 @@ using Morvane.Engine;
 namespace Morvane.Game.Level;
 
 /// <summary>
-/// The keys that tap each player's form buttons, from the left: player one's number keys 1 to 6, player two's 7, 8,
-/// 9, 0, minus and equals (the keys to the right of player one's). The one table the buttons, the pads, the bots and
-/// the help card read, so a rebinding changes them all.
+/// The game keys that tap each player's form buttons, from the left: player one's number keys 1 to 6, player two's 7,
+/// 8, 9, 0, minus and equals (the keys to the right of player one's). The one table the buttons, the pads, the bots and
+/// the help card read; a rebinding moves the window key that presses each (<see cref="KeyBindings"/>), not these.
 /// </summary>
 public static class PlayerKeys
 {
@@ -20,14 +20,4 @@ public static class PlayerKeys
 
     /// <summary>The keys of player 1 or 2.</summary>
     public static Key[] Of(int player) => player == 2 ? Two : One;
-
-    /// <summary>How a key is printed on the help card.</summary>
-    public static string Label(Key key) => key switch
-    {
-        >= Key.Alpha1 and <= Key.Alpha9 => ((char)('1' + (key - Key.Alpha1))).ToString(),
-        Key.Alpha0 => "0",
-        Key.Minus => "-",
-        Key.Equals => "=",
-        _ => key.ToString().ToUpperInvariant(),
-    };
 }

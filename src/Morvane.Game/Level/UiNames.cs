@@ -40,4 +40,8 @@ public static class UiNames
     /// <summary>The match panel's buttons: the same course again, or back to the main menu.</summary>
     public const string RematchBtn = "RematchBtn";
     public const string MenuBtn = "MenuBtn";
+
+    /// <summary>The settings page, over the main menu or the pause panel, and the gear buttons that open it.</summary>
+    public const string SettingsPage = "SettingsPage";
+    public const string SettingsBtn = "SettingsBtn";
 }

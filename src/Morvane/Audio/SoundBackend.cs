@@ -18,6 +18,7 @@ public sealed unsafe class SoundBackend : IDisposable
     private readonly ConditionalWeakTable<AudioClip, short[]> _pcm = new();
     private int _frame;
     private bool _silenced;
+    private SoundMix _mix = new(1f, 1f);
 
     public SoundBackend(bool enabled, Log log)
     {
@@ -55,6 +56,8 @@ public sealed unsafe class SoundBackend : IDisposable
             _silenced = silenced;
             Raylib.SetMasterVolume(silenced ? 0f : 1f);
         }
+        // The volumes are read once a frame, so a slider on the settings page is heard at once.
+        _mix = SoundMix.From(world.Prefs);
         var sources = world.AudioSources;
         for (var i = 0; i < sources.Count; i++)
             if (!sources[i].GameObject.IsDestroyed) Mirror(sources[i]);
@@ -93,10 +96,11 @@ public sealed unsafe class SoundBackend : IDisposable
             voice.State = state;
             return;
         }
-        if (voice.Volume != source.Volume)
+        var gain = _mix.Gain(source);
+        if (voice.Volume != gain)
         {
-            voice.Volume = source.Volume;
-            Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
+            voice.Volume = gain;
+            Raylib.SetSoundVolume(sound, gain);
         }
         if (source.PlayCount != voice.PlayCount)
         {

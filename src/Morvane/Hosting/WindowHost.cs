@@ -71,7 +71,7 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
         if (!sound.CanPlay) world.SoundUnheard = true;
         var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark, raylib) : null;
-        var mouseAndKeys = new RaylibInputSource();
+        var mouseAndKeys = new RaylibInputSource(world.Prefs);
         var input = new GamepadInput(mouseAndKeys, new RaylibGamepad(), world, game, new RaylibGamepad(which: 1));
         Playback?.MatchWindow();
         try

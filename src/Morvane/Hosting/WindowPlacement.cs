@@ -1,4 +1,6 @@
 using Morvane.Engine;
+using Morvane.Game.Level;
+using Morvane.Game.Meta;
 using Raylib_cs;
 
 namespace Morvane.App.Hosting;
@@ -9,46 +11,55 @@ namespace Morvane.App.Hosting;
 /// </summary>
 public sealed class WindowPlacement(IPreferences prefs)
 {
-    public const string WidthKey = "WindowWidth";
-    public const string HeightKey = "WindowHeight";
-    public const string FullScreenKey = "WindowFullScreen";
-
     private bool _fullScreen;
+    // The stored choice as last seen: a change to it (the settings page's switch) switches the window.
+    private bool _chosen;
 
     /// <summary>The size to open with: <paramref name="option"/> if given, else the remembered one, else the default portrait window.</summary>
     public WindowSize StartSize(WindowSize? option)
     {
         if (option is { } given) return given;
-        var width = prefs.GetInt(WidthKey);
-        var height = prefs.GetInt(HeightKey);
+        var width = prefs.GetInt(PrefKeys.WindowWidth);
+        var height = prefs.GetInt(PrefKeys.WindowHeight);
         return InRange(width) && InRange(height) ? new WindowSize(width, height) : new WindowSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
     }
 
     /// <summary>Whether to go full screen as the window opens: as last time, unless --window asked for a size.</summary>
-    public bool StartFullScreen(WindowSize? option) => option == null && prefs.GetInt(FullScreenKey) == 1;
+    public bool StartFullScreen(WindowSize? option) => option == null && prefs.GetInt(PrefKeys.WindowFullScreen) == 1;
 
     /// <summary>Right after the window opens: full screen if it was left so.</summary>
     public void Open(WindowSize? option)
     {
         _fullScreen = StartFullScreen(option);
+        _chosen = GameSettings.FullScreen(prefs);
         if (_fullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Each frame: notes a new size or a switch to or from full screen (the size kept is the windowed one).</summary>
+    /// <summary>
+    /// Each frame: switches the window when the settings page changed the choice, notes a new size or a switch to or
+    /// from full screen made with the keys (the size kept is the windowed one).
+    /// </summary>
     public void Track()
     {
         var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var chosen = GameSettings.FullScreen(prefs);
+        if (chosen != _chosen && fullScreen == _fullScreen && chosen != fullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
         if (fullScreen != _fullScreen)
         {
             _fullScreen = fullScreen;
-            prefs.SetInt(FullScreenKey, fullScreen ? 1 : 0);
+            prefs.SetInt(PrefKeys.WindowFullScreen, fullScreen ? 1 : 0);
         }
+        _chosen = GameSettings.FullScreen(prefs);
         if (fullScreen || !Raylib.IsWindowResized()) return;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (!InRange(width) || !InRange(height)) return;
-        prefs.SetInt(WidthKey, width);
-        prefs.SetInt(HeightKey, height);
+        prefs.SetInt(PrefKeys.WindowWidth, width);
+        prefs.SetInt(PrefKeys.WindowHeight, height);
     }
 
     private static bool InRange(int side) => side is >= WindowSize.Minimum and <= WindowSize.Maximum;

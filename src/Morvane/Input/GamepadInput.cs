@@ -13,6 +13,7 @@ namespace Morvane.App.Input;
 /// the D-pad or the left stick moves a highlight over the buttons, A taps the highlighted one, B is the back key and
 /// Start taps "RESUME" on the pause panel. A pad plugged in or pulled out changes nothing but what it holds. In a
 /// two-player match the second pad's face and shoulder buttons hold player two's keys, which tap player two's buttons.
+/// The keyboard's arrow keys move the same highlight and Enter taps it, so every page can be walked without a mouse.
 /// </summary>
 public sealed class GamepadInput : IInputSource
 {
@@ -58,6 +59,9 @@ public sealed class GamepadInput : IInputSource
     /// <summary>The pad is plugged in and was the last thing used (the mouse takes over when it is pressed).</summary>
     public bool InUse { get; private set; }
 
+    /// <summary>The arrow keys were used since the mouse or the pad last was: the highlight follows them.</summary>
+    public bool KeysNavigating { get; private set; }
+
     /// <summary>In a match, the second pad is plugged in and has tapped one of player two's buttons.</summary>
     public bool TwoInUse { get; private set; }
 
@@ -85,6 +89,9 @@ public sealed class GamepadInput : IInputSource
         var direction = connected ? Direction() : Vector2.Zero;
         if (!connected || _inner.PointerHeld) InUse = false;
         if (connected && (AnyPressed() || direction != Vector2.Zero)) InUse = true;
+        var arrow = Arrow(_inner.WindowKeyPressed);
+        if (_inner.PointerHeld || InUse) KeysNavigating = false;
+        if (arrow != Vector2.Zero) KeysNavigating = true;
 
         Racing = FormRowUncovered();
         AtGiftGate = Racing && _game.GiftGateShowing;
@@ -101,16 +108,17 @@ public sealed class GamepadInput : IInputSource
             if (Pressed(PadButton.Start) && _game.PauseButton is { } pause) Tap(pause);
             return;
         }
-        if (!InUse)
+        if (!InUse && !KeysNavigating)
         {
             Highlight.Clear();
             return;
         }
         // The first press on a new panel only shows where the highlight is.
-        var move = Repeats(direction) && Highlight.Current != null;
+        var move = (Repeats(direction) || arrow != Vector2.Zero) && Highlight.Current != null;
         Highlight.Refresh();
-        if (move) Highlight.Move(direction);
-        if (Pressed(PadButton.A) && Highlight.Current is { } button) Tap(button);
+        if (move) Highlight.Move(arrow != Vector2.Zero ? arrow : direction);
+        var enter = KeysNavigating && WindowKeys.Fold(_inner.WindowKeyPressed) == WindowKeys.Enter;
+        if ((Pressed(PadButton.A) || enter) && Highlight.Current is { } button) Tap(button);
         if (Pressed(PadButton.Start) && _game.ResumeButton is { } resume) Tap(resume);
     }
 
@@ -128,6 +136,8 @@ public sealed class GamepadInput : IInputSource
     }
 
     public bool TryTakeKeyPress(out Key key) => _inner.TryTakeKeyPress(out key);
+
+    public int WindowKeyPressed => _inner.WindowKeyPressed;
 
     public bool KeyHeld(Key key) => _inner.KeyHeld(key) || PadHolds(key);
 
@@ -165,6 +175,16 @@ public sealed class GamepadInput : IInputSource
         if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickDeadZone) return Vector2.Zero;
         return MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
     }
+
+    /// <summary>The way an arrow key points (y up), or zero for any other key.</summary>
+    private static Vector2 Arrow(int code) => code switch
+    {
+        WindowKeys.Up => Vector2.UnitY,
+        WindowKeys.Down => -Vector2.UnitY,
+        WindowKeys.Left => -Vector2.UnitX,
+        WindowKeys.Right => Vector2.UnitX,
+        _ => Vector2.Zero,
+    };
 
     /// <summary>True when the highlight should move: on a new direction, then again while it is held.</summary>
     private bool Repeats(Vector2 direction)

@@ -20,6 +20,9 @@ public interface IInputSource
     /// <summary>The next game key that went down since the last frame, oldest first (it may be up again already).</summary>
     bool TryTakeKeyPress(out Key key);
 
+    /// <summary>The first key of the whole keyboard pressed since the last frame, as the window numbers it, or 0.</summary>
+    int WindowKeyPressed { get; }
+
     /// <summary>Whether a game key is down now.</summary>
     bool KeyHeld(Key key);
 }

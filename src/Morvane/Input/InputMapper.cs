@@ -21,5 +21,6 @@ public static class InputMapper
             input.SetKey(key, true);
         }
         foreach (var key in Keys) input.SetKey(key, source.KeyHeld(key));
+        if (source.WindowKeyPressed != WindowKeys.None) input.PressWindowKey(source.WindowKeyPressed);
     }
 }

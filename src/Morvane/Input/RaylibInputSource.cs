@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Level;
 using Raylib_cs;
 
 namespace Morvane.App.Input;
@@ -9,31 +10,11 @@ namespace Morvane.App.Input;
 /// buttons, so a click shorter than a frame would be lost: the primary button's presses and releases come from the
 /// X server's own events (<see cref="X11ButtonEvents"/>) where it offers them. The key queue is read once a frame
 /// (<see cref="PollKeys"/>): the game's keys wait in order for the game, and the window's own keys (full screen, the
-/// replay's keys) are kept as pressed this frame, so a tap shorter than a frame reaches them too.
+/// replay's keys) are kept as pressed this frame, so a tap shorter than a frame reaches them too. Which window key
+/// presses which game key is the player's choice (<see cref="KeyBindings"/>).
 /// </summary>
-public sealed class RaylibInputSource : IInputSource, IDisposable
+public sealed class RaylibInputSource(IPreferences prefs) : IInputSource, IDisposable
 {
-    // Engine keys and the window keys that press them, side by side; the keypad's where it has the key.
-    private static readonly (Key Key, KeyboardKey Main, KeyboardKey Keypad)[] KeyMap =
-    [
-        (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null),
-        (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
-        (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter),
-        (Key.P, KeyboardKey.P, KeyboardKey.Null),
-        (Key.Alpha1, KeyboardKey.One, KeyboardKey.Kp1),
-        (Key.Alpha2, KeyboardKey.Two, KeyboardKey.Kp2),
-        (Key.Alpha3, KeyboardKey.Three, KeyboardKey.Kp3),
-        (Key.Alpha4, KeyboardKey.Four, KeyboardKey.Kp4),
-        (Key.Alpha5, KeyboardKey.Five, KeyboardKey.Kp5),
-        (Key.Alpha6, KeyboardKey.Six, KeyboardKey.Kp6),
-        (Key.Alpha7, KeyboardKey.Seven, KeyboardKey.Kp7),
-        (Key.Alpha8, KeyboardKey.Eight, KeyboardKey.Kp8),
-        (Key.Alpha9, KeyboardKey.Nine, KeyboardKey.Kp9),
-        (Key.Alpha0, KeyboardKey.Zero, KeyboardKey.Kp0),
-        (Key.Minus, KeyboardKey.Minus, KeyboardKey.KpSubtract),
-        (Key.Equals, KeyboardKey.Equal, KeyboardKey.KpAdd),
-    ];
-
     // raylib's own queue holds at most 16 presses a frame; room to spare.
     private const int QueueRoom = 32;
     private const int KeyCodeRoom = 512;
@@ -43,6 +24,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private readonly bool[] _pressed = new bool[KeyCodeRoom];
     private int _gameKeyCount;
     private int _gameKeyNext;
+    private int _windowKey;
 
     public Vector2 PointerPosition => Raylib.GetMousePosition();
 
@@ -62,11 +44,13 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     {
         Array.Clear(_pressed);
         _gameKeyCount = _gameKeyNext = 0;
+        _windowKey = WindowKeys.None;
         // raylib hands out the keys pressed since the last frame one by one, other keys included.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if (code > 0 && code < KeyCodeRoom) _pressed[code] = true;
-            if (_gameKeyCount < _gameKeys.Length && GameKeyOf(code) is { } key) _gameKeys[_gameKeyCount++] = key;
+            if (_windowKey == WindowKeys.None) _windowKey = code;
+            if (_gameKeyCount < _gameKeys.Length && KeyBindings.GameKeyOf(prefs, code) is { } key) _gameKeys[_gameKeyCount++] = key;
         }
     }
 
@@ -84,18 +68,13 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         return false;
     }
 
-    private static Key? GameKeyOf(int code)
-    {
-        foreach (var (engineKey, main, keypad) in KeyMap)
-            if (code == (int)main || (keypad != KeyboardKey.Null && code == (int)keypad)) return engineKey;
-        return null;
-    }
+    public int WindowKeyPressed => _windowKey;
 
     public bool KeyHeld(Key key)
     {
-        foreach (var (engineKey, main, keypad) in KeyMap)
-            if (engineKey == key) return Raylib.IsKeyDown(main) || (keypad != KeyboardKey.Null && Raylib.IsKeyDown(keypad));
-        return false;
+        var code = KeyBindings.CodeOf(prefs, key);
+        var keypad = WindowKeys.KeypadOf(code);
+        return code != WindowKeys.None && (Raylib.IsKeyDown((KeyboardKey)code) || (keypad != WindowKeys.None && Raylib.IsKeyDown((KeyboardKey)keypad)));
     }
 
     public void Dispose() => _buttons?.Dispose();

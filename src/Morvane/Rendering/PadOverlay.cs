@@ -22,8 +22,8 @@ public static class PadOverlay
     {
         // In a match the second pad's glyphs go on player two's buttons while it is in use, whatever the first pad does.
         if (pad.Racing && pad.TwoInUse) Glyphs(draw, world.Ui, game, playerTwo: true);
-        if (!pad.InUse) return;
-        if (pad.Racing) Glyphs(draw, world.Ui, game, playerTwo: false);
+        if (!pad.InUse && !pad.KeysNavigating) return;
+        if (pad.Racing && pad.InUse) Glyphs(draw, world.Ui, game, playerTwo: false);
         var ui = world.Ui;
         var (scale, _) = ui.ScreenMapping;
         if (pad.Highlight.Current is { } current)

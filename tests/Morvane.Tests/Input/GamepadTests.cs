@@ -32,6 +32,7 @@ public sealed class GamepadTests : IDisposable
             key = default;
             return false;
         }
+        public int WindowKeyPressed => 0;
         public bool KeyHeld(Key key) => false;
     }
 

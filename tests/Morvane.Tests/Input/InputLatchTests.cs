@@ -19,6 +19,7 @@ public class InputLatchTests
         public bool PointerHeld { get; set; }
         public bool TryTakePointerChange(out bool pressed) => PointerChanges.TryDequeue(out pressed);
         public bool TryTakeKeyPress(out Key key) => KeyPresses.TryDequeue(out key);
+        public int WindowKeyPressed => 0;
         public bool KeyHeld(Key key) => KeysHeld.Contains(key);
     }
 

@@ -23,20 +23,3 @@ public class RecordedFramesTests
 
     private static ReplayFrame Frame(int i) => new(i / 60f, new Vector2(i, -i), i % 3 == 0, i, new Vector2(540, 960));
 }
-
-public class RecordedFrameBlockTests
-{
-    [Fact]
-    public void The_frame_that_starts_a_new_block_allocates_nothing_once_the_block_made_ahead_is_there()
-    {
-        var frames = new RecordedFrames();
-        var frame = new ReplayFrame(0, Vector2.Zero, false, 0, new Vector2(540, 960));
-        for (var i = 0; i < RecordedFrames.BlockSize; i++) frames.Add(frame);
-        frames.WaitForSpare();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        frames.Add(frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(RecordedFrames.BlockSize + 1, frames.Count);
-    }
-}

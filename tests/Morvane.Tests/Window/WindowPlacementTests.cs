@@ -1,6 +1,7 @@
 using Morvane.App;
 using Morvane.App.Hosting;
 using Morvane.Engine;
+using Morvane.Game.Level;
 
 namespace Morvane.Tests.Window;
 
@@ -18,8 +19,8 @@ public sealed class WindowPlacementTests
     public void The_window_opens_at_the_option_else_the_remembered_size_else_the_default(string? option, int? width, int? height, int openWidth, int openHeight)
     {
         var prefs = new MemoryPreferences();
-        if (width is { } w) prefs.SetInt(WindowPlacement.WidthKey, w);
-        if (height is { } h) prefs.SetInt(WindowPlacement.HeightKey, h);
+        if (width is { } w) prefs.SetInt(PrefKeys.WindowWidth, w);
+        if (height is { } h) prefs.SetInt(PrefKeys.WindowHeight, h);
 
         var size = new WindowPlacement(prefs).StartSize(option == null ? null : WindowSize.Parse(option, out _));
 
@@ -34,7 +35,7 @@ public sealed class WindowPlacementTests
     public void Full_screen_comes_back_unless_a_size_is_asked_for(string? option, int? stored, bool fullScreen)
     {
         var prefs = new MemoryPreferences();
-        if (stored is { } value) prefs.SetInt(WindowPlacement.FullScreenKey, value);
+        if (stored is { } value) prefs.SetInt(PrefKeys.WindowFullScreen, value);
 
         Assert.Equal(fullScreen, new WindowPlacement(prefs).StartFullScreen(option == null ? null : WindowSize.Parse(option, out _)));
     }

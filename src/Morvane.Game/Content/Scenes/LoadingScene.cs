@@ -41,11 +41,11 @@ public static class LoadingScene
     {
         var card = UiFactory.Panel(world, "KeyCard", canvas, UiFactory.Center, new Vector2(940, 420), new Vector2(0, -470), Palette.Shade).Transform;
         UiFactory.Label(world, "KeyTitle_Txt", card, UiFactory.Top, new Vector2(900, 80), new Vector2(0, -50), "TWO PLAYERS", 56, Palette.Gold, outline: true);
-        UiFactory.Label(world, "KeysOne_Txt", card, UiFactory.Center, new Vector2(900, 70), new Vector2(0, 40), MatchHud.KeysLine(1), 48,
+        UiFactory.Label(world, "KeysOne_Txt", card, UiFactory.Center, new Vector2(900, 70), new Vector2(0, 40), MatchHud.KeysLine(world.Prefs, 1), 48,
             MatchHud.OneColor, outline: true);
         UiFactory.Label(world, "PadOne_Txt", card, UiFactory.Center, new Vector2(900, 50), new Vector2(0, -10), "or the mouse, or the first pad", 36,
             Palette.ButtonText);
-        UiFactory.Label(world, "KeysTwo_Txt", card, UiFactory.Center, new Vector2(900, 70), new Vector2(0, -80), MatchHud.KeysLine(2), 48,
+        UiFactory.Label(world, "KeysTwo_Txt", card, UiFactory.Center, new Vector2(900, 70), new Vector2(0, -80), MatchHud.KeysLine(world.Prefs, 2), 48,
             MatchHud.TwoColor, outline: true);
         UiFactory.Label(world, "PadTwo_Txt", card, UiFactory.Center, new Vector2(900, 50), new Vector2(0, -130), "or the second pad", 36,
             Palette.ButtonText);

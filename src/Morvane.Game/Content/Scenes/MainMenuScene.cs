@@ -32,6 +32,7 @@ public static class MainMenuScene
             "0", 58, Palette.Gold, TextAlignment.Left, outline: true);
 
         SoundToggleButton.Build(world, root.Transform, UiFactory.TopLeft, new Vector2(300, 104), new Vector2(36, -40));
+        SettingsPanel.Gear(world, root.Transform, UiFactory.TopLeft, new Vector2(356, -40), SettingsPanel.Build(world));
 
         panel.Level_Txt = UiFactory.Label(world, "Level_Txt", root.Transform, UiFactory.Top, new Vector2(900, 160), new Vector2(0, -180),
             "Level 1", 132, Palette.ButtonText, outline: true);

@@ -15,10 +15,11 @@ public static class SoundManagerObject
         var sounds = GameSounds.All;
         var obj = world.CreateObject("SoundManager");
         var manager = obj.AddComponent<SoundManager>();
-        manager.BG_Audio = Source(world, obj, "BG_Audio", sounds.Music, loop: true, volume: 0.5f);
+        // The tune and the win and lose jingles that stand in for it follow the music volume; the rest are effects.
+        manager.BG_Audio = Source(world, obj, "BG_Audio", sounds.Music, loop: true, volume: 0.5f, AudioChannel.Music);
         manager.Click_Audio = Source(world, obj, "Click_Audio", sounds.Click, loop: false, volume: 1f);
-        manager.Win_Audio = Source(world, obj, "Win_Audio", sounds.Win, loop: false, volume: 1f);
-        manager.Lose_Audio = Source(world, obj, "Lose_Audio", sounds.Lose, loop: false, volume: 1f);
+        manager.Win_Audio = Source(world, obj, "Win_Audio", sounds.Win, loop: false, volume: 1f, AudioChannel.Music);
+        manager.Lose_Audio = Source(world, obj, "Lose_Audio", sounds.Lose, loop: false, volume: 1f, AudioChannel.Music);
         // The runner's sound loops until the runner asks for another one.
         manager.AudioChangePlayer = Source(world, obj, "AudioChangePlayer", null, loop: true, volume: 0.7f);
         manager.listSoundPlayers = sounds.Runner;
@@ -37,9 +38,11 @@ public static class SoundManagerObject
         cues.Hit = Source(world, obj, "Hit_Audio", clips.Hit, loop: false, volume: 0.5f);
     }
 
-    private static AudioSource Source(World world, GameObject parent, string name, AudioClip? clip, bool loop, float volume)
+    private static AudioSource Source(World world, GameObject parent, string name, AudioClip? clip, bool loop, float volume,
+        AudioChannel channel = AudioChannel.Effects)
     {
         var source = world.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Channel = channel;
         source.Clip = clip;
         source.Loop = loop;
         source.Volume = volume;

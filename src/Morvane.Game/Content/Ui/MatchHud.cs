@@ -41,13 +41,14 @@ public static class MatchHud
         container.AddComponent<FormButtonHotkeys>().Player = player;
         container.AddComponent<FormLookAhead>();
         var label = UiFactory.Label(world, "Player_Txt", canvas, UiFactory.Bottom, new Vector2(SideWidth, 70),
-            new Vector2(x, Bottom + RowsHeight + 40), KeysLine(player), 44, color, outline: true);
+            new Vector2(x, Bottom + RowsHeight + 40), KeysLine(world.Prefs, player), 44, color, outline: true);
         label.RaycastTarget = false;
         return container.Transform;
     }
 
     /// <summary>"PLAYER 2: 7 8 9 0 - =": the player and the keys of the buttons, in order.</summary>
-    public static string KeysLine(int player) => "PLAYER " + player + ":  " + string.Join(" ", Array.ConvertAll(PlayerKeys.Of(player), PlayerKeys.Label));
+    public static string KeysLine(IPreferences prefs, int player) =>
+        "PLAYER " + player + ":  " + string.Join(" ", Array.ConvertAll(PlayerKeys.Of(player), key => KeyBindings.Label(prefs, key)));
 
     /// <summary>The match panel: the winner, both times, rematch (Space) and menu; inactive until the match ends.</summary>
     public static GameObject BuildPanel(World world, Transform canvas)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
 
@@ -23,7 +24,8 @@ public sealed class QuitPrompt : Component
     {
         if (!Asking)
         {
-            if (Input.GetKeyDown(Key.Escape)) Panel.SetActive(true);
+            // On the settings page the back key closes the page, not the game.
+            if (Input.GetKeyDown(Key.Escape) && !SettingsPage.IsOpen(World)) Panel.SetActive(true);
             return;
         }
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Enter)) World.Quit();

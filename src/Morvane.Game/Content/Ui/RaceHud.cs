@@ -49,7 +49,7 @@ public sealed class RaceHud
         if (match) (container, containerTwo) = MatchHud.BuildContainers(world, canvas.Transform);
         else container = RaceHudButtons.BuildContainer(world, canvas.Transform);
         var countdown = RaceHudPanels.BuildCountdown(world, canvas.Transform);
-        var pause = RaceHudPanels.BuildPause(world, canvas.Transform);
+        var pause = RaceHudPanels.BuildPause(world, canvas.Transform, SettingsPanel.Build(world));
         progress.PausePanel = pause;
         var keys = canvas.AddComponent<PauseKeys>();
         keys.Bar = progress;

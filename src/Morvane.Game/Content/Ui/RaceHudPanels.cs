@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
+using Morvane.Game.Meta;
 
 namespace Morvane.Game.Content.Ui;
 
@@ -24,8 +25,11 @@ public static class RaceHudPanels
         return panel;
     }
 
-    /// <summary>"PausePanel": a shade over the race with a card of three buttons bound to <see cref="PauseControl"/> and the sound toggle.</summary>
-    public static GameObject BuildPause(World world, Transform canvas)
+    /// <summary>
+    /// "PausePanel": a shade over the race with a card of three buttons bound to <see cref="PauseControl"/>, the sound
+    /// toggle and the gear that opens the settings page.
+    /// </summary>
+    public static GameObject BuildPause(World world, Transform canvas, SettingsPage settings)
     {
         var panel = UiFactory.Fill(world, "PausePanel", canvas, Palette.Shade);
         var control = panel.AddComponent<PauseControl>();
@@ -44,6 +48,8 @@ public static class RaceHudPanels
         UiFactory.Button(world, UiNames.HomeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -205), Palette.Orange, "HOME", 64)
             .OnClick.AddListener(control.PressHome);
         SoundToggleButton.Build(world, card.Transform, UiFactory.Center, new Vector2(420, 110), new Vector2(0, -375));
+        // Beside the sound switch, last in reading order, so a pad starts on RESUME.
+        SettingsPanel.Gear(world, card.Transform, UiFactory.Center, new Vector2(290, -375), settings, side: 110);
         PanelIntro.Add(panel, card.Transform);
         panel.SetActive(false);
         return panel;
