@@ -47,6 +47,9 @@ public sealed class InputState
     private LatchedButton _pointer;
     private Vector2 _pointerPosition;
     private Vector2 _previousPointerPosition;
+    // What was typed this frame, for a field that takes typed text; more than a frame can hold is dropped.
+    private readonly char[] _typed = new char[32];
+    private int _typedCount;
 
     public Vector2 MousePosition => _pointerPosition;
 
@@ -100,6 +103,19 @@ public sealed class InputState
         for (var i = 0; i < _keys.Length; i++) _keys[i].BeginFrame();
         _pointer.BeginFrame();
         _previousPointerPosition = _pointerPosition;
+        _typedCount = 0;
+    }
+
+    /// <summary>The characters typed this frame, in order; <see cref="Backspace"/> for the key that rubs one out.</summary>
+    public ReadOnlySpan<char> Typed => _typed.AsSpan(0, _typedCount);
+
+    /// <summary>The character a backspace types.</summary>
+    public const char Backspace = '\b';
+
+    /// <summary>Adds a typed character to this frame's text.</summary>
+    public void Type(char typed)
+    {
+        if (_typedCount < _typed.Length) _typed[_typedCount++] = typed;
     }
 
     /// <summary>Sets the primary pointer: where it is and whether it is pressed.</summary>

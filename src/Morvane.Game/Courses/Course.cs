@@ -72,7 +72,7 @@ public sealed record Course(int Level, int[] Order, int Seed)
             if (Array.IndexOf(order, order[i], 0, i) >= 0) return Fail($"ground {order[i]} is in the code twice", out problem);
         }
         if (ApartPairIn(order) is var (a, b)) return Fail($"grounds {a} and {b} are never on one course", out problem);
-        if (!CodeWord.TryRead(parts[^1], out var word)) return Fail($"'{Shown(parts[^1])}' is not a course's last word (letters and digits)", out problem);
+        if (!CodeWord.TryRead(parts[^1], out var word)) return Fail($"'{Shown(parts[^1])}' is not a course's last word", out problem);
         var level = FirstLevelOf(grounds) + (long)(word >> 32);
         if (level > int.MaxValue || LevelPlan.SizeOf((int)level) != grounds) return Fail("the code's last word does not fit its grounds", out problem);
         course = new Course((int)level, order, unchecked((int)(uint)word));

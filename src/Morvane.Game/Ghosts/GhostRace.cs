@@ -17,7 +17,7 @@ public static class GhostRace
 
     /// <summary>The track a ghost runs in the coming race: none without a best, with ghosts turned off, or in a two-player match.</summary>
     public static GhostTrack? TrackToShow(IPreferences prefs) =>
-        Hidden || prefs.GetInt(PrefKeys.GhostsOff, 0) == 1 || ConstantGame.IS_TWO_PLAYERS ? null : Current?.Track;
+        Hidden || GhostToggle.IsOff(prefs) || ConstantGame.IS_TWO_PLAYERS ? null : Current?.Track;
 
     /// <summary>Back to a fresh start (a new game session, a test).</summary>
     public static void Reset()

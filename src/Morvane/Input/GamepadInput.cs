@@ -137,6 +137,7 @@ public sealed class GamepadInput : IInputSource
 
     public bool TryTakeKeyPress(out Key key) => _inner.TryTakeKeyPress(out key);
 
+    public bool TryTakeTyped(out char typed) => _inner.TryTakeTyped(out typed);
     public int WindowKeyPressed => _inner.WindowKeyPressed;
 
     public bool KeyHeld(Key key) => _inner.KeyHeld(key) || PadHolds(key);

@@ -25,4 +25,11 @@ public interface IInputSource
 
     /// <summary>Whether a game key is down now.</summary>
     bool KeyHeld(Key key);
+
+    /// <summary>The next character typed since the last frame, oldest first (<see cref="InputState.Backspace"/> for a backspace).</summary>
+    bool TryTakeTyped(out char typed)
+    {
+        typed = default;
+        return false;
+    }
 }

@@ -21,6 +21,7 @@ public static class InputMapper
             input.SetKey(key, true);
         }
         foreach (var key in Keys) input.SetKey(key, source.KeyHeld(key));
+        while (source.TryTakeTyped(out var typed)) input.Type(typed);
         if (source.WindowKeyPressed != WindowKeys.None) input.PressWindowKey(source.WindowKeyPressed);
     }
 }

@@ -22,6 +22,8 @@ public sealed class RaylibInputSource(IPreferences prefs) : IInputSource, IDispo
     private readonly X11ButtonEvents? _buttons = X11ButtonEvents.TryOpen();
     private readonly Key[] _gameKeys = new Key[QueueRoom];
     private readonly bool[] _pressed = new bool[KeyCodeRoom];
+    private readonly char[] _typedChars = new char[32];
+    private int _typedCount, _typedNext;
     private int _gameKeyCount;
     private int _gameKeyNext;
     private int _windowKey;
@@ -52,6 +54,17 @@ public sealed class RaylibInputSource(IPreferences prefs) : IInputSource, IDispo
             if (_windowKey == WindowKeys.None) _windowKey = code;
             if (_gameKeyCount < _gameKeys.Length && KeyBindings.GameKeyOf(prefs, code) is { } key) _gameKeys[_gameKeyCount++] = key;
         }
+        _typedCount = _typedNext = 0;
+        if (WasPressed(KeyboardKey.Backspace)) _typedChars[_typedCount++] = InputState.Backspace;
+        // The text typed, as the keyboard's layout makes it; only what fits in a char is kept.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (_typedCount < _typedChars.Length && c is > 0 and < char.MaxValue) _typedChars[_typedCount++] = (char)c;
+    }
+
+    public bool TryTakeTyped(out char typed)
+    {
+        typed = _typedNext < _typedCount ? _typedChars[_typedNext++] : default;
+        return typed != default;
     }
 
     /// <summary>Whether a window key went down since the last frame, however briefly (from <see cref="PollKeys"/>).</summary>

@@ -73,4 +73,26 @@ public class GhostRunnerTests
         var backwards = new GhostTrack([1, 0.5f], [Vector3.Zero, Vector3.Zero], [Quaternion.Identity, Quaternion.Identity], [3, 3]);
         Assert.Null(GhostTrack.Decode(backwards.Encode(), FormTable.Count));
     }
+
+    [Fact]
+    public void No_ghost_runs_when_the_menu_switch_or_the_command_line_turns_ghosts_off_nor_in_a_match()
+    {
+        using var menu = TestWorld.WithGame(SceneNames.MainMenu);
+        var track = new GhostTrack([0], [Vector3.Zero], [Quaternion.Identity], [3]);
+        GhostRace.Current = new BestRace(20, track);
+        Assert.Same(track, GhostRace.TrackToShow(menu.Prefs));
+
+        menu.Step();
+        menu.Tap(menu.Find(Game.Content.Ui.CoursePage.GhostBtn));
+        Assert.Equal(1, menu.Prefs.GetInt(PrefKeys.GhostsOff));
+        Assert.Null(GhostRace.TrackToShow(menu.Prefs));
+        menu.Tap(menu.Find(Game.Content.Ui.CoursePage.GhostBtn));
+        Assert.Same(track, GhostRace.TrackToShow(menu.Prefs));
+
+        GhostRace.Hidden = true;
+        Assert.Null(GhostRace.TrackToShow(menu.Prefs));
+        GhostRace.Hidden = false;
+        ConstantGame.IS_TWO_PLAYERS = true;
+        Assert.Null(GhostRace.TrackToShow(menu.Prefs));
+    }
 }

@@ -220,6 +220,9 @@ public sealed class GamepadTests : IDisposable
         Assert.True(_input.InUse);
         // The sound switch sits at the top of the menu.
         Assert.Equal(SoundToggleButton.Name, _input.Highlight.Current?.GameObject.Name);
+        // Then the ghosts switch under it.
+        Press(PadButton.Down);
+        Assert.Equal(CoursePage.GhostBtn, _input.Highlight.Current?.GameObject.Name);
         Press(PadButton.Down);
         Assert.StartsWith("Upgrade_", _input.Highlight.Current?.GameObject.Name);
         Press(PadButton.Down);

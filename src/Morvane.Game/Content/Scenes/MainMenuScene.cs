@@ -32,10 +32,12 @@ public static class MainMenuScene
             "0", 58, Palette.Gold, TextAlignment.Left, outline: true);
 
         SoundToggleButton.Build(world, root.Transform, UiFactory.TopLeft, new Vector2(300, 104), new Vector2(36, -40));
+        CoursePage.GhostSwitch(world, root.Transform, new Vector2(300, 90), new Vector2(36, -156));
         SettingsPanel.Gear(world, root.Transform, UiFactory.TopLeft, new Vector2(356, -40), SettingsPanel.Build(world));
 
         panel.Level_Txt = UiFactory.Label(world, "Level_Txt", root.Transform, UiFactory.Top, new Vector2(900, 160), new Vector2(0, -180),
             "Level 1", 132, Palette.ButtonText, outline: true);
+        CoursePage.LevelBest(world, root.Transform, new Vector2(0, -298));
         UiFactory.Label(world, "Upgrade_Txt", root.Transform, UiFactory.Top, new Vector2(900, 60), new Vector2(0, -350),
             "UPGRADE YOUR FORMS", 44, Palette.Gold, outline: true);
 
@@ -48,7 +50,7 @@ public static class MainMenuScene
         var play = UiFactory.Button(world, UiNames.PlayBtn, root.Transform, UiFactory.Bottom, new Vector2(620, 180),
             new Vector2(0, AdSize.BannerCanvasHeight + 170), Palette.Green, "PLAY", 96);
         play.OnClick.AddListener(panel.PressChooseColor);
-        PageKey.Add(root, play, Key.Space);
+        var playKey = PageKey.Add(root, play, Key.Space);
         var pets = UiFactory.Button(world, "PetsBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 116),
             new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "PETS", 60);
         pets.OnClick.AddListener(panel.PressPets);
@@ -56,6 +58,8 @@ public static class MainMenuScene
         var twoPlayers = UiFactory.Button(world, UiNames.TwoPlayersBtn, root.Transform, UiFactory.Bottom, new Vector2(300, 116),
             new Vector2(370, AdSize.BannerCanvasHeight + 30), Palette.Orange, "2 PLAYERS", 46);
         twoPlayers.OnClick.AddListener(panel.PressTwoPlayers);
+        // The course page comes last, so that it lies over the whole menu when it opens.
+        CoursePage.Build(world, root, playKey);
 
         // The services around the game: remote configuration, push messages and the back key; the reminder.
         var services = world.CreateObject("Services");
