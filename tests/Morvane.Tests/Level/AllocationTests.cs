@@ -43,20 +43,31 @@ public class AllocationTests
         Assert.True(bytes == 0, $"{bytes} bytes allocated in 300 frames of the {(won ? "complete" : "lose")} panel");
     }
 
+    // The panel up and its coins counted, before the bot's first tap on it.
+    private const int PanelFrames = 60;
+
     /// <remarks>
     /// A whole race, the bot on the player's side, from the scene's first frame after its load to the end panel up and
     /// counted: what happens once in a race (a runner's first change, a swing, a crowd shown, the ride bird, the plank
     /// pile's line, the panel opened and paid) allocates on its own frame, which the windows above leave out. The
-    /// course holds the hook, bridge, crowd and bird grounds; the log keeps no lines, as a running game's does, and
-    /// the last interstitial is recent, so the panel stores no new time stamp (a new stored text is a new string).
+    /// course holds the hook, bridge, crowd and bird grounds; the log keeps no lines, as a running game's does. The
+    /// last interstitial is recent, or long enough ago that the panel shows the next and stores its time stamp.
     /// </remarks>
-    // The panel up and its coins counted, before the bot's first tap on it.
-    private const int PanelFrames = 60;
-
     [AllocationTheory]
     [InlineData(0)]
     [InlineData(600)]
     public void A_whole_race_allocates_nothing_after_its_load(int secondsSinceLastAdvert)
+    {
+        // The first race in the process fills one-off caches of the game and the runtime (the panel's first time
+        // stamp read and written, the first interstitial, first-used statics), as a player's first race does, whatever
+        // test ran before: measure the second. What a race does once it does again in the second, from a fresh world.
+        RaceAllocations(secondsSinceLastAdvert);
+        var allocating = RaceAllocations(secondsSinceLastAdvert);
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+    }
+
+    // Each frame of the race after its load that allocated, with its bytes.
+    private static List<string> RaceAllocations(int secondsSinceLastAdvert)
     {
         const int level = 17;
         const string plan = "7,14,10,3,19,17";
@@ -91,8 +102,8 @@ public class AllocationTests
         };
         driver.Run(() => panelFrames >= PanelFrames, frames: 120 * 60 - 1, TestContext.Current.CancellationToken);
         Assert.Equal(PanelFrames, panelFrames);
-        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
         Assert.Equal(secondsSinceLastAdvert >= CompletePanelControl.SECONDS_BETWEEN_ADS, prefs.GetString(PrefKeys.DateCheckAds_Win) != lastAdvert);
+        return allocating;
     }
 
     private static long BytesWhile(TestWorld race, Func<bool> condition)
