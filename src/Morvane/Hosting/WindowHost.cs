@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Morvane.App.Audio;
 using Morvane.App.Input;
 using Morvane.App.Rendering;
@@ -48,7 +49,9 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _placement = Playback == null ? new WindowPlacement(world.Prefs) : null;
         var size = _placement?.StartSize(options.Window) ?? options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
+        var opening = Stopwatch.GetTimestamp();
         Raylib.InitWindow(size.Width, size.Height, MorvaneGame.Title);
+        Benchmark?.WindowOpened(Stopwatch.GetElapsedTime(opening));
         if (!Raylib.IsWindowReady())
         {
             // Nothing else may touch raylib after a failed start: it would crash.
