@@ -35,20 +35,26 @@ public static class CrowdGround
     private const float StickmenZ = 3.9f;
 
     /// <summary>The hand's end points, either side of the panel's centre; it turns 0.1 before each.</summary>
-    private const float HandReach = 0.4f;
+    internal const float HandReach = 0.4f;
 
     /// <summary>The gift fields across the panel (centre, width): the better gift is the narrower target.</summary>
-    private const float Gift1X = -0.17f, Gift1Width = 0.26f, Gift2X = 0.2f, Gift2Width = 0.18f;
+    internal const float Gift1X = -0.17f, Gift1Width = 0.26f, Gift2X = 0.2f, Gift2Width = 0.18f;
+
+    /// <summary>The two gifts' colours, on the gate and on the race screen's gauge of it.</summary>
+    internal static readonly Color SmallGift = Color.Hex("#42a5f5"), LargeGift = Color.Hex("#ffca28");
+
+    /// <summary>The hand's colour, on the gate and on the gauge.</summary>
+    internal static readonly Color HandColour = Color.Hex("#ff1744");
 
     private static readonly Material Floor = new("GroundCrowd", Color.Hex("#d0457c"));
     private static readonly Material BattleLine = new("BattleLine", Color.Hex("#fbe3ee"));
     private static readonly Material Arch = new("GiftArch", Color.Hex("#6a1b4d"));
     private static readonly Material Face = new("GiftFace", Color.Hex("#2b1830"));
-    private static readonly Material Gift1 = new("GiftSmall", Color.Hex("#42a5f5"));
-    private static readonly Material Gift2 = new("GiftLarge", Color.Hex("#ffca28"));
+    private static readonly Material Gift1 = new("GiftSmall", SmallGift);
+    private static readonly Material Gift2 = new("GiftLarge", LargeGift);
     private static readonly Material Ribbon = new("GiftRibbon", Color.Hex("#e53935"));
     private static readonly Material Pip = new("GiftPip", Color.White);
-    private static readonly Material Hand = LookParts.Glow("GiftHand", Color.Hex("#ff1744"));
+    private static readonly Material Hand = LookParts.Glow("GiftHand", HandColour);
     private static readonly Material StickmanBody = new("StickmanEnemy", Color.Hex("#212121"));
     private static readonly Material StickmanEye = new("StickmanEye", Color.Hex("#ff5252"));
 

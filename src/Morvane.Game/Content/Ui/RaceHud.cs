@@ -48,6 +48,7 @@ public sealed class RaceHud
         Transform? containerTwo = null;
         if (match) (container, containerTwo) = MatchHud.BuildContainers(world, canvas.Transform);
         else container = RaceHudButtons.BuildContainer(world, canvas.Transform);
+        RaceHudPanels.BuildGiftGate(world, canvas.Transform);
         var countdown = RaceHudPanels.BuildCountdown(world, canvas.Transform);
         var pause = RaceHudPanels.BuildPause(world, canvas.Transform, SettingsPanel.Build(world));
         progress.PausePanel = pause;

@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Content.Grounds;
+using Morvane.Game.SetPieces;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
 
@@ -23,6 +26,39 @@ public static class RaceHudPanels
         panel.AddComponent<CountDownTimerControl>().NumberCountDownTime_Txt = number;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The gauge of the player's gift gate under the top bar: the two gifts with their crowd sizes and the hand's needle, hidden until the gate shows.</summary>
+    public static void BuildGiftGate(World world, Transform canvas)
+    {
+        var hud = UiFactory.Rect(world, "GiftGateHud", canvas, UiFactory.Top, new Vector2(2 * GiftGateHud.HalfWidth + 60, 300), new Vector2(0, -250));
+        var control = hud.AddComponent<GiftGateHud>();
+        var gauge = UiFactory.Panel(world, "GiftGauge", hud.Transform, UiFactory.Center, new Vector2(2 * GiftGateHud.HalfWidth + 60, 240),
+            new Vector2(0, 30), Palette.Shade);
+        gauge.RaycastTarget = false;
+        GiftZone(world, gauge.Transform, CrowdGround.Gift1X, CrowdGround.Gift1Width, CrowdGround.SmallGift, TriggerLockControl.CrowdOf(1));
+        GiftZone(world, gauge.Transform, CrowdGround.Gift2X, CrowdGround.Gift2Width, CrowdGround.LargeGift, TriggerLockControl.CrowdOf(2));
+        var needle = UiFactory.Panel(world, "Needle", gauge.Transform, UiFactory.Center, new Vector2(18, 230), Vector2.Zero, CrowdGround.HandColour,
+            ImageShape.Rectangle);
+        needle.RaycastTarget = false;
+        control.Needle = needle.Rect;
+        control.Prompt = UiFactory.Label(world, "GiftTap_Txt", gauge.Transform, UiFactory.Bottom, new Vector2(600, 110), new Vector2(0, -120),
+            "TAP!", 96, Palette.Gold, outline: true);
+        control.Choice = UiFactory.Label(world, "GiftChoice_Txt", gauge.Transform, UiFactory.Bottom, new Vector2(900, 110), new Vector2(0, -120),
+            "", 80, Palette.ButtonText, outline: true);
+        control.Choice.GameObject.SetActive(false);
+        control.Gauge = gauge.GameObject;
+        gauge.GameObject.SetActive(false);
+    }
+
+    // A gift's stretch of the hand's path, in its colour, with its crowd size in large figures.
+    private static void GiftZone(World world, Transform gauge, float x, float width, Color color, int crowd)
+    {
+        var zone = UiFactory.Panel(world, "GiftZone", gauge, UiFactory.Center, new Vector2(GiftGateHud.GaugeX(width), 200),
+            new Vector2(GiftGateHud.GaugeX(x), 0), color, ImageShape.Rectangle);
+        zone.RaycastTarget = false;
+        UiFactory.Label(world, PartNames.Text, zone.Transform, UiFactory.Center, new Vector2(200, 180), Vector2.Zero,
+            crowd.ToString(CultureInfo.InvariantCulture), 150, Palette.ButtonText, outline: true);
     }
 
     /// <summary>
