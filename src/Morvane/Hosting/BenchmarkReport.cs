@@ -48,6 +48,7 @@ public sealed class BenchmarkReport
     private bool _leftOut;
     private double _loadMaxFrameMs;
     private double _firstFrameMs = -1;
+    private double _initWindowMs = -1;
     private double _worstFrameMs;
     private string _worstFramePhase = "";
 
@@ -69,6 +70,9 @@ public sealed class BenchmarkReport
 
     /// <summary>The whole time of the frame that ended last, in milliseconds.</summary>
     public double LastFrameMs { get; private set; }
+
+    /// <summary>The window opened, taking this long (raylib's own opening: the display, the context, the driver).</summary>
+    public void WindowOpened(TimeSpan took) => _initWindowMs = took.TotalMilliseconds;
 
     public void BeginFrame()
     {
@@ -180,6 +184,7 @@ public sealed class BenchmarkReport
             json.WriteNumber("frame_max_ms", Round(_worstFrameMs));
             json.WriteString("frame_max_phase", _worstFramePhase);
             json.WriteNumber("first_frame_ms", Round(_firstFrameMs));
+            if (_initWindowMs >= 0) json.WriteNumber("init_window_ms", Round(_initWindowMs));
             json.WriteNumber("process_ms", Round(NowMs()));
             Bare?.Write(json);
             json.WriteEndObject();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Morvane.App.Audio;
 using Morvane.App.Input;
 using Morvane.App.Rendering;
@@ -48,7 +49,9 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _placement = Playback == null ? new WindowPlacement(world.Prefs) : null;
         var size = _placement?.StartSize(options.Window) ?? options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
+        var opening = Stopwatch.GetTimestamp();
         Raylib.InitWindow(size.Width, size.Height, MorvaneGame.Title);
+        Benchmark?.WindowOpened(Stopwatch.GetElapsedTime(opening));
         if (!Raylib.IsWindowReady())
         {
             // Nothing else may touch raylib after a failed start: it would crash.
@@ -110,8 +113,11 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
                 Benchmark?.Lap(FramePart.Present);
                 bare?.AfterDraw(renderer);
 
-                if (runs > 0 && !stop) stop = EndFrame();
+                if (runs > 0 && !stop) EndWorldFrame();
                 Benchmark?.EndFrame();
+                // The session's step after the frame (recorders, race reports) is left out of the frame's figures, as the
+                // headless host leaves it out.
+                if (runs > 0 && !stop) stop = RunIsOver();
                 bare?.AfterFrame();
                 frames++;
                 if (stop) break;
@@ -164,12 +170,19 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
     /// <summary>Ends the frame after drawing; true when the run is over.</summary>
     private bool EndFrame()
     {
+        EndWorldFrame();
+        return RunIsOver();
+    }
+
+    private void EndWorldFrame()
+    {
         Benchmark?.Skip();
         world.EndFrame();
         Benchmark?.Lap(FramePart.Simulation);
-        // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
-        return ShouldStop?.Invoke() == true || world.QuitRequested;
     }
+
+    // The game's own way out (the back key in the menu) ends the run as cleanly as the frame limit.
+    private bool RunIsOver() => ShouldStop?.Invoke() == true || world.QuitRequested;
 
     /// <summary>Keeps a copy of the frame just drawn, before the buffers swap; the previous copy is released.</summary>
     private static Image Capture(RaylibBackend raylib, Image previous)

@@ -46,6 +46,9 @@ public sealed class SceneRenderer
         draw.Begin3D(view, camera.Near, camera.Far);
 
         _translucent.Clear();
+        // Room for every renderer there is, made in the first frame of a scene (its load), so that a frame showing
+        // more see-through shapes than before (a cloud of coins coming into view) does not grow the list.
+        _translucent.EnsureCapacity(world.MeshRenderers.Count);
         // Only what is shown, and of that only what this camera can see.
         var renderers = world.ActiveMeshRenderers;
         for (var i = 0; i < renderers.Count; i++)

@@ -21,8 +21,8 @@ public sealed class KeptDrawing(int width, int height) : IDrawBackend
     /// <summary>A mesh's centre where the view shows it; <see cref="InFront"/> is false behind the eye.</summary>
     public readonly record struct KeptMesh(Shape Shape, Color Color, Vector2 Screen, bool InFront, int Target);
 
-    /// <summary>What a 2D call covers, in window pixels (or the target's, when <see cref="Target"/> is not 0).</summary>
-    public readonly record struct KeptArea(string Kind, Rectangle Bounds, int Target);
+    /// <summary>What a 2D call covers, in window pixels (or the target's, when <see cref="Target"/> is not 0), and in what colour.</summary>
+    public readonly record struct KeptArea(string Kind, Rectangle Bounds, int Target, Color Color = default);
 
     /// <summary>A line of the UI font: its text and the box its letters fill.</summary>
     public readonly record struct KeptText(string Line, Rectangle Bounds, float Size, Color Color);
@@ -65,7 +65,7 @@ public sealed class KeptDrawing(int width, int height) : IDrawBackend
     public void Cylinder(Vector3 from, Vector3 to, float radius, Color color) { }
     public void Line3D(Vector3 from, Vector3 to, Color color) { }
 
-    public void Rectangle(Rectangle rect, Color color) => Area("rectangle", rect);
+    public void Rectangle(Rectangle rect, Color color) => Areas.Add(new KeptArea("rectangle", rect, _target, color));
     public void Gradient(int x, int y, int w, int h, Color top, Color bottom) => Area("gradient", new Rectangle(x, y, w, h));
     public void Rounded(Rectangle rect, float roundness, int segments, Color color) => Area("rounded", rect);
 

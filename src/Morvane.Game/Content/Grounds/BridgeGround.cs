@@ -115,6 +115,9 @@ public static class BridgeGround
     {
         Visual(world, "CliffNear", t, Shape.Cube, Cliff, new Vector3(0, -1.26f, GapStart - 0.1f), new Vector3(2.02f, 1.5f, 0.2f));
         Visual(world, "CliffFar", t, Shape.Cube, Cliff, new Vector3(0, -1.26f, GapEnd + 0.1f), new Vector3(2.02f, 1.5f, 0.2f));
+        // The far bank's edge: a face a few mm in front of the bank, so the floor laid over it (the finish's, when
+        // this ground is the last) does not share the bank's front face and flicker there.
+        Visual(world, "CliffFarEdge", t, Shape.Cube, Cliff, new Vector3(0, -0.25f, GapEnd - 0.006f), new Vector3(2.02f, 0.5f, 0.008f));
         Visual(world, "River", t, Shape.Cube, River, new Vector3(0, -1.9f, (GapStart + GapEnd) / 2), new Vector3(2.2f, 0.05f, GapEnd - GapStart));
         foreach (var x in (ReadOnlySpan<float>)[-0.96f, -0.04f, 0.04f, 0.96f])
             foreach (var z in (ReadOnlySpan<float>)[GapStart - 0.08f, GapEnd + 0.08f])
