@@ -1,0 +1,58 @@
+using Morvane.Engine;
+using Morvane.Game.Autoplay;
+using Morvane.Game.Courses;
+using Morvane.Game.Ghosts;
+using Morvane.Game.Level;
+using Morvane.Game.Replays;
+
+namespace Morvane.Tests.Ghosts;
+
+/// <summary>Which best a race is raced against: its level's, the day's for the daily course, none for another course.</summary>
+public sealed class BestKeeperTests : IDisposable
+{
+    private readonly Services.TempDirectory _dir = new();
+    private readonly TestWorld _game = TestWorld.WithGame(SceneNames.MainMenu);
+    private readonly BestKeeper _keeper;
+
+    public BestKeeperTests() => _keeper = new BestKeeper(_game.World, new ReplayStore(_dir.Path, _game.Log), _game.Log);
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _dir.Dispose();
+    }
+
+    private static RaceReport Win(double seconds) => new(1, "3,4", [3, 4], "win", LossCauses.Finish, seconds, 0);
+
+    private double? RaceAgainst(Course? course, bool daily = false)
+    {
+        if (course != null) CourseRace.Choose(course, daily);
+        else CourseRace.Rearm();
+        _game.World.Scenes.LoadNow(SceneNames.GamePlay);
+        return GhostRace.Current?.Seconds;
+    }
+
+    [Fact]
+    public void The_daily_course_has_a_best_of_its_own_day_a_level_its_own_and_another_course_none()
+    {
+        var today = DailyCourse.Of(new DateOnly(2027, 1, 1));
+        Assert.Null(RaceAgainst(today, daily: true));
+        Assert.Equal(BestKeeper.DailyKey, _keeper.Offer(Win(30.004), null));
+        Assert.Equal(30.0, RaceAgainst(today, daily: true));
+        Assert.Null(_keeper.Offer(Win(30), null));
+
+        // The next day's course starts afresh, and its first win takes the daily best's place.
+        var tomorrow = DailyCourse.Of(new DateOnly(2027, 1, 2));
+        Assert.Null(RaceAgainst(tomorrow, daily: true));
+        Assert.Equal(BestKeeper.DailyKey, _keeper.Offer(Win(45), null));
+        Assert.Null(RaceAgainst(today, daily: true));
+
+        // The level's best is not the daily one's; a typed course keeps none.
+        Assert.Null(RaceAgainst(null));
+        Assert.Equal("level1", _keeper.Offer(Win(20), null));
+        Assert.Equal(20, RaceAgainst(null));
+        Assert.Null(_keeper.Offer(new RaceReport(1, "3,4", [3, 4], "lose", LossCauses.Opponent, 1, 0), null));
+        Assert.Null(RaceAgainst(Course.Of(1, [3, 4], 5)));
+        Assert.Null(_keeper.Offer(Win(1), null));
+    }
+}
