@@ -57,6 +57,23 @@ public class SetPieceLookTests
         Assert.All(wall, piece => Assert.Equal(255, piece.Material.Color.A));
     }
 
+    [Fact]
+    public void The_knocking_form_carries_its_shield_and_no_other_form_does()
+    {
+        using var race = new RaceFixture();
+        var runner = race.Runner(isPlayer: true);
+        var shield = Parts(runner.GameObject, "ShieldRim");
+        Assert.Empty(shield);
+
+        runner.PressChangeSkinByIndex(Forms.Knock);
+        race.Test.Step(2);
+        Assert.Single(Parts(runner.GameObject, "ShieldRim"));
+
+        runner.PressChangeSkinByIndex(Forms.Run);
+        race.Test.Step(2);
+        Assert.Empty(Parts(runner.GameObject, "ShieldRim"));
+    }
+
     private static List<Vector3> Parts(GameObject root, string name)
     {
         var renderers = new List<MeshRenderer>();

@@ -46,6 +46,7 @@ public static class ObstacleGround
     private static readonly Material Flash = new("MuzzleFlash", Color.Hex("#ffe066")) { Unlit = true };
     private static readonly Material FlashCore = new("MuzzleFlashCore", Color.Hex("#fffbe6")) { Unlit = true };
     private static readonly Material Tracer = new("Tracer", Color.Hex("#ffb300")) { Unlit = true };
+    private static readonly Material TracerFade = new("TracerFade", Color.Hex("#ffb300").WithAlpha(110)) { Unlit = true };
 
     private static Template? _bullet;
 
@@ -207,8 +208,10 @@ public static class ObstacleGround
         box.IsTrigger = true;
         box.Size = new Vector3(0.1f, 0.1f, 0.4f);
         bullet.AddComponent<BulletGunEnemy>();
-        Visual(world, "Slug", bullet.Transform, Shape.Sphere, FlashCore, Vector3.Zero, new Vector3(0.04f, 0.04f, 0.1f));
-        Visual(world, "Trail", bullet.Transform, Shape.Cube, Tracer, new Vector3(0, 0, -0.16f), new Vector3(0.015f, 0.015f, 0.3f));
+        // Big and bright enough to be seen at a glance from the race camera: a glowing slug, a tracer and a fading trail.
+        Visual(world, "Slug", bullet.Transform, Shape.Sphere, FlashCore, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.16f));
+        Visual(world, "Trail", bullet.Transform, Shape.Cube, Tracer, new Vector3(0, 0, -0.24f), new Vector3(0.04f, 0.04f, 0.4f));
+        Visual(world, "TrailFade", bullet.Transform, Shape.Cube, TracerFade, new Vector3(0, 0, -0.6f), new Vector3(0.03f, 0.03f, 0.4f));
         return bullet;
     }
 }

@@ -33,6 +33,9 @@ public sealed class RunnerLook
     /// <summary>Props: stilts (form 0), skates (form 4), the roof pole (form 15).</summary>
     public GameObject? Heel_Holder_Left, Heel_Holder_Right, Skates_Left, Skates_Right, Tru_Roof;
 
+    /// <summary>The knocking form's shield, on the base body's left forearm.</summary>
+    public GameObject? Shield;
+
     /// <summary>Effects: the win burst and the form-change puff.</summary>
     public GameObject? EffectWinGame, EffectChangePlayer;
 
@@ -108,6 +111,7 @@ public sealed class RunnerLook
         Skates_Left!.SetActive(form == Forms.Skates);
         Skates_Right!.SetActive(form == Forms.Skates);
         Tru_Roof!.SetActive(form == Forms.Roof);
+        Shield!.SetActive(form == Forms.Knock);
         parentListStack!.SetActive(form == Forms.Bridge);
         animator.SetTrigger(FormTable.Row(form).Trigger);
         return animator;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Runner;
 
 namespace Morvane.Game.Content.Runners;
 
@@ -37,6 +38,10 @@ internal static class SpiderBody
         look.Skates_Left = Skate(world, rig.KneeLeft, "Skates_Left", boot, blade);
         look.Skates_Right = Skate(world, rig.KneeRight, "Skates_Right", boot, blade);
         look.Tru_Roof = Pole(world, rig.ElbowRight, new Material("RoofPole", Color.Hex("#d7b46a")));
+        look.Shield = Shield(world, rig.ElbowLeft);
+        var shield = body.AddComponent<FormProp>();
+        shield.prop = look.Shield;
+        shield.form = Forms.Knock;
         var pose = body.GetComponent<SpiderPose>()!;
         pose.stilts = look.Heel_Holder_Left;
         pose.skates = look.Skates_Left;
@@ -73,6 +78,24 @@ internal static class SpiderBody
     }
 
     // The balancing pole, held across the body in the right hand (the left hand meets it on the other side).
+    // The knocking form's round shield on the left forearm, facing ahead: what it shrugs the bullets off with.
+    private static GameObject Shield(World world, Transform elbowLeft)
+    {
+        var s = FigureShape.Runner;
+        var shield = world.CreateObject("Shield", elbowLeft);
+        shield.Transform.LocalPosition = new Vector3(0.02f, -0.6f * s.Forearm, 0.05f);
+        var rim = new Material("ShieldRim", Color.Hex("#ffd54f"));
+        var face = new Material("ShieldFace", FormTable.Row(Forms.Knock).Color);
+        // Faced on both sides, so the race camera behind the runner sees the shield, not only its rim.
+        LookParts.Mesh(world, shield.Transform, "ShieldRim", Shape.Cylinder, Vector3.Zero, new Vector3(0.28f, 0.02f, 0.28f), rim, new Vector3(90, 0, 0));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            LookParts.Mesh(world, shield.Transform, "ShieldFace", Shape.Cylinder, new Vector3(0, 0, side * 0.006f), new Vector3(0.23f, 0.02f, 0.23f),
+                face, new Vector3(90, 0, 0));
+        LookParts.Mesh(world, shield.Transform, "ShieldBoss", Shape.Sphere, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.05f), rim);
+        shield.SetActive(false);
+        return shield;
+    }
+
     private static GameObject Pole(World world, Transform elbowRight, Material bamboo)
     {
         var s = FigureShape.Runner;
