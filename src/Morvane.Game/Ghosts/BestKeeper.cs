@@ -22,8 +22,10 @@ public sealed class BestKeeper
     private readonly World _world;
     private readonly ReplayStore _store;
     private readonly Log _log;
-    // What is known of each key this run: the best (null for none), read from its file at most once.
+    // What is known of the keys in use: the best (null for none), read from its file once while its key stays in use.
+    // Only those are kept, so a long run up the levels holds two or three bests, not one per level it passed.
     private readonly Dictionary<string, BestRace?> _known = new(StringComparer.Ordinal);
+    private readonly List<string> _unused = new();
     private string? _raceKey;
     // The course the daily best was won on.
     private Course? _dailyCourse;
@@ -75,10 +77,25 @@ public sealed class BestKeeper
     private void OnLoading(string scene)
     {
         // The menu shows the best of the player's level; the race gets the best of what it races.
-        if (scene == SceneNames.MainMenu) GhostRace.Current = BestOf(LevelKey(Progress.CurrentLevel(_world.Prefs)));
+        if (scene == SceneNames.MainMenu)
+        {
+            var levelKey = LevelKey(Progress.CurrentLevel(_world.Prefs));
+            ForgetAllBut(levelKey);
+            GhostRace.Current = BestOf(levelKey);
+        }
         if (scene != SceneNames.GamePlay) return;
         _raceKey = KeyOf(_world.Prefs);
+        if (_raceKey != null) ForgetAllBut(_raceKey);
         GhostRace.Current = _raceKey == null ? null : BestOf(_raceKey);
+    }
+
+    // Keeps the key about to be used, the race's (whose new best may still be on its way to the file) and the daily's.
+    private void ForgetAllBut(string key)
+    {
+        _unused.Clear();
+        foreach (var known in _known.Keys)
+            if (known != key && known != _raceKey && known != DailyKey) _unused.Add(known);
+        foreach (var known in _unused) _known.Remove(known);
     }
 
     private BestRace? Read(string key)

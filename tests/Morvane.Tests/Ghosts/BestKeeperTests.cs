@@ -7,7 +7,10 @@ using Morvane.Game.Replays;
 
 namespace Morvane.Tests.Ghosts;
 
-/// <summary>Which best a race is raced against: its level's, the day's for the daily course, none for another course.</summary>
+/// <summary>
+/// Which best a race is raced against: its level's, the day's for the daily course, none for another course; and the bests
+/// held in memory: those of the races in play, not one for every level passed.
+/// </summary>
 public sealed class BestKeeperTests : IDisposable
 {
     private readonly Services.TempDirectory _dir = new();
@@ -54,5 +57,28 @@ public sealed class BestKeeperTests : IDisposable
         Assert.Null(_keeper.Offer(new RaceReport(1, "3,4", [3, 4], "lose", LossCauses.Opponent, 1, 0), null));
         Assert.Null(RaceAgainst(Course.Of(1, [3, 4], 5)));
         Assert.Null(_keeper.Offer(Win(1), null));
+    }
+
+    [Fact]
+    public void A_run_up_the_levels_keeps_only_the_bests_in_play()
+    {
+        var won = new Dictionary<int, BestRace?>();
+        for (var level = 1; level <= 3; level++)
+        {
+            _game.Prefs.SetInt("CurrentLevel", level);
+            RaceAgainst(null);
+            _keeper.Offer(new RaceReport(level, "3,4", [3, 4], "win", LossCauses.Finish, 20 + level, 0), null);
+            won[level] = _keeper.BestOf(BestKeeper.LevelKey(level));
+            Assert.NotNull(won[level]);
+
+            // The menu of the next level: the race just won keeps its best while its replay may still be on its way.
+            _game.Prefs.SetInt("CurrentLevel", level + 1);
+            _game.World.Scenes.LoadNow(SceneNames.MainMenu);
+            Assert.Same(won[level], _keeper.BestOf(BestKeeper.LevelKey(level)));
+        }
+
+        // Level 1 is two races back: no replay was written here, so a best still held would be the memory kept.
+        Assert.Null(_keeper.BestOf(BestKeeper.LevelKey(1)));
+        Assert.Same(won[3], _keeper.BestOf(BestKeeper.LevelKey(3)));
     }
 }
