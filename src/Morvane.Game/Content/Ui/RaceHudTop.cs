@@ -10,6 +10,7 @@ public static class RaceHudTop
     private const float BarWidth = 540;
     private const float BarHeight = 40;
     private const float MarkerOffset = 54;
+    private const float IconSize = 46;
     private static readonly Color Track = Color.Hex("#0d1730");
     private static readonly Color Fill = Color.Hex("#ffcf3f");
     /// <summary>The player's colour: its marker on the bar and the badge over its runner.</summary>
@@ -32,6 +33,7 @@ public static class RaceHudTop
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         fill.RaycastTarget = false;
+        var icons = GroundIcons(world, track.Transform);
 
         var (tempPos, tempText) = LevelBadge(world, track.Transform, "TempLevel", -1, Palette.Gold);
         var (nextPos, nextText) = LevelBadge(world, track.Transform, "NextLevel", +1, Palette.Green);
@@ -57,12 +59,29 @@ public static class RaceHudTop
         bar.ImagePlayer = player;
         bar.ImageAI = opponent;
         bar.FlagEnemy_Img = flag;
+        var course = track.GameObject.AddComponent<CourseIcons>();
+        course.Bar = bar;
+        course.Width = BarWidth;
+        course.Icons = icons;
 
         var pause = UiFactory.Button(world, UiNames.PauseBtn, strip.Transform, new Vector2(1, 0.5f), new Vector2(124, 124), new Vector2(-26, 0),
             Palette.Orange, "II", 60);
         pause.GetComponent<Image>()!.Shape = ImageShape.Circle;
         pause.OnClick.AddListener(bar.PressPause);
         return bar;
+    }
+
+    // One small logo per ground a course can hold, on the bar under the markers, hidden until the course is laid.
+    private static Image[] GroundIcons(World world, Transform track)
+    {
+        var icons = new Image[LevelPlan.SizeOf(int.MaxValue)];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            icons[i] = UiFactory.Panel(world, "GroundIcon", track, UiFactory.Center, new Vector2(IconSize, IconSize), Vector2.Zero, Color.White);
+            icons[i].RaycastTarget = false;
+            icons[i].GameObject.SetActive(false);
+        }
+        return icons;
     }
 
     // An anchor exactly at one end of the bar, with the level badge just beyond it.
