@@ -20,8 +20,6 @@ public class ProcessStateTests
         ["Morvane.Game.Content.Ui.MenuCardIcons._play"] = "a sprite painted once",
         ["Morvane.Game.Content.Ui.ScreenBackdrop._sky"] = "a sprite painted once",
         ["Morvane.Game.Content.Ui.RaceHudButtons._arrow"] = "a sprite painted once",
-        ["Morvane.Game.Content.Icons.NotificationIcons._small"] = "a sprite painted once",
-        ["Morvane.Game.Content.Icons.NotificationIcons._large"] = "a sprite painted once",
         ["Morvane.Game.Content.Icons.GearIcon._sprite"] = "a sprite painted once",
         ["Morvane.Game.Content.Sounds.GameSounds._all"] = "the sounds, made once",
         ["Morvane.Game.Content.Runners.BellRinging._flyingBell"] = "a template, made once",
