@@ -57,6 +57,19 @@ public class PictureTests
         AssertTextsInBoxes(run.Game.World, width, height);
     }
 
+    [Theory]
+    [InlineData(LossCauses.Bullet)]
+    [InlineData(LossCauses.Squad)]
+    [InlineData(LossCauses.Block)]
+    [InlineData(LossCauses.Fall)]
+    public void The_lose_panels_reason_stays_inside_its_box(string cause)
+    {
+        using var run = RaceUnderWay();
+        GameManager.instance!.LoseNow(cause);
+        run.Game.RunSeconds(LoseReason.HitHoldSeconds + 0.5f);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) }) AssertTextsInBoxes(run.Game.World, width, height);
+    }
+
     [Fact]
     public void A_recorded_frame_played_again_draws_the_same_picture()
     {
