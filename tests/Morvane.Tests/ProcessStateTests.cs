@@ -13,15 +13,13 @@ namespace Morvane.Tests;
 public class ProcessStateTests
 {
     // Content built on first use from fixed data, the same for every world, and the like; the reason goes with each.
-    private static readonly Dictionary<string, string> Kept = new()
+    internal static readonly Dictionary<string, string> Kept = new()
     {
         ["Morvane.Engine.ComponentHandlers.HandlersByType"] = "which methods each component type overrides",
         ["Morvane.Game.Runner.FormTable._current"] = "the form table; a registration is undone by disposing it",
         ["Morvane.Game.Content.Ui.MenuCardIcons._play"] = "a sprite painted once",
         ["Morvane.Game.Content.Ui.ScreenBackdrop._sky"] = "a sprite painted once",
         ["Morvane.Game.Content.Ui.RaceHudButtons._arrow"] = "a sprite painted once",
-        ["Morvane.Game.Content.Icons.NotificationIcons._small"] = "a sprite painted once",
-        ["Morvane.Game.Content.Icons.NotificationIcons._large"] = "a sprite painted once",
         ["Morvane.Game.Content.Icons.GearIcon._sprite"] = "a sprite painted once",
         ["Morvane.Game.Content.Sounds.GameSounds._all"] = "the sounds, made once",
         ["Morvane.Game.Content.Runners.BellRinging._flyingBell"] = "a template, made once",
@@ -43,7 +41,7 @@ public class ProcessStateTests
         var missed = new List<string>();
         foreach (var field in MutableStatics())
         {
-            var name = field.DeclaringType!.FullName + "." + field.Name;
+            var name = NameOf(field);
             if (Kept.ContainsKey(name)) continue;
             if (field.IsInitOnly)
             {
@@ -64,7 +62,7 @@ public class ProcessStateTests
     [Fact]
     public void The_list_of_statics_that_stay_names_only_fields_there_are()
     {
-        var found = MutableStatics().Select(f => f.DeclaringType!.FullName + "." + f.Name).ToHashSet();
+        var found = MutableStatics().Select(NameOf).ToHashSet();
         var gone = Kept.Keys.Where(name => !found.Contains(name)).ToArray();
         Assert.True(gone.Length == 0, "No such mutable static any more: " + string.Join(", ", gone));
     }
@@ -73,13 +71,15 @@ public class ProcessStateTests
     /// Static fields that can change: those not readonly (static auto-properties' included), and readonly ones holding
     /// a collection. Readonly arrays are tables, and the compiler's own caches of lambdas are left out.
     /// </summary>
-    private static IEnumerable<FieldInfo> MutableStatics() =>
+    internal static IEnumerable<FieldInfo> MutableStatics() =>
         from assembly in Assemblies
         from type in assembly.GetTypes()
         where !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.IsEnum
         from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
         where !field.IsLiteral && (!field.IsInitOnly || (typeof(ICollection).IsAssignableFrom(field.FieldType) && !field.FieldType.IsArray))
         select field;
+
+    internal static string NameOf(FieldInfo field) => field.DeclaringType!.FullName + "." + field.Name;
 
     private static object? Changed(Type type, object? fresh)
     {

@@ -25,10 +25,16 @@ public sealed class TestCollections(IXunitTestAssembly testAssembly) : TestColle
     protected override IXunitTestCollection GetDefaultTestCollection(Type testClass)
     {
         if (MeasuresAllocation(testClass)) return Shared("Allocation checks, alone", disableParallelization: true);
-        if (testClass.Namespace == typeof(Window.WindowTests).Namespace) return Shared("Window and command line", disableParallelization: false);
+        if (IsWindowTest(testClass)) return Shared("Window and command line", disableParallelization: false);
         if (testClass.IsDefined(typeof(ParallelSafeAttribute))) return new XunitTestCollection(TestAssembly, null, false, "Parallel: " + testClass.FullName);
         return Shared("Game state, one at a time", disableParallelization: false);
     }
+
+    /// <summary>Whether the class's tests run beside those of the game-state collection.</summary>
+    public static bool RunsBesideTheGame(Type testClass) =>
+        !MeasuresAllocation(testClass) && (IsWindowTest(testClass) || testClass.IsDefined(typeof(ParallelSafeAttribute)));
+
+    private static bool IsWindowTest(Type testClass) => testClass.Namespace == typeof(Window.WindowTests).Namespace;
 
     private IXunitTestCollection Shared(string name, bool disableParallelization)
     {

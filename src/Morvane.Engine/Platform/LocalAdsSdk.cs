@@ -2,7 +2,7 @@ namespace Morvane.Engine;
 
 /// <summary>
 /// The advertising SDK's local stand-in. It behaves like the real one from the game's side: initialisation completes
-/// on a background thread; adverts load after a delay and succeed or fail as <see cref="AdSettings.Loads"/> says; the
+/// on a background thread (on the same frame every run); adverts load after a delay and succeed or fail as <see cref="AdSettings.Loads"/> says; the
 /// banner and the full-window adverts show on the screens the game makes for them (built by the first initialisation),
 /// one full-window advert at a time. Its notifications all come on the main thread.
 /// </summary>
@@ -41,9 +41,12 @@ public sealed class LocalAdsSdk : IAdsSdk
     public void Initialize(Action onComplete)
     {
         _ = Screens;
-        // The real SDK reports readiness from a thread of its own; so does this one (not a pool thread, which a busy
-        // process may start late).
-        new Thread(() => onComplete()) { IsBackground = true, Name = "Ads SDK" }.Start();
+        // The real SDK reports readiness from a thread of its own; so does this one, but before this call returns, so
+        // the game's next frame takes it. Reported whenever the thread got to run, it came frames or, headless, seconds
+        // of game time later on a busy machine, and the races of a bot with a fixed seed came out otherwise.
+        var reporter = new Thread(() => onComplete()) { IsBackground = true, Name = "Ads SDK" };
+        reporter.Start();
+        reporter.Join();
     }
 
     public AdSize GetPortraitAnchoredAdaptiveBannerAdSizeWithWidth(int width) =>

@@ -19,18 +19,58 @@ public class FormLookAhead : Component
     /// <summary>The runner whose coming ground the row shows; the player's when none is given.</summary>
     public PlayerController? runner;
 
+    // The row's buttons and their parts, looked up again only when the row's children change: a row has one button a
+    // form at most, so the room is made as the scene loads.
+    private Transform[] _buttons = [];
+    private FormButtonMarks?[] _marks = [];
+    private ColorBtnControl?[] _controls = [];
+    private int _buttonCount;
+
+    protected override void Awake()
+    {
+        _buttons = new Transform[FormTable.Count];
+        _marks = new FormButtonMarks?[FormTable.Count];
+        _controls = new ColorBtnControl?[FormTable.Count];
+    }
+
     protected override void Update()
     {
         var manager = GameManager.instance;
         if (runner == null || runner.GameObject.IsDestroyed) runner = Find(RunnerNames.Player)?.GetComponent<PlayerController>();
         var worn = runner?.currentIndexColorPlayer ?? -1;
         var wanted = manager == null || runner == null ? -1 : WantedForm(manager, runner);
-        for (var i = 0; i < Transform.ChildCount; i++)
+        if (!ButtonsKnown()) LookUpButtons();
+        for (var i = 0; i < _buttonCount; i++)
         {
-            var button = Transform.GetChild(i).GameObject;
-            if (button.GetComponent<FormButtonMarks>() is not { } marks || button.GetComponent<ColorBtnControl>() is not { } control) continue;
+            if (_marks[i] is not { } marks || _controls[i] is not { } control) continue;
             var form = control.indexColor;
             marks.Mark(form == wanted && form != worn, form == worn);
+        }
+    }
+
+    private bool ButtonsKnown()
+    {
+        if (_buttonCount != Transform.ChildCount) return false;
+        for (var i = 0; i < _buttonCount; i++)
+            if (!ReferenceEquals(_buttons[i], Transform.GetChild(i))) return false;
+        return true;
+    }
+
+    private void LookUpButtons()
+    {
+        _buttonCount = Transform.ChildCount;
+        if (_buttons.Length < _buttonCount)
+        {
+            Array.Resize(ref _buttons, _buttonCount);
+            Array.Resize(ref _marks, _buttonCount);
+            Array.Resize(ref _controls, _buttonCount);
+        }
+        for (var i = 0; i < _buttonCount; i++)
+        {
+            var button = Transform.GetChild(i).GameObject;
+            _buttons[i] = button.Transform;
+            _marks[i] = button.GetComponent<FormButtonMarks>();
+            _controls[i] = button.GetComponent<ColorBtnControl>();
         }
     }
 

@@ -74,6 +74,22 @@ public class SetPieceLookTests
         Assert.Empty(Parts(runner.GameObject, "ShieldRim"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bell_s_shape_keeps_behind_the_front_of_the_box_that_stops_the_runner(bool hero)
+    {
+        using var race = new RaceFixture();
+        race.Course(Forms.Bell);
+        var bell = race.World.Find(LaneNames.Of(hero).Bell)!;
+        var box = bell.GetComponent<BoxCollider>()!;
+        var front = bell.Transform.Position.Z + box.Center.Z - box.Size.Z / 2;
+        var (min, max) = ShapeBounds.Of(bell);
+        Assert.True(min.Z >= front - 1e-4f, $"The bell reaches {front - min.Z:F3} out of its box.");
+        // It hangs: its lowest part is clear of the floor.
+        Assert.True(min.Y > 0.05f, $"The bell's lowest part is at {min.Y:F2}.");
+    }
+
     private static List<Vector3> Parts(GameObject root, string name)
     {
         var renderers = new List<MeshRenderer>();

@@ -24,7 +24,7 @@ public class AdServiceTests
         prefs.SetInt(PrefKeys.CurrentLevel, level);
         var test = TestWorld.WithGame(SceneNames.Splash, prefs: prefs, options: new WorldOptions { Platform = TestWorld.StandIns(settings) });
         test.RunUntil(() => test.World.Scenes.ActiveScene == SceneNames.MainMenu);
-        // The SDK's thread may answer late on a busy machine; the loads take their delay after it.
+        // The loads take their delay after the SDK's readiness.
         test.RunUntil(() => Ads.bannerView != null);
         test.RunSeconds(settings.LoadDelaySeconds + 0.1f);
         return test;
@@ -73,6 +73,23 @@ public class AdServiceTests
         Assert.True(ads.IsRewardedVideoReady);
         // Loaded hidden: no screen has shown the banner yet.
         Assert.False(BannerShown(test));
+    }
+
+    [Fact]
+    public void The_stand_in_sdk_reports_its_readiness_from_a_thread_of_its_own_before_initialising_returns()
+    {
+        using var test = new TestWorld(options: new WorldOptions { Platform = TestWorld.StandIns(Succeed) });
+        int? reportedOn = null;
+
+        // A report that takes its time, as the thread of a busy machine does.
+        test.World.Platform.Ads.Initialize(() =>
+        {
+            Thread.Sleep(50);
+            reportedOn = Environment.CurrentManagedThreadId;
+        });
+
+        Assert.NotNull(reportedOn);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, reportedOn);
     }
 
     [Fact]

@@ -70,6 +70,26 @@ public class PictureTests
         foreach (var (width, height) in new[] { (540, 960), (1280, 720) }) AssertTextsInBoxes(run.Game.World, width, height);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_colour_blind_aid_on_the_floors_are_drawn_with_their_grounds_patterns(bool aid)
+    {
+        using var run = RaceUnderWay();
+        run.Game.World.Prefs.SetInt(PrefKeys.ColourBlindAid, aid ? 1 : 0);
+        var picture = Draw(run.Game.World, 540, 960);
+
+        var patterns = picture.Meshes.Where(m => m.Pattern > 0).Select(m => m.Pattern - 1).Distinct().ToArray();
+        if (!aid)
+        {
+            Assert.Empty(patterns);
+            return;
+        }
+        // Every laid ground that is in view, and nothing but grounds.
+        Assert.NotEmpty(patterns);
+        Assert.All(patterns, ground => Assert.Contains(ground, GameManager.instance!.listIndexColor));
+    }
+
     [Fact]
     public void A_recorded_frame_played_again_draws_the_same_picture()
     {

@@ -62,13 +62,18 @@ public static class BellGround
         box.Center = new Vector3(0, 0.47f, 0);
         box.Size = new Vector3(0.5f, 0.8f, BellDepth);
         var b = bell.Transform;
-        Visual(world, "BellBody", b, Shape.Cylinder, Bronze, new Vector3(0, 0.5f, 0), new Vector3(0.3f, 0.55f, 0.3f));
-        Visual(world, "BellDome", b, Shape.Sphere, Bronze, new Vector3(0, 0.76f, 0), new Vector3(0.3f, 0.16f, 0.3f));
-        Visual(world, "BellLip", b, Shape.Cone, Bronze, new Vector3(0, 0.2f, 0), new Vector3(0.42f, 0.18f, 0.42f));
-        Visual(world, "BellBand", b, Shape.Cylinder, BronzeDark, new Vector3(0, 0.4f, 0), new Vector3(0.31f, 0.04f, 0.31f));
-        Visual(world, "BellCrown", b, Shape.Sphere, BronzeDark, new Vector3(0, 0.8f, 0), new Vector3(0.14f, 0.08f, 0.14f));
-        Visual(world, "BellBoss", b, Shape.Sphere, BronzeDark, new Vector3(0, 0.42f, -0.15f), new Vector3(0.07f, 0.07f, 0.03f));
-        Visual(world, "BellRope", b, Shape.Cylinder, Rope, new Vector3(0, 0.97f, 0), new Vector3(0.025f, 0.27f, 0.025f));
+        // A bell's outline from the camera behind: hung from the gate's beam, a dome flaring out to a wide lip, with
+        // its clapper showing under it. Shallower front to back than across, so none of it stands out of its box,
+        // where a runner stopping at the box would walk into it.
+        Visual(world, "BellRope", b, Shape.Cylinder, Rope, new Vector3(0, (GateHeight - 0.09f + 0.86f) / 2, 0),
+            new Vector3(0.025f, GateHeight - 0.09f - 0.86f, 0.025f));
+        Visual(world, "BellCrown", b, Shape.Sphere, BronzeDark, new Vector3(0, 0.86f, 0), new Vector3(0.12f, 0.08f, 0.1f));
+        Visual(world, "BellDome", b, Shape.Sphere, Bronze, new Vector3(0, 0.74f, 0), new Vector3(0.26f, 0.22f, 0.2f));
+        Visual(world, "BellBody", b, Shape.Cone, Bronze, new Vector3(0, 0.49f, 0), new Vector3(0.44f, 0.62f, 0.3f));
+        Visual(world, "BellLip", b, Shape.Cylinder, BronzeDark, new Vector3(0, 0.19f, 0), new Vector3(0.46f, 0.04f, 0.31f));
+        Visual(world, "BellBand", b, Shape.Cylinder, BronzeDark, new Vector3(0, 0.38f, 0), new Vector3(0.31f, 0.03f, 0.21f));
+        Visual(world, "BellClapper", b, Shape.Sphere, BronzeDark, new Vector3(0, 0.13f, 0), new Vector3(0.07f));
+        Visual(world, "BellBoss", b, Shape.Sphere, BronzeDark, new Vector3(0, 0.5f, -0.075f), new Vector3(0.06f, 0.06f, 0.02f));
     }
 
     private static void StoneLantern(World world, Transform t, Vector3 at)

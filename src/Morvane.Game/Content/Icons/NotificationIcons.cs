@@ -15,17 +15,17 @@ public static class NotificationIcons
 
     private static readonly Color Badge = Color.Hex("#ff8a2b");
     private static readonly Color BadgeRim = Color.Hex("#c85a10");
-    private static Sprite? _small;
-    private static Sprite? _large;
+    private static readonly PaintedOnce Icons = new(static () => [PaintSmall(), PaintLarge()]);
 
-    public static Sprite Small => _small ??= PaintSmall();
-    public static Sprite Large => _large ??= PaintLarge();
+    public static Sprite Small => Icons.Result[0];
+    public static Sprite Large => Icons.Result[1];
 
-    /// <summary>Makes the icons loadable by their resource names.</summary>
+    /// <summary>Makes the icons loadable by their resource names, and starts painting them on a worker thread.</summary>
     public static void Register(Resources resources)
     {
-        resources.Register(NotificationManager.ICON_SMALL, Small);
-        resources.Register(NotificationManager.ICON_LARGE, Large);
+        Icons.Start();
+        resources.Register(NotificationManager.ICON_SMALL, () => Small);
+        resources.Register(NotificationManager.ICON_LARGE, () => Large);
     }
 
     // The plain runner's figure, the game's most recognisable one.
