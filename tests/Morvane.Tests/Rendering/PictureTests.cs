@@ -91,6 +91,20 @@ public class PictureTests
     }
 
     [Fact]
+    public void A_larger_interface_size_makes_the_menus_text_larger_and_keeps_it_in_its_boxes()
+    {
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 1);
+        run.RunUntil(() => run.Game.World.Find(UiNames.PlayBtn) != null, limitSeconds: 30f);
+        var normal = Draw(run.Game.World, 1280, 720, (renderer, w) => renderer.DrawUi(w)).Texts.GroupBy(t => t.Line).ToDictionary(g => g.Key, g => g.Max(t => t.Size));
+        run.Game.World.Prefs.SetInt(PrefKeys.InterfaceSize, 150);
+
+        var large = Draw(run.Game.World, 1280, 720, (renderer, w) => renderer.DrawUi(w)).Texts;
+        Assert.Contains(large, t => normal.TryGetValue(t.Line, out var size) && t.Size >= size * 1.45f);
+        Assert.All(large, t => Assert.True(t.Size >= normal.GetValueOrDefault(t.Line, 0f) - 0.01f, t.Line));
+        AssertTextsInBoxes(run.Game.World, 1280, 720);
+    }
+
+    [Fact]
     public void A_recorded_frame_played_again_draws_the_same_picture()
     {
         using var run = RaceUnderWay();
