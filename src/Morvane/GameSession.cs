@@ -101,6 +101,7 @@ public sealed class GameSession : IDisposable
         _tracks = new GhostTrackRecorder(World);
         _replays = new ReplayRecorder(World);
         World.Scenes.LoadNow(MorvaneGame.FirstScene);
+        if (options.Headless) MorvaneGame.WaitForPictures();
     }
 
     public World World { get; }

@@ -32,6 +32,19 @@ public static class MorvaneGame
     }
 
     /// <summary>
+    /// Waits until the pictures painted on workers since <see cref="Install"/> are done. A run with no window reaches
+    /// the menu, which shows them, within milliseconds: it waits here once, before its first frame, rather than in a
+    /// frame. A window's run needs not: the window takes longer to open than the painting.
+    /// </summary>
+    public static void WaitForPictures()
+    {
+        _ = FormLogos.All;
+        _ = FlagSprites.All;
+        _ = StarSprite.Gold;
+        _ = NotificationIcons.Small;
+    }
+
+    /// <summary>
     /// The state the game keeps for the whole process, back to that of a fresh start: the flags, the swing flags
     /// and the managers' instances. A new game session (and every test world) begins with it.
     /// </summary>

@@ -41,6 +41,8 @@ public class FormButtonMarks : Component
     {
         if (Next is not { ActiveSelf: true }) return;
         _phase = (_phase + Time.DeltaTime * PulseRate) % 1f;
-        Next.Transform.LocalScale = Vector3.One * (1f + 0.07f * MathF.Sin(_phase * 2f * MathF.PI));
+        // Reduced motion: the lit frame holds still.
+        var pulse = Meta.GameSettings.ReducedMotion(Prefs) ? 0f : 0.07f * MathF.Sin(_phase * 2f * MathF.PI);
+        Next.Transform.LocalScale = Vector3.One * (1f + pulse);
     }
 }

@@ -23,6 +23,7 @@ public sealed class DrawRecording(IDrawBackend inner) : IDrawBackend
         Begin3D,
         End3D,
         Mesh,
+        GroundPattern,
         DepthMask,
         Cylinder,
         Line3D,
@@ -99,6 +100,12 @@ public sealed class DrawRecording(IDrawBackend inner) : IDrawBackend
     {
         inner.Mesh(shape, unlit, color, placement);
         Add(new Command { Kind = Kind.Mesh, Shape = shape, Flag = unlit, Color = color, Matrix = placement });
+    }
+
+    public void GroundPattern(int pattern)
+    {
+        inner.GroundPattern(pattern);
+        Add(new Command { Kind = Kind.GroundPattern, Count = pattern });
     }
 
     public void DepthMask(bool on)
@@ -216,6 +223,7 @@ public sealed class DrawRecording(IDrawBackend inner) : IDrawBackend
                 case Kind.Begin3D: target.Begin3D(c.Camera, c.A.X, c.A.Y); break;
                 case Kind.End3D: target.End3D(); break;
                 case Kind.Mesh: target.Mesh(c.Shape, c.Flag, c.Color, c.Matrix); break;
+                case Kind.GroundPattern: target.GroundPattern(c.Count); break;
                 case Kind.DepthMask: target.DepthMask(c.Flag); break;
                 case Kind.Cylinder: target.Cylinder(new Vector3(c.A.X, c.A.Y, c.A.Width), new Vector3(c.B.X, c.B.Y, c.B.Width), c.A.Height, c.Color); break;
                 case Kind.Line3D: target.Line3D(new Vector3(c.A.X, c.A.Y, c.A.Width), new Vector3(c.B.X, c.B.Y, c.B.Width), c.Color); break;

@@ -39,6 +39,9 @@ public interface IDrawBackend
     void Begin3D(Camera3D camera, float near, float far);
     void End3D();
 
+    /// <summary>The colour-blind aid's pattern on the lit meshes drawn next: a ground's color index plus one, or 0 for none.</summary>
+    void GroundPattern(int pattern);
+
     /// <summary>A unit shape (centred on its origin) placed by a row-vector matrix in raylib's space, lit or unlit.</summary>
     void Mesh(Shape shape, bool unlit, Color color, in Matrix4x4 placement);
 

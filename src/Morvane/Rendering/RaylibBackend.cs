@@ -74,6 +74,13 @@ public sealed unsafe class RaylibBackend : IDrawBackend, IDisposable
         Raylib.EndMode3D();
     }
 
+    public void GroundPattern(int pattern)
+    {
+        // Meshes waiting in raylib's batch were meant without the new pattern.
+        Rlgl.DrawRenderBatchActive();
+        _shader.SetGroundPattern(pattern);
+    }
+
     public void Mesh(Shape shape, bool unlit, Color color, in Matrix4x4 placement)
     {
         var material = unlit ? _unlit : _lit;

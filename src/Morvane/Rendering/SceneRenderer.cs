@@ -15,6 +15,8 @@ public sealed class SceneRenderer
     private static readonly Comparison<Translucent> FarthestFirst = (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly List<Translucent> _translucent = new();
+    private bool _patterns;
+    private int _pattern;
 
     private readonly record struct Translucent(float Depth, MeshRenderer Renderer);
 
@@ -44,6 +46,10 @@ public sealed class SceneRenderer
         var fog = new Vector3(horizon.R, horizon.G, horizon.B) / 255f;
         draw.SetView(Mirror(eye), fog, FogStart, FogEnd);
         draw.Begin3D(view, camera.Near, camera.Far);
+        // The colour-blind aid marks each ground's floor with its pattern; read once a view, so the switch shows at once.
+        _patterns = Game.Meta.GameSettings.ColourBlindAid(world.Prefs);
+        _pattern = 0;
+        draw.GroundPattern(0);
 
         _translucent.Clear();
         // Room for every renderer there is, made in the first frame of a scene (its load), so that a frame showing
@@ -77,9 +83,15 @@ public sealed class SceneRenderer
         draw.End3D();
     }
 
-    private static void DrawMesh(IDrawBackend draw, MeshRenderer renderer, in Matrix4x4 placement)
+    private void DrawMesh(IDrawBackend draw, MeshRenderer renderer, in Matrix4x4 placement)
     {
         var material = renderer.Material;
+        var pattern = _patterns ? (int)material.GetFloat(Game.Content.Icons.GroundPatterns.Property) : 0;
+        if (pattern != _pattern)
+        {
+            _pattern = pattern;
+            draw.GroundPattern(pattern);
+        }
         draw.Mesh(renderer.Shape, material.Unlit, material.Color.ToRaylib(), placement * MirrorX);
     }
 

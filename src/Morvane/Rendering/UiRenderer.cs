@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 using Raylib_cs;
 using Image = Morvane.Engine.Image;
 
@@ -22,11 +23,14 @@ public sealed class UiRenderer
     private Rectangle _window;
     private readonly ButtonFeel _feel = new();
     private IDrawBackend _draw = null!;
+    // The interface size the player chose, as a factor on the text.
+    private float _textScale = 1f;
 
     public void Draw(IDrawBackend draw, World world, PreviewRenderer previews)
     {
         _draw = draw;
         (_scale, _offset) = world.Ui.ScreenMapping;
+        _textScale = GameSettings.InterfaceSize(world.Prefs) / 100f;
         _window = new Rectangle(0, 0, draw.ScreenWidth, draw.ScreenHeight);
         _feel.BeginFrame(world.Ui.PressedButton, draw.Time);
         var list = world.Ui.DrawList;
@@ -129,6 +133,19 @@ public sealed class UiRenderer
         }
     }
 
+    /// <summary>
+    /// The text made larger by the interface size, as far as its box has room: a label in a wide box grows by all of
+    /// it, one that already fills its box stays as it was, so nothing spills onto its neighbours.
+    /// </summary>
+    private float Grown(float size, TextLayout layout, Rectangle box)
+    {
+        var widest = 0f;
+        for (var line = 0; line < layout.LineCount; line++) widest = MathF.Max(widest, layout.LineWidths[line]);
+        var fitsWidth = widest > 0f ? box.Width * _draw.FontSize / widest : float.MaxValue;
+        var fitsHeight = box.Height / (1f + (layout.LineCount - 1) * LineSpacing);
+        return MathF.Max(size, MathF.Min(size * _textScale, MathF.Min(fitsWidth, fitsHeight)));
+    }
+
     private void DrawText(Text text, UiDrawItem item)
     {
         var value = text.Value;
@@ -145,6 +162,7 @@ public sealed class UiRenderer
         ClipTo(item.Clip, null);
 
         var box = ToScreen(item.Box);
+        if (_textScale > 1f) size = Grown(size, layout, box);
         var lineHeight = size * LineSpacing;
         var y = box.Y + (box.Height - (size + (layout.LineCount - 1) * lineHeight)) / 2;
         var color = _feel.Tint(text.Color.ToRaylib());

@@ -1,3 +1,4 @@
+using Morvane.Game.Content.Icons;
 using System.Globalization;
 using Morvane.Engine;
 using Morvane.Game.Content.Ads;
@@ -196,6 +197,11 @@ public class AdServiceTests
         var advert = Interstitial(test);
         Assert.True(advert.Showing);
         Assert.True(advert.CloseButton.GameObject.ActiveSelf);
+        // Its house card's logos, left out while the screens were built, are there once it shows.
+        var logos = new List<FormLogoImage>();
+        advert.GameObject.GetComponentsInChildren(logos);
+        Assert.NotEmpty(logos);
+        Assert.All(logos, logo => Assert.Same(FormLogos.All[logo.form], logo.image!.Sprite));
         // The tap (or the key) that closes it reaches nothing under it: the end panel stays.
         if (backKey) test.PressKey(Key.Escape);
         else test.Tap(test.Find(UiNames.NextBtn));

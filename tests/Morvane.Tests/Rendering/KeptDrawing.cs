@@ -19,7 +19,7 @@ public sealed class KeptDrawing(int width, int height) : IDrawBackend
     private int _targets;
 
     /// <summary>A mesh's centre where the view shows it; <see cref="InFront"/> is false behind the eye.</summary>
-    public readonly record struct KeptMesh(Shape Shape, Color Color, Vector2 Screen, bool InFront, int Target);
+    public readonly record struct KeptMesh(Shape Shape, Color Color, Vector2 Screen, bool InFront, int Target, int Pattern = 0);
 
     /// <summary>What a 2D call covers, in window pixels (or the target's, when <see cref="Target"/> is not 0), and in what colour.</summary>
     public readonly record struct KeptArea(string Kind, Rectangle Bounds, int Target, Color Color = default);
@@ -55,10 +55,14 @@ public sealed class KeptDrawing(int width, int height) : IDrawBackend
     public void Begin3D(Camera3D camera, float near, float far) => _camera = camera;
     public void End3D() { }
 
+    private int _pattern;
+
+    public void GroundPattern(int pattern) => _pattern = pattern;
+
     public void Mesh(Shape shape, bool unlit, Color color, in Matrix4x4 placement)
     {
         var (screen, inFront) = Project(placement.Translation);
-        Meshes.Add(new KeptMesh(shape, color, screen, inFront, _target));
+        Meshes.Add(new KeptMesh(shape, color, screen, inFront, _target, unlit ? 0 : _pattern));
     }
 
     public void DepthMask(bool on) { }

@@ -57,6 +57,53 @@ public class PictureTests
         AssertTextsInBoxes(run.Game.World, width, height);
     }
 
+    [Theory]
+    [InlineData(LossCauses.Bullet)]
+    [InlineData(LossCauses.Squad)]
+    [InlineData(LossCauses.Block)]
+    [InlineData(LossCauses.Fall)]
+    public void The_lose_panels_reason_stays_inside_its_box(string cause)
+    {
+        using var run = RaceUnderWay();
+        GameManager.instance!.LoseNow(cause);
+        run.Game.RunSeconds(LoseReason.HitHoldSeconds + 0.5f);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) }) AssertTextsInBoxes(run.Game.World, width, height);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_colour_blind_aid_on_the_floors_are_drawn_with_their_grounds_patterns(bool aid)
+    {
+        using var run = RaceUnderWay();
+        run.Game.World.Prefs.SetInt(PrefKeys.ColourBlindAid, aid ? 1 : 0);
+        var picture = Draw(run.Game.World, 540, 960);
+
+        var patterns = picture.Meshes.Where(m => m.Pattern > 0).Select(m => m.Pattern - 1).Distinct().ToArray();
+        if (!aid)
+        {
+            Assert.Empty(patterns);
+            return;
+        }
+        // Every laid ground that is in view, and nothing but grounds.
+        Assert.NotEmpty(patterns);
+        Assert.All(patterns, ground => Assert.Contains(ground, GameManager.instance!.listIndexColor));
+    }
+
+    [Fact]
+    public void A_larger_interface_size_makes_the_menus_text_larger_and_keeps_it_in_its_boxes()
+    {
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 1);
+        run.RunUntil(() => run.Game.World.Find(UiNames.PlayBtn) != null, limitSeconds: 30f);
+        var normal = Draw(run.Game.World, 1280, 720, (renderer, w) => renderer.DrawUi(w)).Texts.GroupBy(t => t.Line).ToDictionary(g => g.Key, g => g.Max(t => t.Size));
+        run.Game.World.Prefs.SetInt(PrefKeys.InterfaceSize, 150);
+
+        var large = Draw(run.Game.World, 1280, 720, (renderer, w) => renderer.DrawUi(w)).Texts;
+        Assert.Contains(large, t => normal.TryGetValue(t.Line, out var size) && t.Size >= size * 1.45f);
+        Assert.All(large, t => Assert.True(t.Size >= normal.GetValueOrDefault(t.Line, 0f) - 0.01f, t.Line));
+        AssertTextsInBoxes(run.Game.World, 1280, 720);
+    }
+
     [Fact]
     public void A_recorded_frame_played_again_draws_the_same_picture()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Morvane.Engine;
-using Morvane.Game.Content.Icons;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Runner;
 
@@ -160,7 +159,9 @@ public sealed class AdScreens : IAdScreens
     {
         var logo = Rect(world, "Logo", parent, anchor, new Vector2(size, size), position);
         var image = Shape(logo, Light, ImageShape.RoundedRectangle);
-        image.Sprite = FormLogos.All[form];
+        var shown = logo.AddComponent<FormLogoImage>();
+        shown.image = image;
+        shown.form = form;
         image.RaycastTarget = false;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Level;
+using Morvane.Game.Content.Scenery;
 using Morvane.Game.Runner;
 using Morvane.Game.SetPieces;
 using static Morvane.Game.Content.Grounds.GroundKit;
@@ -50,9 +51,12 @@ public static class BlockGround
             Visual(world, "Slab", t, Shape.Cube, Slab, new Vector3(0, 0.004f, 1 + i), new Vector3(1.96f, 0.008f, 0.46f));
         foreach (var z in BlockAt)
         {
+            // The frames fade while they stand between the camera and the runner rolling under them.
             foreach (var x in (ReadOnlySpan<float>)[-1.1f, 0f, 1.1f])
-                Visual(world, "FramePost", t, Shape.Cube, Frame, new Vector3(x, GateTop / 2, z + 0.15f), new Vector3(0.1f, GateTop, 0.1f));
-            Visual(world, "FrameTop", t, Shape.Cube, Frame, new Vector3(0, GateTop + 0.04f, z + 0.15f), new Vector3(2.3f, 0.08f, 0.1f));
+                SeeThrough.Attach(Visual(world, "FramePost", t, Shape.Cube, Frame, new Vector3(x, GateTop / 2, z + 0.15f),
+                    new Vector3(0.1f, GateTop, 0.1f)).GetComponent<MeshRenderer>()!);
+            SeeThrough.Attach(Visual(world, "FrameTop", t, Shape.Cube, Frame, new Vector3(0, GateTop + 0.04f, z + 0.15f),
+                new Vector3(2.3f, 0.08f, 0.1f)).GetComponent<MeshRenderer>()!);
             foreach (var hero in (ReadOnlySpan<bool>)[true, false]) Block(world, t, hero, z);
         }
         Boulder(world, t, length);
@@ -73,8 +77,8 @@ public static class BlockGround
             Visual(world, "Beam", t, Shape.Cube, i % 2 == 0 ? BeamRed : BeamWhite,
                 new Vector3(x - 0.315f + 0.21f * i, BeamBottom + 0.1f, z + 0.15f), new Vector3(0.21f, 0.2f, 0.22f));
         for (var i = 0; i < 5; i++)
-            Visual(world, "Chain", t, Shape.Cube, Chain, new Vector3(x - 0.32f + 0.16f * i, (BeamBottom + 0.2f + GateTop) / 2, z + 0.15f),
-                new Vector3(0.02f, GateTop - BeamBottom - 0.2f, 0.02f));
+            SeeThrough.Attach(Visual(world, "Chain", t, Shape.Cube, Chain, new Vector3(x - 0.32f + 0.16f * i, (BeamBottom + 0.2f + GateTop) / 2,
+                z + 0.15f), new Vector3(0.02f, GateTop - BeamBottom - 0.2f, 0.02f)).GetComponent<MeshRenderer>()!);
     }
 
     /// <summary>

@@ -42,6 +42,7 @@ public static class BridgeGround
         var root = world.CreateObject(Name);
         var t = root.Transform;
         // Built near to far: a runner crossing from one solid box to the next is pushed out of the one it stands on first.
+        MarkPattern(Floor, Forms.Bridge);
         Floor(world, "Floor", t, Forms.Bridge, Floor, 0, GapStart);
         Volume(world, "GroundVolume", t, Forms.Bridge, new Vector3(-HalfWidth, 0, VolumeStart), new Vector3(HalfWidth, VolumeHeight, length));
         Pile(world, t, hero: true);

@@ -48,6 +48,7 @@ public static class GroundKit
     {
         var root = world.CreateObject(name, parent);
         var length = GroundTemplates.SegmentLength;
+        MarkPattern(floor, index);
         Floor(world, "Floor", root.Transform, index, floor, 0, length);
         Volume(world, "GroundVolume", root.Transform, index, new Vector3(-HalfWidth, 0, VolumeStart), new Vector3(HalfWidth, volumeTop, length));
         Kerbs(world, root.Transform, 0, 0, length);
@@ -60,6 +61,9 @@ public static class GroundKit
         }
         return root;
     }
+
+    /// <summary>Names the ground whose pattern the colour-blind aid draws on this floor look (the same every time it is built).</summary>
+    public static void MarkPattern(Material floor, int index) => floor.SetFloat(Icons.GroundPatterns.Property, index + 1);
 
     /// <summary>The middle of one lane.</summary>
     public static float LaneX(bool hero) => hero ? HeroLaneX : OpponentLaneX;

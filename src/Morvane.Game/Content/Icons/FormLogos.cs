@@ -19,6 +19,22 @@ public static class FormLogos
     /// <summary>The logos by color index.</summary>
     public static Sprite[] All => ByTable.GetValue(FormTable.Rows, Assemble);
 
+    // The colour-blind aid's logos, painted when first asked for: few players turn it on.
+    private static readonly ConditionalWeakTable<IReadOnlyList<FormRow>, Sprite[]> PatternedByTable = new();
+
+    /// <summary>The logos with the colour-blind aid on: the tile carries its ground's pattern under the pictogram.</summary>
+    public static Sprite[] Patterned => PatternedByTable.GetValue(FormTable.Rows, rows =>
+    {
+        var masks = Masks.Paint();
+        var logos = new Sprite[rows.Count];
+        Parallel.For(0, logos.Length, PaintedOnce.Workers,
+            i => logos[i] = Paint(rows[i], masks, new Painter(Size, Size), new Painter(Size, Size), patterned: true));
+        return logos;
+    });
+
+    // A pattern's repeat on a logo, in pixels: three and a half across the tile.
+    private const float PatternPeriod = Size / 3.5f;
+
     /// <summary>Starts painting the logos on a worker thread, long before the race's buttons show them.</summary>
     public static void PaintInBackground() => Logos.Start();
 
@@ -47,18 +63,25 @@ public static class FormLogos
         return logos;
     }
 
-    private static Sprite Paint(FormRow row, Masks masks, Painter logo, Painter ink)
+    private static Sprite Paint(FormRow row, Masks masks, Painter logo, Painter ink, bool patterned = false)
     {
         logo.Clear(Color.Clear);
         ink.Clear(Color.Clear);
         var tile = TileColor(row.Color);
         logo.Draw(masks.Bevel, tint: tile.Mix(Color.Black, 0.35f));
         logo.Draw(masks.Face, tint: tile);
+        if (patterned)
+        {
+            // v runs up the tile, as the course runs up the screen.
+            ink.FillWhere((x, y) => GroundPatterns.Ink(row.Index, x / PatternPeriod, (Size - y) / PatternPeriod), Color.White);
+            logo.Draw(ink, tint: GroundPatterns.InkOver(tile), clipToPainted: true);
+            ink.Clear(Color.Clear);
+        }
         logo.Draw(masks.Gloss, tint: Color.White.WithAlpha(38));
         row.Pictogram(ink, Color.White, tile);
         logo.Draw(ink, 0, 4, Shadow, clipToPainted: true);
         logo.Draw(ink, clipToPainted: true);
-        return logo.ToSprite("Logo" + row.Index);
+        return logo.ToSprite((patterned ? "PatternedLogo" : "Logo") + row.Index);
     }
 
     // The tile's shapes are the same for every form: painted once as masks, then tinted.

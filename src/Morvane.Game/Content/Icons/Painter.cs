@@ -59,6 +59,14 @@ public sealed class Painter
     /// <summary>A filled polygon (even-odd rule) through points given as x, y pairs.</summary>
     public void FillPolygon(Color color, params float[] xy) => Fill(new Polygon(xy), color);
 
+    /// <summary>Every pixel whose centre <paramref name="inside"/> holds for (a pattern of pixels, not a shape).</summary>
+    public void FillWhere(Func<float, float, bool> inside, Color color)
+    {
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+            if (inside(x + 0.5f, y + 0.5f)) Blend(x, y, color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
+    }
+
     /// <summary>A thick line with round ends.</summary>
     public void Line(float x0, float y0, float x1, float y1, float width, Color color) =>
         Fill(new Path([x0, y0, x1, y1], width / 2), color);

@@ -226,18 +226,16 @@ internal static class Pictograms
         p.FillRoundedRect(35, 68, 93, 110, 18, ink);
     }
 
+    // What the ground asks: roll as a ball under a striped beam that hangs from chains.
     public static void Blocks(Painter p, Color ink, Color cut)
     {
-        Block(p, ink, cut, 20, 66);
-        Block(p, ink, cut, 66, 66);
-        Block(p, ink, cut, 43, 22);
-    }
-
-    private static void Block(Painter p, Color ink, Color cut, float x, float y)
-    {
-        p.FillRoundedRect(x, y, x + 42, y + 42, 6, ink);
-        p.Line(x + 10, y + 10, x + 32, y + 32, 4, cut);
-        p.Line(x + 32, y + 10, x + 10, y + 32, 4, cut);
+        foreach (var x in (ReadOnlySpan<float>)[30f, 64f, 98f]) p.Line(x, 8, x, 40, 4, ink);
+        p.FillRoundedRect(14, 38, 114, 58, 5, ink);
+        foreach (var x in (ReadOnlySpan<float>)[34f, 64f, 94f]) p.Line(x - 6, 56, x + 6, 40, 5, cut);
+        p.FillCircle(70, 94, 22, ink);
+        // A seam across the ball, so it reads as a ball rolling and not as a button.
+        p.Line(52, 100, 88, 86, 4, cut);
+        foreach (var y in (ReadOnlySpan<float>)[82f, 94f, 106f]) p.Line(14, y, 38, y, 4, ink);
     }
 
     public static void Bird(Painter p, Color ink, Color cut)

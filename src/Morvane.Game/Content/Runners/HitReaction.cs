@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 using Morvane.Game.Content.Ui;
 using Morvane.Game.Level;
 
@@ -47,7 +48,8 @@ public sealed class HitReaction : Component
             if (!LoseReason.IsHit(GameManager.instance?.LossCause)) return;
             _elapsed = 0;
             _struckAt = Look.Position;
-            Flash?.GameObject.SetActive(true);
+            // Reduced motion: the throw without the flash.
+            Flash?.GameObject.SetActive(!GameSettings.ReducedMotion(Prefs));
         }
         else _elapsed += Time.UnscaledDeltaTime;
 

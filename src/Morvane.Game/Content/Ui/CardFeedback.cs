@@ -42,7 +42,7 @@ public sealed class CardFeedback : Component
         _sinceRefused += Time.UnscaledDeltaTime;
         if (CoinButton != null)
         {
-            var shake = _sinceRefused < ShakeSeconds ? MathF.Sin(_sinceRefused * 55f) * 14f * (1f - _sinceRefused / ShakeSeconds) : 0f;
+            var shake = _sinceRefused < ShakeSeconds && !GameSettings.ReducedMotion(Prefs) ? MathF.Sin(_sinceRefused * 55f) * 14f * (1f - _sinceRefused / ShakeSeconds) : 0f;
             CoinButton.AnchoredPosition = _coinRest + new Vector2(shake, 0);
         }
         if (_sinceRefused > ToastSeconds) Toast?.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Meta;
 using Morvane.Game.Content.Icons;
 using Morvane.Game.Level;
 
@@ -46,7 +47,7 @@ public static class RaceHudButtons
             root.AddComponent<Image>().Shape = ImageShape.RoundedRectangle;
             root.AddComponent<Button>();
             var control = root.AddComponent<ColorBtnControl>();
-            control.listLogoColorBtn = FormLogos.All;
+            control.listLogoColorBtn = GameSettings.ColourBlindAid(world.Prefs) ? FormLogos.Patterned : FormLogos.All;
 
             var hint = UiFactory.Rect(world, "Tutorial", root.Transform, UiFactory.Center, new Vector2(ArrowWidth * 2, ArrowHeight * 2),
                 new Vector2(0, ButtonSize / 2 + ArrowHeight + 6));
