@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvane.Engine;
 using Morvane.Game.Content;
 using Morvane.Game.Content.Grounds;
+using Morvane.Game.Content.Runners;
 using Morvane.Game.Content.Scenery;
 using Morvane.Game.Runner;
 using Morvane.Tests.Runner;
@@ -88,6 +89,25 @@ public class SetPieceLookTests
         Assert.True(min.Z >= front - 1e-4f, $"The bell reaches {front - min.Z:F3} out of its box.");
         // It hangs: its lowest part is clear of the floor.
         Assert.True(min.Y > 0.05f, $"The bell's lowest part is at {min.Y:F2}.");
+    }
+
+    [Fact]
+    public void A_runner_wading_the_tar_pit_sinks_to_its_knees_and_comes_up_past_it()
+    {
+        using var race = new RaceFixture();
+        var ground = race.Course(3, Forms.Swing, 3)[1];
+        var runner = race.Runner(isPlayer: true, z: ground.Z - 0.5f);
+        var look = runner.GameObject.Transform.GetChild(0);
+        Assert.Equal("Look", look.GameObject.Name);
+        var deepest = 0f;
+        race.Test.RunUntil(() =>
+        {
+            deepest = MathF.Min(deepest, look.LocalPosition.Y);
+            return runner.Transform.Position.Z > ground.Z + 5;
+        }, 30);
+        Assert.Equal(-TarWade.SinkDepth, deepest, 1e-4f);
+        race.Test.RunSeconds(1);
+        Assert.Equal(0f, look.LocalPosition.Y);
     }
 
     private static List<Vector3> Parts(GameObject root, string name)

@@ -224,6 +224,18 @@ public sealed class AllocationTests(ITestOutputHelper output)
         Assert.Equal(0, allocated);
     }
 
+    [AllocationFact]
+    public void A_colour_is_parsed_without_allocating()
+    {
+        // A class's static colours are parsed when it is first used, which may be on a frame of a race.
+        Assert.Equal(new Color(0x3f, 0xbf, 0x5a), Color.Hex("#3fbf5a"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var colour = Color.Hex("#FF8A2B80");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Color(255, 138, 43, 128), colour);
+        Assert.Throws<FormatException>(() => Color.Hex("#12345g"));
+    }
+
     private readonly record struct Tally(int TriggerEnters, int TriggerStays, int TriggerExits, int CollisionStays, int ControllerHits, long Found, long Rounds)
     {
         public Tally Subtract(Tally o) => new(TriggerEnters - o.TriggerEnters, TriggerStays - o.TriggerStays, TriggerExits - o.TriggerExits,

@@ -1,8 +1,13 @@
+using System.Numerics;
 using Morvane.App.Hosting;
 using Morvane.Engine;
 using Morvane.Game.Autoplay;
+using Morvane.Game.Content;
+using Morvane.Game.Content.Grounds;
+using Morvane.Game.Ghosts;
 using Morvane.Game.Level;
 using Morvane.Game.Meta;
+using Morvane.Game.Runner;
 
 namespace Morvane.Tests.Level;
 
@@ -51,23 +56,41 @@ public class AllocationTests
     /// counted: what happens once in a race (a runner's first change, a swing, a crowd shown, the ride bird, the plank
     /// pile's line, the panel opened and paid) allocates on its own frame, which the windows above leave out. The
     /// course holds the hook, bridge, crowd and bird grounds; the log keeps no lines, as a running game's does. The
-    /// last interstitial is recent, or long enough ago that the panel shows the next and stores its time stamp.
+    /// last interstitial is recent, or long enough ago that the panel shows the next and stores its time stamp. Raced
+    /// against a best, its ghost changes into every form in turn, each new to it.
     /// </remarks>
     [AllocationTheory]
-    [InlineData(0)]
-    [InlineData(600)]
-    public void A_whole_race_allocates_nothing_after_its_load(int secondsSinceLastAdvert)
+    [InlineData(0, false)]
+    [InlineData(600, false)]
+    [InlineData(0, true)]
+    public void A_whole_race_allocates_nothing_after_its_load(int secondsSinceLastAdvert, bool againstBest)
     {
         // The first race in the process fills one-off caches of the game and the runtime (the panel's first time
         // stamp read and written, the first interstitial, first-used statics), as a player's first race does, whatever
         // test ran before: measure the second. What a race does once it does again in the second, from a fresh world.
-        RaceAllocations(secondsSinceLastAdvert);
-        var allocating = RaceAllocations(secondsSinceLastAdvert);
+        RaceAllocations(secondsSinceLastAdvert, againstBest);
+        var allocating = RaceAllocations(secondsSinceLastAdvert, againstBest);
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 
+    // A best of a minute along the player's lane, a new form every half second.
+    private static GhostTrack EveryFormTrack()
+    {
+        const int frames = 60 * 60;
+        var seconds = new float[frames];
+        var positions = new Vector3[frames];
+        var forms = new byte[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            seconds[i] = i / 60f;
+            positions[i] = new Vector3(GroundKit.HeroLaneX, 0, seconds[i]);
+            forms[i] = (byte)(i / 30 % FormTable.Count);
+        }
+        return new GhostTrack(seconds, positions, Enumerable.Repeat(Quaternion.Identity, frames).ToArray(), forms);
+    }
+
     // Each frame of the race after its load that allocated, with its bytes.
-    private static List<string> RaceAllocations(int secondsSinceLastAdvert)
+    private static List<string> RaceAllocations(int secondsSinceLastAdvert, bool againstBest)
     {
         const int level = 17;
         const string plan = "7,14,10,3,19,17";
@@ -77,7 +100,11 @@ public class AllocationTests
         prefs.SetInt(PrefKeys.CountShowAds_Win, 1);
         var lastAdvert = CompletePanelControl.ToTimeText(DateTime.Now.AddSeconds(-secondsSinceLastAdvert));
         prefs.SetString(PrefKeys.DateCheckAds_Win, lastAdvert);
-        using var race = TestWorld.WithGame(SceneNames.GamePlay, seed: 1, prefs, new WorldOptions { Log = new Log { KeepsLines = false } });
+        using var race = new TestWorld(seed: 1, prefs, new WorldOptions { Log = new Log { KeepsLines = false } });
+        MorvaneGame.Install(race.World);
+        if (againstBest) GhostRace.Current = new BestRace(60, EveryFormTrack());
+        race.World.Scenes.LoadNow(SceneNames.GamePlay);
+        Assert.Equal(againstBest, race.World.Find(GhostRunner.ObjectName) != null);
         var bot = new AutoplayBot(race.World, AutoplayMode.Perfect, seed: 1);
         var allocating = new List<string>();
         var panelFrames = 0;

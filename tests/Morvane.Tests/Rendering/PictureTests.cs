@@ -58,6 +58,28 @@ public class PictureTests
     }
 
     [Theory]
+    [InlineData(LossCauses.Bullet)]
+    [InlineData(LossCauses.Squad)]
+    [InlineData(LossCauses.Block)]
+    [InlineData(LossCauses.Fall)]
+    public void The_lose_panels_reason_stays_inside_its_box(string cause)
+    {
+        using var run = RaceUnderWay();
+        GameManager.instance!.LoseNow(cause);
+        run.Game.RunSeconds(LoseReason.HitHoldSeconds + 0.5f);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) }) AssertTextsInBoxes(run.Game.World, width, height);
+    }
+
+    [Fact]
+    public void The_gift_gates_gauge_and_its_prompt_stay_inside_their_boxes()
+    {
+        // Level 16 with seed 6 starts with the crowd ground.
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 6, level: 16);
+        run.RunUntil(() => run.Game.World.Find("GiftTap_Txt") != null, limitSeconds: 120f);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) }) AssertTextsInBoxes(run.Game.World, width, height);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void With_the_colour_blind_aid_on_the_floors_are_drawn_with_their_grounds_patterns(bool aid)

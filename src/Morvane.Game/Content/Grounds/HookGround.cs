@@ -14,6 +14,9 @@ public static class HookGround
 {
     public const string Name = GroundNames.Hook;
 
+    /// <summary>The tar pit's surface, which a runner that wades instead of swinging is drawn sunk in.</summary>
+    public const string TarPitName = "TarPit";
+
     /// <summary>Rope length: the pivot hangs this far over the runner's feet at the swing's start.</summary>
     public const int RopeLength = 5;
 
@@ -51,7 +54,7 @@ public static class HookGround
         // The hook ground may follow the layout's 1.5 gap, so it brings its own floor over it.
         var root = Segment(world, Name, null, Forms.Swing, Floor, approach: true);
         var t = root.Transform;
-        Visual(world, "TarPit", t, Shape.Cube, Tar, new Vector3(0, 0.004f, 2.2f), new Vector3(1.96f, 0.008f, 2.2f));
+        Visual(world, TarPitName, t, Shape.Cube, Tar, new Vector3(0, 0.004f, 2.2f), new Vector3(1.96f, 0.008f, 2.2f));
         for (var i = 0; i < 4; i++)
             Visual(world, "TarBubble", t, Shape.Sphere, TarGloss, new Vector3(-0.7f + 0.45f * i, 0.01f, 1.5f + 0.55f * (i % 3)),
                 new Vector3(0.16f, 0.03f, 0.16f));

@@ -80,6 +80,10 @@ public sealed class RunnerLook
         SongKiemModel.Build(world, look, eye);
         BrigdeModel.Build(world, look, eye);
         CountMasterModel.Build(world, look, eye);
+        look._models = [look.ObjectCaption, look.ObjectIron, look.ObjectFallGuy10, look.ObjectStickman11, look.ObjectChuong12, look.ObjectSongKiem13,
+            look.ObjectBrigde14, look.ObjectCountMaster17];
+        look._animators = [look.animatorCaption, look.animatorIron, look.animatorFallGuy10, look.animatorStickman11, look.animatorChuong12,
+            look.animatorSongKiem13, look.animatorBrigde14, look.animatorCountMaster17];
         look.Switch.ShowOnlyModel(Forms.Run);
         RunnerEffects.Build(world, look);
         CrowdFollowers.Build(world, look, eye);
@@ -92,11 +96,12 @@ public sealed class RunnerLook
     /// <summary>The controller that animates a form.</summary>
     public Animator? AnimatorOf(int form) => Switch.AnimatorOf(form);
 
-    // Outside a race, so its lists may be fresh arrays.
-    private LookSwitch Switch => new(BodySpider, HipSpider, animatorSpider, skinned, listMatPlayers, listNewSkinPlayer,
-        new[] { ObjectCaption, ObjectIron, ObjectFallGuy10, ObjectStickman11, ObjectChuong12, ObjectSongKiem13, ObjectBrigde14, ObjectCountMaster17 },
-        new[] { animatorCaption, animatorIron, animatorFallGuy10, animatorStickman11, animatorChuong12, animatorSongKiem13, animatorBrigde14,
-            animatorCountMaster17 });
+    // The models and their controllers in the switch's order, listed once the models are built: a ghost changes
+    // form in the middle of a race, where a change must allocate nothing.
+    private GameObject?[] _models = [];
+    private Animator?[] _animators = [];
+
+    private LookSwitch Switch => new(BodySpider, HipSpider, animatorSpider, skinned, listMatPlayers, listNewSkinPlayer, _models, _animators);
 
     /// <summary>
     /// Shows a form outside a race (the menu's previews): its body or model with its material and props, playing its

@@ -59,6 +59,7 @@ public static class RunnerTemplate
         controller.posInitStart = world.CreateObject("posInitStart", root.Transform).Transform;
         AddSwing(world, root, isPlayer);
         BellRinging.Build(world, root, look, isPlayer);
+        AddTarWade(world, root, look);
         AddNameTag(world, root, controller, isPlayer);
         if (isPlayer)
         {
@@ -166,6 +167,14 @@ public static class RunnerTemplate
         follow.Target = root.Transform;
         follow.Tag = rect;
         follow.HeadOffset = new Vector3(0, 0.62f, 0);
+    }
+
+    /// <summary>Sinks the look into the hook ground's tar while the runner wades it; on a child of its own, like the hit reaction.</summary>
+    private static void AddTarWade(World world, GameObject root, RunnerLook look)
+    {
+        var wade = world.CreateObject("TarWade", root.Transform).AddComponent<TarWade>();
+        wade.look = look.Root.Transform;
+        wade.runner = root.GetComponent<PlayerController>();
     }
 
     /// <summary>The player's hit reaction with its flash, a warm burst of light that fades as it grows.</summary>
