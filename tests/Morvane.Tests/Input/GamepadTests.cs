@@ -32,15 +32,16 @@ public sealed class GamepadTests : IDisposable
             key = default;
             return false;
         }
-        public int WindowKeyPressed => 0;
+        public int WindowKeyPressed { get; set; }
         public bool KeyHeld(Key key) => false;
     }
 
     private readonly FakePad _pad = new();
+    private readonly IdleMouse _mouse = new();
     private TestWorld _game = RaceScene.Start(level: 10, plan: "0,1,2,3,4,5");
     private GamepadInput _input;
 
-    public GamepadTests() => _input = new GamepadInput(new IdleMouse(), _pad, _game.World, new GameView(_game.World));
+    public GamepadTests() => _input = new GamepadInput(_mouse, _pad, _game.World, new GameView(_game.World));
 
     public void Dispose() => _game.Dispose();
 
@@ -64,6 +65,36 @@ public sealed class GamepadTests : IDisposable
         Frame(holdFrames);
         _pad.Held.Remove(button);
         Frame(2);
+    }
+
+    /// <summary>A key of the keyboard pressed in one frame, as the window reports it.</summary>
+    private void PressWindowKey(int code)
+    {
+        _mouse.WindowKeyPressed = code;
+        Frame();
+        _mouse.WindowKeyPressed = 0;
+        Frame(2);
+    }
+
+    [Fact]
+    public void The_arrow_keys_move_the_highlight_over_the_pause_panel_and_enter_presses_it()
+    {
+        _pad.Connected = false;
+        Frame(2);
+        _game.PressKey(Key.P);
+        Frame();
+        Assert.Null(_input.Highlight.Current);
+
+        PressWindowKey(WindowKeys.Down);
+        Assert.Equal(UiNames.ResumeBtn, _input.Highlight.Current?.GameObject.Name);
+        PressWindowKey(WindowKeys.Down);
+        Assert.Equal(UiNames.ReplayBtn, _input.Highlight.Current?.GameObject.Name);
+        PressWindowKey(WindowKeys.Up);
+        Assert.True(_input.KeysNavigating);
+        PressWindowKey(WindowKeys.Enter);
+
+        Assert.Null(_game.World.Find("PausePanel"));
+        Assert.Equal(1f, _game.World.Time.TimeScale);
     }
 
     [Fact]
@@ -184,7 +215,7 @@ public sealed class GamepadTests : IDisposable
         ConstantGame.IS_TWO_PLAYERS = match;
         _game.World.Scenes.LoadNow(SceneNames.GamePlay);
         var padTwo = new FakePad();
-        _input = new GamepadInput(new IdleMouse(), _pad, _game.World, new GameView(_game.World), padTwo);
+        _input = new GamepadInput(_mouse, _pad, _game.World, new GameView(_game.World), padTwo);
         Frame(2);
         var enemy = _game.Find(RunnerNames.Enemy).GetComponent<PlayerController>()!;
         var (playerForm, enemyForm) = (Player.currentIndexColorPlayer, enemy.currentIndexColorPlayer);
@@ -212,7 +243,7 @@ public sealed class GamepadTests : IDisposable
     {
         _game.Dispose();
         _game = TestWorld.WithGame(SceneNames.MainMenu);
-        _input = new GamepadInput(new IdleMouse(), _pad, _game.World, new GameView(_game.World));
+        _input = new GamepadInput(_mouse, _pad, _game.World, new GameView(_game.World));
         Frame(2);
         Assert.Null(_input.Highlight.Current);
 
