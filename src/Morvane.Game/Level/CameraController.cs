@@ -32,11 +32,12 @@ public class CameraController : Component
     /// <summary>Seconds the smoothing takes to close most of a gap.</summary>
     public float smoothTime = 0.1f;
 
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) in play.
     /// <summary>
     /// How far back and up the camera draws while the player's runner climbs the wall or is on the hook: close up, the
     /// wall fills the whole view and the hook the rope hangs from is out of it.
     /// </summary>
-    public static readonly Vector3 WideView = new(0, 1.6f, -3.2f);
+    public static Vector3 WideView => new(0, 1.6f, -3.2f);
 
     /// <summary>How fast the camera draws back to the wide view and closes in again, in units a second.</summary>
     private const float WideningSpeed = 6f;
