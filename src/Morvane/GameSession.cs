@@ -137,6 +137,7 @@ public sealed class GameSession : IDisposable
     {
         _replays?.AfterFrame();
         _tracks?.AfterFrame();
+        _bests?.AfterFrame();
         _races.AfterFrame();
         _replayWriter.DeliverLines(Log);
         _gallery?.AfterFrame();

@@ -13,6 +13,8 @@ namespace Morvane.Game.Ghosts;
 /// Keeps the player's fastest win of each level (and of the daily course) in the replays folder, and hands the race
 /// scene the best of the race it loads (<see cref="GhostRace.Current"/>). A best that cannot be used (damaged, made
 /// by another version of the game, not a win of its level) is dropped with one log line; the race plays on without it.
+/// A best's file is read on a worker as the scene before the one that needs it loads (parsing it takes milliseconds, a
+/// long frame), and taken on the main thread.
 /// </summary>
 public sealed class BestKeeper
 {
@@ -26,7 +28,11 @@ public sealed class BestKeeper
     // Only those are kept, so a long run up the levels holds two or three bests, not one per level it passed.
     private readonly Dictionary<string, BestRace?> _known = new(StringComparer.Ordinal);
     private readonly List<string> _unused = new();
+    // Files being read ahead on a worker, by key; each is taken once, into the keys known.
+    private readonly Dictionary<string, Task<BestFile>> _reading = new(StringComparer.Ordinal);
     private string? _raceKey;
+    // The key whose best the main menu shows once its file has been read.
+    private string? _menuKey;
     // The course the daily best was won on.
     private Course? _dailyCourse;
 
@@ -52,12 +58,26 @@ public sealed class BestKeeper
     /// <summary>The key of level <paramref name="level"/>'s best, "level3".</summary>
     public static string LevelKey(int level) => "level" + level.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The best kept under <paramref name="key"/> for the coming race, or null.</summary>
+    /// <summary>The best kept under <paramref name="key"/> for the coming race, or null; waits for its file if it is still being read.</summary>
     public BestRace? BestOf(string key)
     {
-        if (!_known.TryGetValue(key, out var best)) _known[key] = best = Read(key);
+        if (!_known.TryGetValue(key, out var best))
+        {
+            var file = _reading.Remove(key, out var reading) ? reading.Result : Read(_store.BestPath(key), key);
+            if (file.Warning != null) _log.Warning(file.Warning);
+            if (file.DailyCourse != null) _dailyCourse = file.DailyCourse;
+            _known[key] = best = file.Best;
+        }
         // The daily file holds the best of the day it was won on.
         return key == DailyKey && best != null && _dailyCourse != CourseRace.Current ? null : best;
+    }
+
+    /// <summary>Call after each frame: the menu shows its level's best once the file has been read.</summary>
+    public void AfterFrame()
+    {
+        if (_menuKey is not { } key || (_reading.TryGetValue(key, out var reading) && !reading.IsCompleted)) return;
+        _menuKey = null;
+        GhostRace.Current = BestOf(key);
     }
 
     /// <summary>
@@ -76,17 +96,31 @@ public sealed class BestKeeper
 
     private void OnLoading(string scene)
     {
-        // The menu shows the best of the player's level; the race gets the best of what it races.
+        _menuKey = null;
+        // The menu shows the best of the player's level as soon as it is read (the first one while the splash idles);
+        // the race gets the best of what it races, read while the loading screen shows.
+        if (scene == SceneNames.Splash) ReadAhead(LevelKey(Progress.CurrentLevel(_world.Prefs)));
         if (scene == SceneNames.MainMenu)
         {
             var levelKey = LevelKey(Progress.CurrentLevel(_world.Prefs));
             ForgetAllBut(levelKey);
-            GhostRace.Current = BestOf(levelKey);
+            ReadAhead(levelKey);
+            var read = !_reading.TryGetValue(levelKey, out var reading) || reading.IsCompleted;
+            GhostRace.Current = read ? BestOf(levelKey) : null;
+            if (!read) _menuKey = levelKey;
         }
+        if (scene == SceneNames.LoadingScene && KeyOf(_world.Prefs) is { } coming) ReadAhead(coming);
         if (scene != SceneNames.GamePlay) return;
         _raceKey = KeyOf(_world.Prefs);
         if (_raceKey != null) ForgetAllBut(_raceKey);
         GhostRace.Current = _raceKey == null ? null : BestOf(_raceKey);
+    }
+
+    private void ReadAhead(string key)
+    {
+        if (_known.ContainsKey(key) || _reading.ContainsKey(key)) return;
+        var path = _store.BestPath(key);
+        _reading[key] = Task.Run(() => Read(path, key));
     }
 
     // Keeps the key about to be used, the race's (whose new best may still be on its way to the file) and the daily's.
@@ -98,9 +132,12 @@ public sealed class BestKeeper
         foreach (var known in _unused) _known.Remove(known);
     }
 
-    private BestRace? Read(string key)
+    // What reading a best's file gave: the best, the course of a daily best, and the line to log (on the main thread).
+    private readonly record struct BestFile(BestRace? Best, Course? DailyCourse = null, string? Warning = null);
+
+    // Touches nothing of the keeper's, as it runs on a worker.
+    private static BestFile Read(string path, string key)
     {
-        var path = _store.BestPath(key);
         byte[] bytes;
         try
         {
@@ -108,34 +145,27 @@ public sealed class BestKeeper
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return null;
+            return new BestFile(null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not a plain file (a link, a FIFO): left as it is, never followed; a new best is written in its place.
-            _log.Warning($"ghosts: the best race {path} cannot be read ({e.Message}); it is not used");
-            return null;
+            return new BestFile(null, Warning: $"ghosts: the best race {path} cannot be read ({e.Message}); it is not used");
         }
         if (!Utf8.IsValid(bytes)) return Drop(path, "it is not valid UTF-8 text");
         var reading = ReplayFile.Read(bytes);
         if (reading.Replay is not { } replay)
             return Drop(path, reading.Problem == ReplayProblem.OtherVersion ? reading.Reason + ", so it may not play back the same" : reading.Reason);
         if (!TryWinTime(replay.RaceLine, out var seconds)) return Drop(path, "it is not a won race");
-        if (key == DailyKey)
-        {
-            if (replay.Start.Course == null) return Drop(path, "it is not a race of a daily course");
-            _dailyCourse = replay.Start.Course;
-        }
-        else if (replay.Start.Course != null || LevelKey(replay.Start.Level) != key)
-            return Drop(path, "it is a race of another level");
-        return new BestRace(seconds, replay.Track);
+        if (key == DailyKey && replay.Start.Course == null) return Drop(path, "it is not a race of a daily course");
+        if (key != DailyKey && (replay.Start.Course != null || LevelKey(replay.Start.Level) != key)) return Drop(path, "it is a race of another level");
+        return new BestFile(new BestRace(seconds, replay.Track), key == DailyKey ? replay.Start.Course : null);
     }
 
-    private BestRace? Drop(string path, string reason)
+    private static BestFile Drop(string path, string reason)
     {
-        _log.Warning($"ghosts: the best race {path} is dropped: {reason}");
         SafeFile.TryDelete(path);
-        return null;
+        return new BestFile(null, Warning: $"ghosts: the best race {path} is dropped: {reason}");
     }
 
     private static bool TryWinTime(string raceLine, out double seconds)

@@ -70,6 +70,15 @@ public class PictureTests
         foreach (var (width, height) in new[] { (540, 960), (1280, 720) }) AssertTextsInBoxes(run.Game.World, width, height);
     }
 
+    [Fact]
+    public void The_gift_gates_gauge_and_its_prompt_stay_inside_their_boxes()
+    {
+        // Level 16 with seed 6 starts with the crowd ground.
+        using var run = new BotRun(AutoplayMode.Perfect, seed: 6, level: 16);
+        run.RunUntil(() => run.Game.World.Find("GiftTap_Txt") != null, limitSeconds: 120f);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) }) AssertTextsInBoxes(run.Game.World, width, height);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
