@@ -18,7 +18,9 @@ public sealed class PhysicsWorld
 {
     /// <summary>Solid boxes this close count as touching, so a body resting on a floor keeps its collision.</summary>
     public const float ContactSkin = 0.01f;
-    public static readonly Vector3 Gravity = new(0, -9.81f, 0);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) at the first falling
+    // body, in the countdown.
+    public static Vector3 Gravity => new(0, -9.81f, 0);
     private const int MaxStepsPerFrame = 17;
 
     // How far below a static box's deepest reach a search starts, for the rounding of its edges.

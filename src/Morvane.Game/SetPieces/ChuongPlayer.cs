@@ -15,7 +15,8 @@ public class ChuongPlayer : Component
     private const float BellLife = 1.5f;
     private const float SecondFlyDelay = 0.6f;
     private const float RingRest = 1.3f;
-    private static readonly Vector3 FlyScale = new(0.5f);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) at the first strike.
+    private static Vector3 FlyScale => new(0.5f);
     private readonly WaitForSeconds _secondFlyWait = new(SecondFlyDelay);
     private readonly WaitForSeconds _ringRestWait = new(RingRest);
 

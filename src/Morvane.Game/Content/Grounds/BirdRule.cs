@@ -9,7 +9,8 @@ namespace Morvane.Game.Content.Grounds;
 public sealed class BirdRule : GroundRule
 {
     private const float PetSpeed = 6f;
-    private static readonly Vector3 PetOffset = new(0, 1, 0.2f);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) mid-race.
+    private static Vector3 PetOffset => new(0, 1, 0.2f);
 
     public override void Stay(PlayerController runner, GameObject piece, string name)
     {
