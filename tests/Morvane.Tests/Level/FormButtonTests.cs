@@ -137,6 +137,6 @@ public class FormButtonTests
         Assert.Equal(phone.Bottom, tall.Bottom, 0.5f);
         Assert.Equal(phone.Top, tall.Top, 0.5f);
         var wide = Place(new Vector2(1280, 720));
-        Assert.Equal(phone.Width * LandscapeBoost.Scale, wide.Width, 0.5f);
+        Assert.Equal(phone.Width * FormRowScale.LandscapeBoost, wide.Width, 0.5f);
     }
 }

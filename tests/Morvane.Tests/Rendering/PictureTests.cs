@@ -113,6 +113,58 @@ public class PictureTests
         AssertTextsInBoxes(run.Game.World, 1280, 720);
     }
 
+    // Level 1's two buttons have room to grow at any size; level 12's six fill a phone's width already. The bot taps
+    // nothing, so no button is drawn pressed (smaller) in either picture.
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(540, 960, 12)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1920, 1080, 12)]
+    public void A_larger_interface_size_grows_the_form_buttons_as_far_as_the_window_has_room(int width, int height, int level)
+    {
+        using var run = new BotRun(AutoplayMode.Never, seed: 3, level: level);
+        run.RunUntil(() => GameManager.instance is { isPlayCountDownTimer: false, player: not null }, limitSeconds: 60f);
+        var world = run.Game.World;
+        var normal = FormButtonsDrawn(world, width, height);
+        world.Prefs.SetInt(PrefKeys.InterfaceSize, 150);
+        var large = FormButtonsDrawn(world, width, height);
+
+        var row = normal[^1].X + normal[^1].Width - normal[0].X;
+        var room = row * 1.5f <= width * 0.95f;
+        for (var i = 0; i < large.Count; i++)
+        {
+            if (room) Assert.Equal(normal[i].Width * 1.5f, large[i].Width, 1f);
+            else Assert.True(large[i].Width >= normal[i].Width - 0.5f, $"Button {i} shrank to {Describe(large[i])}.");
+            Assert.True(Inside(large[i], new Raylib_cs.Rectangle(0, 0, width, height), slack: 0f), $"Button {i} {Describe(large[i])} leaves the window.");
+            if (i > 0) Assert.True(large[i].X >= large[i - 1].X + large[i - 1].Width, $"Buttons {i - 1} and {i} overlap.");
+        }
+        var pause = ScreenBox(world, world.Find(UiNames.PauseBtn)!.GetComponent<UiRect>()!.Box);
+        Assert.All(large, b => Assert.True(b.Y >= pause.Y + pause.Height, $"{Describe(b)} reaches the pause button {Describe(pause)}."));
+        var outside = Draw(world, width, height, (renderer, w) => renderer.DrawUi(w)).Areas
+            .Where(a => a.Target == 0 && !Inside(a.Bounds, new Raylib_cs.Rectangle(0, 0, width, height), slack: 1f)).ToList();
+        Assert.True(outside.Count == 0, "Drawn outside the window: " + string.Join(", ", outside.Select(a => $"{a.Kind} {Describe(a.Bounds)}")));
+    }
+
+    /// <summary>Where the race's form buttons are drawn, left to right, found by a mark colour of their own.</summary>
+    private static List<Raylib_cs.Rectangle> FormButtonsDrawn(World world, int width, int height)
+    {
+        var buttons = GameManager.instance!.listObjectColorBtn;
+        Assert.NotEmpty(buttons);
+        for (var i = 0; i < buttons.Length; i++) buttons[i].GetComponent<Image>()!.Color = Mark(ButtonMark(i));
+        var areas = Draw(world, width, height, (renderer, w) => renderer.DrawUi(w)).Areas;
+        return Enumerable.Range(0, buttons.Length)
+            .Select(i => areas.Single(a => a.Kind == "sprite" && a.Color.Equals(ButtonMark(i))).Bounds).ToList();
+    }
+
+    private static Color ButtonMark(int index) => new(7, 7, 100 + index, 255);
+
+    private static Raylib_cs.Rectangle ScreenBox(World world, UiBox box)
+    {
+        var topLeft = world.Ui.CanvasToScreen(new Vector2(box.X, box.Y + box.Height));
+        var bottomRight = world.Ui.CanvasToScreen(new Vector2(box.X + box.Width, box.Y));
+        return new Raylib_cs.Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+    }
+
     [Fact]
     public void A_recorded_frame_played_again_draws_the_same_picture()
     {

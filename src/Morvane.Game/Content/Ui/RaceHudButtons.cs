@@ -28,9 +28,8 @@ public static class RaceHudButtons
         // Against the window's own bottom, not the canvas's: in a tall window the row would sit in over the runner.
         tray.GetComponent<UiRect>()!.FillsWindow = true;
         container.GetComponent<UiRect>()!.FillsWindow = true;
-        tray.GameObject.AddComponent<LandscapeBoost>();
-        container.AddComponent<LandscapeBoost>();
         container.AddComponent<RowLayout>().Spacing = 8;
+        container.AddComponent<FormRowScale>().Tray = tray.Transform;
         container.AddComponent<FormButtonHotkeys>();
         container.AddComponent<FormLookAhead>();
         return container.Transform;
