@@ -154,9 +154,14 @@ internal sealed class Lifecycle(World world)
         }
     }
 
-    public void RunUpdates() => Run(_updaters, static c => c.Update());
-    public void RunFixedUpdates() => Run(_fixedUpdaters, static c => c.FixedUpdate());
-    public void RunLateUpdates() => Run(_lateUpdaters, static c => c.LateUpdate());
+    // Made with the world: a lambda's delegate is made on its first call, and the first fixed step can fall in play.
+    private readonly Action<Component> _update = static c => c.Update();
+    private readonly Action<Component> _fixedUpdate = static c => c.FixedUpdate();
+    private readonly Action<Component> _lateUpdate = static c => c.LateUpdate();
+
+    public void RunUpdates() => Run(_updaters, _update);
+    public void RunFixedUpdates() => Run(_fixedUpdaters, _fixedUpdate);
+    public void RunLateUpdates() => Run(_lateUpdaters, _lateUpdate);
 
     /// <summary>
     /// One pass over a list, as over a snapshot taken when it starts: entries added while it runs wait for the next

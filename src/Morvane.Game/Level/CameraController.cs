@@ -32,14 +32,15 @@ public class CameraController : Component
     /// <summary>Seconds the smoothing takes to close most of a gap.</summary>
     public float smoothTime = 0.1f;
 
+    // Properties, not static fields, whose initializers would first run (and, in the native build, allocate) in play.
     /// <summary>How far back and up the camera draws while the player's runner climbs: close up, the wall fills the view.</summary>
-    public static readonly Vector3 WideView = new(0, 1.6f, -3.2f);
+    public static Vector3 WideView => new(0, 1.6f, -3.2f);
 
     /// <summary>
     /// How far back and up the camera draws for the hook: the crane's hook hangs more than a rope's length over the
     /// floor, so the camera rises to about its height to keep it under the race's top bar.
     /// </summary>
-    public static readonly Vector3 HookView = new(0, 2.4f, -4.2f);
+    public static Vector3 HookView => new(0, 2.4f, -4.2f);
 
     /// <summary>How fast the camera draws back to the wide view and closes in again, in units a second.</summary>
     private const float WideningSpeed = 6f;

@@ -13,7 +13,8 @@ public class GameManager : Component
     public const float SegmentSpacing = 8f;
 
     private const float PetSpeed = 1.3f;
-    private static readonly Quaternion FacingCamera = Mathx.Euler(0, 90, 0);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) in play.
+    private static Quaternion FacingCamera => Mathx.Euler(0, 90, 0);
 
     /// <summary>Number of ground segments of the race, set from the level at start.</summary>
     public int NumberColorMap = 4;

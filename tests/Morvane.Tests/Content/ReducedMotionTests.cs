@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvane.Engine;
+using Morvane.Game.Autoplay;
 using Morvane.Game.Content.Grounds;
 using Morvane.Game.Content.Runners;
 using Morvane.Game.Level;
@@ -46,6 +47,26 @@ public sealed class ReducedMotionTests
             test.Step();
             Assert.Equal(new Vector3(MuzzleFlicker.SteadyScale), flash.Transform.LocalScale);
         }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_hit_throws_the_runner_with_its_flash_only_without_reduced_motion(bool calm, bool flashes)
+    {
+        using var run = new Races.BotRun(AutoplayMode.Never, seed: 9, level: 6);
+        run.Game.Prefs.SetInt(PrefKeys.ReducedMotion, calm ? 1 : 0);
+        var flashed = false;
+        var framesAfter = 0;
+        run.RunUntil(() =>
+        {
+            var reaction = GameManager.instance?.player?.GetComponentInChildren<HitReaction>();
+            if (reaction?.Flash is { } flash && flash.GameObject.ActiveSelf) flashed = true;
+            if (reaction is { Shown: true }) framesAfter++;
+            return framesAfter > 30;
+        }, limitSeconds: 200f);
+
+        Assert.Equal(flashes, flashed);
     }
 
     private static int Shown(GameObject effect)

@@ -60,6 +60,31 @@ public sealed class BestKeeperTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_shows_the_levels_best_once_its_file_is_read_off_the_main_thread()
+    {
+        using var app = new Services.TempDirectory();
+        var run = Window.AppProcess.Run(["--headless", "--autoplay", "perfect", "--races", "1", "--level", "1", "--data-dir", app.Path],
+            TimeSpan.FromSeconds(60));
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var won = System.Text.Json.JsonDocument.Parse(run.StandardOutput.Trim()).RootElement.GetProperty("seconds").GetDouble();
+        var best = Path.GetFileName(new ReplayStore(_dir.Path, _game.Log).BestPath(BestKeeper.LevelKey(1)));
+        File.Copy(Path.Combine(app.Path, ReplayStore.FolderName, best), Path.Combine(_dir.Path, best));
+
+        _game.World.Scenes.LoadNow(SceneNames.MainMenu);
+        // Frames go by while the worker reads (in a busy suite it may wait a while for a thread).
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (GhostRace.Current == null && waiting.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            _game.Step();
+            _keeper.AfterFrame();
+        }
+        _game.Step();
+
+        Assert.Equal(won, GhostRace.Current?.Seconds);
+        Assert.Equal(BestTimeHud.BestText(won), _game.Find("LevelBest_Txt").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void A_run_up_the_levels_keeps_only_the_bests_in_play()
     {
         var won = new Dictionary<int, BestRace?>();

@@ -1,8 +1,4 @@
 using System.Text.Json;
-using Morvane.Engine;
-using Morvane.Game.Content;
-using Morvane.Game.Ghosts;
-using Morvane.Game.Level;
 using Morvane.Game.Replays;
 
 namespace Morvane.Tests.Window;
@@ -61,26 +57,6 @@ public sealed class BestRaceTests : IDisposable
 
         Assert.Equal(ReplayStore.Kept, Directory.GetFiles(Replays, "race-*").Length);
         Assert.True(File.Exists(BestOfLevel1));
-    }
-
-    [Fact]
-    public void The_menu_shows_the_levels_best_once_its_file_is_read_off_the_main_thread()
-    {
-        var won = Line(Race("perfect", "--level", "1")).GetProperty("seconds").GetDouble();
-        using var menu = new TestWorld();
-        MorvaneGame.Install(menu.World);
-        var keeper = new BestKeeper(menu.World, new ReplayStore(Replays, menu.Log), menu.Log);
-
-        menu.World.Scenes.LoadNow(SceneNames.MainMenu);
-        for (var i = 0; i < 600 && GhostRace.Current == null; i++)
-        {
-            menu.Step();
-            keeper.AfterFrame();
-        }
-        menu.Step();
-
-        Assert.Equal(won, GhostRace.Current?.Seconds);
-        Assert.Equal(BestTimeHud.BestText(won), menu.Find("LevelBest_Txt").GetComponent<Text>()!.Value);
     }
 
     [Theory]

@@ -7,8 +7,9 @@ namespace Morvane.Game.Content.Grounds;
 /// <summary>Ground 6: the knocking form sends obstacle pieces and gunmen flying (a bullet ends any other form's race).</summary>
 public sealed class ObstacleRule : GroundRule
 {
-    private static readonly Vector3 ObstacleKick = new(200, 200, 100);
-    private static readonly Vector3 GunmanKick = new(50, 50, 50);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) in play.
+    private static Vector3 ObstacleKick => new(200, 200, 100);
+    private static Vector3 GunmanKick => new(50, 50, 50);
 
     public override void Hit(PlayerController runner, GameObject other, string name)
     {

@@ -16,8 +16,9 @@ public class FigurePose : Component
     private const float TwoPi = 2f * MathF.PI;
 
     // A box just ahead of the runner's chest, clear of the floor under its feet: where a wall it climbs would be.
-    private static readonly Vector3 WallProbeOffset = new(0, 0.3f, 0.2f);
-    private static readonly Vector3 WallProbeSize = new(0.2f, 0.3f, 0.12f);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) in play.
+    private static Vector3 WallProbeOffset => new(0, 0.3f, 0.2f);
+    private static Vector3 WallProbeSize => new(0.2f, 0.3f, 0.12f);
 
     /// <summary>The controller whose state and time drive the pose.</summary>
     public Animator? animator;

@@ -17,8 +17,9 @@ public sealed class HitReaction : Component
     public const float Seconds = 0.9f;
 
     private const float FlashSeconds = 0.35f;
-    private static readonly Vector3 Throw = new(0, 0.22f, -0.45f);
-    private static readonly Quaternion Fallen = Mathx.Euler(-80, 0, 0);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) in play.
+    private static Vector3 Throw => new(0, 0.22f, -0.45f);
+    private static Quaternion Fallen => Mathx.Euler(-80, 0, 0);
 
     /// <summary>The figure thrown back; a child of the runner.</summary>
     public Transform? Look { get; set; }

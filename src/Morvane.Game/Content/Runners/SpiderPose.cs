@@ -189,6 +189,7 @@ public sealed class SpiderPose : FigurePose
     }
 
     // Where the tucked ball's middle sits in the hips' frame, and how far its outside reaches from there.
-    private static readonly Vector3 BallCentre = new(0, 0.08f, 0.05f);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) in play.
+    private static Vector3 BallCentre => new(0, 0.08f, 0.05f);
     private const float BallRadius = 0.19f;
 }

@@ -18,7 +18,8 @@ public sealed class SeeThrough : Component
     private const float FadeRate = 6f;
 
     /// <summary>The point of the runner the view has to reach: about its middle.</summary>
-    private static readonly Vector3 RunnerMiddle = new(0, 0.2f, 0);
+    // Not a static field, whose initializer would first run (and, in the native build, allocate) in play.
+    private static Vector3 RunnerMiddle => new(0, 0.2f, 0);
 
     private MeshRenderer? _renderer;
     private Color _solid;
