@@ -44,6 +44,9 @@ public sealed class PhysicsWorld
     private int _moverCount;
 
     private readonly List<Rigidbody> _bodies = new(16);
+    // Made with the world: a lambda's delegate is made on its first call, and the first compaction falls in play.
+    private readonly Predicate<Rigidbody> _bodyRemoved = static b => b.Removed;
+    private readonly Predicate<BoxCollider> _colliderRemoved = static c => c.Removed;
     private List<Pair> _current = new(PairCapacity);
     private List<Pair> _previous = new(PairCapacity);
     private Pair[] _pairScratch = new Pair[PairCapacity];
@@ -109,7 +112,7 @@ public sealed class PhysicsWorld
     {
         if (_removed == 0) return;
         _removed = 0;
-        _bodies.RemoveAll(static b => b.Removed);
+        _bodies.RemoveAll(_bodyRemoved);
         var kept = 0;
         for (var i = 0; i < _staticCount; i++)
         {
@@ -125,7 +128,7 @@ public sealed class PhysicsWorld
             if (!_movers[i].Collider.Removed) _movers[kept++] = _movers[i];
         Array.Clear(_movers, kept, _moverCount - kept);
         _moverCount = kept;
-        _changed.RemoveAll(static c => c.Removed);
+        _changed.RemoveAll(_colliderRemoved);
     }
 
     /// <summary>Forgets the game time left over from the last fixed step.</summary>

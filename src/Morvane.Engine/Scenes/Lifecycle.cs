@@ -154,10 +154,13 @@ internal sealed class Lifecycle(World world)
         }
     }
 
-    // Made with the world: a lambda's delegate is made on its first call, and the first fixed step can fall in play.
+    // Made with the world: a lambda's delegate is made on its first call, and the first fixed step or compaction can
+    // fall in play.
     private readonly Action<Component> _update = static c => c.Update();
     private readonly Action<Component> _fixedUpdate = static c => c.FixedUpdate();
     private readonly Action<Component> _lateUpdate = static c => c.LateUpdate();
+
+    private readonly Predicate<GameObject> _isDestroyed = static obj => obj.IsDestroyed;
 
     public void RunUpdates() => Run(_updaters, _update);
     public void RunFixedUpdates() => Run(_fixedUpdaters, _fixedUpdate);
@@ -253,7 +256,7 @@ internal sealed class Lifecycle(World world)
         if (_destroyedObjects > 0)
         {
             _destroyedObjects = 0;
-            _objects.RemoveAll(static obj => obj.IsDestroyed);
+            _objects.RemoveAll(_isDestroyed);
         }
         world.Index.Compact();
         world.Physics.Compact();

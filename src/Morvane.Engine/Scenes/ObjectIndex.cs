@@ -10,6 +10,8 @@ internal sealed class ObjectIndex
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
     // Lists compare by reference, so each is compacted once however many of its objects went.
     private readonly HashSet<List<GameObject>> _withDestroyed = new(64);
+    // Made with the world: a lambda's delegate is made on its first call, and the first compaction falls in play.
+    private readonly Predicate<GameObject> _isDestroyed = static obj => obj.IsDestroyed;
     private readonly Dictionary<string, int> _tagIds = new(StringComparer.Ordinal);
 
     /// <summary>The tag's number, given the first time the tag is seen.</summary>
@@ -38,7 +40,7 @@ internal sealed class ObjectIndex
     public void Compact()
     {
         if (_withDestroyed.Count == 0) return;
-        foreach (var list in _withDestroyed) list.RemoveAll(static obj => obj.IsDestroyed);
+        foreach (var list in _withDestroyed) list.RemoveAll(_isDestroyed);
         _withDestroyed.Clear();
     }
 
