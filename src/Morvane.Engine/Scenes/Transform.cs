@@ -152,9 +152,14 @@ public sealed class Transform
 
     internal void DetachChild(Transform child)
     {
-        // Children usually go last first (a destroyed tree), so look from the end.
-        var at = _children.LastIndexOf(child);
-        if (at >= 0) _children.RemoveAt(at);
+        // Children usually go last first (a destroyed tree), so look from the end. By hand: LastIndexOf makes the
+        // type's equality comparer on its first call, which is the first destroy of a race.
+        for (var at = _children.Count - 1; at >= 0; at--)
+        {
+            if (!ReferenceEquals(_children[at], child)) continue;
+            _children.RemoveAt(at);
+            return;
+        }
     }
 
     private void Changed()

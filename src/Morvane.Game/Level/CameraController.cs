@@ -32,12 +32,15 @@ public class CameraController : Component
     /// <summary>Seconds the smoothing takes to close most of a gap.</summary>
     public float smoothTime = 0.1f;
 
-    // Not a static field, whose initializer would first run (and, in the native build, allocate) in play.
-    /// <summary>
-    /// How far back and up the camera draws while the player's runner climbs the wall or is on the hook: close up, the
-    /// wall fills the whole view and the hook the rope hangs from is out of it.
-    /// </summary>
+    // Properties, not static fields, whose initializers would first run (and, in the native build, allocate) in play.
+    /// <summary>How far back and up the camera draws while the player's runner climbs: close up, the wall fills the view.</summary>
     public static Vector3 WideView => new(0, 1.6f, -3.2f);
+
+    /// <summary>
+    /// How far back and up the camera draws for the hook: the crane's hook hangs more than a rope's length over the
+    /// floor, so the camera rises to about its height to keep it under the race's top bar.
+    /// </summary>
+    public static Vector3 HookView => new(0, 2.4f, -4.2f);
 
     /// <summary>How fast the camera draws back to the wide view and closes in again, in units a second.</summary>
     private const float WideningSpeed = 6f;
@@ -71,8 +74,11 @@ public class CameraController : Component
             if (two.Z < r.Z) r = two;
         }
         var c = Transform.Position;
-        var wide = _runner is { isClimb_Brown: true } or { isSwing_Hook: true };
-        _widening = Mathx.MoveTowards(_widening, wide ? WideView : Vector3.Zero, WideningSpeed * Time.DeltaTime);
+        var goal = _runner == null ? Vector3.Zero
+            : _runner.isClimb_Brown ? WideView
+            : NearsHook(_runner) ? HookView
+            : Vector3.Zero;
+        _widening = Mathx.MoveTowards(_widening, goal, WideningSpeed * Time.DeltaTime);
         var target = new Vector3(c.X, r.Y + pullBack, r.Z - pullBack) + originalDistance + _widening;
         var position = Mathx.SmoothDamp(c, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
 
@@ -83,4 +89,11 @@ public class CameraController : Component
         var step = decided ? 0.2f : 0.4f;
         Transform.Position = Mathx.MoveTowards(position, new Vector3(goalX, position.Y, position.Z), step);
     }
+
+    /// <summary>
+    /// The runner is on the hook, or the hook ground is the one it comes to or is on: the swing is short, so the camera
+    /// starts to draw back before it, or it would be wide only once the runner has let go.
+    /// </summary>
+    private static bool NearsHook(PlayerController runner) =>
+        runner.isSwing_Hook || (GameManager.instance is { } manager && FormLookAhead.WantedForm(manager, runner) == Forms.Swing);
 }

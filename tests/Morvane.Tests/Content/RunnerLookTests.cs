@@ -162,6 +162,23 @@ public class RunnerLookTests
         Assert.InRange(highest, 0f, 0.75f * CrawlGround.BarHeight);
     }
 
+    [Fact]
+    public void The_ball_rolls_under_the_beams_of_the_block_ground()
+    {
+        var (test, look) = Build();
+        using var _ = test;
+        var animator = look.ShowForm(Forms.Blocks);
+        animator.SetTrigger(RunnerTriggers.IsDangChan);
+        var figure = look.ModelOf(Forms.Blocks) ?? look.BodySpider!;
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            test.Step();
+            if (frame >= 30) highest = MathF.Max(highest, ShapeBounds.Of(figure).Max.Y);
+        }
+        Assert.InRange(highest, 0f, BlockGround.BeamBottom);
+    }
+
     [AllocationFact]
     public void Effects_animate_while_shown_without_allocating()
     {

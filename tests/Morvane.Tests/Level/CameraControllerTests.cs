@@ -103,8 +103,9 @@ public sealed class CameraControllerTests : IDisposable
         runner.isSwing_Hook = hooked;
         race.Test.RunSeconds(2);
         var offset = camera.Transform.Position - runner.Transform.Position;
-        Assert.Equal(placed.Y + CameraController.WideView.Y, offset.Y, 1e-3f);
-        Assert.Equal(placed.Z + CameraController.WideView.Z, offset.Z, 1e-3f);
+        var wide = hooked ? CameraController.HookView : CameraController.WideView;
+        Assert.Equal(placed.Y + wide.Y, offset.Y, 1e-3f);
+        Assert.Equal(placed.Z + wide.Z, offset.Z, 1e-3f);
 
         runner.isClimb_Brown = runner.isSwing_Hook = false;
         race.Test.RunSeconds(2);

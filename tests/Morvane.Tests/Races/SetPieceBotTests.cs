@@ -1,4 +1,6 @@
+using System.Numerics;
 using Morvane.App.Hosting;
+using Morvane.Engine;
 using Morvane.Game.Autoplay;
 using Morvane.Game.Content;
 using Morvane.Game.Runner;
@@ -44,6 +46,45 @@ public class SetPieceBotTests
             Assert.True(game.Log.Contains("giftChoice: 2"));
             Assert.False(game.Log.Contains("giftChoice: 1"));
         }
+    }
+
+    [Fact]
+    public void All_through_the_swing_the_camera_shows_the_hook_the_rope_hangs_from_below_the_top_bar()
+    {
+        using var game = new TestWorld(seed: 3);
+        var world = game.World;
+        MorvaneGame.Install(world);
+        var gallery = new GroundGallery(world, Forms.Swing);
+        var bot = new AutoplayBot(world, AutoplayMode.Perfect, seed: 3);
+        gallery.Start();
+        var swingFrames = 0;
+        var highest = float.NegativeInfinity;
+        var driver = new HeadlessDriver(world)
+        {
+            BeforeFrame = bot.BeforeFrame,
+            AfterFrame = () =>
+            {
+                gallery.AfterFrame();
+                if (!PlayerCore.isSwinging || world.Find(PlayerSwing.RootRopeHeroName) is not { } hook ||
+                    world.Find("Main Camera")?.GetComponent<Camera>() is not { } camera) return;
+                swingFrames++;
+                highest = MathF.Max(highest, HeightInView(camera, hook.Transform.Position));
+            },
+        };
+        driver.Run(() => swingFrames > 0 && !PlayerCore.isSwinging, frames: 30 * 60, TestContext.Current.CancellationToken);
+        Assert.True(swingFrames > 10, $"{swingFrames} frames on the rope");
+        // 1 is the top edge of the view; the race's top bar covers the band above about 0.82 in a 9:16 window.
+        Assert.InRange(highest, -1f, 0.75f);
+    }
+
+    // Where a point shows up the view, from -1 at its bottom edge to 1 at its top.
+    private static float HeightInView(Camera camera, Vector3 point)
+    {
+        var rotation = camera.Transform.Rotation;
+        var d = point - camera.Transform.Position;
+        var ahead = Vector3.Dot(d, Vector3.Transform(Vector3.UnitZ, rotation));
+        var up = Vector3.Dot(d, Vector3.Transform(Vector3.UnitY, rotation));
+        return up / ahead / MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad / 2);
     }
 
     [Fact]

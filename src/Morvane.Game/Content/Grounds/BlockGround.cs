@@ -21,7 +21,7 @@ public static class BlockGround
     private static readonly float[] BlockAt = [2.4f, 5f];
 
     /// <summary>Underside of a beam: the tucked ball, 0.38 tall, rolls under it; a standing runner does not.</summary>
-    private const float BeamBottom = 0.42f;
+    public const float BeamBottom = 0.42f;
 
     /// <summary>Top of the gates the beams hang from.</summary>
     private const float GateTop = 2.2f;
