@@ -32,13 +32,14 @@ public static class MainMenuScene
             "0", 58, Palette.Gold, TextAlignment.Left, outline: true);
 
         SoundToggleButton.Build(world, root.Transform, UiFactory.TopLeft, new Vector2(300, 104), new Vector2(36, -40));
-        CoursePage.GhostSwitch(world, root.Transform, new Vector2(300, 90), new Vector2(36, -156));
+        CoursePage.GhostSwitch(world, root.Transform, new Vector2(300, CoursePage.CornerHeight), new Vector2(36, -156));
         SettingsPanel.Gear(world, root.Transform, UiFactory.TopLeft, new Vector2(356, -40), SettingsPanel.Build(world));
 
-        panel.Level_Txt = UiFactory.Label(world, "Level_Txt", root.Transform, UiFactory.Top, new Vector2(900, 160), new Vector2(0, -180),
+        // Low enough that a long level number stays clear of the ghosts switch and the course button in the corners above it.
+        panel.Level_Txt = UiFactory.Label(world, "Level_Txt", root.Transform, UiFactory.Top, new Vector2(900, 160), new Vector2(0, -210),
             "Level 1", 132, Palette.ButtonText, outline: true);
-        CoursePage.LevelBest(world, root.Transform, new Vector2(0, -298));
-        UiFactory.Label(world, "Upgrade_Txt", root.Transform, UiFactory.Top, new Vector2(900, 60), new Vector2(0, -350),
+        CoursePage.LevelBest(world, root.Transform, new Vector2(0, -328));
+        UiFactory.Label(world, "Upgrade_Txt", root.Transform, UiFactory.Top, new Vector2(900, 60), new Vector2(0, -380),
             "UPGRADE YOUR FORMS", 44, Palette.Gold, outline: true);
 
         var cards = UiFactory.Rect(world, "parentUpgrade", root.Transform, UiFactory.Center, new Vector2(1040, 960), new Vector2(0, 40));

@@ -12,11 +12,14 @@ public static class CoursePage
     public const string GhostBtn = "GhostBtn";
     private static readonly Vector2 CardSize = new(940, 1180);
 
+    /// <summary>The height of the menu's corner buttons under the sound switch and the coins (the ghosts switch, COURSE).</summary>
+    public const float CornerHeight = 70;
+
     /// <summary>Adds the page and its button to the menu <paramref name="root"/>; <paramref name="menuKeys"/> is off while the page is open.</summary>
     public static CoursePanel Build(World world, GameObject root, Component menuKeys)
     {
         // Under the coins, clear of the column the pad walks down from the switches through the cards to play.
-        var open = UiFactory.Button(world, CourseBtn, root.Transform, UiFactory.TopRight, new Vector2(330, 90), new Vector2(-36, -156),
+        var open = UiFactory.Button(world, CourseBtn, root.Transform, UiFactory.TopRight, new Vector2(330, CornerHeight), new Vector2(-36, -156),
             Palette.Sky, "COURSE", 46);
 
         var page = UiFactory.Fill(world, "CoursePage", root.Transform, Palette.Shade);
