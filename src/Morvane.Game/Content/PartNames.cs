@@ -19,4 +19,6 @@ public static class PartNames
     public const string Text = "Text";
     public const string TitleTxt = "Title_Txt";
     public const string CoinIcon = "Coin_Icon";
+    public const string Play = "Play";
+    public const string Logo = "Logo";
 }

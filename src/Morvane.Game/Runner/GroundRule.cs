@@ -18,7 +18,7 @@ public class GroundRule
     /// <summary>The runner is inside a trigger volume (any, once a step), before it is known to be a ground piece.</summary>
     public virtual void Touch(PlayerController runner, BoxCollider volume, string name) { }
 
-    /// <summary>The runner is on a piece of this ground (a volume tagged "Ground" of this ground's index).</summary>
+    /// <summary>The runner is on a piece of this ground (a volume tagged <see cref="Tags.Ground"/> of this ground's index).</summary>
     public virtual void Stay(PlayerController runner, GameObject piece, string name) { }
 
     /// <summary>The runner, wearing this ground's form, is on a piece of ground <paramref name="ground"/> (this one or another).</summary>
@@ -49,7 +49,7 @@ public class GroundRule
     /// <summary>The ground index an object carries, or −1 when it carries none.</summary>
     protected static int IndexOf(GameObject obj) => obj.GetComponent<GroundController>()?.indexColorGround ?? -1;
 
-    /// <summary>True for a piece tagged "Ground" of ground <paramref name="index"/>.</summary>
+    /// <summary>True for a piece tagged <see cref="Tags.Ground"/> of ground <paramref name="index"/>.</summary>
     protected static bool IsGround(GameObject obj, int index) => obj.Tag == Tags.Ground && IndexOf(obj) == index;
 
     protected static GameObject? Grandparent(GameObject obj) => obj.Transform.Parent?.Parent?.GameObject;

@@ -71,7 +71,7 @@ public sealed class AdScreens : IAdScreens
         Label(world, "Headline", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(540, 70), new Vector2(10, 22), "MORVANE", 50, Palette.Gold);
         Label(world, "Unit", strip.Transform, new Vector2(0.5f, 0.5f), new Vector2(540, 40), new Vector2(10, -30), unitId, 20,
             Color.Hex("#9aa0b4"));
-        var play = Rect(world, "Play", strip.Transform, new Vector2(1, 0.5f), new Vector2(200, 90), new Vector2(-40, 0));
+        var play = Rect(world, PartNames.Play, strip.Transform, new Vector2(1, 0.5f), new Vector2(200, 90), new Vector2(-40, 0));
         Shape(play, Palette.Green, ImageShape.RoundedRectangle).RaycastTarget = false;
         Label(world, "Text", play.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 90), Vector2.Zero, "PLAY", 40, Light);
         banner.SetActive(false);
@@ -157,7 +157,7 @@ public sealed class AdScreens : IAdScreens
 
     private static void Logo(World world, Transform parent, Vector2 anchor, float size, Vector2 position, int form)
     {
-        var logo = Rect(world, "Logo", parent, anchor, new Vector2(size, size), position);
+        var logo = Rect(world, PartNames.Logo, parent, anchor, new Vector2(size, size), position);
         var image = Shape(logo, Light, ImageShape.RoundedRectangle);
         var shown = logo.AddComponent<FormLogoImage>();
         shown.image = image;

@@ -81,7 +81,7 @@ public static class FormLogos
         row.Pictogram(ink, Color.White, tile);
         logo.Draw(ink, 0, 4, Shadow, clipToPainted: true);
         logo.Draw(ink, clipToPainted: true);
-        return logo.ToSprite((patterned ? "PatternedLogo" : "Logo") + row.Index);
+        return logo.ToSprite((patterned ? "Patterned" + PartNames.Logo : PartNames.Logo) + row.Index);
     }
 
     // The tile's shapes are the same for every form: painted once as masks, then tinted.

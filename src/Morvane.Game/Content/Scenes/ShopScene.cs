@@ -53,7 +53,7 @@ public static class ShopScene
         Header(world, root.Transform, snap);
 
         var back = UiFactory.Button(world, "BackBtn", root.Transform, UiFactory.Bottom, new Vector2(400, 130),
-            new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, "BACK", 64);
+            new Vector2(0, AdSize.BannerCanvasHeight + 30), Palette.Sky, Captions.Back, 64);
         back.OnClick.AddListener(shop.PressBack);
         PageKey.Add(root, back, Key.Escape);
     }

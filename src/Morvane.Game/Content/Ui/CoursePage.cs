@@ -50,7 +50,7 @@ public static class CoursePage
             "DAILY", 56);
         daily.OnClick.AddListener(panel.PressDaily);
         var back = UiFactory.Button(world, "CourseBackBtn", card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 50), Palette.Shade,
-            "BACK", 52);
+            Captions.Back, 52);
         back.OnClick.AddListener(panel.PressBack);
         open.OnClick.AddListener(panel.PressOpen);
         page.SetActive(false);

@@ -62,7 +62,7 @@ public static class EndPanels
             UiNames.ReplayCaption, 80);
         replay.OnClick.AddListener(control.PressReplay);
         PageKey.Add(panel, replay, Key.Space);
-        var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, "HOME", 56);
+        var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(360, 110), new Vector2(0, 60), Palette.Sky, Captions.Home, 56);
         home.OnClick.AddListener(control.PressHome);
         return panel;
     }
@@ -118,7 +118,7 @@ public static class EndPanels
             UiNames.ReplayCaption, 52);
         replay.OnClick.AddListener(control.PressReplay);
         var home = UiFactory.Button(world, UiNames.HomeBtn, card, UiFactory.Bottom, new Vector2(330, 110), new Vector2(190, 60), Palette.Sky,
-            "HOME", 52);
+            Captions.Home, 52);
         home.OnClick.AddListener(control.PressHome);
     }
 }

@@ -32,7 +32,7 @@ public static class MenuCardIcons
         var disc = UiFactory.Panel(world, name, parent, anchor, new Vector2(size, size), position, Color.White, ImageShape.Circle);
         disc.RaycastTarget = false;
         // Nudged right so the triangle looks centred by its weight.
-        var mark = UiFactory.Panel(world, "Play", disc.Transform, UiFactory.Center, new Vector2(size * 0.5f, size * 0.5f),
+        var mark = UiFactory.Panel(world, PartNames.Play, disc.Transform, UiFactory.Center, new Vector2(size * 0.5f, size * 0.5f),
             new Vector2(size * 0.05f, 0), tint, ImageShape.Rectangle);
         mark.Sprite = PlaySprite;
         mark.RaycastTarget = false;
@@ -59,6 +59,6 @@ public static class MenuCardIcons
             rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
             rgba[i + 3] = (byte)(255 * covered / (samples * samples));
         }
-        return new Sprite("Play", PlaySize, PlaySize, rgba);
+        return new Sprite(PartNames.Play, PlaySize, PlaySize, rgba);
     }
 }

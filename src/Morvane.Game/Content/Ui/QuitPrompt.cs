@@ -57,7 +57,7 @@ public sealed class QuitPrompt : Component
             "QUIT", 60);
         quit.OnClick.AddListener(world.Quit);
         var back = UiFactory.Button(world, "StayBtn", box.Transform, UiFactory.Bottom, new Vector2(300, 130), new Vector2(170, 30), Palette.Green,
-            "BACK", 60);
+            Captions.Back, 60);
         back.OnClick.AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
         return prompt;

@@ -81,7 +81,7 @@ public static class RaceHudPanels
             .OnClick.AddListener(control.PressResume);
         UiFactory.Button(world, UiNames.ReplayBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -15), Palette.Sky, UiNames.ReplayCaption, 64)
             .OnClick.AddListener(control.PressReplay);
-        UiFactory.Button(world, UiNames.HomeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -205), Palette.Orange, "HOME", 64)
+        UiFactory.Button(world, UiNames.HomeBtn, card.Transform, UiFactory.Center, size, new Vector2(0, -205), Palette.Orange, Captions.Home, 64)
             .OnClick.AddListener(control.PressHome);
         SoundToggleButton.Build(world, card.Transform, UiFactory.Center, new Vector2(420, 110), new Vector2(0, -375));
         // Beside the sound switch, last in reading order, so a pad starts on RESUME.

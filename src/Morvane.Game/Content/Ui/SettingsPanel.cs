@@ -55,7 +55,7 @@ public static class SettingsPanel
         page.Status = UiFactory.Label(world, "SettingsStatus_Txt", root.Transform, UiFactory.Top, new Vector2(1020, 60),
             new Vector2(0, StatusY), "", 40, Palette.Gold, outline: true);
         UiFactory.Button(world, "SettingsBackBtn", root.Transform, UiFactory.Bottom, new Vector2(460, 100), new Vector2(0, 30), Palette.Green,
-            "BACK", 64).OnClick.AddListener(page.PressBack);
+            Captions.Back, 64).OnClick.AddListener(page.PressBack);
         root.SetActive(false);
         return page;
     }

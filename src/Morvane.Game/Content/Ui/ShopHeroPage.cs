@@ -43,7 +43,7 @@ public static class ShopHeroPage
         var window = UiFactory.Panel(world, "Preview", card.Transform, UiFactory.Bottom, new Vector2(440, 320), new Vector2(0, 16),
             Palette.CardWindow);
         window.RaycastTarget = false;
-        var logo = UiFactory.Panel(world, "Logo", card.Transform, UiFactory.BottomLeft, new Vector2(96, 96), new Vector2(24, 24), Color.White);
+        var logo = UiFactory.Panel(world, PartNames.Logo, card.Transform, UiFactory.BottomLeft, new Vector2(96, 96), new Vector2(24, 24), Color.White);
         logo.Sprite = FormLogos.All[form];
         logo.RaycastTarget = false;
 
