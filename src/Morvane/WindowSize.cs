@@ -14,6 +14,9 @@ public readonly record struct WindowSize(int Width, int Height)
 
     private static int Side(float side) => (int)Math.Clamp(side, Minimum, Maximum);
 
+    /// <summary>Whether one side, in pixels, is within the sizes a window may have.</summary>
+    public static bool InRange(int side) => side is >= Minimum and <= Maximum;
+
     /// <summary>Reads "WxH"; null and an error message when the text is not two whole numbers in range.</summary>
     public static WindowSize? Parse(string text, out string? error)
     {
@@ -23,7 +26,7 @@ public readonly record struct WindowSize(int Width, int Height)
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
         {
-            if (width is >= Minimum and <= Maximum && height is >= Minimum and <= Maximum) return new WindowSize(width, height);
+            if (InRange(width) && InRange(height)) return new WindowSize(width, height);
             error = $"--window sides must be from {Minimum} to {Maximum} pixels (not '{text}').";
             return null;
         }

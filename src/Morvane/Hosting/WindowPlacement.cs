@@ -21,11 +21,11 @@ public sealed class WindowPlacement(IPreferences prefs)
         if (option is { } given) return given;
         var width = prefs.GetInt(PrefKeys.WindowWidth);
         var height = prefs.GetInt(PrefKeys.WindowHeight);
-        return InRange(width) && InRange(height) ? new WindowSize(width, height) : new WindowSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
+        return WindowSize.InRange(width) && WindowSize.InRange(height) ? new WindowSize(width, height) : new WindowSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
     }
 
     /// <summary>Whether to go full screen as the window opens: as last time, unless --window asked for a size.</summary>
-    public bool StartFullScreen(WindowSize? option) => option == null && prefs.GetInt(PrefKeys.WindowFullScreen) == 1;
+    public bool StartFullScreen(WindowSize? option) => option == null && GameSettings.FullScreen(prefs);
 
     /// <summary>Right after the window opens: full screen if it was left so.</summary>
     public void Open(WindowSize? option)
@@ -57,10 +57,8 @@ public sealed class WindowPlacement(IPreferences prefs)
         if (fullScreen || !Raylib.IsWindowResized()) return;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        if (!InRange(width) || !InRange(height)) return;
+        if (!WindowSize.InRange(width) || !WindowSize.InRange(height)) return;
         prefs.SetInt(PrefKeys.WindowWidth, width);
         prefs.SetInt(PrefKeys.WindowHeight, height);
     }
-
-    private static bool InRange(int side) => side is >= WindowSize.Minimum and <= WindowSize.Maximum;
 }
