@@ -67,8 +67,8 @@ public sealed class SeeThrough : Component
         var d = to - from;
         for (var axis = 0; axis < 3; axis++)
         {
-            var start = axis == 0 ? from.X : axis == 1 ? from.Y : from.Z;
-            var step = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            var start = from[axis];
+            var step = d[axis];
             if (MathF.Abs(step) < 1e-7f)
             {
                 if (start < -0.5f || start > 0.5f) return false;

@@ -21,13 +21,15 @@ public sealed class FormRowScale : Component
     public Transform Tray = null!;
 
     private RowLayout? _row;
+    private UiRect? _trayRect;
     private float _scale = 1f, _across = 1f;
 
     protected override void LateUpdate()
     {
         var scale = Wanted();
         // A phone's tray already spans the window: there it grows upwards only.
-        var trayWidth = Tray.GameObject.GetComponent<UiRect>()!.SizeDelta.X;
+        _trayRect ??= Tray.GameObject.GetComponent<UiRect>()!;
+        var trayWidth = _trayRect.SizeDelta.X;
         var across = MathF.Min(scale, MathF.Max(1f, World.Ui.WindowBox.Width / trayWidth));
         if (scale == _scale && across == _across) return;
         (_scale, _across) = (scale, across);
