@@ -62,7 +62,8 @@ public sealed class ReplayStore(string directory, Log log)
             var path = stem + Extension;
             for (var n = 2; File.Exists(path); n++) path = $"{stem}-{n}{Extension}";
             Write(replay, path);
-            RemoveOldest(path);
+            // Its stamp is past every stored one, so the new replay sorts last and the folder needs no second listing.
+            RemoveOldest([.. stored, path]);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -115,10 +116,9 @@ public sealed class ReplayStore(string directory, Log log)
                 DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out stamp);
     }
 
-    private void RemoveOldest(string written)
+    private void RemoveOldest(string[] files)
     {
-        var files = List();
         for (var i = 0; i < files.Length - Kept; i++)
-            if (files[i] != written && !SafeFile.TryDelete(files[i])) log.Write($"replays: cannot remove the old replay {files[i]}");
+            if (!SafeFile.TryDelete(files[i])) log.Write($"replays: cannot remove the old replay {files[i]}");
     }
 }
