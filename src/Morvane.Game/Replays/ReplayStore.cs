@@ -56,7 +56,8 @@ public sealed class ReplayStore(string directory, Log log)
         {
             if (!MakeFolder()) return null;
             var stored = List();
-            var stamp = now.UtcDateTime;
+            // Cut to the name's whole milliseconds first, so two saves within one millisecond still get stamps in order.
+            var stamp = now.UtcDateTime.AddTicks(-(now.UtcDateTime.Ticks % TimeSpan.TicksPerMillisecond));
             if (stored.Length > 0 && TryStamp(stored[^1], out var newest) && stamp <= newest) stamp = newest.AddMilliseconds(1);
             var stem = Path.Combine(directory, $"{Prefix}{stamp.ToString(StampFormat, CultureInfo.InvariantCulture)}-level{replay.Start.Level}");
             var path = stem + Extension;

@@ -118,6 +118,18 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void Replays_saved_within_one_millisecond_are_listed_in_the_order_written()
+    {
+        using var dir = new TempDirectory();
+        var store = new ReplayStore(Path.Combine(dir.Path, ReplayStore.FolderName), new Log());
+        var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        var written = new List<string>();
+        for (var i = 0; i < 3; i++) written.Add(store.Save(Recorded.Value, start.AddTicks(i * 100))!);
+
+        Assert.Equal(written, store.List());
+    }
+
+    [Fact]
     public void Once_the_clock_has_gone_back_the_store_keeps_the_new_replays_and_drops_the_oldest_written()
     {
         using var dir = new TempDirectory();
