@@ -3,7 +3,8 @@ using Morvane.Game.Courses;
 namespace Morvane.Tests.Courses;
 
 /// <summary>A course's code: what a player reads out and types in must give the same course back.</summary>
-[ParallelSafe]
+/// <remarks>Runs with the game's tests, not beside them: a code is checked against the form table, which the
+/// extension tests grow by a form while they run.</remarks>
 public class CourseCodeTests
 {
     public static TheoryData<int, int[], int> Courses => new()
