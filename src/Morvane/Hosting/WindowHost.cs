@@ -37,6 +37,9 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
     /// <summary>Times each frame and its parts for <c>--benchmark</c>, when asked for.</summary>
     public BenchmarkReport? Benchmark { get; init; }
 
+    /// <summary>The display probe's connection, closed as soon as the window is open (its driver is then raylib's too).</summary>
+    public HeldDisplay? ProbedDisplay { get; init; }
+
     /// <summary>
     /// Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit
     /// code. The caller has made sure a display is there (<see cref="DisplayProbe"/>).
@@ -52,6 +55,7 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         var opening = Stopwatch.GetTimestamp();
         Raylib.InitWindow(size.Width, size.Height, MorvaneGame.Title);
         Benchmark?.WindowOpened(Stopwatch.GetElapsedTime(opening));
+        ProbedDisplay?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             // Nothing else may touch raylib after a failed start: it would crash.

@@ -19,7 +19,9 @@ public static class ReplayRun
     /// <summary>The start of the name of a playback's scratch data directory in the system's temporary folder.</summary>
     public const string ScratchPrefix = "morvane-replay-";
 
-    public static int Run(AppOptions options, string file, ExitSignals signals, TextWriter output, TextWriter error, BenchmarkReport? benchmark = null)
+    /// <param name="display">The display probe's connection, held until the window opens.</param>
+    public static int Run(AppOptions options, string file, ExitSignals signals, TextWriter output, TextWriter error, BenchmarkReport? benchmark = null,
+        HeldDisplay? display = null)
     {
         ReplayReading reading;
         try
@@ -56,7 +58,7 @@ public static class ReplayRun
                     : new WindowHost(session.World, session.Game, options)
                     {
                         BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
-                        Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,
+                        Playback = new WindowPlayback(session.Player!), Benchmark = benchmark, ProbedDisplay = display,
                     }.Run(cancel, error);
                 if (code != 0) return code;
                 // Closed, or stopped by a frame limit or a signal, before the end: nothing to compare, and said so.
