@@ -55,11 +55,7 @@ public static class ReplayRun
                 var cancel = signals.Token;
                 var code = options.Headless
                     ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(cancel)
-                    : new WindowHost(session.World, session.Game, options)
-                    {
-                        BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
-                        Playback = new WindowPlayback(session.Player!), Benchmark = benchmark, ProbedDisplay = display,
-                    }.Run(cancel, error);
+                    : RunInWindow(options, session, display, benchmark, cancel, error);
                 if (code != 0) return code;
                 // Closed, or stopped by a frame limit or a signal, before the end: nothing to compare, and said so.
                 if (!session.Player!.Done && session.PlayedRaceLine == null)
@@ -80,6 +76,19 @@ public static class ReplayRun
             scratchLock.Dispose();
             TryDeleteTree(scratch);
         }
+    }
+
+    private static int RunInWindow(AppOptions options, GameSession session, HeldDisplay? display, BenchmarkReport? benchmark, CancellationToken cancel,
+        TextWriter error)
+    {
+        // The recorded window, not the player's: no placement.
+        using var window = GameWindow.Open(options, session.Log, placement: null, display, benchmark, error);
+        if (window == null) return 1;
+        return new WindowHost(session.World, session.Game, options)
+        {
+            BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
+            Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,
+        }.Run(window, cancel, error);
     }
 
     // A scratch data directory of the playback's own, locked while it plays, so that the next playback can tell the
