@@ -51,6 +51,7 @@ public sealed class BenchmarkReport
     private double _loadMaxFrameMs;
     private double _firstFrameMs = -1;
     private double _initWindowMs = -1;
+    private double _displayProbeMs = -1;
     private double _worstFrameMs;
     private string _worstFramePhase = "";
 
@@ -73,6 +74,9 @@ public sealed class BenchmarkReport
 
     /// <summary>The whole time of the frame that ended last, in milliseconds.</summary>
     public double LastFrameMs { get; private set; }
+
+    /// <summary>The display was probed before the window opened, taking this long.</summary>
+    public void DisplayProbed(TimeSpan took) => _displayProbeMs = took.TotalMilliseconds;
 
     /// <summary>The window opened, taking this long (raylib's own opening: the display, the context, the driver).</summary>
     public void WindowOpened(TimeSpan took) => _initWindowMs = took.TotalMilliseconds;
@@ -198,6 +202,7 @@ public sealed class BenchmarkReport
             json.WriteString("frame_max_phase", _worstFramePhase);
             json.WriteNumber("first_frame_ms", Round(_firstFrameMs));
             if (_initWindowMs >= 0) json.WriteNumber("init_window_ms", Round(_initWindowMs));
+            if (_displayProbeMs >= 0) json.WriteNumber("display_probe_ms", Round(_displayProbeMs));
             json.WriteNumber("process_ms", Round(NowMs()));
             Bare?.Write(json);
             json.WriteEndObject();
