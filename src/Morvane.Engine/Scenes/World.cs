@@ -75,6 +75,9 @@ public sealed class World : IDisposable
     public Registry<Canvas> Canvases { get; } = new();
     public Registry<Animator> Animators { get; } = new();
 
+    /// <summary>Every text, shown or not, so the host can lay each out before it is first drawn.</summary>
+    public Registry<Text> Texts { get; } = new();
+
     internal ObjectIndex Index { get; }
     internal Lifecycle Lifecycle { get; }
     internal CoroutineScheduler Coroutines { get; }
@@ -103,6 +106,7 @@ public sealed class World : IDisposable
         Cameras.Compact();
         Canvases.Compact();
         Animators.Compact();
+        Texts.Compact();
     }
 
     /// <summary>Asks the host to close the game once this frame has ended.</summary>
