@@ -76,6 +76,9 @@ public sealed class World : IDisposable
     public Registry<Canvas> Canvases { get; } = new();
     public Registry<Animator> Animators { get; } = new();
 
+    /// <summary>Every text, shown or not, so the host can lay each out before it is first drawn.</summary>
+    public Registry<Text> Texts { get; } = new();
+
     /// <summary>What the drawing cameras can see this frame, as they stand when the late updates run.</summary>
     public CameraSight Sight { get; }
 
@@ -107,6 +110,7 @@ public sealed class World : IDisposable
         Cameras.Compact();
         Canvases.Compact();
         Animators.Compact();
+        Texts.Compact();
     }
 
     /// <summary>Asks the host to close the game once this frame has ended.</summary>

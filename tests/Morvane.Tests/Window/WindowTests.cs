@@ -77,8 +77,9 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(race.GetProperty("frames").GetInt32(), bare.GetProperty("frames").GetInt32());
         Assert.True(race.GetProperty("frames").GetInt32() > 400, run.StandardOutput);
         Assert.True(report.GetProperty("ratio").GetProperty("p99").GetDouble() > 0);
-        var opening = report.GetProperty("init_window_ms").GetDouble();
-        Assert.InRange(opening, 0.001, report.GetProperty("first_frame_ms").GetDouble());
+        var firstFrame = report.GetProperty("first_frame_ms").GetDouble();
+        Assert.InRange(report.GetProperty("init_window_ms").GetDouble(), 0.001, firstFrame);
+        Assert.InRange(report.GetProperty("display_probe_ms").GetDouble(), 0.001, firstFrame);
     }
 
     [Fact]
