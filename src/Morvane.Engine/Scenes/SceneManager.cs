@@ -6,6 +6,7 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
     private string? _pending;
+    private bool _loadWorkNoted;
 
     internal SceneManager(World world) => _world = world;
 
@@ -23,6 +24,21 @@ public sealed class SceneManager
     /// replay does.
     /// </summary>
     public event Action<string>? Loading;
+
+    /// <summary>
+    /// Marks the frame under way as doing work of the scene's load that it left for later frames, so that no frame is
+    /// long or waits: a part built a frame late, the answer of a service the scene starts. A benchmark counts such
+    /// frames towards the load, not towards steady play.
+    /// </summary>
+    public void NoteLoadWork() => _loadWorkNoted = true;
+
+    /// <summary>Whether load work was noted since the last call; clears the note.</summary>
+    public bool TakeLoadWork()
+    {
+        var noted = _loadWorkNoted;
+        _loadWorkNoted = false;
+        return noted;
+    }
 
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 

@@ -30,6 +30,8 @@ public class FirebaseControl : Component
     {
         Cloud.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(World.MainThread, task =>
         {
+            // The services' start-up is the menu's load, answered frames later.
+            World.Scenes.NoteLoadWork();
             var status = task.Result;
             if (status == DependencyStatus.Available)
             {
@@ -80,6 +82,7 @@ public class FirebaseControl : Component
     /// <summary>Logs how the fetch ended, then acts on the last fetch status, whatever the task's outcome.</summary>
     public void FetchComplete(Task fetchTask)
     {
+        World.Scenes.NoteLoadWork();
         if (fetchTask.IsCanceled) Log.Write("Fetch canceled.");
         else if (fetchTask.IsFaulted) Log.Write("Fetch encountered an error.");
         else if (fetchTask.IsCompleted) Log.Write("Fetch completed successfully!");
@@ -118,13 +121,18 @@ public class FirebaseControl : Component
     }
 
     /// <summary>A registration token was issued; its value stays out of the log.</summary>
-    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token) => Log.Write("Received Registration Token: ");
+    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token)
+    {
+        World.Scenes.NoteLoadWork();
+        Log.Write("Received Registration Token: ");
+    }
 
     public void OnMessageReceived(object? sender, MessageReceivedEventArgs e) => Log.Write("Received a new message from: " + e.Message.From);
 
     // Read as 64 bits, stored as its low 32 bits.
     private void StoreTimeShowAdsGameOver(IRemoteConfig config)
     {
+        World.Scenes.NoteLoadWork();
         Prefs.SetInt(TIME_SHOW_ADS_GAME_OVER, unchecked((int)config.GetValue(TIME_SHOW_ADS_GAME_OVER).LongValue));
         Log.Write("-----------Time Show Ads Over = " + Prefs.GetInt(TIME_SHOW_ADS_GAME_OVER));
     }
