@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Morvane.App.Rendering;
 using Morvane.Engine;
 using Morvane.Game.Content;
 using Morvane.Game.Content.Icons;
@@ -12,10 +13,19 @@ namespace Morvane.App.Hosting;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    private GameWindow(WindowPlacement? placement) => Placement = placement;
+    private readonly Task<FontGlyphs?> _fontGlyphs;
+
+    private GameWindow(WindowPlacement? placement, Task<FontGlyphs?> fontGlyphs)
+    {
+        Placement = placement;
+        _fontGlyphs = fontGlyphs;
+    }
 
     /// <summary>Where the window keeps its size and full-screen choice; null for a played-back race, which keeps its recorded window.</summary>
     public WindowPlacement? Placement { get; }
+
+    /// <summary>The UI font's glyphs, made while the window opened (waited for if they are not yet).</summary>
+    public FontGlyphs? FontGlyphs => _fontGlyphs.Result;
 
     /// <summary>
     /// Opens the window; null, with the line that says so written to <paramref name="report"/>, when it cannot be.
@@ -28,6 +38,8 @@ public sealed class GameWindow : IDisposable
         RaylibLog.RouteTo(log);
         // Painted while the window opens, and in the title bar before the first frame.
         var icon = Task.Run(GameIcon.Paint);
+        // Read and rasterized while the window opens; only the atlas's upload needs it open.
+        var fontGlyphs = Task.Run(UiFont.MakeGlyphs);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var size = placement?.StartSize(options.Window) ?? options.Window ?? new WindowSize(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
         var opening = Stopwatch.GetTimestamp();
@@ -48,7 +60,7 @@ public sealed class GameWindow : IDisposable
         placement?.Open(options.Window);
         // The benchmark runs uncapped, so the frame time shows what a frame costs.
         Raylib.SetTargetFPS(benchmark != null ? 0 : 60);
-        return new GameWindow(placement);
+        return new GameWindow(placement, fontGlyphs);
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -44,7 +44,7 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         _placement = window.Placement;
         var exitCode = 0;
         var lastFrame = default(Image);
-        var raylib = new RaylibBackend(world.Log);
+        var raylib = new RaylibBackend(world.Log, window.FontGlyphs);
         var renderer = new Renderer(raylib);
         var sound = new SoundBackend(enabled: !options.Mute, world.Log);
         if (!sound.CanPlay) world.SoundUnheard = true;
