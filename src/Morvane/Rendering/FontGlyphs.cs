@@ -53,11 +53,12 @@ public sealed unsafe class FontGlyphs
         {
             return null;
         }
+        if (!TrueTypeFile.LooksWhole(data)) return null;
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
             glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
-        // A file that is no font gives no glyphs.
+        // A font raylib cannot read gives none.
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
