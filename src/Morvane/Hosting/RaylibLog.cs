@@ -15,6 +15,9 @@ public static unsafe class RaylibLog
     // raylib calls back through a C function pointer, so the log it writes to is held here.
     private static Log? _log;
 
+    // raylib calls back on the thread that made the call; a call made quietly drops its own messages, and only those.
+    [ThreadStatic] private static bool _quiet;
+
     public static void RouteTo(Log log)
     {
         _log = log;
@@ -22,9 +25,27 @@ public static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&Write);
     }
 
+    /// <summary>
+    /// Makes a raylib call whose warnings the game says in its own words: they are dropped (errors still go to the log),
+    /// while calls made meanwhile on other threads keep theirs. Needs the route (<see cref="RouteTo"/>) in place.
+    /// </summary>
+    public static void Quietly(Action call)
+    {
+        _quiet = true;
+        try
+        {
+            call();
+        }
+        finally
+        {
+            _quiet = false;
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* args)
     {
+        if (_quiet && level < (int)TraceLogLevel.Error) return;
         const int size = 1024;
         var buffer = stackalloc byte[size];
         var length = OperatingSystem.IsWindows()

@@ -159,10 +159,10 @@ public class PoseTests
     }
 
     [Theory]
-    // Gone a third of a second (fewer frames than a catch-up covers), and two and a half seconds.
-    [InlineData(20)]
+    // Unposed for a sixth of a second (fewer frames than a catch-up covers), and for two and a half seconds.
+    [InlineData(10)]
     [InlineData(150)]
-    public void A_figure_back_in_sight_shows_on_its_first_frame_the_pose_of_a_twin_posed_all_along(int framesAway)
+    public void A_figure_back_in_sight_shows_on_its_first_frame_the_pose_of_a_twin_posed_all_along(int framesUnposed)
     {
         using var test = WithCamera();
         var twin = RunningFigure(test.World, "Twin", new Vector3(-0.5f, 0, 5));
@@ -170,8 +170,16 @@ public class PoseTests
         test.Step(20);
         Assert.Equal(Joints(twin), Joints(pose));
 
+        // Behind the camera. A figure that was in sight may be posed a few frames more before it notices.
         pose.Transform.Position = new Vector3(0.5f, 0, -5);
-        test.Step(framesAway);
+        var unposed = 0;
+        for (var frame = 0; frame < 200 && unposed < framesUnposed; frame++)
+        {
+            var before = Joints(pose);
+            test.Step();
+            unposed = before.SequenceEqual(Joints(pose)) ? unposed + 1 : 0;
+        }
+        Assert.Equal(framesUnposed, unposed);
         Assert.NotEqual(Joints(twin), Joints(pose));
         pose.Transform.Position = new Vector3(0.5f, 0, 5);
         test.Step();

@@ -27,4 +27,16 @@ public sealed class FontChoiceTests
     {
         Assert.Equal(chosen, FontChoice.Pick(files));
     }
+
+    [Fact]
+    public void The_glyphs_come_from_the_first_face_there_is()
+    {
+        var face = FontChoice.Pick(FontChoice.Listing());
+        Assert.SkipWhen(face == null, "No known sans face is installed here.");
+        // fontconfig names no file (null), the listed face was removed since.
+        string?[] unusable = [null, Path.Combine(Path.GetTempPath(), $"morvane-{Guid.NewGuid():N}.ttf")];
+
+        Assert.Null(FontGlyphs.Make(unusable, UiFont.LoadSize, UiFont.Codepoints()));
+        Assert.Equal(face, FontGlyphs.Make([.. unusable, face], UiFont.LoadSize, UiFont.Codepoints())?.Path);
+    }
 }

@@ -39,8 +39,9 @@ public class FigurePose : Component
     // had it been posed all along.
     private const int CatchUpFrames = 24;
 
-    // Frames for which a figure once seen counts as seen (see InSight).
-    private const int SightSpanFrames = 8;
+    // Frames for which a figure once seen counts as seen (see InSight): about half a second, as the question itself
+    // (the figure's place in the world, the cameras' frustums) costs a good part of a pose.
+    private const int SightSpanFrames = 32;
 
     private string? _stateName;
     private PoseKind _kind;
@@ -73,8 +74,8 @@ public class FigurePose : Component
     }
 
     /// <summary>
-    /// Whether a camera may see the figure. One seen is taken as seen for the rest of a short span of frames: leaving
-    /// the view, it is posed a few frames longer, which nobody sees, and in most frames the sight is not asked at all.
+    /// Whether a camera may see the figure. One seen is taken as seen for the rest of a span of frames: leaving the
+    /// view, it is posed a little longer, which nobody sees, and in most frames the sight is not asked at all.
     /// One out of sight looks again every frame, so it is posed on its first frame back.
     /// </summary>
     private bool InSight()

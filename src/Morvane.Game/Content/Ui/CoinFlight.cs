@@ -73,8 +73,9 @@ public sealed class CoinFlight : Component
         var target = Progress.Coins(Prefs);
         if (target != _to)
         {
-            // Paid (or paid again, by the video): count on from what is shown now.
-            Prepare(_written < 0 ? _from : Value(_written), target);
+            // Paid (or paid again, by the video): a count not yet begun counts from where it started; one under way
+            // shows all of its payout first, then counts on. Either way its texts were made ahead (see Expect).
+            Prepare(_written <= 0 ? _from : _to, target);
         }
         if (_elapsed >= StartDelay + FlightSeconds && _counted < 1f)
             _counted = MathF.Min(1f, _counted + Time.UnscaledDeltaTime / CountSeconds);
