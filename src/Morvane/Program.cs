@@ -83,6 +83,8 @@ if (options.Headless)
 }
 else
 {
+    // A signal while the window opens and the session is built ends the run as soon as it starts, so what it has is saved.
+    signals.StartBegun();
     var start = new SessionStart(options, Console.Error, scratch: false);
     // Read first: from here the preferences are the session's until it is built.
     var placement = new WindowPlacement(start.Prefs);
