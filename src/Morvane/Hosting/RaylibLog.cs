@@ -18,11 +18,35 @@ public static unsafe class RaylibLog
     // raylib calls back on the thread that made the call; a call made quietly drops its own messages, and only those.
     [ThreadStatic] private static bool _quiet;
 
-    public static void RouteTo(Log log)
+    // Lines raylib gave before the game's log was there (the window's font is made while the display is probed).
+    private static readonly Lock Gate = new();
+    private static List<string>? _waiting;
+
+    /// <summary>Takes raylib's messages before the game's log exists: they wait, and <see cref="RouteTo"/> hands them over.</summary>
+    public static void Hold()
     {
-        _log = log;
+        lock (Gate)
+        {
+            _log = null;
+            _waiting ??= [];
+        }
         Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&Write);
+    }
+
+    public static void RouteTo(Log log)
+    {
+        List<string>? waiting;
+        lock (Gate)
+        {
+            _log = log;
+            waiting = _waiting;
+            _waiting = null;
+        }
+        Raylib.SetTraceLogLevel(Level);
+        Raylib.SetTraceLogCallback(&Write);
+        if (waiting != null)
+            foreach (var line in waiting) log.Warning(line);
     }
 
     /// <summary>
@@ -52,7 +76,18 @@ public static unsafe class RaylibLog
             ? WindowsFormat(buffer, size, format, args)
             : UnixFormat(buffer, size, format, args);
         var text = length < 0 ? "(unreadable message)" : Encoding.UTF8.GetString(buffer, Math.Min(length, size - 1));
-        _log?.Warning($"raylib {(TraceLogLevel)level}: {text}");
+        var line = $"raylib {(TraceLogLevel)level}: {text}";
+        Log? log;
+        lock (Gate)
+        {
+            log = _log;
+            if (log == null)
+            {
+                _waiting?.Add(line);
+                return;
+            }
+        }
+        log.Warning(line);
     }
 
     // raylib hands over a C format string and its va_list; the C library formats them.
