@@ -26,9 +26,8 @@ public sealed class GameSession : IDisposable
     private readonly GhostTrackRecorder? _tracks;
     private readonly ReplayStore _store;
     private readonly ReplayWriter _replayWriter = new();
-    private readonly FilePreferences? _prefs;
+    private readonly SessionStart _start;
     private readonly GroundGallery? _gallery;
-    private readonly LogFile? _logFile;
     private string? _recordTo;
     // Set on the writer's thread when the --record file could not be written; read once the writer is done.
     private string? _recordProblem;
@@ -38,26 +37,24 @@ public sealed class GameSession : IDisposable
     /// <param name="takesFreeUpgrades">The bot takes the main menu's free upgrades before it plays (the balance report's wall check).</param>
     public GameSession(AppOptions options, TextWriter logOutput, TextWriter raceOutput, Replay? replay = null, BenchmarkReport? benchmark = null,
         bool takesFreeUpgrades = false)
+        // A played-back race runs in a scratch directory that goes with it: its log would be gone too.
+        : this(options, new SessionStart(options, logOutput, scratch: replay != null), raceOutput, replay, benchmark, takesFreeUpgrades)
+    {
+    }
+
+    /// <param name="start">The log and the preferences, opened already; the session owns them from here.</param>
+    public GameSession(AppOptions options, SessionStart start, TextWriter raceOutput, Replay? replay = null, BenchmarkReport? benchmark = null,
+        bool takesFreeUpgrades = false)
     {
         _options = options;
         _recordTo = options.Record;
-        // A played-back race runs in a scratch directory that goes with it: its log would be gone too.
-        string? logProblem = null;
-        if (replay == null) _logFile = LogFile.Open(options.DataDir, out logProblem);
-        // Log lines go to standard error so standard output stays free for race results, and to the log file.
-        Log = new Log((level, line) =>
-        {
-            logOutput.WriteLine(line);
-            _logFile?.Write(level, line);
-        }) { SinkLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info, KeepsLines = false };
-        if (logProblem != null) Log.Warning(logProblem);
-        // The gallery plays made-up races: it keeps nothing, so the saved progress stays as it was.
-        if (options.Ground == null) _prefs = FilePreferences.Open(Path.Combine(options.DataDir, DataDirectory.PrefsFileName), Log);
+        _start = start;
+        Log = start.Log;
         var ads = AdSettings.Load(options.DataDir, Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed,
-            Prefs = _prefs ?? new MemoryPreferences(),
+            Prefs = start.Prefs,
             Log = Log,
             Platform = world => new LocalPlatform(world, AdScreens.Build, ads, LocalCloudServices.InDirectory(world, options.DataDir),
                 LocalNotifications.InDirectory(world, options.DataDir)),
@@ -197,7 +194,6 @@ public sealed class GameSession : IDisposable
         if (_recordProblem != null) Log.Warning(_recordProblem);
         if (_recordTo != null) Log.Warning($"replays: no race ended, so no replay was written to {_recordTo}");
         World.Dispose();
-        _prefs?.Dispose();
-        _logFile?.Dispose();
+        _start.Dispose();
     }
 }

@@ -3,7 +3,8 @@ namespace Morvane.Engine;
 /// <summary>
 /// The cloud services client's local stand-in. Its answers come on the main thread after the settings' latency; the
 /// analytics events go to the log; push messages are files dropped into the data directory (see
-/// <see cref="PushMessageDrop"/>), looked for as soon as someone listens for them and then every second.
+/// <see cref="PushMessageDrop"/>), looked for as soon as someone listens for them and then every second (listed only when
+/// the folder has changed).
 /// </summary>
 public sealed class LocalCloudServices : ICloudServices
 {
@@ -86,7 +87,8 @@ public sealed class LocalCloudServices : ICloudServices
             _polling = false;
             return;
         }
-        foreach (var message in _drop!.TakeAll()) _messageReceived?.Invoke(this, new MessageReceivedEventArgs(message));
+        if (_drop!.MayHoldNew())
+            foreach (var message in _drop.TakeAll()) _messageReceived?.Invoke(this, new MessageReceivedEventArgs(message));
         _mainThread.PostAfter(PushPollSeconds, _poll);
     }
 }

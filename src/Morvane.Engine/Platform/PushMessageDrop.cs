@@ -16,11 +16,30 @@ public sealed class PushMessageDrop(string directory, Log log)
     // Files that could not be deleted, so that they are not delivered again and again.
     private readonly HashSet<string> _undeletable = new(StringComparer.Ordinal);
 
+    // A file system that keeps times to the second (or two) leaves a folder's time as it was when a file is dropped
+    // in the same second as the last listing: such a folder changed as recently as this is listed anyway.
+    private static readonly TimeSpan CoarseFolderTime = TimeSpan.FromSeconds(3);
+    private DateTime _listedAsOf = DateTime.MinValue;
+
+    /// <summary>
+    /// False when no file can have been dropped since the last <see cref="TakeAll"/>: the folder's time, which changes
+    /// whenever a file is made in it, renamed into it or deleted, is as it was. Asking lists nothing and allocates nothing.
+    /// </summary>
+    public bool MayHoldNew()
+    {
+        var changed = Directory.GetLastWriteTimeUtc(directory);
+        var wholeSeconds = changed.Ticks % TimeSpan.TicksPerSecond == 0;
+        return changed != _listedAsOf || (wholeSeconds && DateTime.UtcNow - changed < CoarseFolderTime);
+    }
+
     /// <summary>The messages of the files dropped since the last call, in the order of their names.</summary>
     public List<PushMessage> TakeAll()
     {
         var messages = new List<PushMessage>();
         string[] files;
+        // Taken before listing: a file dropped while the list is read changes the time again. (The deletes below do
+        // too, so the next call lists once more and finds nothing.)
+        _listedAsOf = Directory.GetLastWriteTimeUtc(directory);
         try
         {
             files = Directory.GetFiles(directory, Pattern);

@@ -12,7 +12,14 @@ public sealed class Registry<T> where T : Component
     public int Count => _items.Count;
     public T this[int index] => _items[index];
 
-    internal void Add(T item) => _items.Add(item);
+    /// <summary>Moves on at every add and every compaction: a walker that saw this number has seen every item there is.</summary>
+    public int Version { get; private set; }
+
+    internal void Add(T item)
+    {
+        _items.Add(item);
+        Version++;
+    }
 
     /// <summary>Counts the item out; it leaves the list at the next <see cref="Compact"/>, so that a whole scene goes in one pass.</summary>
     internal void Remove(T item) => _removed++;
@@ -26,5 +33,6 @@ public sealed class Registry<T> where T : Component
         for (var i = 0; i < _items.Count; i++)
             if (!_items[i].Removed) _items[kept++] = _items[i];
         _items.RemoveRange(kept, _items.Count - kept);
+        Version++;
     }
 }

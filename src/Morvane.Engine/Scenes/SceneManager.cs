@@ -6,6 +6,8 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
     private string? _pending;
+    private bool _loadWorkNoted;
+    private int _loadWorkAwaited;
 
     internal SceneManager(World world) => _world = world;
 
@@ -23,6 +25,34 @@ public sealed class SceneManager
     /// replay does.
     /// </summary>
     public event Action<string>? Loading;
+
+    /// <summary>
+    /// Marks the frame under way as doing work of the scene's load that it left for later frames, so that no frame is
+    /// long or waits: a part built a frame late. A benchmark counts such frames towards the load, not towards steady play.
+    /// </summary>
+    public void NoteLoadWork() => _loadWorkNoted = true;
+
+    /// <summary>
+    /// A load started work that answers on the main thread in later frames (a service's start-up): until
+    /// <see cref="LoadWorkAnswered"/>, every frame in which posted work runs counts as load work, even once the scene
+    /// that started it has gone.
+    /// </summary>
+    public void LoadWorkAwaited() => _loadWorkAwaited++;
+
+    /// <summary>The work announced with <see cref="LoadWorkAwaited"/> has had its last answer (this frame is still its).</summary>
+    public void LoadWorkAnswered()
+    {
+        _loadWorkAwaited = Math.Max(0, _loadWorkAwaited - 1);
+        _loadWorkNoted = true;
+    }
+
+    /// <summary>Whether this frame did work of a load (noted, or answers awaited by one); clears the note.</summary>
+    public bool TakeLoadWork()
+    {
+        var noted = _loadWorkNoted || (_loadWorkAwaited > 0 && _world.MainThread.RanWork);
+        _loadWorkNoted = false;
+        return noted;
+    }
 
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
 

@@ -66,4 +66,12 @@ public sealed class Text : Graphic
 
     /// <summary>A darker outline drawn behind the letters, for legibility over the 3D view.</summary>
     public bool Outline { get; set; }
+
+    internal override void OnAdded()
+    {
+        base.OnAdded();
+        World.Texts.Add(this);
+    }
+
+    internal override void OnRemoved() => World.Texts.Remove(this);
 }

@@ -23,11 +23,15 @@ public class FirebaseControl : Component
 
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public bool isFirebaseInitialized;
+    private bool _startingUp;
 
     private ICloudServices Cloud => World.Platform.Cloud;
 
     protected override void Start()
     {
+        // The services' start-up (the check, the first fetch and its activation) is the menu's load, answered frames later.
+        World.Scenes.LoadWorkAwaited();
+        _startingUp = true;
         Cloud.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(World.MainThread, task =>
         {
             var status = task.Result;
@@ -39,6 +43,7 @@ public class FirebaseControl : Component
             else
             {
                 Log.Write("Could not resolve all Firebase dependencies: " + status);
+                StartedUp();
             }
         });
         // Recorded at once, without waiting for the dependency check.
@@ -92,8 +97,12 @@ public class FirebaseControl : Component
                 var activation = config.ActivateAsync();
                 Log.Write($"Remote data loaded and ready (last fetch time {IsoTime.Text(info.FetchTime)}).");
                 // Read once the fetched values are active: read sooner, it would see those of the fetch before.
-                activation.ContinueWithOnMainThread(World.MainThread, _ => StoreTimeShowAdsGameOver(config));
-                break;
+                activation.ContinueWithOnMainThread(World.MainThread, _ =>
+                {
+                    StoreTimeShowAdsGameOver(config);
+                    StartedUp();
+                });
+                return;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
                 Log.Write("Fetch throttled until " + IsoTime.Text(info.ThrottledEndTime));
                 break;
@@ -104,6 +113,16 @@ public class FirebaseControl : Component
                 Log.Write("Latest Fetch call still pending.");
                 break;
         }
+        StartedUp();
+    }
+
+    // Once, as the first fetch has ended (its values stored, when it brought some), or the check failed; whether or not
+    // the menu is still there.
+    private void StartedUp()
+    {
+        if (!_startingUp) return;
+        _startingUp = false;
+        World.Scenes.LoadWorkAnswered();
     }
 
     /// <summary>Writes the four test values to the log, for a debug control.</summary>

@@ -17,8 +17,8 @@ public enum FramePart
 /// <summary>
 /// What <c>--benchmark</c> reports at exit, as one JSON line: per phase of play the simulation time and the bytes
 /// allocated per frame (and the frame time in the window), each scene load's time and bytes, the time to the first
-/// frame and the whole process's time. Frames of a load (the one that applied it and the new scene's first) count
-/// towards the load, not the phase, so a phase's figures are those of steady play.
+/// frame and the whole process's time. Frames of a load (the one that applied it, the new scene's first, and later ones
+/// doing work the load left for them) count towards the load, not the phase, so a phase's figures are those of steady play.
 /// </summary>
 public sealed class BenchmarkReport
 {
@@ -36,11 +36,13 @@ public sealed class BenchmarkReport
     private readonly Dictionary<string, LoadFigures> _loads = new(StringComparer.Ordinal);
     private readonly long[] _partTicks = new long[PartCount];
     private IGameView? _game;
+    private SceneManager? _scenes;
+    private LoadFigures? _lastLoad;
     private long _frameStart, _lapStart, _bytesStart;
     private string _phase = "splash";
     private string? _loadName;
     private long _loadStartTicks, _loadStartBytes;
-    private int _loadFramesLeft;
+    private int _loadFramesLeft, _loadFrames;
     private bool _loadPaused;
     private double _loadBuildMs;
     private long _loadBuildBytes;
@@ -49,6 +51,7 @@ public sealed class BenchmarkReport
     private double _loadMaxFrameMs;
     private double _firstFrameMs = -1;
     private double _initWindowMs = -1;
+    private double _displayProbeMs = -1;
     private double _worstFrameMs;
     private string _worstFramePhase = "";
 
@@ -61,6 +64,7 @@ public sealed class BenchmarkReport
     public void Watch(World world, IGameView game)
     {
         _game = game;
+        _scenes = world.Scenes;
         world.Scenes.LoadStarted += OnLoading;
         world.Scenes.Loaded += OnLoaded;
     }
@@ -70,6 +74,9 @@ public sealed class BenchmarkReport
 
     /// <summary>The whole time of the frame that ended last, in milliseconds.</summary>
     public double LastFrameMs { get; private set; }
+
+    /// <summary>The display was probed before the window opened, taking this long.</summary>
+    public void DisplayProbed(TimeSpan took) => _displayProbeMs = took.TotalMilliseconds;
 
     /// <summary>The window opened, taking this long (raylib's own opening: the display, the context, the driver).</summary>
     public void WindowOpened(TimeSpan took) => _initWindowMs = took.TotalMilliseconds;
@@ -122,11 +129,19 @@ public sealed class BenchmarkReport
             _worstFramePhase = _phase;
         }
 
+        var lateLoadWork = _scenes?.TakeLoadWork() == true;
         if (_loadName != null)
         {
             _loadMaxFrameMs = Math.Max(_loadMaxFrameMs, counted);
+            _loadFrames++;
             if (--_loadFramesLeft > 0) return;
             CloseLoad();
+            return;
+        }
+        // Work a load left for a later frame (see SceneManager.NoteLoadWork) counts towards the latest load.
+        if (lateLoadWork && _lastLoad != null)
+        {
+            _lastLoad.AddLateFrame(frameMs, bytes, counted);
             return;
         }
         if (_leftOut) return;
@@ -143,6 +158,7 @@ public sealed class BenchmarkReport
         // The frame that applies the load (if one is running) and the new scene's first frame, where its Start methods run.
         _loadFramesLeft = _inFrame ? 2 : 1;
         _loadMaxFrameMs = 0;
+        _loadFrames = 0;
     }
 
     private void OnLoaded(string scene)
@@ -160,7 +176,8 @@ public sealed class BenchmarkReport
         _loadBuildMs = 0;
         _loadBuildBytes = 0;
         if (!_loads.TryGetValue(_loadName!, out var load)) _loads[_loadName!] = load = new LoadFigures();
-        load.Add(ms, bytes, _loadMaxFrameMs);
+        load.Add(ms, bytes, _loadFrames, _loadMaxFrameMs);
+        _lastLoad = load;
         _loadName = null;
     }
 
@@ -185,6 +202,7 @@ public sealed class BenchmarkReport
             json.WriteString("frame_max_phase", _worstFramePhase);
             json.WriteNumber("first_frame_ms", Round(_firstFrameMs));
             if (_initWindowMs >= 0) json.WriteNumber("init_window_ms", Round(_initWindowMs));
+            if (_displayProbeMs >= 0) json.WriteNumber("display_probe_ms", Round(_displayProbeMs));
             json.WriteNumber("process_ms", Round(NowMs()));
             Bare?.Write(json);
             json.WriteEndObject();
@@ -285,18 +303,38 @@ public sealed class BenchmarkReport
         }
     }
 
-    /// <summary>The loads of one scene: how many, and the worst time, bytes and single frame among them.</summary>
+    /// <summary>
+    /// The loads of one scene: how many, and the worst time, bytes, frames and single frame among them. The latest goes
+    /// on taking the frames of work it left for later.
+    /// </summary>
     private sealed class LoadFigures
     {
-        private int _count;
-        private double _ms, _maxFrameMs;
-        private long _bytes;
+        private int _count, _frames, _lastFrames;
+        private double _ms, _maxFrameMs, _lastMs;
+        private long _bytes, _lastBytes;
 
-        public void Add(double ms, long bytes, double maxFrameMs)
+        public void Add(double ms, long bytes, int frames, double maxFrameMs)
         {
             _count++;
-            _ms = Math.Max(_ms, ms);
-            _bytes = Math.Max(_bytes, bytes);
+            _lastMs = ms;
+            _lastBytes = bytes;
+            _lastFrames = frames;
+            Keep(maxFrameMs);
+        }
+
+        public void AddLateFrame(double ms, long bytes, double countedMs)
+        {
+            _lastMs += ms;
+            _lastBytes += bytes;
+            _lastFrames++;
+            Keep(countedMs);
+        }
+
+        private void Keep(double maxFrameMs)
+        {
+            _ms = Math.Max(_ms, _lastMs);
+            _bytes = Math.Max(_bytes, _lastBytes);
+            _frames = Math.Max(_frames, _lastFrames);
             _maxFrameMs = Math.Max(_maxFrameMs, maxFrameMs);
         }
 
@@ -306,6 +344,7 @@ public sealed class BenchmarkReport
             json.WriteNumber("count", _count);
             json.WriteNumber("ms", Round(_ms));
             json.WriteNumber("bytes", _bytes);
+            json.WriteNumber("frames", _frames);
             json.WriteNumber("frame_max_ms", Round(_maxFrameMs));
             json.WriteEndObject();
         }

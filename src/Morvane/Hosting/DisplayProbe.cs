@@ -8,9 +8,13 @@ namespace Morvane.App.Hosting;
 /// </summary>
 public static class DisplayProbe
 {
-    /// <summary>Null when a window can be opened; otherwise the one line that says why not.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a window can be opened; otherwise the one line that says why not. On success the probe's own connection
+    /// comes back in <paramref name="held"/> (null where there is nothing to hold): keep it until the window is open.
+    /// </summary>
+    public static string? Problem(out HeldDisplay? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         // Our raylib speaks X11 only; on Wayland it needs XWayland, which sets $DISPLAY.
@@ -22,24 +26,27 @@ public static class DisplayProbe
         }
         // A server that takes the connection and never answers would hold the start for ever: the probe gets a while.
         string? problem = null;
-        var probe = new Thread(() => problem = Probe(display)) { IsBackground = true, Name = "display probe" };
+        var connection = IntPtr.Zero;
+        var probe = new Thread(() => problem = Probe(display, out connection)) { IsBackground = true, Name = "display probe" };
         probe.Start();
-        return probe.Join(Patience)
-            ? problem
-            : $"The display '{display}' does not answer (nothing within {Patience.TotalSeconds:0} s); use --headless to run without one.";
+        if (!probe.Join(Patience)) return $"The display '{display}' does not answer (nothing within {Patience.TotalSeconds:0} s); use --headless to run without one.";
+        if (connection != IntPtr.Zero) held = new HeldDisplay(connection);
+        return problem;
     }
 
     /// <summary>How long the display has to answer; a live one answers in milliseconds, even over ssh.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
-    private static string? Probe(string display)
+    private static string? Probe(string display, out IntPtr held)
     {
+        held = IntPtr.Zero;
         try
         {
             var connection = XOpenDisplay(null);
             if (connection == IntPtr.Zero) return $"Cannot open the display '{display}' (no X server answers there); use --headless to run without one.";
             var noGl = GlProbe.Problem(connection);
-            XCloseDisplay(connection);
+            if (noGl != null) XCloseDisplay(connection);
+            else held = connection;
             return noGl;
         }
         catch (DllNotFoundException)
@@ -52,5 +59,21 @@ public static class DisplayProbe
     private static extern IntPtr XOpenDisplay(string? name);
 
     [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
+    internal static extern int XCloseDisplay(IntPtr display);
+}
+
+/// <summary>
+/// The probe's display connection, kept open until the window is: closing it unloads the OpenGL driver the probe
+/// loaded, and raylib would load it all over again (some 20-40 ms with Mesa's software renderer).
+/// </summary>
+public sealed class HeldDisplay(IntPtr connection) : IDisposable
+{
+    private IntPtr _connection = connection;
+
+    public void Dispose()
+    {
+        if (_connection == IntPtr.Zero) return;
+        DisplayProbe.XCloseDisplay(_connection);
+        _connection = IntPtr.Zero;
+    }
 }

@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using Morvane.App.Audio;
 using Morvane.App.Input;
 using Morvane.App.Rendering;
 using Morvane.App.Replays;
 using Morvane.Engine;
 using Morvane.Game.Content;
-using Morvane.Game.Content.Icons;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -38,40 +36,17 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
     public BenchmarkReport? Benchmark { get; init; }
 
     /// <summary>
-    /// Opens the window and runs until it is closed, the frame limit, the stop condition or a cancel; returns the exit
-    /// code. The caller has made sure a display is there (<see cref="DisplayProbe"/>).
+    /// Runs in the open window until it is closed, the frame limit, the stop condition or a cancel; returns the exit
+    /// code. The window stays open for its owner to close.
     /// </summary>
-    public int Run(CancellationToken cancel, TextWriter report)
+    public int Run(GameWindow window, CancellationToken cancel, TextWriter report)
     {
-        RaylibLog.RouteTo(world.Log);
-        // Painted while the window opens, and in the title bar before the first frame.
-        var icon = Task.Run(GameIcon.Paint);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        _placement = Playback == null ? new WindowPlacement(world.Prefs) : null;
-        var size = _placement?.StartSize(options.Window) ?? options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
-        var opening = Stopwatch.GetTimestamp();
-        Raylib.InitWindow(size.Width, size.Height, MorvaneGame.Title);
-        Benchmark?.WindowOpened(Stopwatch.GetElapsedTime(opening));
-        if (!Raylib.IsWindowReady())
-        {
-            // Nothing else may touch raylib after a failed start: it would crash.
-            report.WriteLine("The window could not be opened (no usable display or OpenGL 3.3 driver).");
-            return 1;
-        }
-        IconImage.SetOnWindow(icon.Result);
-        // Escape is the game's back key, not a way out.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        // No smaller than --window accepts: below it the portrait layout no longer fits.
-        Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
-        _placement?.Open(options.Window);
-        // The benchmark runs uncapped, so the frame time shows what a frame costs.
-        Raylib.SetTargetFPS(Benchmark != null ? 0 : 60);
-
+        _placement = window.Placement;
         var exitCode = 0;
         var lastFrame = default(Image);
-        var raylib = new RaylibBackend(world.Log);
+        var raylib = new RaylibBackend(world.Log, window.FontGlyphs);
         var renderer = new Renderer(raylib);
-        var sound = new SoundBackend(enabled: !options.Mute, world.Log);
+        var sound = window.Sound;
         if (!sound.CanPlay) world.SoundUnheard = true;
         var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark, raylib) : null;
         var mouseAndKeys = new RaylibInputSource(world.Prefs);
@@ -129,10 +104,8 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         {
             if (lastFrame.Data != null) Raylib.UnloadImage(lastFrame);
             mouseAndKeys.Dispose();
-            sound.Dispose();
             renderer.Dispose();
             raylib.Dispose();
-            Raylib.CloseWindow();
         }
         return exitCode;
     }

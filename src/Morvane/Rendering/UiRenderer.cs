@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Morvane.Engine;
 using Morvane.Game.Meta;
 using Raylib_cs;
@@ -14,8 +13,10 @@ public sealed class UiRenderer
     private const float CornerRadius = 28f;
     private const float LineSpacing = 1.15f;
 
-    // Weak keys: a layout goes with its text when the text's scene is unloaded.
-    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    // Every text of the world has its layout from the frame it joined (its scene's load), so the first showing of a
+    // panel or a new value lays out in place and allocates nothing.
+    private readonly Dictionary<Text, TextLayout> _layouts = new();
+    private int _textsVersion = -1;
     private bool _scissorOn;
     private int _scissorX, _scissorY, _scissorWidth, _scissorHeight;
     private float _scale;
@@ -33,6 +34,7 @@ public sealed class UiRenderer
         _textScale = GameSettings.InterfaceSize(world.Prefs) / 100f;
         _window = new Rectangle(0, 0, draw.ScreenWidth, draw.ScreenHeight);
         _feel.BeginFrame(world.Ui.PressedButton, draw.Time);
+        if (world.Texts.Version != _textsVersion) LayOutTexts(world.Texts);
         var list = world.Ui.DrawList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -54,6 +56,23 @@ public sealed class UiRenderer
             }
         }
         SetScissor(false, default);
+    }
+
+    /// <summary>Makes the layouts of texts that joined the world and lets go of those of texts destroyed.</summary>
+    private void LayOutTexts(Registry<Text> texts)
+    {
+        _textsVersion = texts.Version;
+        // A dictionary may drop entries while its keys are walked.
+        foreach (var text in _layouts.Keys)
+            if (text.GameObject.IsDestroyed) _layouts.Remove(text);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (text.GameObject.IsDestroyed || _layouts.ContainsKey(text)) continue;
+            var layout = new TextLayout();
+            layout.LayOut(text.Value, _draw);
+            _layouts.Add(text, layout);
+        }
     }
 
     /// <summary>
@@ -140,7 +159,7 @@ public sealed class UiRenderer
     private float Grown(float size, TextLayout layout, Rectangle box)
     {
         var widest = 0f;
-        for (var line = 0; line < layout.LineCount; line++) widest = MathF.Max(widest, layout.LineWidths[line]);
+        for (var line = 0; line < layout.LineCount; line++) widest = MathF.Max(widest, layout.LineWidth(line));
         var fitsWidth = widest > 0f ? box.Width * _draw.FontSize / widest : float.MaxValue;
         var fitsHeight = box.Height / (1f + (layout.LineCount - 1) * LineSpacing);
         return MathF.Max(size, MathF.Min(size * _textScale, MathF.Min(fitsWidth, fitsHeight)));
@@ -154,11 +173,9 @@ public sealed class UiRenderer
         var rectScale = text.Rect is { Size.X: > 0 } rect ? item.Box.Width / rect.Size.X : 1f;
         var size = text.FontSize * _scale * _feel.Scale * rectScale;
         if (size < 1f) return;
-        if (!_layouts.TryGetValue(text, out var layout) || !string.Equals(layout.Source, value, StringComparison.Ordinal))
-        {
-            layout = TextLayout.Build(value, _draw);
-            _layouts.AddOrUpdate(text, layout);
-        }
+        // Every text drawn joined the world before this frame's walk; one that did not is laid out here, as a last resort.
+        if (!_layouts.TryGetValue(text, out var layout)) _layouts.Add(text, layout = new TextLayout());
+        if (!layout.Holds(value)) layout.LayOut(value, _draw);
         ClipTo(item.Clip, null);
 
         var box = ToScreen(item.Box);
@@ -170,15 +187,15 @@ public sealed class UiRenderer
         var thickness = MathF.Max(1f, size * 0.06f);
         for (var line = 0; line < layout.LineCount; line++, y += lineHeight)
         {
-            var width = layout.LineWidths[line] * size / _draw.FontSize;
+            var width = layout.LineWidth(line) * size / _draw.FontSize;
             var x = text.Alignment switch
             {
                 TextAlignment.Left => box.X,
                 TextAlignment.Right => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2,
             };
-            var start = layout.LineStarts[line];
-            var count = layout.LineLengths[line];
+            var start = layout.LineStart(line);
+            var count = layout.LineLength(line);
             if (text.Outline)
             {
                 // Eight copies around the letters make the outline.

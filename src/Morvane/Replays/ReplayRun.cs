@@ -19,7 +19,9 @@ public static class ReplayRun
     /// <summary>The start of the name of a playback's scratch data directory in the system's temporary folder.</summary>
     public const string ScratchPrefix = "morvane-replay-";
 
-    public static int Run(AppOptions options, string file, ExitSignals signals, TextWriter output, TextWriter error, BenchmarkReport? benchmark = null)
+    /// <param name="window">The window to play in, its display probed already; null when headless.</param>
+    public static int Run(AppOptions options, string file, ExitSignals signals, TextWriter output, TextWriter error, BenchmarkReport? benchmark = null,
+        GameWindow? window = null)
     {
         ReplayReading reading;
         try
@@ -53,11 +55,7 @@ public static class ReplayRun
                 var cancel = signals.Token;
                 var code = options.Headless
                     ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(cancel)
-                    : new WindowHost(session.World, session.Game, options)
-                    {
-                        BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
-                        Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,
-                    }.Run(cancel, error);
+                    : RunInWindow(options, session, window!, benchmark, cancel, error);
                 if (code != 0) return code;
                 // Closed, or stopped by a frame limit or a signal, before the end: nothing to compare, and said so.
                 if (!session.Player!.Done && session.PlayedRaceLine == null)
@@ -77,6 +75,22 @@ public static class ReplayRun
         {
             scratchLock.Dispose();
             TryDeleteTree(scratch);
+        }
+    }
+
+    private static int RunInWindow(AppOptions options, GameSession session, GameWindow window, BenchmarkReport? benchmark, CancellationToken cancel,
+        TextWriter error)
+    {
+        // The recorded window, not the player's: no placement.
+        if (!window.Open(options, session.Log, placement: null, benchmark, error)) return 1;
+        // Closed before the session ends, as the player's own window is.
+        using (window)
+        {
+            return new WindowHost(session.World, session.Game, options)
+            {
+                BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
+                Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,
+            }.Run(window, cancel, error);
         }
     }
 

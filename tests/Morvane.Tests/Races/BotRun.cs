@@ -45,9 +45,12 @@ public sealed class BotRun : IDisposable
     public RaceRecorder Recorder { get; }
 
     /// <summary>Runs frames with the bot playing until the condition holds; fails after the game-time limit.</summary>
-    public void RunUntil(Func<bool> condition, float limitSeconds = 120f)
+    /// <param name="afterFrame">Called after each frame, as a host draws it.</param>
+    public void RunUntil(Func<bool> condition, float limitSeconds = 120f, Action? afterFrame = null)
     {
+        _watch = afterFrame;
         if (!condition()) _driver.Run(condition, Frames(limitSeconds));
+        _watch = null;
         Assert.True(condition(), $"Condition not met within {limitSeconds} s of game time.");
     }
 

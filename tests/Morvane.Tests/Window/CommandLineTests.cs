@@ -188,10 +188,14 @@ public sealed class CommandLineTests : IDisposable
         using var json = System.Text.Json.JsonDocument.Parse(line);
         var report = json.RootElement.GetProperty("benchmark");
         Assert.Equal("headless", report.GetProperty("mode").GetString());
-        // The splash's first frame, then the frame that loads the menu and the menu's first frame, count towards the loads.
+        // The splash's first frame, then the frame that loads the menu, the menu's first and those that build its cards
+        // or take its cloud start-up's answers, count towards the loads.
         var splash = report.GetProperty("phases").GetProperty("splash");
         var menu = report.GetProperty("phases").GetProperty("menu");
-        Assert.Equal(200, splash.GetProperty("frames").GetInt32() + menu.GetProperty("frames").GetInt32() + 3);
+        var loads = report.GetProperty("loads");
+        var menuLoadFrames = loads.GetProperty("MainMenu").GetProperty("frames").GetInt32();
+        Assert.InRange(menuLoadFrames, 3, 20);
+        Assert.Equal(200, splash.GetProperty("frames").GetInt32() + menu.GetProperty("frames").GetInt32() + loads.GetProperty("Splash").GetProperty("frames").GetInt32() + menuLoadFrames);
         var sim = menu.GetProperty("sim_us");
         Assert.True(sim.GetProperty("median").GetDouble() <= sim.GetProperty("p99").GetDouble());
         Assert.True(sim.GetProperty("p99").GetDouble() <= sim.GetProperty("max").GetDouble());

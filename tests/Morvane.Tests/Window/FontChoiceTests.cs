@@ -27,4 +27,56 @@ public sealed class FontChoiceTests
     {
         Assert.Equal(chosen, FontChoice.Pick(files));
     }
+
+    [Fact]
+    public void The_glyphs_come_from_the_first_face_there_is()
+    {
+        var face = KnownFace();
+        // fontconfig names no file (null), the listed face was removed since.
+        string?[] unusable = [null, Path.Combine(Path.GetTempPath(), $"morvane-{Guid.NewGuid():N}.ttf")];
+
+        Assert.Null(FontGlyphs.Make(unusable, UiFont.LoadSize, UiFont.Codepoints()));
+        Assert.Equal(face, FontGlyphs.Make([.. unusable, face], UiFont.LoadSize, UiFont.Codepoints())?.Path);
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("empty")]
+    [InlineData("header only")]
+    [InlineData("cut short")]
+    [InlineData("last bytes cut")]
+    public void A_broken_file_under_a_known_face_s_name_is_passed_over_for_the_next_face(string broken)
+    {
+        var face = KnownFace();
+        var real = File.ReadAllBytes(face);
+        var dir = Directory.CreateTempSubdirectory("morvane-font-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "DejaVuSans-Bold.ttf");
+            File.WriteAllBytes(file, broken switch
+            {
+                "text" => "not a font, whatever its name says"u8.ToArray(),
+                "empty" => [],
+                "header only" => real[..12],
+                // The last table ends the file, but for at most 3 bytes of padding.
+                "last bytes cut" => real[..^4],
+                _ => real[..(real.Length / 3)],
+            });
+
+            Assert.False(TrueTypeFile.LooksWhole(File.ReadAllBytes(file)));
+            Assert.True(TrueTypeFile.LooksWhole(real));
+            Assert.Equal(face, FontGlyphs.Make([file, face], UiFont.LoadSize, UiFont.Codepoints())?.Path);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string KnownFace()
+    {
+        var face = FontChoice.Pick(FontChoice.Listing());
+        Assert.SkipWhen(face == null, "No known sans face is installed here.");
+        return face!;
+    }
 }

@@ -39,4 +39,22 @@ public sealed class WindowPlacementTests
 
         Assert.Equal(fullScreen, new WindowPlacement(prefs).StartFullScreen(option == null ? null : WindowSize.Parse(option, out _)));
     }
+
+    [Fact]
+    public void The_window_opens_with_the_store_as_it_was_when_the_placement_was_made()
+    {
+        // The session is built on another thread while the window opens, and may write the store meanwhile.
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.WindowWidth, 1280);
+        prefs.SetInt(PrefKeys.WindowHeight, 720);
+        prefs.SetInt(PrefKeys.WindowFullScreen, 1);
+        var placement = new WindowPlacement(prefs);
+
+        prefs.SetInt(PrefKeys.WindowWidth, 800);
+        prefs.SetInt(PrefKeys.WindowHeight, 600);
+        prefs.SetInt(PrefKeys.WindowFullScreen, 0);
+
+        Assert.Equal(new WindowSize(1280, 720), placement.StartSize(null));
+        Assert.True(placement.StartFullScreen(null));
+    }
 }

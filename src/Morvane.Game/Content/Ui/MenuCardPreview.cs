@@ -59,6 +59,7 @@ public sealed class MenuCardPreview : Component
     {
         for (var i = 0; i < framesToWait; i++) yield return null;
         if (_stand == null) yield break;
+        World.Scenes.NoteLoadWork();
         var look = RunnerLook.Build(World, _stand);
         if (GetComponent<Character_UpgradeControl>() is not { } card) yield break;
         Wire(card, look);
