@@ -1,3 +1,4 @@
+using Morvane.Engine;
 using Raylib_cs;
 using Font = Raylib_cs.Font;
 using Image = Raylib_cs.Image;
@@ -14,6 +15,9 @@ public sealed unsafe class FontGlyphs
 {
     // The padding LoadFontEx leaves around each glyph of a TrueType font in its atlas.
     private const int Padding = 4;
+
+    // The largest font file read: the faces the game knows are under 1 MB, the largest TrueType fonts some 30 MB.
+    private const int MaxFileBytes = 64 << 20;
 
     private readonly GlyphInfo* _glyphs;
     private readonly Rectangle* _recs;
@@ -47,7 +51,7 @@ public sealed unsafe class FontGlyphs
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,6 +73,19 @@ public sealed unsafe class FontGlyphs
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
         return new FontGlyphs(path, glyphs, recs, atlas, codepoints.Length, size);
+    }
+
+    // Font folders link faces in from where packages keep them, so a link is followed; the file it names is read as any
+    // file from outside is: a FIFO (which would hold the start for ever) or a device is refused, and nothing is read
+    // past the size of any real font, so a link to an endless device costs nothing.
+    private static byte[] Read(string path)
+    {
+        var file = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        using var stream = SafeFile.OpenToRead(file);
+        if (stream.Length > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes} bytes");
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return data;
     }
 
     /// <summary>On the window's thread, once: the atlas becomes the font's texture. The font is the caller's to unload.</summary>

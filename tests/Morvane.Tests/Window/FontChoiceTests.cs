@@ -1,4 +1,5 @@
 using Morvane.App.Rendering;
+using Morvane.Tests.Services;
 
 namespace Morvane.Tests.Window;
 
@@ -71,6 +72,34 @@ public sealed class FontChoiceTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("a FIFO", false)]
+    [InlineData("a link to the face", true)]
+    [InlineData("a link to a FIFO", false)]
+    public async Task A_font_file_is_read_through_links_but_never_waited_on(string kind, bool taken)
+    {
+        var face = KnownFace();
+        using var dir = new TempDirectory();
+        var fifo = dir.File("a-fifo");
+        var file = dir.File("DejaVuSans-Bold.ttf");
+        if (kind == "a link to the face") File.CreateSymbolicLink(file, face);
+        else
+        {
+            TempDirectory.MakeFifo(fifo);
+            if (kind == "a FIFO") File.Move(fifo, file);
+            else File.CreateSymbolicLink(file, fifo);
+        }
+
+        var cancel = TestContext.Current.CancellationToken;
+        var making = Task.Run(() => FontGlyphs.Make([file, face], UiFont.LoadSize, UiFont.Codepoints())?.Path, cancel);
+        var done = await Task.WhenAny(making, Task.Delay(TimeSpan.FromSeconds(20), cancel)) == making;
+        // A reader stuck on the FIFO is let go: a writer's open ends its wait.
+        if (!done) File.WriteAllBytes(file, []);
+
+        Assert.True(done, "Making the glyphs waited on the FIFO.");
+        Assert.Equal(taken ? file : face, await making);
     }
 
     private static string KnownFace()
