@@ -30,26 +30,25 @@ if (options.Balance is { } balanceRaces) return BalanceRun.Run(balanceRaces, opt
 
 var benchmark = options.Benchmark ? new BenchmarkReport(window: !options.Headless) : null;
 
-// Before anything else: raylib would crash on a display that is not there.
-HeldDisplay? probedDisplay = null;
-if (!options.Headless)
+using var window = options.Headless ? null : new GameWindow();
+if (window != null)
 {
     var probing = Stopwatch.GetTimestamp();
-    if (DisplayProbe.Problem(out probedDisplay) is { } noDisplay)
+    // Before anything else of the run: raylib would crash on a display that is not there.
+    if (window.ProbeDisplay() is { } noDisplay)
     {
         Console.Error.WriteLine(noDisplay);
         return 1;
     }
     benchmark?.DisplayProbed(Stopwatch.GetElapsedTime(probing));
 }
-using var heldDisplay = probedDisplay;
 
 // A replay plays in a scratch data directory of its own: the player's is neither locked nor touched.
 if (options.Replay is { } replayFile)
 {
     int replayExit;
     using (var replaySignals = new ExitSignals())
-        replayExit = ReplayRun.Run(options, replayFile, replaySignals, Console.Out, Console.Error, benchmark, probedDisplay);
+        replayExit = ReplayRun.Run(options, replayFile, replaySignals, Console.Out, Console.Error, benchmark, window);
     benchmark?.Write(Console.Out);
     return replayExit;
 }
@@ -83,19 +82,21 @@ if (options.Headless)
 }
 else
 {
+    // A signal while the window opens and the session is built ends the run as soon as it starts, so what it has is saved.
+    signals.StartBegun();
     var start = new SessionStart(options, Console.Error, scratch: false);
     // Read first: from here the preferences are the session's until it is built.
     var placement = new WindowPlacement(start.Prefs);
     // The session is built on a worker while the window opens, which takes most of the start; the first frame waits for it.
     var building = Task.Factory.StartNew(() => new GameSession(options, start, Console.Out, benchmark: benchmark), TaskCreationOptions.LongRunning);
-    var window = GameWindow.Open(options, start.Log, placement, probedDisplay, benchmark, Console.Error);
+    var open = window!.Open(options, start.Log, placement, benchmark, Console.Error);
     // What the build threw is thrown here, as it would have been had the build run on this thread.
     session = building.GetAwaiter().GetResult();
     using (session)
     using (window)
     {
         signals.RunStarted();
-        exitCode = window == null
+        exitCode = !open
             ? 1
             : new WindowHost(session.World, session.Game, options) { BeforeFrame = session.BeforeFrame, ShouldStop = session.AfterFrame, Benchmark = benchmark }
                 .Run(window, signals.Token, Console.Error);

@@ -9,6 +9,8 @@ namespace Morvane.Benchmarks;
 [MemoryDiagnoser]
 public class PoseBenchmarks
 {
+    private const float GaitCycle = 2f * MathF.PI / 15f;
+
     private World _world = null!;
     private FigureRig _rig = null!;
     private PoseFrame _frame;
@@ -18,13 +20,20 @@ public class PoseBenchmarks
     public void Setup()
     {
         _world = new World();
-        var hips = Joint("Hips", null);
+        _rig = Rig(_world, null);
+    }
+
+    /// <summary>A runner's twelve joints, under the parent given.</summary>
+    internal static FigureRig Rig(World world, Transform? parent)
+    {
+        Transform Joint(string name, Transform? under) => world.CreateObject(name, under).Transform;
+        var hips = Joint("Hips", parent);
         var torso = Joint("Torso", hips);
         var armLeft = Joint("ArmLeft", torso);
         var armRight = Joint("ArmRight", torso);
         var legLeft = Joint("LegLeft", hips);
         var legRight = Joint("LegRight", hips);
-        _rig = new FigureRig
+        return new FigureRig
         {
             Shape = FigureShape.Runner,
             Hips = hips,
@@ -41,12 +50,12 @@ public class PoseBenchmarks
         };
     }
 
-    private Transform Joint(string name, Transform? parent) => _world.CreateObject(name, parent).Transform;
-
     [Benchmark]
     public void ApplyRunningPose()
     {
-        _time += 1f / 60f;
+        // Round the gait's cycle: a time left to grow stops moving by a frame's step after some millions of calls
+        // (a float past 2^19 s), the pose then stands still and every joint, on target, is skipped.
+        _time = (_time + 1f / 60f) % GaitCycle;
         var s = MathF.Sin(15f * _time);
         _frame.LegLeft.X = -40f * s;
         _frame.LegRight.X = 40f * s;

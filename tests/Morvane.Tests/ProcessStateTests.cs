@@ -31,6 +31,8 @@ public class ProcessStateTests
         ["Morvane.Game.Content.Grounds.ObstacleGround._bullet"] = "a template, made once",
         ["Morvane.App.Hosting.GlProbe._xErrors"] = "the display's errors counted during one probe, zeroed as it starts",
         ["Morvane.App.Hosting.RaylibLog._log"] = "where raylib's own log lines go while a window is open",
+        ["Morvane.App.Hosting.RaylibLog._quiet"] = "per thread, set only for the length of one quiet call",
+        ["Morvane.App.Hosting.RaylibLog._waiting"] = "raylib's lines from before the log existed, let go once it does",
     };
 
     private static readonly Assembly[] Assemblies =

@@ -7,6 +7,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
     private string? _pending;
     private bool _loadWorkNoted;
+    private int _loadWorkAwaited;
 
     internal SceneManager(World world) => _world = world;
 
@@ -27,15 +28,28 @@ public sealed class SceneManager
 
     /// <summary>
     /// Marks the frame under way as doing work of the scene's load that it left for later frames, so that no frame is
-    /// long or waits: a part built a frame late, the answer of a service the scene starts. A benchmark counts such
-    /// frames towards the load, not towards steady play.
+    /// long or waits: a part built a frame late. A benchmark counts such frames towards the load, not towards steady play.
     /// </summary>
     public void NoteLoadWork() => _loadWorkNoted = true;
 
-    /// <summary>Whether load work was noted since the last call; clears the note.</summary>
+    /// <summary>
+    /// A load started work that answers on the main thread in later frames (a service's start-up): until
+    /// <see cref="LoadWorkAnswered"/>, every frame in which posted work runs counts as load work, even once the scene
+    /// that started it has gone.
+    /// </summary>
+    public void LoadWorkAwaited() => _loadWorkAwaited++;
+
+    /// <summary>The work announced with <see cref="LoadWorkAwaited"/> has had its last answer (this frame is still its).</summary>
+    public void LoadWorkAnswered()
+    {
+        _loadWorkAwaited = Math.Max(0, _loadWorkAwaited - 1);
+        _loadWorkNoted = true;
+    }
+
+    /// <summary>Whether this frame did work of a load (noted, or answers awaited by one); clears the note.</summary>
     public bool TakeLoadWork()
     {
-        var noted = _loadWorkNoted;
+        var noted = _loadWorkNoted || (_loadWorkAwaited > 0 && _world.MainThread.RanWork);
         _loadWorkNoted = false;
         return noted;
     }

@@ -22,6 +22,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Tweens = new TweenRunner(this);
+        Sight = new CameraSight(this);
         Prefs = options.Prefs ?? new MemoryPreferences();
         Log = options.Log ?? new Log();
         Seed = options.Seed;
@@ -77,6 +78,9 @@ public sealed class World : IDisposable
 
     /// <summary>Every text, shown or not, so the host can lay each out before it is first drawn.</summary>
     public Registry<Text> Texts { get; } = new();
+
+    /// <summary>What the drawing cameras can see this frame, as they stand when the late updates run.</summary>
+    public CameraSight Sight { get; }
 
     internal ObjectIndex Index { get; }
     internal Lifecycle Lifecycle { get; }
@@ -192,6 +196,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < Animators.Count; i++) Animators[i].Advance(Time.DeltaTime);
         Coroutines.ResumeTimed();
         MainThread.RunDue(Time.RealtimeSinceStartup);
+        Sight.Forget();
         Lifecycle.RunLateUpdates();
         Ui.Layout();
     }

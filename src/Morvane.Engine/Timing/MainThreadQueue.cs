@@ -11,6 +11,9 @@ public sealed class MainThreadQueue
     private readonly List<Action> _running = new();
     private double _now;
 
+    /// <summary>Whether the last <see cref="RunDue"/> ran any work.</summary>
+    public bool RanWork { get; private set; }
+
     /// <summary>Runs the work on the main thread at the next frame.</summary>
     public void Post(Action work) => PostAfter(0, work);
 
@@ -34,6 +37,7 @@ public sealed class MainThreadQueue
                 _waiting.RemoveAt(i--);
             }
         }
+        RanWork = _running.Count > 0;
         try
         {
             for (var i = 0; i < _running.Count; i++) _running[i]();

@@ -23,15 +23,17 @@ public class FirebaseControl : Component
 
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public bool isFirebaseInitialized;
+    private bool _startingUp;
 
     private ICloudServices Cloud => World.Platform.Cloud;
 
     protected override void Start()
     {
+        // The services' start-up (the check, the first fetch and its activation) is the menu's load, answered frames later.
+        World.Scenes.LoadWorkAwaited();
+        _startingUp = true;
         Cloud.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(World.MainThread, task =>
         {
-            // The services' start-up is the menu's load, answered frames later.
-            World.Scenes.NoteLoadWork();
             var status = task.Result;
             if (status == DependencyStatus.Available)
             {
@@ -41,6 +43,7 @@ public class FirebaseControl : Component
             else
             {
                 Log.Write("Could not resolve all Firebase dependencies: " + status);
+                StartedUp();
             }
         });
         // Recorded at once, without waiting for the dependency check.
@@ -82,7 +85,6 @@ public class FirebaseControl : Component
     /// <summary>Logs how the fetch ended, then acts on the last fetch status, whatever the task's outcome.</summary>
     public void FetchComplete(Task fetchTask)
     {
-        World.Scenes.NoteLoadWork();
         if (fetchTask.IsCanceled) Log.Write("Fetch canceled.");
         else if (fetchTask.IsFaulted) Log.Write("Fetch encountered an error.");
         else if (fetchTask.IsCompleted) Log.Write("Fetch completed successfully!");
@@ -95,8 +97,12 @@ public class FirebaseControl : Component
                 var activation = config.ActivateAsync();
                 Log.Write($"Remote data loaded and ready (last fetch time {IsoTime.Text(info.FetchTime)}).");
                 // Read once the fetched values are active: read sooner, it would see those of the fetch before.
-                activation.ContinueWithOnMainThread(World.MainThread, _ => StoreTimeShowAdsGameOver(config));
-                break;
+                activation.ContinueWithOnMainThread(World.MainThread, _ =>
+                {
+                    StoreTimeShowAdsGameOver(config);
+                    StartedUp();
+                });
+                return;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
                 Log.Write("Fetch throttled until " + IsoTime.Text(info.ThrottledEndTime));
                 break;
@@ -107,6 +113,16 @@ public class FirebaseControl : Component
                 Log.Write("Latest Fetch call still pending.");
                 break;
         }
+        StartedUp();
+    }
+
+    // Once, as the first fetch has ended (its values stored, when it brought some), or the check failed; whether or not
+    // the menu is still there.
+    private void StartedUp()
+    {
+        if (!_startingUp) return;
+        _startingUp = false;
+        World.Scenes.LoadWorkAnswered();
     }
 
     /// <summary>Writes the four test values to the log, for a debug control.</summary>
@@ -121,18 +137,13 @@ public class FirebaseControl : Component
     }
 
     /// <summary>A registration token was issued; its value stays out of the log.</summary>
-    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token)
-    {
-        World.Scenes.NoteLoadWork();
-        Log.Write("Received Registration Token: ");
-    }
+    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token) => Log.Write("Received Registration Token: ");
 
     public void OnMessageReceived(object? sender, MessageReceivedEventArgs e) => Log.Write("Received a new message from: " + e.Message.From);
 
     // Read as 64 bits, stored as its low 32 bits.
     private void StoreTimeShowAdsGameOver(IRemoteConfig config)
     {
-        World.Scenes.NoteLoadWork();
         Prefs.SetInt(TIME_SHOW_ADS_GAME_OVER, unchecked((int)config.GetValue(TIME_SHOW_ADS_GAME_OVER).LongValue));
         Log.Write("-----------Time Show Ads Over = " + Prefs.GetInt(TIME_SHOW_ADS_GAME_OVER));
     }

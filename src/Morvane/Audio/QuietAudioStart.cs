@@ -11,12 +11,11 @@ namespace Morvane.App.Audio;
 /// </summary>
 public static unsafe class QuietAudioStart
 {
+    /// <summary>Opens the device; on any thread, also while the window opens on another (raylib's log route in place).</summary>
     public static void InitAudioDevice()
     {
         SilenceAlsa();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(RaylibLog.Level);
+        RaylibLog.Quietly(Raylib.InitAudioDevice);
     }
 
     // libasound reports through one process-wide handler, shared with the copy that raylib's audio loads.

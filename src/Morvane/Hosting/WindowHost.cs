@@ -44,9 +44,9 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         _placement = window.Placement;
         var exitCode = 0;
         var lastFrame = default(Image);
-        var raylib = new RaylibBackend(world.Log);
+        var raylib = new RaylibBackend(world.Log, window.FontGlyphs);
         var renderer = new Renderer(raylib);
-        var sound = new SoundBackend(enabled: !options.Mute, world.Log);
+        var sound = window.Sound;
         if (!sound.CanPlay) world.SoundUnheard = true;
         var bare = Benchmark != null && options.BenchmarkBare ? new BareReplay(Benchmark, raylib) : null;
         var mouseAndKeys = new RaylibInputSource(world.Prefs);
@@ -104,7 +104,6 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
         {
             if (lastFrame.Data != null) Raylib.UnloadImage(lastFrame);
             mouseAndKeys.Dispose();
-            sound.Dispose();
             renderer.Dispose();
             raylib.Dispose();
         }

@@ -23,15 +23,11 @@ public sealed class PreviewRenderer
 
     public void Render(IDrawBackend draw, World world, SceneRenderer scene)
     {
-        var (scale, _) = world.Ui.ScreenMapping;
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.Viewport is not { } rect || !camera.IsActiveAndEnabled || !rect.IsActiveAndEnabled) continue;
-            var width = (int)MathF.Round(rect.Box.Width * scale);
-            var height = (int)MathF.Round(rect.Box.Height * scale);
-            if (width < 2 || height < 2) continue;
+            if (!camera.TryGetPreviewSize(out var width, out var height)) continue;
             var target = TargetOf(draw, camera, width, height);
             target.Drawn = false;
             draw.BeginTarget(target.Texture);

@@ -23,14 +23,15 @@ public sealed unsafe class RaylibBackend : IDrawBackend, IDisposable
     private readonly UiFont _font;
 
     /// <summary>Problems in making the resources (no shader, no font) go to <paramref name="log"/>.</summary>
-    public RaylibBackend(Log log)
+    /// <param name="fontGlyphs">The UI font's glyphs (<see cref="UiFont.MakeGlyphs"/>); null for raylib's built-in font.</param>
+    public RaylibBackend(Log log, FontGlyphs? fontGlyphs)
     {
         _shader = new LitShader(log);
         _unlit = Raylib.LoadMaterialDefault();
         _lit = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _lit.Shader = _shader.Shader;
         _shader.SetLight(Mirror(LightDirection), Ambient);
-        _font = new UiFont(log);
+        _font = new UiFont(log, fontGlyphs);
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();

@@ -12,14 +12,14 @@ public sealed unsafe class UiFont : IDisposable
 
     private readonly bool _loaded;
 
-    public UiFont(Log log)
+    /// <param name="glyphs">The glyphs <see cref="MakeGlyphs"/> made, or null when it found no font that gives any.</param>
+    public UiFont(Log log, FontGlyphs? glyphs)
     {
-        var codepoints = Codepoints();
-        // fontconfig is asked only when no known face is there: it takes a process.
-        if (TryLoad(FontChoice.Pick(FontChoice.Listing()), codepoints, log, out var font)
-            || TryLoad(FontChoice.AskFontconfig(), codepoints, log, out font))
+        if (glyphs != null)
         {
-            Font = font;
+            Font = glyphs.Upload();
+            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+            log.Write($"Font: {glyphs.Path}");
             _loaded = true;
             return;
         }
@@ -27,6 +27,16 @@ public sealed unsafe class UiFont : IDisposable
         Font = Raylib.GetFontDefault();
         // The built-in font's glyphs touch: raylib's own text spaces them a pixel apart at the font's size.
         Spacing = 1f;
+    }
+
+    /// <summary>The glyphs of the best face there is, on any thread (no window needed); null when no face gives any.</summary>
+    public static FontGlyphs? MakeGlyphs() => FontGlyphs.Make(Faces(), LoadSize, Codepoints());
+
+    // fontconfig is asked only when no known face is there: it takes a process.
+    private static IEnumerable<string?> Faces()
+    {
+        yield return FontChoice.Pick(FontChoice.Listing());
+        yield return FontChoice.AskFontconfig();
     }
 
     public Font Font { get; }
@@ -40,18 +50,6 @@ public sealed unsafe class UiFont : IDisposable
         var index = Raylib.GetGlyphIndex(Font, codepoint);
         var advance = Font.Glyphs[index].AdvanceX;
         return (advance != 0 ? advance : Font.Recs[index].Width) + Spacing;
-    }
-
-    private static bool TryLoad(string? path, int[] codepoints, Log log, out Font font)
-    {
-        font = default;
-        if (path == null) return false;
-        font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-        // A missing or unreadable file does not throw: it gives a font without glyphs.
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return false;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        log.Write($"Font: {path}");
-        return true;
     }
 
     /// <summary>The codepoints the font is loaded with.</summary>

@@ -19,9 +19,9 @@ public static class ReplayRun
     /// <summary>The start of the name of a playback's scratch data directory in the system's temporary folder.</summary>
     public const string ScratchPrefix = "morvane-replay-";
 
-    /// <param name="display">The display probe's connection, held until the window opens.</param>
+    /// <param name="window">The window to play in, its display probed already; null when headless.</param>
     public static int Run(AppOptions options, string file, ExitSignals signals, TextWriter output, TextWriter error, BenchmarkReport? benchmark = null,
-        HeldDisplay? display = null)
+        GameWindow? window = null)
     {
         ReplayReading reading;
         try
@@ -55,7 +55,7 @@ public static class ReplayRun
                 var cancel = signals.Token;
                 var code = options.Headless
                     ? new HeadlessHost(session.World, options) { BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame, Benchmark = benchmark }.Run(cancel)
-                    : RunInWindow(options, session, display, benchmark, cancel, error);
+                    : RunInWindow(options, session, window!, benchmark, cancel, error);
                 if (code != 0) return code;
                 // Closed, or stopped by a frame limit or a signal, before the end: nothing to compare, and said so.
                 if (!session.Player!.Done && session.PlayedRaceLine == null)
@@ -78,17 +78,20 @@ public static class ReplayRun
         }
     }
 
-    private static int RunInWindow(AppOptions options, GameSession session, HeldDisplay? display, BenchmarkReport? benchmark, CancellationToken cancel,
+    private static int RunInWindow(AppOptions options, GameSession session, GameWindow window, BenchmarkReport? benchmark, CancellationToken cancel,
         TextWriter error)
     {
         // The recorded window, not the player's: no placement.
-        using var window = GameWindow.Open(options, session.Log, placement: null, display, benchmark, error);
-        if (window == null) return 1;
-        return new WindowHost(session.World, session.Game, options)
+        if (!window.Open(options, session.Log, placement: null, benchmark, error)) return 1;
+        // Closed before the session ends, as the player's own window is.
+        using (window)
         {
-            BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
-            Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,
-        }.Run(window, cancel, error);
+            return new WindowHost(session.World, session.Game, options)
+            {
+                BeforeFrame = session.BeforeFrame, FrameTime = session.FrameSeconds, ShouldStop = session.AfterFrame,
+                Playback = new WindowPlayback(session.Player!), Benchmark = benchmark,
+            }.Run(window, cancel, error);
+        }
     }
 
     // A scratch data directory of the playback's own, locked while it plays, so that the next playback can tell the

@@ -136,6 +136,25 @@ public class CompletePanelTests
         Assert.Same(panel, CompletePanelControl.instance);
     }
 
+    /// <remarks>The video pays before the balance's count has begun, or while it is under way.</remarks>
+    [AllocationTheory]
+    [InlineData(0.2f)]
+    [InlineData(1.2f)]
+    public void The_balance_counts_on_to_the_triple_coin_total_without_allocating(float secondsBeforeThePay)
+    {
+        using var rig = new Rig();
+        var panel = rig.Open(rig.Complete, Evening);
+        rig.Test.RunSeconds(secondsBeforeThePay);
+        panel.RewardX3CoinVideoAds();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Test.RunSeconds(3);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes == 0, $"{bytes} bytes allocated counting on");
+        Assert.Equal("1800", rig.Complete.GetComponent<CoinFlight>()!.Balance!.Value);
+    }
+
     [Theory]
     [InlineData(true, UiNames.NextBtn, SceneNames.MainMenu, false, 6)]
     [InlineData(true, UiNames.ReplayBtn, SceneNames.LoadingScene, true, 5)]

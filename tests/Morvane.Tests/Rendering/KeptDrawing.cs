@@ -31,6 +31,9 @@ public sealed class KeptDrawing(int width, int height) : IDrawBackend
     public List<KeptArea> Areas { get; } = new();
     public List<KeptText> Texts { get; } = new();
 
+    /// <summary>Every sprite object drawn, each once: the window uploads a texture per object.</summary>
+    public HashSet<Sprite> Sprites { get; } = new(ReferenceEqualityComparer.Instance);
+
     public int ScreenWidth => width;
     public int ScreenHeight => height;
     public double Time { get; set; }
@@ -80,7 +83,11 @@ public sealed class KeptDrawing(int width, int height) : IDrawBackend
         Area("ellipse", new Rectangle(centerX - radiusX, centerY - radiusY, 2 * radiusX, 2 * radiusY));
 
     public void Circle(Vector2 center, float radius, Color color) => Area("circle", new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius));
-    public void Sprite(Sprite sprite, Rectangle source, Rectangle dest, Color color) => Areas.Add(new KeptArea("sprite", dest, _target, color));
+    public void Sprite(Sprite sprite, Rectangle source, Rectangle dest, Color color)
+    {
+        Sprites.Add(sprite);
+        Areas.Add(new KeptArea("sprite", dest, _target, color));
+    }
     public void TargetPicture(RenderTexture2D target, Rectangle source, Rectangle dest, Color color) => Area("target", dest);
 
     public void Text(int[] codepoints, int start, int count, Vector2 position, float size, Color color)

@@ -1,4 +1,5 @@
 using Morvane.App.Rendering;
+using Morvane.Tests.Services;
 
 namespace Morvane.Tests.Window;
 
@@ -26,5 +27,85 @@ public sealed class FontChoiceTests
     public void The_best_known_sans_face_is_taken_wherever_it_is_kept(string[] files, string? chosen)
     {
         Assert.Equal(chosen, FontChoice.Pick(files));
+    }
+
+    [Fact]
+    public void The_glyphs_come_from_the_first_face_there_is()
+    {
+        var face = KnownFace();
+        // fontconfig names no file (null), the listed face was removed since.
+        string?[] unusable = [null, Path.Combine(Path.GetTempPath(), $"morvane-{Guid.NewGuid():N}.ttf")];
+
+        Assert.Null(FontGlyphs.Make(unusable, UiFont.LoadSize, UiFont.Codepoints()));
+        Assert.Equal(face, FontGlyphs.Make([.. unusable, face], UiFont.LoadSize, UiFont.Codepoints())?.Path);
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("empty")]
+    [InlineData("header only")]
+    [InlineData("cut short")]
+    [InlineData("last bytes cut")]
+    public void A_broken_file_under_a_known_face_s_name_is_passed_over_for_the_next_face(string broken)
+    {
+        var face = KnownFace();
+        var real = File.ReadAllBytes(face);
+        var dir = Directory.CreateTempSubdirectory("morvane-font-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "DejaVuSans-Bold.ttf");
+            File.WriteAllBytes(file, broken switch
+            {
+                "text" => "not a font, whatever its name says"u8.ToArray(),
+                "empty" => [],
+                "header only" => real[..12],
+                // The last table ends the file, but for at most 3 bytes of padding.
+                "last bytes cut" => real[..^4],
+                _ => real[..(real.Length / 3)],
+            });
+
+            Assert.False(TrueTypeFile.LooksWhole(File.ReadAllBytes(file)));
+            Assert.True(TrueTypeFile.LooksWhole(real));
+            Assert.Equal(face, FontGlyphs.Make([file, face], UiFont.LoadSize, UiFont.Codepoints())?.Path);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("a FIFO", false)]
+    [InlineData("a link to the face", true)]
+    [InlineData("a link to a FIFO", false)]
+    public async Task A_font_file_is_read_through_links_but_never_waited_on(string kind, bool taken)
+    {
+        var face = KnownFace();
+        using var dir = new TempDirectory();
+        var fifo = dir.File("a-fifo");
+        var file = dir.File("DejaVuSans-Bold.ttf");
+        if (kind == "a link to the face") File.CreateSymbolicLink(file, face);
+        else
+        {
+            TempDirectory.MakeFifo(fifo);
+            if (kind == "a FIFO") File.Move(fifo, file);
+            else File.CreateSymbolicLink(file, fifo);
+        }
+
+        var cancel = TestContext.Current.CancellationToken;
+        var making = Task.Run(() => FontGlyphs.Make([file, face], UiFont.LoadSize, UiFont.Codepoints())?.Path, cancel);
+        var done = await Task.WhenAny(making, Task.Delay(TimeSpan.FromSeconds(20), cancel)) == making;
+        // A reader stuck on the FIFO is let go: a writer's open ends its wait.
+        if (!done) File.WriteAllBytes(file, []);
+
+        Assert.True(done, "Making the glyphs waited on the FIFO.");
+        Assert.Equal(taken ? file : face, await making);
+    }
+
+    private static string KnownFace()
+    {
+        var face = FontChoice.Pick(FontChoice.Listing());
+        Assert.SkipWhen(face == null, "No known sans face is installed here.");
+        return face!;
     }
 }

@@ -1,3 +1,5 @@
+using Morvane.Game.Level;
+
 namespace Morvane.Tests.Window;
 
 /// <summary>The real window under a display: it opens, draws and saves a screenshot. Skipped without a display.</summary>
@@ -80,6 +82,38 @@ public sealed class WindowTests : IDisposable
         var firstFrame = report.GetProperty("first_frame_ms").GetDouble();
         Assert.InRange(report.GetProperty("init_window_ms").GetDouble(), 0.001, firstFrame);
         Assert.InRange(report.GetProperty("display_probe_ms").GetDouble(), 0.001, firstFrame);
+    }
+
+    [Fact]
+    public void A_signal_while_the_window_opens_ends_the_run_through_its_saving_way_out()
+    {
+        SkipWithoutDisplay();
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), $$$"""{"{{{PrefKeys.CurrentLevel}}}":{"int":42}}""");
+
+        // --level is kept through the way out; a run ended by the signal's default would leave 42.
+        using var game = AppProcess.Start(["--verbose", "--mute", "--frames", "600", "--level", "7", "--data-dir", _dir]);
+        string? error;
+        try
+        {
+            Assert.SkipWhen(AppProcess.Ignores(game, 15), "The game ignores SIGTERM: this test run was started so.");
+            // The first line comes from the session's build on its worker: the window is opening meanwhile.
+            Assert.NotNull(game.StandardError.ReadLine());
+            AppProcess.Signal(game, 15);
+            error = game.StandardError.ReadToEnd();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not end on the signal.");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+        }
+
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {error}");
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_dir, "prefs.json")));
+        Assert.Equal(7, prefs.RootElement.GetProperty(PrefKeys.CurrentLevel).GetProperty("int").GetInt32());
     }
 
     [Fact]

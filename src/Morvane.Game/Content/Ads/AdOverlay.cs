@@ -16,8 +16,9 @@ public sealed class AdOverlay : Component
     /// <summary>Seconds a rewarded video runs.</summary>
     public const float RewardedSeconds = 8f;
 
-    /// <summary>What a watched video pays, as the stand-in's advert server would name it.</summary>
-    public static readonly Reward VideoReward = new("coins", 1);
+    // What a watched video pays, as the stand-in's advert server would name it; made with the overlay, so paying
+    // allocates nothing (a static would be made on its first use, in play, in the native build).
+    private readonly Reward _videoReward = new("coins", 1);
 
     private IShownAdvert? _advert;
     private int _shownSeconds = -1;
@@ -82,7 +83,7 @@ public sealed class AdOverlay : Component
         Finished = true;
         if (!IsRewarded) return;
         if (Countdown != null) Countdown.Value = "Reward earned!";
-        _advert.Earned(VideoReward);
+        _advert.Earned(_videoReward);
     }
 
     private void ShowCountdown()

@@ -7,8 +7,8 @@ namespace Morvane.Game.Content.Runners;
 /// <summary>
 /// Moves a figure's joints every frame from its animator's state and time: idle breathing, running, climbing, the
 /// win jump and the slumped loss. Looks with moves of their own derive from it. Poses are eased into over a few
-/// frames, so a change of state never snaps. A figure posed only now and then eases over the whole time since it was
-/// last posed.
+/// frames, so a change of state never snaps. A figure no camera can see is not posed (it is posed on its first frame
+/// all the same); one posed only now and then eases over the whole time since it was last posed.
 /// </summary>
 public class FigurePose : Component
 {
@@ -34,16 +34,30 @@ public class FigurePose : Component
     /// <summary>Which frame of the interval poses: figures sharing an interval take turns.</summary>
     public int PosePhase { get; set; }
 
+    // A figure back in sight is put through the frames it missed, at most this many (0.4 s at 60 frames a second):
+    // the ease has then all but forgotten the pose it was left in (0.4 % of it), so it shows what it would have shown
+    // had it been posed all along.
+    private const int CatchUpFrames = 24;
+
+    // Frames for which a figure once seen counts as seen (see InSight): about half a second, as the question itself
+    // (the figure's place in the world, the cameras' frustums) costs a good part of a pose.
+    private const int SightSpanFrames = 32;
+
     private string? _stateName;
     private PoseKind _kind;
     private bool _posed;
     private float _unposedSeconds;
+    private int _unposedFrames;
+    private int _seenInSpan = -1;
 
     protected override void LateUpdate()
     {
         if (animator == null || rig == null) return;
         _unposedSeconds += Time.DeltaTime;
+        _unposedFrames++;
         if (_posed && PoseInterval > 1 && (Time.FrameCount + PosePhase) % PoseInterval != 0) return;
+        // Out of every camera's sight the joints wait; the time away is made up when the figure comes back.
+        if (_posed && !InSight()) return;
         var state = animator.CurrentState;
         if (!ReferenceEquals(state, _stateName))
         {
@@ -52,12 +66,52 @@ public class FigurePose : Component
         }
         var kind = _kind == PoseKind.Climb && OverTheTop() ? PoseKind.Run : _kind;
         ShownKind = kind;
-        var frame = new PoseFrame();
-        Compose(kind, animator.TotalTime, animator.StateTime, ref frame);
-        rig.Apply(frame, _posed ? 1f - MathF.Exp(-BlendRate * _unposedSeconds) : 1f);
+        Pose(kind);
         _unposedSeconds = 0;
+        _unposedFrames = 0;
         _posed = true;
         AfterPose(kind, animator.TotalTime);
+    }
+
+    /// <summary>
+    /// Whether a camera may see the figure. One seen is taken as seen for the rest of a span of frames: leaving the
+    /// view, it is posed a little longer, which nobody sees, and in most frames the sight is not asked at all.
+    /// One out of sight looks again every frame, so it is posed on its first frame back.
+    /// </summary>
+    private bool InSight()
+    {
+        var span = Time.FrameCount / SightSpanFrames;
+        if (span == _seenInSpan) return true;
+        if (!rig!.InSight(World.Sight)) return false;
+        _seenInSpan = span;
+        return true;
+    }
+
+    /// <summary>
+    /// Eases the joints toward the pose of the moment, over the time since they were last posed. Back in sight after
+    /// missing frames (beyond the figure's own turn-taking), it first poses the last of those frames one by one at
+    /// the animator's times of them, the oldest easing over all the time before it, as posing every frame would have.
+    /// </summary>
+    private void Pose(PoseKind kind)
+    {
+        var frame = new PoseFrame();
+        if (!_posed || _unposedFrames <= PoseInterval)
+        {
+            Compose(kind, animator!.TotalTime, animator.StateTime, ref frame);
+            rig!.Apply(frame, _posed ? 1f - MathF.Exp(-BlendRate * _unposedSeconds) : 1f);
+            return;
+        }
+        var steps = Math.Min(_unposedFrames, CatchUpFrames);
+        var step = _unposedSeconds / _unposedFrames;
+        var eased = _unposedSeconds - (steps - 1) * step;
+        for (var back = steps - 1; back >= 0; back--)
+        {
+            var lag = back * step * animator!.Speed;
+            frame = new PoseFrame();
+            Compose(kind, animator.TotalTime - lag, MathF.Max(0f, animator.StateTime - lag), ref frame);
+            rig!.Apply(frame, 1f - MathF.Exp(-BlendRate * eased));
+            eased = step;
+        }
     }
 
     /// <summary>

@@ -51,6 +51,23 @@ public sealed class FigureRig
         Turn(10, KneeRight, new Vector3(frame.KneeRight, 0, 0), blend);
     }
 
+    /// <summary>
+    /// Whether a camera may see the figure in any pose: a sphere about the hips' standing place, wide enough for a
+    /// hand raised overhead with a prop in it, whatever the pose has done to the joints meanwhile.
+    /// </summary>
+    public bool InSight(CameraSight sight)
+    {
+        var body = Hips.Parent?.LocalToWorld ?? Matrix4x4.Identity;
+        var center = Vector3.Transform(new Vector3(0, Shape.HipHeight, 0), body);
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(body.M11, body.M12, body.M13).LengthSquared(),
+            MathF.Max(new Vector3(body.M21, body.M22, body.M23).LengthSquared(), new Vector3(body.M31, body.M32, body.M33).LengthSquared())));
+        var reach = Shape.HipHeight + Shape.Torso + Shape.Head + Shape.UpperArm + Shape.Forearm;
+        return sight.MaySee(center, ReachMargin * reach * scale);
+    }
+
+    // Room on top of the limbs' reach for the props held or worn (a mallet, a banner, stilts) and the hips' own moves.
+    private const float ReachMargin = 1.5f;
+
     private void Turn(int index, Transform joint, Vector3 euler, float blend)
     {
         ref var target = ref _targets[index];

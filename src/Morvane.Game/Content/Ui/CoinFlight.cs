@@ -33,7 +33,7 @@ public sealed class CoinFlight : Component
     private readonly string[] _texts = new string[Steps + 1];
 
     // The texts of the counts the panel will most likely show, made as the race loads (see Expect).
-    private readonly List<(int Value, string Text)> _madeAhead = new(2 * (Steps + 1));
+    private readonly List<(int Value, string Text)> _madeAhead = new(3 * (Steps + 1));
 
     private float _elapsed;
     private float _counted;
@@ -43,7 +43,7 @@ public sealed class CoinFlight : Component
 
     /// <summary>
     /// Makes ahead, as the race loads, the texts of the counts the panel will most likely show: from the balance then
-    /// up by the level's pay, then on up by the triple-coin bonus. So opening the panel and counting allocate nothing;
+    /// up by the level's pay, then on up by the triple-coin bonus, or up by both at once. So opening the panel and counting allocate nothing;
     /// a count between other values makes its texts when it learns its ends.
     /// </summary>
     public void Expect(int balance, int pay, int bonus)
@@ -51,6 +51,8 @@ public sealed class CoinFlight : Component
         _madeAhead.Clear();
         MakeAhead(balance, balance + pay);
         MakeAhead(balance + pay, balance + pay + bonus);
+        // The video watched before the first count has begun: one count from before the race to both paid.
+        MakeAhead(balance, balance + pay + bonus);
     }
 
     protected override void OnEnable()
@@ -71,8 +73,9 @@ public sealed class CoinFlight : Component
         var target = Progress.Coins(Prefs);
         if (target != _to)
         {
-            // Paid (or paid again, by the video): count on from what is shown now.
-            Prepare(_written < 0 ? _from : Value(_written), target);
+            // Paid (or paid again, by the video): a count not yet begun counts from where it started; one under way
+            // shows all of its payout first, then counts on. Either way its texts were made ahead (see Expect).
+            Prepare(_written <= 0 ? _from : _to, target);
         }
         if (_elapsed >= StartDelay + FlightSeconds && _counted < 1f)
             _counted = MathF.Min(1f, _counted + Time.UnscaledDeltaTime / CountSeconds);

@@ -9,7 +9,8 @@ namespace Morvane.Game.Content.Ui;
 /// </summary>
 public sealed class VideoButtonLook : Component
 {
-    private static readonly Color Unavailable = Color.Hex("#7a7f8f");
+    // Made with the button: a static would be made on its first use, in play, in the native build.
+    private readonly Color _unavailable = Color.Hex("#7a7f8f");
 
     private Image? _image;
     private Color _readyColor;
@@ -26,6 +27,6 @@ public sealed class VideoButtonLook : Component
         var ready = GoogleAdsController.instance is { IsRewardedVideoReady: true };
         if (ready == _shownReady || _image == null) return;
         _shownReady = ready;
-        _image.Color = ready ? _readyColor : Unavailable;
+        _image.Color = ready ? _readyColor : _unavailable;
     }
 }
