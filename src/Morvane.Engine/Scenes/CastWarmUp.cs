@@ -10,14 +10,14 @@ namespace Morvane.Engine;
 internal static class CastWarmUp
 {
     // How many component types the last warm-up paired; a load that brought no new type has nothing to add.
-    private static int s_paired;
+    private static int _paired;
 
     public static void AfterLoad() => ThreadPool.QueueUserWorkItem(static _ => PairKnownTypes());
 
     private static void PairKnownTypes()
     {
         var known = ComponentHandlers.KnownTypes();
-        if (Interlocked.Exchange(ref s_paired, known.Length) == known.Length) return;
+        if (Interlocked.Exchange(ref _paired, known.Length) == known.Length) return;
         var types = new HashSet<Type>();
         foreach (var component in known)
             // A type already there has its base types there too.
