@@ -16,6 +16,7 @@ public class ProcessStateTests
     internal static readonly Dictionary<string, string> Kept = new()
     {
         ["Morvane.Engine.ComponentHandlers.HandlersByType"] = "which methods each component type overrides",
+        ["Morvane.Engine.CastWarmUp.s_paired"] = "how many component types the runtime's own cast cache was given, which outlives every world",
         ["Morvane.Game.Runner.FormTable._current"] = "the form table; a registration is undone by disposing it",
         ["Morvane.Game.Content.Ui.MenuCardIcons._play"] = "a sprite painted once",
         ["Morvane.Game.Content.Ui.ScreenBackdrop._sky"] = "a sprite painted once",

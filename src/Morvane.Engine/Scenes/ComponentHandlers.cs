@@ -46,6 +46,12 @@ internal static class ComponentHandlers
         }
     }
 
+    /// <summary>Every component type met so far in the process.</summary>
+    public static Type[] KnownTypes()
+    {
+        lock (HandlersByType) return HandlersByType.Keys.ToArray();
+    }
+
     private static bool IsOverridden([DynamicallyAccessedMembers(Methods)] Type type, string method, Type[] parameters) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)?.DeclaringType != typeof(Component);
 }

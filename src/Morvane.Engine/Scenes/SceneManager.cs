@@ -78,6 +78,7 @@ public sealed class SceneManager
         _world.Physics.RestartFixedSteps();
         Loading?.Invoke(name);
         _world.Build(() => builder(_world));
+        CastWarmUp.AfterLoad();
         Loaded?.Invoke(name);
     }
 
