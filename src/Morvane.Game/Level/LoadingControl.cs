@@ -11,6 +11,17 @@ public class LoadingControl : Component
     {
         GoogleAdsController.instance?.HideBanner();
         StartCoroutine(waitLoadGame());
+        StartCoroutine(CollectWhileIdle());
+    }
+
+    /// <summary>
+    /// A frame after this scene's load, collects garbage: the menu's objects are gone and the race's not yet built, so
+    /// little survives, and the race's build then finds room enough and is not the frame a collection falls in.
+    /// </summary>
+    private static IEnumerator CollectWhileIdle()
+    {
+        yield return null;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Waits 5 seconds of game time, then loads the race.</summary>
