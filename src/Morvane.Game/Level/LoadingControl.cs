@@ -16,12 +16,14 @@ public class LoadingControl : Component
 
     /// <summary>
     /// A frame after this scene's load, collects garbage: the menu's objects are gone and the race's not yet built, so
-    /// little survives, and the race's build then finds room enough and is not the frame a collection falls in.
+    /// little survives, and the race's build then finds room enough and is not the frame a collection falls in. The
+    /// collection is full and blocking: a younger one could set off a background full collection, whose pauses then
+    /// fell in the race's build.
     /// </summary>
     private static IEnumerator CollectWhileIdle()
     {
         yield return null;
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Waits 5 seconds of game time, then loads the race.</summary>
