@@ -11,6 +11,19 @@ public class LoadingControl : Component
     {
         GoogleAdsController.instance?.HideBanner();
         StartCoroutine(waitLoadGame());
+        StartCoroutine(CollectWhileIdle());
+    }
+
+    /// <summary>
+    /// A frame after this scene's load, collects garbage: the menu's objects are gone and the race's not yet built, so
+    /// little survives, and the race's build then finds room enough and is not the frame a collection falls in. The
+    /// collection is full and blocking: a younger one could set off a background full collection, whose pauses then
+    /// fell in the race's build.
+    /// </summary>
+    private static IEnumerator CollectWhileIdle()
+    {
+        yield return null;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Waits 5 seconds of game time, then loads the race.</summary>

@@ -35,7 +35,7 @@ public sealed class DataDirectoryLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            report.WriteLine($"Cannot lock the data directory {directory} ({e.Message.TrimEnd('.')}); without the lock another Morvane could save over its progress, so the game does not start: remove {path} if it is not a plain file, or pass another --data-dir.");
+            report.WriteLine($"Cannot lock the data directory {directory}: its lock file {path} cannot be used ({e.Message.TrimEnd('.')}); without the lock another Morvane could save over its progress, so the game does not start: remove {path} if it is not a plain file, or pass another --data-dir.");
             return false;
         }
     }

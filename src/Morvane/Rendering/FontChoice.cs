@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO.Enumeration;
 
 namespace Morvane.App.Rendering;
 
@@ -54,7 +55,7 @@ public static class FontChoice
             string[] files;
             try
             {
-                files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf", SearchOption.AllDirectories) : [];
+                files = Directory.Exists(folder) ? Files(folder) : [];
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -63,6 +64,19 @@ public static class FontChoice
             foreach (var file in files) yield return file;
         }
     }
+
+    /// <summary>
+    /// The TrueType files in <paramref name="folder"/> and the folders under it. A linked file is listed, but a linked
+    /// folder is not entered: a link back up the tree (<c>ln -s . loop</c>) would have the listing go on for ever.
+    /// </summary>
+    public static string[] Files(string folder) =>
+        new FileSystemEnumerable<string>(folder, (ref FileSystemEntry entry) => entry.ToFullPath(), Recursive)
+        {
+            ShouldIncludePredicate = (ref FileSystemEntry entry) => !entry.IsDirectory && entry.FileName.EndsWith(".ttf", StringComparison.Ordinal),
+            ShouldRecursePredicate = (ref FileSystemEntry entry) => (entry.Attributes & FileAttributes.ReparsePoint) == 0,
+        }.ToArray();
+
+    private static readonly EnumerationOptions Recursive = new() { RecurseSubdirectories = true, AttributesToSkip = 0 };
 
     /// <summary>The file of the sans face fontconfig would give, if fc-match is there and names a TrueType file.</summary>
     public static string? AskFontconfig()

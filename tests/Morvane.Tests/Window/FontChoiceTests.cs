@@ -102,6 +102,24 @@ public sealed class FontChoiceTests
         Assert.Equal(taken ? file : face, await making);
     }
 
+    [Fact]
+    public async Task A_folder_s_fonts_are_listed_through_linked_files_but_not_through_linked_folders()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.File("dejavu"));
+        File.WriteAllBytes(dir.File("dejavu/DejaVuSans.ttf"), []);
+        File.CreateSymbolicLink(dir.File("DejaVuSans-Bold.ttf"), dir.File("dejavu/DejaVuSans.ttf"));
+        // Two links back up the tree: followed, the listing would double at every level.
+        Directory.CreateSymbolicLink(dir.File("loop"), ".");
+        Directory.CreateSymbolicLink(dir.File("dejavu/up"), dir.Path);
+
+        var cancel = TestContext.Current.CancellationToken;
+        var listing = Task.Run(() => FontChoice.Files(dir.Path), cancel);
+
+        Assert.True(await Task.WhenAny(listing, Task.Delay(TimeSpan.FromSeconds(20), cancel)) == listing, "The listing went round the links.");
+        Assert.Equal([dir.File("DejaVuSans-Bold.ttf"), dir.File("dejavu/DejaVuSans.ttf")], (await listing).Order());
+    }
+
     private static string KnownFace()
     {
         var face = FontChoice.Pick(FontChoice.Listing());
