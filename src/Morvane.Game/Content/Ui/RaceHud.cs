@@ -66,7 +66,7 @@ public sealed class RaceHud
             ColorBtnContainer = container,
             ColorBtnContainerTwo = containerTwo,
             MatchPanel = matchPanel,
-            FormButton = RaceHudButtons.FormButton(),
+            FormButton = RaceHudButtons.FormButton(world),
             CountDownTimerPanel = countdown,
             PausePanel = pause,
             CompletePanel = complete,

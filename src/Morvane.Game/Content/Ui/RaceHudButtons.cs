@@ -36,9 +36,12 @@ public static class RaceHudButtons
     }
 
     /// <summary>One form button: its logo image, its tap and its hint arrow (hidden until the runner shows it).</summary>
-    public static Template FormButton()
+    public static Template FormButton(World world)
     {
         var arrow = HintArrow;
+        // Taken as the scene is built, not as the buttons are made in its first frame: where the race is the process's
+        // first scene (the ground gallery, a replay), the logos may still be painting, and that frame waited for them.
+        var logos = GameSettings.ColourBlindAid(world.Prefs) ? FormLogos.Patterned : FormLogos.All;
         return new Template("Color_Btn", world =>
         {
             var root = world.CreateObject("Color_Btn");
@@ -46,7 +49,7 @@ public static class RaceHudButtons
             root.AddComponent<Image>().Shape = ImageShape.RoundedRectangle;
             root.AddComponent<Button>();
             var control = root.AddComponent<ColorBtnControl>();
-            control.listLogoColorBtn = GameSettings.ColourBlindAid(world.Prefs) ? FormLogos.Patterned : FormLogos.All;
+            control.listLogoColorBtn = logos;
 
             var hint = UiFactory.Rect(world, "Tutorial", root.Transform, UiFactory.Center, new Vector2(ArrowWidth * 2, ArrowHeight * 2),
                 new Vector2(0, ButtonSize / 2 + ArrowHeight + 6));
