@@ -3,7 +3,10 @@ using Morvane.Game.Courses;
 
 namespace Morvane.App;
 
-/// <summary>Everything the command line decided, resolved once at start.</summary>
+/// <summary>
+/// Everything the command line decided, resolved once at start. Its ground, when set, is shown alone, over and over
+/// (the gallery) instead of the game.
+/// </summary>
 /// <param name="Headless">No window and no audio; the virtual clock.</param>
 /// <param name="DataDir">The full path of the directory for the preferences and the stand-ins' files (made when first used).</param>
 /// <param name="Seed">The seed of every random draw.</param>
@@ -14,7 +17,6 @@ namespace Morvane.App;
 /// <param name="Screenshot">Where the window saves a PNG of its last frame, or null.</param>
 /// <param name="Mute">No sound.</param>
 /// <param name="Benchmark">Report the simulation cost, allocations and frame time at exit.</param>
-/// <param name="Ground">Show this ground alone, over and over (the gallery), or null for the game.</param>
 /// <param name="BenchmarkBare">With the benchmark in the window: draw each race frame again with no game behind it and report the ratio.</param>
 /// <param name="Record">Where the next race's replay is written as well, or null.</param>
 /// <param name="Replay">The replay file to play back instead of a new game, or null.</param>

@@ -18,7 +18,7 @@ public sealed class FileLock : IDisposable
 
     /// <summary>
     /// Takes the lock on <paramref name="path"/>, making the file when missing. Null when another holder has it; throws
-    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when no lock can be taken safely (a link,
+    /// IOException or UnauthorizedAccessException when no lock can be taken safely (a link,
     /// a FIFO, a folder at the name, a directory where no file can be made).
     /// </summary>
     public static FileLock? TryTake(string path)

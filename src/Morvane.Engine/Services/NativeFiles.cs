@@ -42,8 +42,8 @@ internal static class NativeFiles
     /// <summary>
     /// Opens <paramref name="path"/> to read, without waiting (a FIFO with no writer opens at once) and without
     /// following a link in its last part; with <paramref name="create"/> a missing file is made (never through a link).
-    /// Throws as .NET's own opens do: <see cref="FileNotFoundException"/>, <see cref="UnauthorizedAccessException"/>,
-    /// else <see cref="IOException"/> with a readable message.
+    /// Throws as .NET's own opens do: <see cref="FileNotFoundException"/>, UnauthorizedAccessException,
+    /// else IOException with a readable message.
     /// </summary>
     public static SafeFileHandle OpenToRead(string path, bool create = false)
     {

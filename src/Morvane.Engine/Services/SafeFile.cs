@@ -17,8 +17,8 @@ public static class SafeFile
     /// <summary>
     /// Replaces the file at <paramref name="path"/>: writes a fresh, exclusively created temporary file beside it, flushes
     /// it to disk and renames it over the old one, so a crash leaves the old file or the new one, never half of one. A
-    /// symbolic link at the path is replaced, not followed. Throws <see cref="IOException"/> or
-    /// <see cref="UnauthorizedAccessException"/> when it cannot; the old file is then untouched.
+    /// symbolic link at the path is replaced, not followed. Throws IOException or
+    /// UnauthorizedAccessException when it cannot; the old file is then untouched.
     /// </summary>
     public static void WriteAtomically(string path, Action<Stream> write)
     {
@@ -42,7 +42,7 @@ public static class SafeFile
 
     /// <summary>
     /// The bytes of a plain file of at most <paramref name="maxBytes"/>. Throws <see cref="FileNotFoundException"/> when
-    /// there is none, and <see cref="IOException"/> with a readable message for a symbolic link, something that is not a
+    /// there is none, and IOException with a readable message for a symbolic link, something that is not a
     /// plain file (a FIFO, a device: opening it could wait for ever), an empty file or one that is too large.
     /// </summary>
     public static byte[] ReadBounded(string path, int maxBytes)
@@ -63,7 +63,7 @@ public static class SafeFile
     /// <summary>
     /// The JSON of a plain file of at most <paramref name="maxBytes"/>, read as <see cref="ReadBounded"/> reads it; text
     /// that is not valid UTF-8 (which the parser would only refuse once a value is taken) throws
-    /// <see cref="IOException"/> here, so a reader treats it as the broken file it is.
+    /// IOException here, so a reader treats it as the broken file it is.
     /// </summary>
     public static JsonDocument ReadJson(string path, int maxBytes)
     {
@@ -76,7 +76,7 @@ public static class SafeFile
     /// <summary>
     /// Opens a file to read in one step that never waits: a link is refused, not followed, and what was opened is
     /// checked to be a plain file, so nothing swapped in between a look and the open (a FIFO) can hang the game.
-    /// Throws <see cref="FileNotFoundException"/>, <see cref="UnauthorizedAccessException"/> or <see cref="IOException"/>.
+    /// Throws <see cref="FileNotFoundException"/>, UnauthorizedAccessException or IOException.
     /// </summary>
     public static FileStream OpenToRead(string path)
     {
@@ -102,7 +102,7 @@ public static class SafeFile
 
     /// <summary>
     /// Renames an unusable file to <c>&lt;path&gt;.unreadable-&lt;UTC stamp&gt;</c> (with a number added when that name is
-    /// taken) and returns the new path. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>
+    /// taken) and returns the new path. Throws IOException or UnauthorizedAccessException
     /// when it cannot.
     /// </summary>
     public static string SetAside(string path, DateTimeOffset now)

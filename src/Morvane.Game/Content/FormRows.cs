@@ -7,7 +7,7 @@ using T = Morvane.Game.Runner.RunnerTriggers;
 
 namespace Morvane.Game.Content;
 
-/// <summary>The game's own forms, one row each in color-index order: the rows of <see cref="FormTable"/>.</summary>
+/// <summary>The game's own forms, one row each in color-index order: the rows of FormTable.</summary>
 internal static class FormRows
 {
     public static FormRow[] Build() =>

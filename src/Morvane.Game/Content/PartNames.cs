@@ -10,6 +10,8 @@ public static class PartNames
     public const string Neck = "Neck";
     public const string Skull = "Skull";
     public const string Face = "Face";
+    public const string Eye = "Eye";
+    public const string Arm = "Arm";
     public const string Crown = "Crown";
     public const string Blade = "Blade";
     public const string Banner = "Banner";

@@ -131,7 +131,7 @@ public class GameManager : Component
     /// <summary>The z at which each segment of the ground order is laid, first segment first.</summary>
     public float[] SegmentStarts { get; private set; } = [];
 
-    /// <summary>Why the race was lost before the finish (one of <see cref="LossCauses"/>), or null.</summary>
+    /// <summary>Why the race was lost before the finish (one of LossCauses), or null.</summary>
     public string? LossCause { get; private set; }
 
     /// <summary>

@@ -29,7 +29,7 @@ public class LoseReason : Component
     /// <summary>How long the panel holds back before its intro: a moment after a hit, nothing otherwise.</summary>
     public float HoldSeconds() => IsHit(Cause()) ? HitHoldSeconds : 0f;
 
-    /// <summary>A few words for a race's cause (one of <see cref="LossCauses"/>).</summary>
+    /// <summary>A few words for a race's cause (one of LossCauses).</summary>
     public static string WordsFor(string? cause) => cause switch
     {
         LossCauses.Bullet => Shot,

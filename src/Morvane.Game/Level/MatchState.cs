@@ -13,7 +13,7 @@ public sealed class MatchState
     /// <summary>1 or 2 once the match is decided, else 0.</summary>
     public int Winner { get; private set; }
 
-    /// <summary>Why the loser was out before the finish (one of <see cref="LossCauses"/>), or null when the winner got there first.</summary>
+    /// <summary>Why the loser was out before the finish (one of LossCauses), or null when the winner got there first.</summary>
     public string? OutCause { get; private set; }
 
     public bool Decided => Winner != 0;

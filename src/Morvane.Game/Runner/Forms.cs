@@ -2,7 +2,7 @@ namespace Morvane.Game.Runner;
 
 /// <summary>
 /// The game's own forms by color index: a form and the ground it suits share the number. Content, the bot and the
-/// runner's rules name forms through these, so a wrong number cannot slip in unnoticed; <see cref="FormTable"/> holds
+/// runner's rules name forms through these, so a wrong number cannot slip in unnoticed; FormTable holds
 /// what each form is, and how many there are.
 /// </summary>
 public static class Forms

@@ -4,7 +4,7 @@ using Morvane.Game.Level;
 namespace Morvane.Game.Runner;
 
 /// <summary>
-/// What a ground does to a runner, reached through the ground's row of the <see cref="FormTable"/>. The runner's
+/// What a ground does to a runner, reached through the ground's row of the FormTable. The runner's
 /// contact handlers call these at their place in its rules' order; each does nothing unless overridden, so a plain
 /// ground is this class itself. A rule keeps no state: it is shared by both runners, whose state it reads and sets.
 /// </summary>

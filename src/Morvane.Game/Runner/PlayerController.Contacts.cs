@@ -5,7 +5,7 @@ namespace Morvane.Game.Runner;
 
 /// <summary>
 /// The contact handlers: each is the ordered list of the runner's reactions. What belongs to no ground (bullets, the
-/// plane under the course, the die volumes) is here; each ground's part is its <see cref="GroundRule"/>, reached
+/// plane under the course, the die volumes) is here; each ground's part is its GroundRule, reached
 /// through the form table.
 /// </summary>
 public partial class PlayerController

@@ -7,7 +7,7 @@ namespace Morvane.Game.Runner;
 
 /// <summary>
 /// The per-frame step: the speed rule, the form's animation and vertical handling, and the move forward. Each form's
-/// own move is the motion case of its ground's <see cref="GroundRule"/>; the helpers here are what the rules move
+/// own move is the motion case of its ground's GroundRule; the helpers here are what the rules move
 /// the runner with.
 /// </summary>
 public partial class PlayerController

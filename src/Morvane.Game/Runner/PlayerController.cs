@@ -6,7 +6,7 @@ namespace Morvane.Game.Runner;
 /// <summary>
 /// One racing character, the player's or the opponent's: its forms and looks, its per-frame motion, its
 /// reactions to grounds and obstacles, and (for the opponent) its own form decisions. The behaviour is split over
-/// the partial files beside this one; what each ground does to it is that ground's <see cref="GroundRule"/>.
+/// the partial files beside this one; what each ground does to it is that ground's GroundRule.
 /// </summary>
 public partial class PlayerController : Component
 {

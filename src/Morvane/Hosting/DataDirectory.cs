@@ -52,7 +52,7 @@ public static class DataDirectory
     /// <summary>
     /// The full path of the <paramref name="option"/> directory if given, else $XDG_DATA_HOME/morvane, else
     /// ~/.local/share/morvane. Nothing is created: a run that never uses the directory leaves no trace of it.
-    /// Throws <see cref="IOException"/> with a readable message when there is no such place.
+    /// Throws IOException with a readable message when there is no such place.
     /// </summary>
     public static string Locate(string? option)
     {
@@ -67,7 +67,7 @@ public static class DataDirectory
         }
     }
 
-    /// <summary>Creates the directory (and its parents) when the game first uses it; throws <see cref="IOException"/> naming it when it cannot.</summary>
+    /// <summary>Creates the directory (and its parents) when the game first uses it; throws IOException naming it when it cannot.</summary>
     public static void Create(string path)
     {
         try

@@ -15,7 +15,7 @@ public sealed class HeadlessDriver(World world)
     /// <summary>Runs after the input is reset and before the frame is simulated: where scripted input goes.</summary>
     public Action? BeforeFrame { get; init; }
 
-    /// <summary>Each frame's time from the driver's own 1/60 s (a replay runs with the recorded ones); asked after <see cref="BeforeFrame"/>.</summary>
+    /// <summary>Each frame's time from the driver's own 1/60 s (a replay runs with the recorded ones); asked after BeforeFrame.</summary>
     public Func<float, float>? FrameTime { get; init; }
 
     /// <summary>Runs after each frame has ended.</summary>

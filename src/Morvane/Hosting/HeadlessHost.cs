@@ -8,7 +8,7 @@ public sealed class HeadlessHost(World world, AppOptions options)
     /// <summary>Runs after input is reset and before the frame is simulated: where scripted input goes.</summary>
     public Action? BeforeFrame { get; init; }
 
-    /// <summary>Each frame's time from the host's own 1/60 s (a replay runs with the recorded ones); asked after <see cref="BeforeFrame"/>.</summary>
+    /// <summary>Each frame's time from the host's own 1/60 s (a replay runs with the recorded ones); asked after BeforeFrame.</summary>
     public Func<float, float>? FrameTime { get; init; }
 
     /// <summary>Asked after every frame; true ends the run.</summary>

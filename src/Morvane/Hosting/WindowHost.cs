@@ -23,7 +23,7 @@ public sealed unsafe class WindowHost(World world, IGameView game, AppOptions op
     /// <summary>Runs after the window's input is read and before the frame is simulated.</summary>
     public Action? BeforeFrame { get; init; }
 
-    /// <summary>Each frame's time from the window's own (a replay runs with the recorded ones); asked after <see cref="BeforeFrame"/>.</summary>
+    /// <summary>Each frame's time from the window's own (a replay runs with the recorded ones); asked after BeforeFrame.</summary>
     public Func<float, float>? FrameTime { get; init; }
 
     /// <summary>A replay played back: it paces the frames and supplies the input; the window's own input does not reach the game.</summary>

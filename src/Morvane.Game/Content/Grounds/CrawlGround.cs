@@ -60,6 +60,6 @@ public static class CrawlGround
         Visual(world, "Leg", t, Shape.Cylinder, Figure, new Vector3(0, 0.12f, 0), new Vector3(0.03f, 0.24f, 0.03f));
         Visual(world, PartNames.Body, t, Shape.Cylinder, Figure, new Vector3(0, 0.36f, 0), new Vector3(0.035f, 0.25f, 0.035f));
         Visual(world, PartNames.Head, t, Shape.Sphere, Figure, new Vector3(0, 0.55f, 0), new Vector3(0.12f));
-        Visual(world, "Arm", t, Shape.Cube, Figure, new Vector3(inward * 0.02f, BarHeight + 0.035f, 0), new Vector3(0.05f, 0.022f, 0.022f));
+        Visual(world, PartNames.Arm, t, Shape.Cube, Figure, new Vector3(inward * 0.02f, BarHeight + 0.035f, 0), new Vector3(0.05f, 0.022f, 0.022f));
     }
 }

@@ -167,7 +167,7 @@ public static class ObstacleGround
         var back = -muzzle.Transform.Forward * 0.15f;
         Visual(world, "Rifle", m, Shape.Cube, Steel, muzzle.Transform.LocalPosition + back, new Vector3(0.045f, 0.06f, 0.3f))
             .Transform.LocalEulerAngles = new Vector3(-MuzzleDip, 0, 0);
-        Visual(world, "Arm", m, Shape.Cube, Camo, muzzle.Transform.LocalPosition + 1.6f * back + new Vector3(0.06f, 0, 0), new Vector3(0.05f, 0.05f, 0.18f))
+        Visual(world, PartNames.Arm, m, Shape.Cube, Camo, muzzle.Transform.LocalPosition + 1.6f * back + new Vector3(0.06f, 0, 0), new Vector3(0.05f, 0.05f, 0.18f))
             .Transform.LocalEulerAngles = new Vector3(-MuzzleDip, 0, 0);
         var flash = world.CreateObject("EffectMuzzleFlash", muzzle.Transform);
         Visual(world, "Flame", flash.Transform, Shape.Sphere, Flash, new Vector3(0, 0, 0.1f), new Vector3(0.16f, 0.16f, 0.3f));

@@ -16,7 +16,7 @@ internal static class PetModels
         var plumage = new Material(name + "Feathers", feathers);
         var breast = new Material(name + "Belly", belly);
         var beak = new Material(name + "Beak", Color.Hex("#ffa000"));
-        var eye = new Material(name + "Eye", Color.Hex("#1b1b2f"));
+        var eye = new Material(name + PartNames.Eye, Color.Hex("#1b1b2f"));
         Mesh(world, body, PartNames.Body, Shape.Sphere, new(0, 0, 0), new(0.1f, 0.09f, 0.13f), plumage);
         Mesh(world, body, "Belly", Shape.Sphere, new(0, -0.012f, 0.02f), new(0.08f, 0.065f, 0.09f), breast);
         Mesh(world, body, PartNames.Head, Shape.Sphere, new(0, 0.05f, 0.055f), new(0.075f), plumage);
@@ -47,7 +47,7 @@ internal static class PetModels
         for (var side = -1; side <= 1; side += 2)
         {
             Mesh(world, body, "Antenna", Shape.Cylinder, new(side * 0.015f, 0.05f, 0.095f), new(0.005f, 0.04f, 0.005f), black, new(35, 0, side * -20));
-            Mesh(world, body, "Eye", Shape.Sphere, new(side * 0.02f, 0.02f, 0.1f), new(0.018f), new Material("BeeEye", Color.White));
+            Mesh(world, body, PartNames.Eye, Shape.Sphere, new(side * 0.02f, 0.02f, 0.1f), new(0.018f), new Material("Bee" + PartNames.Eye, Color.White));
         }
         idle.wingLeft = Wing(world, body, -1, new(0.08f, 0.006f, 0.05f), wing, 0.04f);
         idle.wingRight = Wing(world, body, 1, new(0.08f, 0.006f, 0.05f), wing, 0.04f);
@@ -98,7 +98,7 @@ internal static class PetModels
         }
         for (var side = -1; side <= 1; side += 2)
         {
-            Mesh(world, body, "Eye", Shape.Sphere, new(side * 0.025f, 0.05f, 0.057f), new(0.02f, 0.03f, 0.01f), eye);
+            Mesh(world, body, PartNames.Eye, Shape.Sphere, new(side * 0.025f, 0.05f, 0.057f), new(0.02f, 0.03f, 0.01f), eye);
             Mesh(world, body, "Cheek", Shape.Sphere, new(side * 0.042f, 0.025f, 0.052f), new(0.018f, 0.01f, 0.008f), cheek);
         }
         Mesh(world, body, "Mouth", Shape.Sphere, new(0, 0.02f, 0.06f), new(0.016f, 0.012f, 0.008f), eye);
@@ -126,7 +126,7 @@ internal static class PetModels
         {
             var a = MathF.PI / 4f + i * MathF.PI / 2f;
             var tip = new Vector3(0.085f * MathF.Sin(a), 0.012f, 0.085f * MathF.Cos(a));
-            Mesh(world, body, "Arm", Shape.Cube, tip * 0.5f, new(0.012f, 0.01f, 0.12f), frame, new(0, a * Mathx.Rad2Deg, 0));
+            Mesh(world, body, PartNames.Arm, Shape.Cube, tip * 0.5f, new(0.012f, 0.01f, 0.12f), frame, new(0, a * Mathx.Rad2Deg, 0));
             Mesh(world, body, "Motor", Shape.Cylinder, tip, new(0.02f, 0.02f, 0.02f), frame);
             var rotor = LookParts.Joint(world, body, "Rotor", tip + new Vector3(0, 0.014f, 0));
             Mesh(world, rotor, PartNames.Blade, Shape.Cube, Vector3.Zero, new(0.075f, 0.003f, 0.01f), blade);
@@ -160,8 +160,8 @@ internal static class PetModels
 
     private static void Eyes(World world, Transform body, Material eye, Vector3 right, float size)
     {
-        Mesh(world, body, "Eye", Shape.Sphere, right, new Vector3(size), eye);
-        Mesh(world, body, "Eye", Shape.Sphere, right with { X = -right.X }, new Vector3(size), eye);
+        Mesh(world, body, PartNames.Eye, Shape.Sphere, right, new Vector3(size), eye);
+        Mesh(world, body, PartNames.Eye, Shape.Sphere, right with { X = -right.X }, new Vector3(size), eye);
     }
 
     private static void Mesh(World world, Transform parent, string name, Shape shape, Vector3 position, Vector3 size,

@@ -24,7 +24,7 @@ internal static class FallGuyModel
         figure.Part(rig.Torso, "Bean", Shape.Sphere, new Vector3(0, 0.12f, 0), new Vector3(0.26f, 0.36f, 0.22f));
         LookParts.Mesh(world, rig.Torso, "Visor", Shape.Sphere, new Vector3(0, 0.2f, 0.075f), new Vector3(0.17f, 0.1f, 0.08f), visor);
         for (var side = -1; side <= 1; side += 2)
-            LookParts.Mesh(world, rig.Torso, "Eye", Shape.Sphere, new Vector3(side * 0.03f, 0.205f, 0.114f),
+            LookParts.Mesh(world, rig.Torso, PartNames.Eye, Shape.Sphere, new Vector3(side * 0.03f, 0.205f, 0.114f),
                 new Vector3(0.022f, 0.034f, 0.01f), eye);
 
         look.ObjectFallGuy10 = root;

@@ -71,7 +71,7 @@ internal sealed class FigureBuilder(World world, Material body)
     {
         var h = rig.Shape.Head;
         for (var side = -1; side <= 1; side += 2)
-            LookParts.Mesh(world, rig.Head, "Eye", Shape.Sphere, new Vector3(side * 0.2f * h, 0.62f * h, 0.44f * h),
+            LookParts.Mesh(world, rig.Head, PartNames.Eye, Shape.Sphere, new Vector3(side * 0.2f * h, 0.62f * h, 0.44f * h),
                 new Vector3(0.17f * h, 0.26f * h, 0.1f * h), eye);
     }
 

@@ -70,7 +70,7 @@ public sealed class RunnerLook
         look.listNewSkinPlayer = new Material[newSkins.Length];
         for (var i = 0; i < newSkins.Length; i++) look.listNewSkinPlayer[i] = new Material("NewSkin" + newSkins[i], FormTable.Row(newSkins[i]).Color);
 
-        var eye = new Material("Eye", Color.Hex("#1b1b2f"));
+        var eye = new Material(PartNames.Eye, Color.Hex("#1b1b2f"));
         SpiderBody.Build(world, look, eye);
         CaptionModel.Build(world, look, eye);
         IronModel.Build(world, look);
