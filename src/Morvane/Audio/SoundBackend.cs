@@ -28,10 +28,8 @@ public sealed unsafe class SoundBackend : IDisposable
         if (!Raylib.IsAudioDeviceReady()) log.Info("No audio device; running silent.");
     }
 
-    private bool Ready => _opened && Raylib.IsAudioDeviceReady();
-
     /// <summary>Sound reaches a device: not muted, and the audio device opened.</summary>
-    public bool CanPlay => Ready;
+    public bool CanPlay => _opened && Raylib.IsAudioDeviceReady();
 
     private sealed class Voice(AudioSource source)
     {
@@ -47,7 +45,7 @@ public sealed unsafe class SoundBackend : IDisposable
     /// <summary>Brings the sounds in line with the sources after the frame's update.</summary>
     public void Update(World world, IGameView game)
     {
-        if (!Ready) return;
+        if (!CanPlay) return;
         _frame++;
         // The player's sound switch: the sources go on as ever, only what reaches the speakers goes quiet.
         var silenced = game.SoundOff;
@@ -158,10 +156,10 @@ public sealed unsafe class SoundBackend : IDisposable
 
     public void Dispose()
     {
-        if (Ready)
+        if (CanPlay)
             foreach (var voice in _voiceList) Release(voice);
         _voiceList.Clear();
         _voices.Clear();
-        if (Ready) Raylib.CloseAudioDevice();
+        if (CanPlay) Raylib.CloseAudioDevice();
     }
 }

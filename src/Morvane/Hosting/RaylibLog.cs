@@ -30,8 +30,7 @@ public static unsafe class RaylibLog
             _log = null;
             _waiting ??= [];
         }
-        Raylib.SetTraceLogLevel(Level);
-        Raylib.SetTraceLogCallback(&Write);
+        Listen();
     }
 
     public static void RouteTo(Log log)
@@ -43,10 +42,15 @@ public static unsafe class RaylibLog
             waiting = _waiting;
             _waiting = null;
         }
-        Raylib.SetTraceLogLevel(Level);
-        Raylib.SetTraceLogCallback(&Write);
+        Listen();
         if (waiting != null)
             foreach (var line in waiting) log.Warning(line);
+    }
+
+    private static void Listen()
+    {
+        Raylib.SetTraceLogLevel(Level);
+        Raylib.SetTraceLogCallback(&Write);
     }
 
     /// <summary>

@@ -62,8 +62,9 @@ public sealed class WindowPlacement
         {
             _fullScreen = fullScreen;
             _prefs.SetInt(PrefKeys.WindowFullScreen, fullScreen ? 1 : 0);
+            chosen = fullScreen;
         }
-        _chosen = GameSettings.FullScreen(_prefs);
+        _chosen = chosen;
         if (fullScreen || !Raylib.IsWindowResized()) return;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();

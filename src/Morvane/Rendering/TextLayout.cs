@@ -17,8 +17,8 @@ public sealed class TextLayout
     private int[] _lineLengths = new int[MinLines];
     private float[] _lineWidths = new float[MinLines];
 
-    /// <summary>The string this layout was made from; empty until it is first laid out.</summary>
-    public string Source { get; private set; } = "";
+    // The string this layout was made from; empty until it is first laid out.
+    private string _source = "";
 
     /// <summary>The codepoints of every line, one after the other; only the lines' spans are meaningful.</summary>
     public int[] Codepoints => _codepoints;
@@ -28,13 +28,16 @@ public sealed class TextLayout
     public int LineLength(int line) => _lineLengths[line];
     public float LineWidth(int line) => _lineWidths[line];
 
+    /// <summary>The width of the widest line.</summary>
+    public float WidestLine { get; private set; }
+
     /// <summary>Whether this layout is of exactly <paramref name="text"/>.</summary>
-    public bool Holds(string text) => string.Equals(Source, text, StringComparison.Ordinal);
+    public bool Holds(string text) => string.Equals(_source, text, StringComparison.Ordinal);
 
     /// <summary>Lays <paramref name="text"/> out in place of what the layout held.</summary>
     public void LayOut(string text, IDrawBackend font)
     {
-        Source = text;
+        _source = text;
         var count = 0;
         var lines = 1;
         _lineStarts[0] = 0;
@@ -57,6 +60,8 @@ public sealed class TextLayout
         }
         _lineLengths[lines - 1] = count - _lineStarts[lines - 1];
         LineCount = lines;
+        WidestLine = 0f;
+        for (var line = 0; line < lines; line++) WidestLine = MathF.Max(WidestLine, _lineWidths[line]);
     }
 
     private void GrowLines()

@@ -158,8 +158,7 @@ public sealed class UiRenderer
     /// </summary>
     private float Grown(float size, TextLayout layout, Rectangle box)
     {
-        var widest = 0f;
-        for (var line = 0; line < layout.LineCount; line++) widest = MathF.Max(widest, layout.LineWidth(line));
+        var widest = layout.WidestLine;
         var fitsWidth = widest > 0f ? box.Width * _draw.FontSize / widest : float.MaxValue;
         var fitsHeight = box.Height / (1f + (layout.LineCount - 1) * LineSpacing);
         return MathF.Max(size, MathF.Min(size * _textScale, MathF.Min(fitsWidth, fitsHeight)));
