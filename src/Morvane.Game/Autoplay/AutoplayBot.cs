@@ -134,10 +134,9 @@ public sealed class AutoplayBot(World world, AutoplayMode mode, int seed, int pl
             else PressNamed(won ? UiNames.NextBtn : UiNames.ReplayBtn, Key.Space, now);
             return;
         }
-        if (!manager.IsMatch && (manager.isLevelComplete || manager.isGameOver)) return;
         if (world.Find(_runnerName)?.GetComponent<PlayerController>() is not { } runner) return;
-        // In a decided match the player behind runs on to the finish.
-        if (manager.IsMatch && manager.HasStopped(runner)) return;
+        // A race that is over, or a decided match for this runner (the player behind runs on to the finish).
+        if (manager.HasStopped(runner)) return;
         if (player == 2)
         {
             PlayForms(runner, manager, now);

@@ -105,9 +105,10 @@ public sealed class BestKeeper
             var levelKey = LevelKey(Progress.CurrentLevel(_world.Prefs));
             ForgetAllBut(levelKey);
             ReadAhead(levelKey);
-            var read = !_reading.TryGetValue(levelKey, out var reading) || reading.IsCompleted;
-            GhostRace.Current = read ? BestOf(levelKey) : null;
-            if (!read) _menuKey = levelKey;
+            // Shown at once when it has been read already, else once it has.
+            GhostRace.Current = null;
+            _menuKey = levelKey;
+            AfterFrame();
         }
         if (scene == SceneNames.LoadingScene && KeyOf(_world.Prefs) is { } coming) ReadAhead(coming);
         if (scene != SceneNames.GamePlay) return;

@@ -14,13 +14,18 @@ public sealed class MuzzleFlicker : Component
     public const float SteadyScale = 0.55f;
 
     private float _time;
+    private bool _steady;
 
-    protected override void OnEnable() => _time = 0f;
+    protected override void OnEnable()
+    {
+        _time = 0f;
+        _steady = GameSettings.ReducedMotion(Prefs);
+    }
 
     protected override void Update()
     {
         _time += Time.DeltaTime;
-        if (GameSettings.ReducedMotion(Prefs))
+        if (_steady)
         {
             Transform.LocalScale = new Vector3(SteadyScale);
             return;

@@ -24,6 +24,7 @@ public sealed class TarWade : Component
 
     private PlayerSwing? _swing;
     private float _sink;
+    private GameObject? _pit;
 
     protected override void Start() => _swing = runner?.GetComponent<PlayerSwing>();
 
@@ -38,7 +39,8 @@ public sealed class TarWade : Component
 
     private bool InTar()
     {
-        if (_swing is { Swinging: true } || Find(HookGround.TarPitName) is not { } pit) return false;
+        if (_pit is not { IsDestroyed: false }) _pit = Find(HookGround.TarPitName);
+        if (_swing is { Swinging: true } || _pit is not { } pit) return false;
         var feet = runner!.Transform.Position;
         var middle = pit.Transform.Position;
         var size = pit.Transform.LossyScale;

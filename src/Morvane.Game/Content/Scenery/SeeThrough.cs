@@ -22,6 +22,7 @@ public sealed class SeeThrough : Component
     private static Vector3 RunnerMiddle => new(0, 0.2f, 0);
 
     private MeshRenderer? _renderer;
+    private GameObject? _runner;
     private Color _solid;
     private float _fade;
 
@@ -52,7 +53,8 @@ public sealed class SeeThrough : Component
     private bool Hides()
     {
         var camera = World.MainCamera;
-        var runner = Find(RunnerNames.Player);
+        if (_runner is not { IsDestroyed: false }) _runner = Find(RunnerNames.Player);
+        var runner = _runner;
         if (camera == null || runner == null) return false;
         if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return false;
         var from = Vector3.Transform(camera.Transform.Position, toLocal);
