@@ -20,9 +20,10 @@ public sealed class PauseKeys : Component
     {
         var focusLost = _hadFocus && !Input.HasFocus;
         _hadFocus = Input.HasFocus;
-        // The settings page over the pause panel has the keys; it goes back to the panel itself.
-        if (Bar == null || Pause == null || Meta.SettingsPage.IsOpen(World)) return;
         var key = Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P);
+        // The settings page over the pause panel has the keys; it goes back to the panel itself. (Looked for only when
+        // there is something to do.)
+        if (Bar == null || Pause == null || (!key && !focusLost) || Meta.SettingsPage.IsOpen(World)) return;
         if (Pause.GameObject.ActiveSelf)
         {
             if (key) Pause.PressResume();

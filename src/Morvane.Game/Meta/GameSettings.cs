@@ -20,10 +20,6 @@ public static class GameSettings
 
     public static int EffectsVolume(IPreferences prefs) => Volume(prefs, PrefKeys.EffectsVolume);
 
-    public static void SetMusicVolume(IPreferences prefs, int volume) => prefs.SetInt(PrefKeys.MusicVolume, Math.Clamp(volume, 0, MaxVolume));
-
-    public static void SetEffectsVolume(IPreferences prefs, int volume) => prefs.SetInt(PrefKeys.EffectsVolume, Math.Clamp(volume, 0, MaxVolume));
-
     public static bool FullScreen(IPreferences prefs) => prefs.GetInt(PrefKeys.WindowFullScreen) == 1;
 
     public static bool ColourBlindAid(IPreferences prefs) => prefs.GetInt(PrefKeys.ColourBlindAid) == 1;
